@@ -1,0 +1,44 @@
+#!/usr/bin/env bash
+# Installs what the tests need when it is missing, then runs every test of the solution.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+need_apt=()
+as_root() { [ "$(id -u)" = 0 ]; }
+if ! command -v fc-match >/dev/null 2>&1 || ! fc-list 2>/dev/null | grep -qi dejavu; then
+  need_apt+=(fontconfig fonts-dejavu-core)
+fi
+if [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; then
+  need_apt+=(xvfb xauth)
+fi
+if ! ldconfig -p 2>/dev/null | grep -q 'libGL.so.1'; then
+  need_apt+=(libgl1 libgl1-mesa-dri libglx-mesa0)
+fi
+for lib in libX11.so.6 libXrandr.so.2 libXi.so.6 libXcursor.so.1 libXinerama.so.1 libasound.so.2; do
+  ldconfig -p 2>/dev/null | grep -q "$lib" || { need_apt+=(libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2); break; }
+done
+if [ ${#need_apt[@]} -gt 0 ]; then
+  if as_root; then
+    apt-get update -qq
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need_apt[@]}" >/dev/null
+  else
+    echo "test.sh: please install: ${need_apt[*]}" >&2
+  fi
+fi
+
+for pkg in tools/*/package.json; do
+  [ -f "$pkg" ] || continue
+  dir=$(dirname "$pkg")
+  if [ ! -d "$dir/node_modules" ] || [ "$dir/package-lock.json" -nt "$dir/node_modules" ]; then
+    (cd "$dir" && npm ci --no-audit --no-fund --silent)
+    touch "$dir/node_modules"
+  fi
+done
+
+dotnet build Vastrel.sln -c Release -v quiet -nologo
+run_tests=(dotnet test Vastrel.sln -c Release --no-build -v quiet -nologo "$@")
+if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+  xvfb-run -a -s "-screen 0 1280x1024x24" "${run_tests[@]}"
+else
+  "${run_tests[@]}"
+fi
