@@ -1,0 +1,32 @@
+using Vastrel.Engine.Logging;
+
+namespace Vastrel.Engine.Device;
+
+/// <summary>A device for tests: a set language and clock, and opened addresses recorded instead of opened.</summary>
+public sealed class FixedDevice : DeviceBase
+{
+    private readonly List<string> _openedUrls = [];
+
+    public FixedDevice(Log log, SystemLanguage language = SystemLanguage.English, DateTime? now = null)
+        : base(log)
+    {
+        Language = language;
+        Clock = now ?? new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Local);
+    }
+
+    public SystemLanguage Language { get; set; }
+
+    public DateTime Clock { get; set; }
+
+    public override SystemLanguage SystemLanguage => Language;
+
+    public override DateTime Now => Clock;
+
+    public IReadOnlyList<string> OpenedUrls => _openedUrls;
+
+    protected override bool Open(Uri address)
+    {
+        _openedUrls.Add(address.AbsoluteUri);
+        return true;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vastrel.Engine.Device;
+
+public enum SystemLanguage
+{
+    Other,
+    Portuguese,
+    English,
+}

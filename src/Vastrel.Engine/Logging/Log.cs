@@ -1,0 +1,44 @@
+namespace Vastrel.Engine.Logging;
+
+/// <summary>
+/// The game's log. Every entry is kept in <see cref="Entries"/> (tests read what was logged) and handed to
+/// each sink in the order they were added. A log with no sinks only keeps entries.
+/// </summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> _sinks = [];
+    private readonly List<LogEntry> _entries = [];
+
+    public Log(params ILogSink[] sinks)
+    {
+        _sinks.AddRange(sinks);
+    }
+
+    /// <summary>Supplies the frame number stamped on each entry; entries are stamped 0 while it is unset.</summary>
+    public Func<long>? FrameSource { get; set; }
+
+    public IReadOnlyList<LogEntry> Entries => _entries;
+
+    public void AddSink(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        _sinks.Add(sink);
+    }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    private void Write(LogLevel level, string message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        var entry = new LogEntry(level, message, FrameSource?.Invoke() ?? 0);
+        _entries.Add(entry);
+        foreach (var sink in _sinks)
+        {
+            sink.Write(entry);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vastrel.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
