@@ -1,0 +1,79 @@
+using Vastrel.Engine.Device;
+using Vastrel.Engine.Logging;
+using Vastrel.Engine.Preferences;
+using Vastrel.Engine.Timing;
+using InputModel = Vastrel.Engine.Input.Input;
+
+namespace Vastrel.Engine.Core;
+
+/// <summary>
+/// The platform the game runs on: one scene, its clock, routines, timers, input and services,
+/// advanced one frame per <see cref="Tick"/> by the host or a test.
+/// </summary>
+public sealed class GameEngine
+{
+    private readonly List<IFrameStep> _frameSteps = new();
+
+    public GameEngine(IPreferences preferences, IDevice device, Log? log = null)
+    {
+        Preferences = preferences;
+        Device = device;
+        Log = log ?? new Log();
+        Time = new GameTime();
+        Input = new InputModel();
+        Behaviours = new BehaviourRegistry();
+        Routines = new RoutineRunner(Time, Log);
+        Timers = new TimerQueue(Time);
+        Scene = new Scene(this);
+    }
+
+    public Scene Scene { get; }
+    public GameTime Time { get; }
+    public InputModel Input { get; }
+    public Log Log { get; }
+    public IPreferences Preferences { get; }
+    public IDevice Device { get; }
+    public BehaviourRegistry Behaviours { get; }
+    public RoutineRunner Routines { get; }
+    public TimerQueue Timers { get; }
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Adds a system stepped every frame after routines and timers; returns it.</summary>
+    public T AddFrameStep<T>(T step) where T : IFrameStep
+    {
+        _frameSteps.Add(step);
+        return step;
+    }
+
+    public T? GetFrameStep<T>() where T : class, IFrameStep
+    {
+        foreach (var step in _frameSteps)
+            if (step is T match) return match;
+        return null;
+    }
+
+    /// <summary>
+    /// One frame: input snapshot, Start of new components, Updates, routines, timers, then the frame
+    /// steps. Same order every frame.
+    /// </summary>
+    public void Tick(float unscaledDelta)
+    {
+        Time.Advance(unscaledDelta);
+        Input.BeginFrame();
+        Behaviours.RunStarts();
+        Behaviours.RunUpdates();
+        Routines.StepAll();
+        Timers.StepAll();
+        for (var i = 0; i < _frameSteps.Count; i++) _frameSteps[i].Step(this);
+    }
+
+    /// <summary>The application went to the background (true) or came back (false).</summary>
+    public void NotifyApplicationPause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Behaviours.NotifyPause(paused);
+    }
+
+    public void NotifyApplicationQuit() => Behaviours.NotifyQuit();
+}

@@ -1,0 +1,7 @@
+namespace Vastrel.Engine.Timing;
+
+/// <summary>Yielded by a routine to resume on the first later frame where the condition no longer holds.</summary>
+public sealed class WaitWhile(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
