@@ -25,6 +25,7 @@ public sealed class GameEngine
         Routines = new RoutineRunner(Time, Log);
         Timers = new TimerQueue(Time);
         Scene = new Scene(this);
+        Log.FrameSource ??= () => Time.FrameCount;
     }
 
     public Scene Scene { get; }
