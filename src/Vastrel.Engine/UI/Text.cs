@@ -1,0 +1,49 @@
+namespace Vastrel.Engine.UI;
+
+/// <summary>
+/// Lines of text in an installed font. The text is not wrapped here: the game breaks its lines itself with
+/// line feeds, and the host draws each line with the alignment. A text catches no pointer unless asked to,
+/// so a label never hides the button under it.
+/// </summary>
+public sealed class Text : Graphic
+{
+    /// <summary>Line height as a multiple of the font size at a line spacing of 1.</summary>
+    public const float LineHeightFactor = 1.2f;
+
+    private string _value = "";
+    private float _fontSize = 40f;
+    private float _lineSpacing = 1f;
+
+    public Text() => RaycastTarget = false;
+
+    public string Value
+    {
+        get => _value;
+        set => _value = value ?? "";
+    }
+
+    /// <summary>An installed font family as fontconfig names it, such as "DejaVu Sans" (a style may follow: "DejaVu Sans:bold").</summary>
+    public string FontFamily { get; set; } = "DejaVu Sans";
+
+    /// <summary>Font size in canvas units: the height of the font's letters from the highest ascender to the lowest descender.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set => _fontSize = float.IsFinite(value) ? Math.Max(0f, value) : _fontSize;
+    }
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
+
+    /// <summary>Multiplies the distance between lines.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => _lineSpacing = float.IsFinite(value) ? value : _lineSpacing;
+    }
+
+    /// <summary>Distance from one line's top to the next one's, in canvas units.</summary>
+    public float LineHeight => FontSize * LineHeightFactor * LineSpacing;
+
+    /// <summary>The text split at its line feeds (a carriage return before a line feed is dropped).</summary>
+    public string[] Lines => _value.Replace("\r\n", "\n").Split('\n');
+}
