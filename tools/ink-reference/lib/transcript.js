@@ -1,7 +1,8 @@
 'use strict';
 // Plays a compiled story and writes the transcript our console player writes:
 // each line as Continue() returns it, "# tags: a, b" after a tagged line, and at a choice
-// point an empty line, "N: text" per choice and the "?> " prompt.
+// point an empty line, "N: text" per choice and the "?> " prompt. A Continue() that raises
+// a story error writes nothing: the error is reported instead, as by a runtime that throws.
 const { Story } = require('inkjs');
 
 class PlayError extends Error {}

@@ -1,0 +1,5 @@
+- (loop)
+{loop}: {Stopping one|Stopping two|Stopping three}.
+Empty elements: [{|second|}].
+{loop < 5: -> loop}
+Done.
