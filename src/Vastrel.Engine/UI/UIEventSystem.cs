@@ -30,9 +30,6 @@ public sealed class UIEventSystem : IFrameStep
     /// <summary>Screen pixels the pointer must move from where it went down before a drag starts.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>The element holding the current press, if any.</summary>
-    public GameObject? PressedObject => _pressed;
-
     /// <summary>The engine's event system, added as a frame step the first time it is asked for.</summary>
     public static UIEventSystem Install(GameEngine engine) =>
         engine.GetFrameStep<UIEventSystem>() ?? engine.AddFrameStep(new UIEventSystem());

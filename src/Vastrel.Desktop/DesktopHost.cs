@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Device;
+using Vastrel.Engine.Logging;
+using Vastrel.Engine.Preferences;
+using Vastrel.Game.Scene;
+
+namespace Vastrel.Desktop;
+
+/// <summary>
+/// The game in a window: builds the engine and the scene, then once per frame feeds the input, ticks the
+/// engine with the measured frame time, draws the layers into the game frame and shows it letterboxed.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int FrameWidth = 1080;
+    public const int FrameHeight = 1920;
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
+    private const int DefaultFrameRate = 60;
+
+    private readonly DesktopOptions _options;
+    private int _appliedFrameRate;
+
+    public DesktopHost(DesktopOptions options) => _options = options;
+
+    /// <summary>Runs until the window closes or the frame count runs out; returns the process exit code.</summary>
+    public int Run()
+    {
+        var folder = _options.DataDirectory != null ? new DataFolder(_options.DataDirectory) : DataFolder.Resolve();
+        using var logFile = new FileLogSink(folder.LogFile);
+        var log = new Log(new StandardErrorLogSink(), logFile);
+        var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log), new SystemDevice(log), log);
+        log.FrameSource = () => engine.Time.FrameCount;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Vastrel");
+        try
+        {
+            Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
+            // Escape belongs to the game (the pause menu), not to closing the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            using var audio = new AudioOutput(log);
+            return RunWindow(engine, log);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunWindow(GameEngine engine, Log log)
+    {
+        using var frame = new GameFrame(FrameWidth, FrameHeight);
+        using var textures = new TextureCache();
+        using var roundedBoxes = new RoundedBoxPainter(FrameHeight, log);
+        using var fonts = new FontLibrary(new FontLocator(log), log);
+        var layers = new IViewLayer[] { new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts)) };
+        var input = new DesktopInput();
+        var focus = new ApplicationFocus();
+
+        VastrelScene.Build(engine);
+        var exitCode = 0;
+        for (var frameCount = 0; !Raylib.WindowShouldClose(); frameCount++)
+        {
+            if (_options.Frames is { } frames && frameCount >= frames) break;
+            ApplyFrameRate(engine.Device.TargetFrameRate);
+            if (focus.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } inBackground)
+                engine.NotifyApplicationPause(inBackground);
+
+            var view = GameView.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), frame.Size);
+            input.Feed(engine.Input, view);
+            engine.Tick(Raylib.GetFrameTime());
+            frame.Draw(layers, engine);
+            textures.EndFrame();
+            while (engine.Device.TakePendingScreenCapture() is { } requested)
+                frame.Save(requested, log);
+            frame.Present(view);
+        }
+
+        engine.NotifyApplicationQuit();
+        if (_options.CapturePath is { } capture && !frame.Save(capture, log)) exitCode = 1;
+        return exitCode;
+    }
+
+    private void ApplyFrameRate(int requested)
+    {
+        var rate = requested > 0 ? requested : DefaultFrameRate;
+        if (rate == _appliedFrameRate) return;
+        Raylib.SetTargetFPS(rate);
+        _appliedFrameRate = rate;
+    }
+}

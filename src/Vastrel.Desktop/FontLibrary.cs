@@ -1,0 +1,76 @@
+using Raylib_cs;
+using Vastrel.Engine.Logging;
+
+namespace Vastrel.Desktop;
+
+/// <summary>
+/// Installed fonts by family name, rasterised once per pixel size so that text is drawn one texel to one
+/// pixel, crisp at the frame's full resolution. Each face holds Latin-1 (every Portuguese letter, capitals
+/// included) and the usual typographic punctuation. A family that cannot be loaded falls back to Raylib's
+/// built-in font, with one warning.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    private const int LargestSize = 512;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly FontLocator _locator;
+    private readonly Log _log;
+    private readonly Dictionary<string, string?> _files = new();
+    private readonly Dictionary<(string Family, int Size), FontFace> _faces = new();
+
+    public FontLibrary(FontLocator locator, Log log)
+    {
+        _locator = locator;
+        _log = log;
+    }
+
+    public FontFace Get(string family, float size)
+    {
+        var pixels = Math.Clamp((int)MathF.Round(size), 1, LargestSize);
+        if (_faces.TryGetValue((family, pixels), out var face)) return face;
+        face = Load(family, pixels);
+        _faces.Add((family, pixels), face);
+        return face;
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in _faces.Values)
+            if (!face.IsFallback) Raylib.UnloadFont(face.Font);
+        _faces.Clear();
+    }
+
+    private FontFace Load(string family, int pixels)
+    {
+        if (!_files.TryGetValue(family, out var file))
+        {
+            file = _locator.Locate(family);
+            _files.Add(family, file);
+            if (file == null) _log.Warning($"Texts in '{family}' are drawn in the built-in font.");
+        }
+        if (file == null) return Fallback(pixels);
+
+        var font = Raylib.LoadFontEx(file, pixels, Codepoints, Codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            _log.Warning($"The font file '{file}' of '{family}' could not be loaded; its texts are drawn in the built-in font.");
+            _files[family] = null;
+            return Fallback(pixels);
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new FontFace(font, pixels, 0f, IsFallback: false);
+    }
+
+    private static FontFace Fallback(int pixels) => new(Raylib.GetFontDefault(), pixels, pixels / 10f, IsFallback: true);
+
+    private static int[] BuildCodepoints()
+    {
+        var codepoints = new List<int>();
+        for (var c = 0x20; c <= 0x7E; c++) codepoints.Add(c);
+        for (var c = 0xA0; c <= 0xFF; c++) codepoints.Add(c);
+        codepoints.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC });
+        return codepoints.ToArray();
+    }
+}

@@ -1,0 +1,35 @@
+using Raylib_cs;
+using Vastrel.Engine.Input;
+
+namespace Vastrel.Desktop;
+
+/// <summary>The keyboard keys the game reads, as the window names them.</summary>
+public static class KeyMap
+{
+    public static IReadOnlyDictionary<KeyboardKey, Key> Keys { get; } = Build();
+
+    private static Dictionary<KeyboardKey, Key> Build()
+    {
+        var keys = new Dictionary<KeyboardKey, Key>
+        {
+            [KeyboardKey.Space] = Key.Space,
+            [KeyboardKey.Enter] = Key.Enter,
+            [KeyboardKey.KpEnter] = Key.Enter,
+            [KeyboardKey.Escape] = Key.Escape,
+            [KeyboardKey.Backspace] = Key.Backspace,
+            [KeyboardKey.Tab] = Key.Tab,
+            [KeyboardKey.Left] = Key.Left,
+            [KeyboardKey.Right] = Key.Right,
+            [KeyboardKey.Up] = Key.Up,
+            [KeyboardKey.Down] = Key.Down,
+        };
+        for (var i = 0; i < 26; i++) keys[KeyboardKey.A + i] = Key.A + i;
+        for (var i = 0; i < 10; i++)
+        {
+            keys[KeyboardKey.Zero + i] = Key.Digit0 + i;
+            keys[KeyboardKey.Kp0 + i] = Key.Digit0 + i;
+        }
+        for (var i = 0; i < 12; i++) keys[KeyboardKey.F1 + i] = Key.F1 + i;
+        return keys;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Raylib_cs;
+using Vastrel.Engine.UI;
+
+namespace Vastrel.Desktop;
+
+/// <summary>
+/// Draws a text's lines inside its rectangle with its alignment: each line starts <see cref="Text.LineHeight"/>
+/// below the previous one (in the frame's pixels), and the block of lines is placed at the top, middle or bottom.
+/// </summary>
+public sealed class TextPainter
+{
+    private readonly FontLibrary _fonts;
+
+    public TextPainter(FontLibrary fonts) => _fonts = fonts;
+
+    public void Draw(Text text, CanvasMapping mapping)
+    {
+        if (text.Value.Length == 0 || text.FontSize <= 0) return;
+        var color = text.VisibleColor.ToRaylib();
+        if (color.A == 0) return;
+
+        var face = _fonts.Get(text.FontFamily, text.FontSize * mapping.Scale);
+        var rect = mapping.Map(text.Rect);
+        var lineHeight = text.LineHeight * mapping.Scale;
+        var lines = text.Lines;
+        var blockHeight = (lines.Length - 1) * lineHeight + face.Size;
+        var top = VerticalPart(text.Alignment) switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - blockHeight) / 2f,
+            _ => rect.YMax - blockHeight,
+        };
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0) continue;
+            var width = Raylib.MeasureTextEx(face.Font, line, face.Size, face.Spacing).X;
+            var left = HorizontalPart(text.Alignment) switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - width) / 2f,
+                _ => rect.XMax - width,
+            };
+            // Whole pixels keep the glyphs one texel to one pixel.
+            var position = new Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight));
+            Raylib.DrawTextEx(face.Font, line, position, face.Size, face.Spacing, color);
+        }
+    }
+
+    private static int VerticalPart(TextAlignment alignment) => (int)alignment / 3;
+
+    private static int HorizontalPart(TextAlignment alignment) => (int)alignment % 3;
+}

@@ -1,0 +1,41 @@
+namespace Vastrel.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void AllOptionsAreRead()
+    {
+        var options = DesktopOptions.Parse(new[] { "--frames", "30", "--capture", "shot.PNG", "--data-dir", "data" }, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(30, options.Frames);
+        Assert.Equal(Path.GetFullPath("shot.PNG"), options.CapturePath);
+        Assert.Equal(Path.GetFullPath("data"), options.DataDirectory);
+        Assert.False(options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames needs a whole number above zero, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a whole number above zero, not '-3'", "--frames", "-3")]
+    [InlineData("--frames needs a whole number above zero, not '1e3'", "--frames", "1e3")]
+    [InlineData("--capture writes PNG files; 'shot.jpg' does not end in .png", "--capture", "shot.jpg")]
+    [InlineData("--data-dir needs a value", "--data-dir", "")]
+    public void CommandLineThatCannotBeReadIsNamed(string expected, params string[] args)
+    {
+        DesktopOptions.Parse(args, out var error);
+
+        Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void NoOptionsRunsUntilTheWindowCloses()
+    {
+        var options = DesktopOptions.Parse(Array.Empty<string>(), out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions(), options);
+        Assert.True(DesktopOptions.Parse(new[] { "--help" }, out _).ShowHelp);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Vastrel.Desktop.Tests;
+
+/// <summary>Runs the built desktop host as its own process, the way a player starts it.</summary>
+internal static class DesktopProcess
+{
+    private const string AssemblyName = "Vastrel.Desktop.dll";
+
+    public sealed record Outcome(int ExitCode, string StandardError);
+
+    public static Outcome Run(TimeSpan timeout, params string[] arguments)
+    {
+        RequireDisplay();
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(FindHostAssembly());
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop host did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The desktop host did not exit within {timeout.TotalSeconds} s. Its errors so far:\n{Completed(errors)}");
+        }
+        process.WaitForExit();
+        _ = output.Result;
+        return new Outcome(process.ExitCode, errors.Result);
+    }
+
+    private static void RequireDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        Assert.Fail("No display: the real-window tests need an X display. Run them through ./test.sh, which starts Xvfb, or set DISPLAY.");
+    }
+
+    private static string DotnetHost()
+    {
+        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        return string.IsNullOrEmpty(fromSdk) ? "dotnet" : fromSdk;
+    }
+
+    /// <summary>The host built beside this test assembly, else the one in the desktop project's own output.</summary>
+    private static string FindHostAssembly()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, AssemblyName);
+        if (File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json"))) return beside;
+
+        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent?.Name ?? "Release";
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            var built = Path.Combine(folder.FullName, "src", "Vastrel.Desktop", "bin", configuration, "net10.0", AssemblyName);
+            if (File.Exists(built)) return built;
+        }
+        throw new FileNotFoundException($"{AssemblyName} was not found beside the tests or under src/Vastrel.Desktop/bin/{configuration}/net10.0; build the solution first.");
+    }
+
+    private static string Completed(Task<string> text) => text.IsCompletedSuccessfully ? text.Result : "";
+}

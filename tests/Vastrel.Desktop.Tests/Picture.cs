@@ -1,0 +1,48 @@
+using Raylib_cs;
+
+namespace Vastrel.Desktop.Tests;
+
+/// <summary>A PNG file's pixels, read with Raylib's image loader (which needs no window).</summary>
+internal sealed class Picture
+{
+    private readonly Color[] _pixels;
+
+    private Picture(int width, int height, Color[] pixels)
+    {
+        Width = width;
+        Height = height;
+        _pixels = pixels;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public Color this[int x, int y] => _pixels[y * Width + x];
+
+    public static Picture Load(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0) throw new InvalidDataException($"'{path}' could not be read as a picture.");
+            var pixels = new Color[image.Width * image.Height];
+            for (var y = 0; y < image.Height; y++)
+                for (var x = 0; x < image.Width; x++)
+                    pixels[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
+            return new Picture(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public int DistinctColours()
+    {
+        var colours = new HashSet<int>();
+        foreach (var pixel in _pixels) colours.Add(pixel.R << 16 | pixel.G << 8 | pixel.B);
+        return colours.Count;
+    }
+
+    public static float Brightness(Color pixel) => 0.299f * pixel.R + 0.587f * pixel.G + 0.114f * pixel.B;
+}
