@@ -1,0 +1,101 @@
+using System.Collections;
+using Vastrel.Engine.Animation;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Timing;
+using Vastrel.Engine.UI;
+using Vastrel.Game.Story;
+
+namespace Vastrel.Game.Dialogue;
+
+/// <summary>
+/// Covers and uncovers the screen with the fade object, a full-screen image whose animator has the
+/// states "fadein" and "fadeout", entered by triggers of the same names. A fade-out can wait for the
+/// player's next tap; the story then steps while the screen is covered and fades in again.
+/// </summary>
+public sealed class InkFade : Component, IExecReceiver, IReloadReceiver
+{
+    public const string FadeInState = "fadein";
+    public const string FadeOutState = "fadeout";
+
+    public Image? FadeObj;
+    public bool _fadeOutOnContinue;
+    public float fade_speed = 1f;
+    public string? _fade;
+    public bool _onFadeOut;
+
+    /// <summary>True while a fade-in runs, from showing the fade object until hiding it.</summary>
+    public bool isFading;
+
+    private InkMaster? _master;
+    private InkUI? _ui;
+
+    private InkMaster Master => _master ??= Require<InkMaster>();
+    private InkUI Ui => _ui ??= Require<InkUI>();
+
+    public void Exec(string cmd)
+    {
+        if (cmd == "fade") _fadeOutOnContinue = true;
+    }
+
+    public void Reload()
+    {
+        _fade = Master.GetStoryVar("fade");
+        if (_fade == FadeInState)
+        {
+            if (!GameObject.ActiveSelf) GameObject.SetActive(true);
+            StartCoroutine(FadeIn());
+        }
+        else if (_fade == FadeOutState) _fadeOutOnContinue = true;
+    }
+
+    /// <summary>Answers a tap: true when no fade-out waits for it; false when the tap started one, whose end steps the story.</summary>
+    public bool Continue()
+    {
+        if (!_fadeOutOnContinue) return true;
+        StartCoroutine(FadeOut(true, false, null));
+        Ui.SetBlink(false);
+        return false;
+    }
+
+    public IEnumerator FadeIn()
+    {
+        // A fade-in already under way is not started again: its trigger would fade in a second time.
+        if (FadeObj == null || Master._maxContinueIsOn || isFading) yield break;
+        var animator = FadeObj.GetComponent<Animator>();
+        if (animator == null) yield break;
+
+        FadeObj.GameObject.SetActive(true);
+        isFading = true;
+        animator.SetTrigger(FadeInState);
+        yield return new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeInState));
+        yield return new WaitUntil(() => animator.GetCurrentStateInfo().Length == 0 || !animator.GetCurrentStateInfo().IsName(FadeInState));
+        FadeObj.GameObject.SetActive(false);
+        isFading = false;
+        Master.SetStoryVar("fade", "");
+    }
+
+    public IEnumerator FadeOut(bool FadeInAfter, bool StoryEnds, Action? continuation)
+    {
+        if (FadeObj == null || _onFadeOut) yield break;
+        var animator = FadeObj.GetComponent<Animator>();
+        if (animator == null) yield break;
+
+        _onFadeOut = true;
+        Engine.Scene.FindFirst<MaxContinueMouseHandler>(includeInactive: true)?.OnPointerUp(null);
+        FadeObj.GameObject.SetActive(true);
+        animator.SetTrigger(FadeOutState);
+        yield return new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeOutState));
+        yield return new WaitUntil(() => !animator.IsPlaying || !animator.GetCurrentStateInfo().IsName(FadeOutState));
+        if (!FadeInAfter) FadeObj.GameObject.SetActive(false);
+        _fadeOutOnContinue = false;
+        if (!animator.IsPlaying) yield return null;
+        if (!StoryEnds) Master.Continue();
+        if (FadeInAfter) StartCoroutine(FadeIn());
+        else continuation?.Invoke();
+        Master.SetStoryVar("fade", "");
+        _onFadeOut = false;
+    }
+
+    private T Require<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"The fades on '{GameObject.Path}' need a {typeof(T).Name} on the same object.");
+}

@@ -1,0 +1,207 @@
+using System.Collections;
+using System.Globalization;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Rendering;
+using Vastrel.Engine.Timing;
+using Vastrel.Engine.UI;
+using Vastrel.Game.Menus;
+using Vastrel.Game.Story;
+
+namespace Vastrel.Game.Dialogue;
+
+/// <summary>
+/// Types a line into a text element letter by letter, wrapping it into display lines of at most
+/// <see cref="maxCharsPerLine"/> letters. The line text holds <see cref="MaxLines"/> display lines; when
+/// they are full it waits for a tap, which removes the first one. A tap while typing shows the rest of
+/// the box at once. Also applies the text colour, size and font the story asks for.
+/// </summary>
+public sealed class InkTyping : Component, IReloadReceiver
+{
+    public float writing_speed = 1f;
+    public int maxCharsPerLine = 20;
+    public int MaxLines = 3;
+
+    public bool _isTyping;
+    public bool _shouldSkipTyping;
+    public bool _maxCharsWritten;
+    public int _curLine;
+    public int _deletedChars;
+    public Color _textcolor = Color.Clear;
+
+    private InkMaster? _master;
+    private InkUI? _ui;
+    private InkTextBox? _textBox;
+    private Text? _typingInto;
+    private readonly RejectedValues _rejected = new();
+
+    private InkMaster Master => _master ??= Require<InkMaster>();
+    private InkUI Ui => _ui ??= Require<InkUI>();
+    private InkTextBox TextBox => _textBox ??= Require<InkTextBox>();
+
+    /// <summary>The element the running typing writes into, or null when nothing is typing.</summary>
+    public Text? TypingInto => _typingInto;
+
+    /// <summary>Shows <paramref name="obj"/> under <paramref name="parent"/> and types <paramref name="text"/> into it, unless a line is typing already.</summary>
+    public Text RenderTextTyping(Text obj, string text, GameObject parent)
+    {
+        if (!GameObject.ActiveSelf) GameObject.SetActive(true);
+        obj.GameObject.SetActive(true);
+        if (!_isTyping) StartCoroutine(Typing(obj, text));
+        obj.GameObject.SetParent(parent);
+        return obj;
+    }
+
+    /// <summary>
+    /// The typing of one line. Each letter is shown one step after it was read, so the space before a
+    /// wrapped word never ends a display line. Only the line text waits for taps when it is full; a
+    /// question is typed out whole, so its choices can always be taken.
+    /// </summary>
+    public IEnumerator Typing(Text o, string text)
+    {
+        _isTyping = true;
+        _typingInto = o;
+        o.Value = "";
+        _curLine = 0;
+        var lineStart = 0;
+        char? heldBack = null;
+        var holdsWhenFull = o == TextBox.textPrefab;
+
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (holdsWhenFull && _curLine >= Math.Max(1, MaxLines))
+            {
+                _maxCharsWritten = true;
+                Ui.SetBlink(true);
+                while (_curLine >= Math.Max(1, MaxLines) && !Master._shouldRestart && !Master._shouldGoBack && !Master._shouldExit)
+                {
+                    _shouldSkipTyping = false;
+                    yield return LetterWait();
+                }
+                Ui.SetBlink(false);
+                _maxCharsWritten = false;
+            }
+            if (Master._shouldRestart || Master._shouldExit) break;
+
+            var onLine = i - lineStart;
+            var breaks = NeedsBreak(text, i, onLine);
+            if (breaks)
+            {
+                // A space before the break is dropped; any other letter stays on the line it ends.
+                if (heldBack is { } kept && kept != ' ') o.Value += kept;
+                o.Value += "\n";
+                lineStart = i;
+                _curLine++;
+            }
+            else if (heldBack is { } letter) o.Value += letter;
+            heldBack = text[i];
+
+            if (writing_speed <= 0) writing_speed = 1f;
+            if (!_shouldSkipTyping) yield return LetterWait();
+        }
+
+        if (heldBack is { } last) o.Value += last;
+        _isTyping = false;
+        _shouldSkipTyping = false;
+        _typingInto = null;
+        Ui.SetBlink(true);
+        Master.AfterTypingProcess();
+    }
+
+    /// <summary>
+    /// Answers a tap: true when the line is completely out and the story may go on; false when the tap
+    /// scrolled a full box or asked the running typing to finish.
+    /// </summary>
+    public bool Continue()
+    {
+        if (_maxCharsWritten)
+        {
+            var lineText = TextBox.textPrefab;
+            lineText.Value = DeleteFirstChars(lineText.Value);
+            _curLine--;
+            return false;
+        }
+        if (_isTyping)
+        {
+            _shouldSkipTyping = true;
+            return false;
+        }
+        return true;
+    }
+
+    public void ClickPanel() => Continue();
+
+    /// <summary>
+    /// Whether the word that starts <paramref name="text"/> still fits on a display line of
+    /// <paramref name="length"/> letters that holds <paramref name="curIndexOnLine"/> letters. A word ends
+    /// before a space or just after a full stop; the last word of a text is measured one letter shorter.
+    /// </summary>
+    public static bool CheckIfNextWordFits(string text, int length, int curIndexOnLine)
+    {
+        var space = text.IndexOf(' ');
+        var stop = text.IndexOf('.');
+        int word;
+        if (space >= 0 && (stop < 0 || space <= stop + 1)) word = space;
+        else if (stop >= 0) word = stop + 1;
+        else word = text.Length - 1;
+        return curIndexOnLine + word <= length;
+    }
+
+    /// <summary>The text without its first display line.</summary>
+    public static string DeleteFirstChars(string text)
+    {
+        var lineFeed = text.IndexOf('\n');
+        return lineFeed < 0 ? text : text[(lineFeed + 1)..];
+    }
+
+    public void Reload()
+    {
+        var element = TextBox.textPrefab;
+        var defaults = element.GetComponent<TextDefaultInfoHolder>();
+        var color = Master.GetStoryVar("textcolor");
+        var size = Master.GetStoryVar("textsize");
+        var font = Master.GetStoryVar("setfont");
+
+        if (string.IsNullOrEmpty(color)) ApplyColor(element, defaults?.DefaultColor ?? element.Color);
+        else if (ColorString.TryParse(color, out var parsed)) ApplyColor(element, parsed);
+        else _rejected.Warn(Engine.Log, "textcolor", color, "four integers 0 to 255 separated by commas");
+
+        if (string.IsNullOrEmpty(size)) element.FontSize = defaults?.DefaultSize ?? element.FontSize;
+        else if (int.TryParse(size.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var points)) element.FontSize = points;
+        else _rejected.Warn(Engine.Log, "textsize", size, "an integer");
+
+        element.FontFamily = string.IsNullOrEmpty(font) ? defaults?.DefaultFont ?? element.FontFamily : font;
+    }
+
+    protected override void OnDisable()
+    {
+        // Routines end when the object goes inactive; a typing cut short must not leave the taps blocked.
+        _isTyping = false;
+        _shouldSkipTyping = false;
+        _maxCharsWritten = false;
+        _typingInto = null;
+    }
+
+    /// <summary>
+    /// A break goes before a word that does not fit. A word longer than a whole display line is cut
+    /// where the line is full rather than at each of its letters.
+    /// </summary>
+    private bool NeedsBreak(string text, int i, int onLine)
+    {
+        if (onLine == 0) return false;
+        if (CheckIfNextWordFits(text[i..], maxCharsPerLine, onLine)) return false;
+        var startsWord = text[i - 1] is ' ' or '.';
+        return startsWord || onLine >= maxCharsPerLine;
+    }
+
+    private void ApplyColor(Text element, Color color)
+    {
+        _textcolor = color;
+        element.Color = color;
+    }
+
+    // The wait is measured in game time, so a paused game holds the typing.
+    private WaitForSeconds LetterWait() => new(Engine.Time.UnscaledDeltaTime / writing_speed);
+
+    private T Require<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"The typewriter on '{GameObject.Path}' needs a {typeof(T).Name} on the same object.");
+}

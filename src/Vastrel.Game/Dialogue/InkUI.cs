@@ -1,0 +1,272 @@
+using Vastrel.Engine.Animation;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Rendering;
+using Vastrel.Engine.UI;
+using Vastrel.Game.Menus;
+using Vastrel.Game.Story;
+
+namespace Vastrel.Game.Dialogue;
+
+/// <summary>
+/// Owns the dialogue view. For every line it rebuilds the view under the view root (the first child of
+/// the dialogue canvas): a text box with the continue controls, or a question box with its choices, and
+/// the pause group. Nothing is created here: every piece is an object of the scene that is moved under
+/// the view root and shown or hidden.
+/// </summary>
+public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
+{
+    /// <summary>Side of the box and its name plate.</summary>
+    public enum Dir
+    {
+        R = 0,
+        L = 1,
+        None = 2,
+    }
+
+    public GameObject Menu = null!;
+    public GameObject MenuBackground = null!;
+    public Canvas canvas = null!;
+    public GameObject pause = null!;
+    public GameObject TextParent = null!;
+    public GameObject clickPanel = null!;
+    public Button continuePrefab = null!;
+    public Button maxcontinuePrefab = null!;
+    public Button backPrefab = null!;
+    public Animator[] blinkingAnimators = [];
+    public GameObject cover = null!;
+
+    public string _name = "";
+    public Dir _nameDir = Dir.L;
+
+    private InkMaster? _master;
+    private InkTyping? _typing;
+    private InkTextBox? _textBox;
+    private InkQuestionBox? _questionBox;
+    private bool _pauseButtonBound;
+
+    private InkMaster Master => _master ??= Require<InkMaster>();
+    private InkTyping Typing => _typing ??= Require<InkTyping>();
+    private InkTextBox TextBox => _textBox ??= Require<InkTextBox>();
+    private InkQuestionBox QuestionBox => _questionBox ??= Require<InkQuestionBox>();
+
+    /// <summary>The first child of the dialogue canvas; every dialogue piece is shown under it.</summary>
+    public GameObject ViewRoot => canvas.GameObject.Children[0];
+
+    public GameObject PauseButton => pause.Children[0];
+    public GameObject PauseMenu => pause.Children[1];
+
+    protected override void Awake()
+    {
+        Bind(PauseMenu.Children[2], ExitToMenu);
+        Bind(PauseMenu.Children[3], StartOver);
+        continuePrefab.GameObject.SetParent(ViewRoot);
+        continuePrefab.OnClick.AddListener(Continue);
+        maxcontinuePrefab.GameObject.SetParent(ViewRoot);
+        backPrefab.GameObject.SetParent(ViewRoot);
+        backPrefab.OnClick.AddListener(Back);
+        QuestionBox.AnswersHolder.SetParent(ViewRoot);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Pause();
+    }
+
+    public void RefreshView()
+    {
+        RemoveChildren();
+        if (CurrentChoiceCount == 0)
+        {
+            CreateContentView(false);
+            CreateContinueView();
+        }
+        else
+        {
+            CreateContentView(true);
+            QuestionBox.RefreshView();
+        }
+        CreateDefaultView();
+    }
+
+    public void CreateContentView(bool question)
+    {
+        if (question)
+        {
+            QuestionBox.CreateContentView(_nameDir);
+            backPrefab.GameObject.SetActive(true);
+        }
+        else TextBox.CreateContentView(_nameDir);
+    }
+
+    public void CreateContinueView()
+    {
+        maxcontinuePrefab.GameObject.SetActive(true);
+        backPrefab.GameObject.SetActive(true);
+        clickPanel.SetActive(true);
+    }
+
+    public void CreateDefaultView()
+    {
+        pause.SetActive(true);
+        if (_pauseButtonBound) return;
+        _pauseButtonBound = true;
+        Bind(PauseButton, Pause);
+    }
+
+    public void RemoveChildren()
+    {
+        var root = ViewRoot;
+        for (var i = root.Children.Count - 1; i >= 0; i--) root.Children[i].SetActive(false);
+    }
+
+    public Text RenderText(Text obj, string text, GameObject parent)
+    {
+        obj.GameObject.SetActive(true);
+        obj.Value = text;
+        obj.GameObject.SetParent(parent);
+        return obj;
+    }
+
+    public GameObject RenderContainer(GameObject obj, Sprite? sprite, GameObject parent)
+    {
+        var color = obj.GetComponent<ImageDefaultColorHolder>()?.DefaultColor ?? Color.White;
+        var childColor = obj.Children.Count > 0 ? obj.Children[0].GetComponent<ImageDefaultColorHolder>()?.DefaultColor ?? Color.White : Color.White;
+        return RenderContainer(obj, sprite, parent, color, childColor);
+    }
+
+    public GameObject RenderContainer(GameObject obj, Sprite? sprite, GameObject parent, Color color, Color childColor)
+    {
+        obj.SetActive(true);
+        obj.SetParent(parent);
+        if (obj.Children.Count == 0 || obj.Children[0].GetComponent<Image>() is not { } childImage) return obj;
+        var image = obj.GetComponent<Image>();
+        if (sprite != null)
+        {
+            childImage.Sprite = sprite;
+            if (image != null) image.Color = color;
+            childImage.Color = childColor;
+        }
+        else
+        {
+            if (image != null) image.Color = Color.Clear;
+            childImage.Color = Color.Clear;
+        }
+        return obj;
+    }
+
+    public void Exec(string cmd)
+    {
+        switch (cmd)
+        {
+            case "namel": Master.SetStoryVar("boxdir", "L"); break;
+            case "namer": Master.SetStoryVar("boxdir", "R"); break;
+            case "noname": Master.SetStoryVar("boxdir", "None"); break;
+            case "clear": Master.SetStoryVar("name", ""); break;
+        }
+    }
+
+    public void Reload()
+    {
+        _name = Master.GetStoryVar("name") ?? "";
+        switch (Master.GetStoryVar("boxdir"))
+        {
+            case "L": _nameDir = Dir.L; break;
+            case "R": _nameDir = Dir.R; break;
+            case "None": _nameDir = Dir.None; break;
+        }
+    }
+
+    /// <summary>Shows the continue button (when the continue controls are up) and sets the indicators blinking.</summary>
+    public void SetBlink(bool status)
+    {
+        if (maxcontinuePrefab.GameObject.ActiveInHierarchy) continuePrefab.GameObject.SetActive(status);
+        foreach (var animator in blinkingAnimators)
+            if (animator.GameObject.ActiveInHierarchy) animator.SetBool("shouldBlink", status);
+    }
+
+    /// <summary>Hides the view and shows the chapter cover; <see cref="ChapterTitle.ActiveUICanvas"/> brings the view back.</summary>
+    public void ChapterOpening(string coverName)
+    {
+        ViewRoot.SetActive(false);
+        cover.SetActive(true);
+        cover.GetComponent<AnimationClipPlayer>()?.Play();
+        var title = cover.GetComponent<Text>() ?? cover.GetComponentInChildren<Text>(includeInactive: true);
+        if (title != null) title.Value = coverName;
+    }
+
+    public void Pause()
+    {
+        Engine.Time.TimeScale = 0f;
+        PauseMenu.SetActive(true);
+    }
+
+    public void Unpause() => Engine.Time.TimeScale = 1f;
+
+    /// <summary>Resumes and closes the pause menu: what the resume control of the pause menu does.</summary>
+    public void Resume()
+    {
+        Unpause();
+        PauseMenu.SetActive(false);
+    }
+
+    public void Continue() => Master.Continue();
+
+    public void ResetStory()
+    {
+        PauseMenu.SetActive(false);
+        pause.SetActive(false);
+    }
+
+    public void Restart()
+    {
+        canvas.GameObject.SetActive(false);
+        Menu.SetActive(true);
+        MenuBackground.SetActive(true);
+    }
+
+    private int CurrentChoiceCount => Master.story?.CurrentChoices.Count ?? 0;
+
+    private void ExitToMenu()
+    {
+        Engine.Time.TimeScale = 1f;
+        PauseMenu.SetActive(false);
+        pause.SetActive(false);
+        if (!Typing._isTyping)
+        {
+            Master.Restart();
+            return;
+        }
+        Typing._shouldSkipTyping = true;
+        Master._shouldExit = true;
+    }
+
+    private void StartOver()
+    {
+        Engine.Time.TimeScale = 1f;
+        PauseMenu.SetActive(false);
+        pause.SetActive(false);
+        Master.ResetStory(true);
+    }
+
+    private void Back()
+    {
+        if (!Typing._isTyping)
+        {
+            Master.UndoTags();
+            Master.BackHistory();
+            return;
+        }
+        Typing._shouldSkipTyping = true;
+        Master._shouldGoBack = true;
+    }
+
+    private static void Bind(GameObject buttonObject, Action handler)
+    {
+        var button = buttonObject.GetComponent<Button>()
+            ?? throw new InvalidOperationException($"'{buttonObject.Path}' has no button to bind.");
+        button.OnClick.AddListener(handler);
+    }
+
+    private T Require<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"The dialogue view on '{GameObject.Path}' needs a {typeof(T).Name} on the same object.");
+}

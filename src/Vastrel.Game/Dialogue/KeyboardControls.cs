@@ -1,0 +1,71 @@
+using System.Numerics;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Input;
+using Vastrel.Engine.UI;
+
+namespace Vastrel.Game.Dialogue;
+
+/// <summary>
+/// Desktop keys on top of touch, acting on the dialogue exactly as a press of what is on screen would:
+/// Space, Enter or Right is the continue tap, Backspace, Left or the wheel turned up the back button,
+/// Escape opens and closes the pause menu, holding A holds the auto-advance button, and 1 and 2 press the
+/// buttons of the first and second choice. While the pause menu is open only Escape acts.
+/// </summary>
+public sealed class KeyboardControls : Component
+{
+    private static readonly PointerEventData NoPointer = new(Vector2.Zero, Vector2.Zero, Vector2.Zero);
+
+    public InkUI? ui;
+    public InkQuestionBox? questionBox;
+    public Button? coverButton;
+    public Button? resumeButton;
+
+    private MaxContinueMouseHandler? _heldAutoAdvance;
+
+    protected override void Update()
+    {
+        if (ui == null) return;
+        var input = Engine.Input;
+
+        if (input.GetKeyDown(Key.Escape))
+        {
+            if (ui.PauseMenu.ActiveInHierarchy) Press(resumeButton);
+            else Press(ui.PauseButton.GetComponent<Button>());
+            return;
+        }
+        if (ui.PauseMenu.ActiveInHierarchy) return;
+
+        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Right)) ContinueTap();
+        if (input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Left) || input.WheelDelta > 0) Press(ui.backPrefab);
+        if (input.GetKeyDown(Key.Digit1)) Press(questionBox?.ButtonOfChoice(0));
+        if (input.GetKeyDown(Key.Digit2)) Press(questionBox?.ButtonOfChoice(1));
+
+        if (input.GetKeyDown(Key.A) && ui.maxcontinuePrefab.IsInteractable)
+        {
+            _heldAutoAdvance = ui.maxcontinuePrefab.GetComponent<MaxContinueMouseHandler>();
+            _heldAutoAdvance?.OnPointerDown(NoPointer);
+        }
+        if (!input.GetKey(Key.A)) ReleaseAutoAdvance();
+    }
+
+    protected override void OnDisable() => ReleaseAutoAdvance();
+
+    /// <summary>The tap goes to the chapter cover while it shows, else to the click panel of a line.</summary>
+    private void ContinueTap()
+    {
+        if (coverButton is { IsInteractable: true }) Press(coverButton);
+        else Press(ui!.clickPanel.GetComponent<Button>());
+    }
+
+    private void ReleaseAutoAdvance()
+    {
+        if (_heldAutoAdvance == null) return;
+        _heldAutoAdvance.OnPointerUp(NoPointer);
+        _heldAutoAdvance = null;
+    }
+
+    private static void Press(Button? button)
+    {
+        if (button is { IsInteractable: true }) button.OnPointerClick(NoPointer);
+    }
+}

@@ -1,0 +1,16 @@
+using Vastrel.Engine.Core;
+using Vastrel.Engine.UI;
+using Vastrel.Game.Story;
+
+namespace Vastrel.Game.Dialogue;
+
+/// <summary>Makes the auto-advance button a hold control: the story advances by itself while it is held down.</summary>
+public sealed class MaxContinueMouseHandler : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public InkMaster? inkmaster;
+
+    public void OnPointerDown(PointerEventData? eventData) => inkmaster?.EnableMaxContinue();
+
+    /// <summary>The pointer went up; also called with no event by a fade-out, which stops auto-advance.</summary>
+    public void OnPointerUp(PointerEventData? eventData) => inkmaster?.DisableMaxContinue();
+}

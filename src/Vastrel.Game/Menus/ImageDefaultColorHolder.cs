@@ -1,0 +1,16 @@
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Rendering;
+using Vastrel.Engine.UI;
+
+namespace Vastrel.Game.Menus;
+
+/// <summary>Remembers the tint an image had in the scene.</summary>
+public sealed class ImageDefaultColorHolder : Component
+{
+    public Color DefaultColor;
+
+    protected override void Awake()
+    {
+        if (GetComponent<Image>() is { } image) DefaultColor = image.Color;
+    }
+}
