@@ -1,0 +1,9 @@
+namespace Vastrel.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+    Trigger,
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Rendering;
+
+namespace Vastrel.Engine.Stage;
+
+/// <summary>
+/// A view of the scene from its object: it looks along the object's forward axis (+z) with +y up and
+/// +x to the right of the picture. Screen points are in pixels of the screen the input reports, from
+/// the top-left corner, with z the distance in front of the camera along its forward axis.
+/// </summary>
+public sealed class Camera : Component
+{
+    private float _fieldOfView = 60f;
+    private float _orthographicSize = 5f;
+    private float _nearClipPlane = 0.3f;
+    private float _farClipPlane = 1000f;
+
+    /// <summary>Vertical field of view in degrees, for a perspective camera.</summary>
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = Lens.CheckFieldOfView(value);
+    }
+
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of the view in world units, for an orthographic camera.</summary>
+    public float OrthographicSize
+    {
+        get => _orthographicSize;
+        set => _orthographicSize = Lens.CheckOrthographicSize(value);
+    }
+
+    public float NearClipPlane
+    {
+        get => _nearClipPlane;
+        set => _nearClipPlane = Lens.CheckClipPlane(value);
+    }
+
+    public float FarClipPlane
+    {
+        get => _farClipPlane;
+        set => _farClipPlane = Lens.CheckClipPlane(value);
+    }
+
+    public Color BackgroundColor { get; set; } = Color.Black;
+
+    /// <summary>Marks the camera that <see cref="Main"/> returns.</summary>
+    public bool IsMain { get; set; }
+
+    /// <summary>Width of the screen in pixels (at least 1).</summary>
+    public int PixelWidth => Math.Max(1, Engine.Input.ScreenWidth);
+
+    public int PixelHeight => Math.Max(1, Engine.Input.ScreenHeight);
+
+    public float Aspect => (float)PixelWidth / PixelHeight;
+
+    /// <summary>The first live camera marked <see cref="IsMain"/>, else the first live camera, else null.</summary>
+    public static Camera? Main(Scene scene)
+    {
+        Camera? first = null;
+        foreach (var camera in scene.FindAll<Camera>())
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            if (camera.IsMain) return camera;
+            first ??= camera;
+        }
+        return first;
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var (halfWidth, halfHeight) = HalfExtentAt(local.Z);
+        var x = (local.X / halfWidth + 1f) * 0.5f * PixelWidth;
+        var y = (1f - local.Y / halfHeight) * 0.5f * PixelHeight;
+        return new Vector3(x, y, local.Z);
+    }
+
+    /// <summary>The world point under a screen point at the distance <paramref name="screen"/>.Z in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var (halfWidth, halfHeight) = HalfExtentAt(screen.Z);
+        var local = new Vector3(
+            (screen.X / PixelWidth * 2f - 1f) * halfWidth,
+            (1f - screen.Y / PixelHeight * 2f) * halfHeight,
+            screen.Z);
+        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+    }
+
+    /// <summary>A ray from the near plane through the screen point, away from the camera.</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var origin = ScreenToWorldPoint(new Vector3(screen, _nearClipPlane));
+        var direction = Orthographic ? Transform.Forward : origin - Transform.Position;
+        return new Ray(origin, direction);
+    }
+
+    /// <summary>Half the width and height of the view, in world units, at a distance in front of the camera.</summary>
+    private (float HalfWidth, float HalfHeight) HalfExtentAt(float distance)
+    {
+        var halfHeight = Orthographic ? _orthographicSize : distance * MathF.Tan(_fieldOfView * (MathF.PI / 360f));
+        return (halfHeight * Aspect, halfHeight);
+    }
+}
