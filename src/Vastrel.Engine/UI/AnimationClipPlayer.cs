@@ -1,15 +1,18 @@
+using Vastrel.Engine.Animation;
 using Vastrel.Engine.Core;
 
 namespace Vastrel.Engine.UI;
 
 /// <summary>
-/// Plays one clip at a time in game time (a time scale of 0 holds it). When the clip reaches its end its
-/// last values stay applied, it stops, and <see cref="OnEnded"/> is called once. A clip stops without
-/// ending when its object goes inactive.
+/// Plays one clip at a time on its object and the object's children, in game time (a time scale of 0
+/// holds it), with no state machine around it. A clip that is not looping keeps its last values when it
+/// reaches its end, stops, and calls <see cref="OnEnded"/> once; a looping clip starts over until stopped.
+/// A clip stops without ending when its object goes inactive.
 /// </summary>
 public sealed class AnimationClipPlayer : Component
 {
     private readonly List<AnimationClip> _clips = new();
+    private PoseWriter? _pose;
 
     public IReadOnlyList<AnimationClip> Clips => _clips;
 
@@ -29,10 +32,12 @@ public sealed class AnimationClipPlayer : Component
 
     public UIEvent OnEnded { get; } = new();
 
+    /// <summary>Adds a clip; the objects and rest values its curves drive are found when a clip first plays.</summary>
     public AnimationClipPlayer AddClip(AnimationClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
         _clips.Add(clip);
+        _pose = null;
         return this;
     }
 
@@ -52,8 +57,15 @@ public sealed class AnimationClipPlayer : Component
     protected override void Update()
     {
         if (!IsPlaying || CurrentClip is not { } clip) return;
-        Time = Math.Min(Time + Engine.Time.DeltaTime, clip.Length);
-        clip.Apply(Time);
+        Time += Engine.Time.DeltaTime;
+        if (clip.IsLooping)
+        {
+            if (clip.Length > 0) Time %= clip.Length;
+            Apply(clip);
+            return;
+        }
+        Time = Math.Min(Time, clip.Length);
+        Apply(clip);
         if (Time < clip.Length) return;
         IsPlaying = false;
         OnEnded.Invoke();
@@ -67,8 +79,20 @@ public sealed class AnimationClipPlayer : Component
         CurrentClip = clip;
         Time = 0f;
         IsPlaying = true;
-        clip.Apply(0f);
+        Apply(clip);
         return true;
+    }
+
+    private void Apply(AnimationClip clip)
+    {
+        if (_pose == null)
+        {
+            foreach (var each in _clips) each.Freeze();
+            _pose = new PoseWriter(GameObject, _clips, Engine.Log);
+        }
+        _pose.Begin();
+        _pose.Add(clip, Time, 1f);
+        _pose.Write();
     }
 
     private bool Refuse(string reason)

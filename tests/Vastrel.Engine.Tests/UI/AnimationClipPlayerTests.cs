@@ -1,4 +1,7 @@
+using System.Numerics;
+using Vastrel.Engine.Animation;
 using Vastrel.Engine.Logging;
+using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 
 namespace Vastrel.Engine.Tests.UI;
@@ -7,47 +10,56 @@ public class AnimationClipPlayerTests
 {
     private readonly UiFixture _ui = new();
     private readonly AnimationClipPlayer _player;
-    private readonly List<float> _applied = new();
+    private readonly CanvasGroup _cover;
+    private readonly RectTransform _title;
     private int _ended;
 
     public AnimationClipPlayerTests()
     {
-        _player = _ui.Engine.Scene.CreateObject("cover").AddComponent<AnimationClipPlayer>();
-        _player.AddClip(new AnimationClip("open", 1f).AddTrack(new ClipTrack(_applied.Add, new ClipKey(0, 0), new ClipKey(1, 10))));
-        _player.AddClip(new AnimationClip("eased", 1f).AddTrack(new ClipTrack(_applied.Add, new ClipKey(0, 0), new ClipKey(1, 1)) { Smooth = true }));
+        var cover = _ui.Box("cover", new Rect(0, 0, 1080, 1920));
+        _cover = cover.AddComponent<CanvasGroup>();
+        _title = _ui.Box("title", new Rect(0, 100, 1080, 200), cover).GetComponent<RectTransform>()!;
+        _player = cover.AddComponent<AnimationClipPlayer>();
+        _player.AddClip(new AnimationClip("open", 1f)
+            .Bind("", UIAnimationProperties.GroupAlpha, AnimationCurve.Linear(0, 0, 1, 1))
+            .Bind("title", UIAnimationProperties.AnchoredPositionY, AnimationCurve.Linear(0, 300, 1, 100)));
+        _player.AddClip(new AnimationClip("pulse", 1f, isLooping: true)
+            .Bind("", UIAnimationProperties.GroupAlpha, AnimationCurve.Linear(0, 0, 1, 1)));
         _player.OnEnded.AddListener(() => _ended++);
     }
 
     [Fact]
-    public void ClipAppliesItsValuesOverGameTimeAndEndsOnceAtItsLength()
+    public void ClipDrivesItsValuesInGameTimeAndEndsOnceAtItsLength()
     {
         Assert.True(_player.Play("open"));
-        Assert.Equal(new[] { 0f }, _applied);
+        Assert.Equal(0f, _cover.Alpha);
+        Assert.Equal(300f, _title.AnchoredPosition.Y);
 
         _ui.Engine.Tick(0.25f);
         _ui.Engine.Tick(0.25f);
-        Assert.Equal(new[] { 0f, 2.5f, 5f }, _applied);
+        Assert.Equal(0.5f, _cover.Alpha, 5);
+        Assert.Equal(new Vector2(0, 200), _title.AnchoredPosition);
         Assert.Equal(0.5f, _player.NormalizedTime);
         Assert.True(_player.IsPlaying);
 
         _ui.Engine.Tick(0.25f);
         _ui.Engine.Tick(0.3f);
         _ui.Engine.Tick(0.25f);
-        Assert.Equal(10f, _applied[^1]);
-        Assert.Equal(4, _applied.Count - 1);
+        Assert.Equal(1f, _cover.Alpha);
         Assert.False(_player.IsPlaying);
         Assert.Equal(1f, _player.NormalizedTime);
         Assert.Equal(1, _ended);
     }
 
     [Fact]
-    public void SmoothTrackEasesInAndOut()
+    public void LoopingClipStartsOverAndNeverEnds()
     {
-        _player.Play("eased");
-        _ui.Engine.Tick(0.25f);
-        _ui.Engine.Tick(0.25f);
+        _player.Play("pulse");
+        _ui.Engine.Run(5, step: 0.25f);
 
-        Assert.Equal(new[] { 0f, 0.15625f, 0.5f }, _applied);
+        Assert.Equal(0.25f, _cover.Alpha, 5);
+        Assert.True(_player.IsPlaying);
+        Assert.Equal(0, _ended);
     }
 
     [Fact]
