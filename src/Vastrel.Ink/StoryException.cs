@@ -1,0 +1,11 @@
+namespace Vastrel.Ink;
+
+/// <summary>An error raised by the ink runtime: a malformed story, a bad API call, or a runtime error of the story.</summary>
+public class StoryException : Exception
+{
+    public StoryException(string message) : base(message) { }
+    public StoryException(string message, Exception inner) : base(message, inner) { }
+
+    /// <summary>True when the error was found while running the story's content (rather than by an API call).</summary>
+    internal bool UseEndLineNumber { get; init; }
+}

@@ -1,0 +1,26 @@
+namespace Vastrel.Ink.Values;
+
+/// <summary>A floating point number (a double, as in the reference runtime).</summary>
+public sealed class FloatValue : Value
+{
+    public FloatValue(double value) { Value = value; }
+
+    public double Value { get; }
+
+    public override ValueKind Kind => ValueKind.Float;
+
+    public override object ValueObject => (float)Value;
+
+    public override bool IsTruthy => Value != 0;
+
+    public override Value Cast(ValueKind kind) => kind switch
+    {
+        ValueKind.Float => this,
+        ValueKind.Bool => BoolValue.Of(Value != 0),
+        ValueKind.Int => IntValue.Of(Math.Floor(Value)),
+        ValueKind.String => new StringValue(ToString()),
+        _ => throw BadCast(kind),
+    };
+
+    public override string ToString() => NumberFormat.Format(Value);
+}

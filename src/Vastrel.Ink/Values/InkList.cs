@@ -1,0 +1,297 @@
+using System.Collections;
+using System.Text;
+
+namespace Vastrel.Ink.Values;
+
+/// <summary>
+/// The contents of an ink list value: items with their integer values, kept in insertion order,
+/// plus the list definitions ("origins") they are drawn from.
+/// </summary>
+public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
+{
+    private readonly List<KeyValuePair<InkListItem, int>> _entries;
+    private List<string>? _initialOriginNames;
+
+    public InkList() { _entries = new List<KeyValuePair<InkListItem, int>>(); }
+
+    public InkList(InkList other)
+    {
+        _entries = new List<KeyValuePair<InkListItem, int>>(other._entries);
+        if (other._initialOriginNames != null) _initialOriginNames = new List<string>(other._initialOriginNames);
+        if (other.Origins != null) Origins = new List<ListDefinition>(other.Origins);
+    }
+
+    /// <summary>The list definitions the items are drawn from (filled in when the value is used in logic).</summary>
+    public List<ListDefinition>? Origins { get; private set; }
+
+    public int Count => _entries.Count;
+
+    public IEnumerator<KeyValuePair<InkListItem, int>> GetEnumerator() => _entries.GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public bool ContainsKey(InkListItem item)
+    {
+        foreach (var e in _entries) if (e.Key.Equals(item)) return true;
+        return false;
+    }
+
+    public bool ContainsItemNamed(string itemName)
+    {
+        foreach (var e in _entries) if (e.Key.ItemName == itemName) return true;
+        return false;
+    }
+
+    public void Add(InkListItem item, int value)
+    {
+        if (ContainsKey(item)) throw new StoryException("The list already contains an entry for " + item);
+        _entries.Add(new(item, value));
+    }
+
+    /// <summary>Adds or overwrites.</summary>
+    internal void Set(InkListItem item, int value)
+    {
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            if (_entries[i].Key.Equals(item)) { _entries[i] = new(item, value); return; }
+        }
+        _entries.Add(new(item, value));
+    }
+
+    public bool Remove(InkListItem item)
+    {
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            if (_entries[i].Key.Equals(item)) { _entries.RemoveAt(i); return true; }
+        }
+        return false;
+    }
+
+    /// <summary>The names of the lists the items come from; for an empty list, the origins it was given.</summary>
+    public List<string>? OriginNames
+    {
+        get
+        {
+            if (_entries.Count > 0)
+            {
+                var names = new List<string>(_entries.Count);
+                foreach (var e in _entries) names.Add(e.Key.OriginName!);
+                return names;
+            }
+            return _initialOriginNames;
+        }
+    }
+
+    public void SetInitialOriginName(string name) => _initialOriginNames = new List<string> { name };
+
+    public void SetInitialOriginNames(List<string>? names) =>
+        _initialOriginNames = names == null ? null : new List<string>(names);
+
+    internal void SetOrigins(List<ListDefinition> origins) => Origins = origins;
+
+    /// <summary>Fills <see cref="Origins"/> from the origin names.</summary>
+    internal void ResolveOrigins(ListDefinitions defs)
+    {
+        var names = OriginNames;
+        if (names == null) return;
+        if (Origins == null) Origins = new List<ListDefinition>();
+        else Origins.Clear();
+        foreach (var n in names)
+        {
+            if (defs.TryGetDefinition(n, out var def) && !Origins.Contains(def)) Origins.Add(def);
+        }
+    }
+
+    public KeyValuePair<InkListItem, int> MaxItem
+    {
+        get
+        {
+            bool found = false;
+            KeyValuePair<InkListItem, int> max = default;
+            foreach (var e in _entries)
+            {
+                if (!found || e.Value > max.Value) { max = e; found = true; }
+            }
+            return max;
+        }
+    }
+
+    public KeyValuePair<InkListItem, int> MinItem
+    {
+        get
+        {
+            bool found = false;
+            KeyValuePair<InkListItem, int> min = default;
+            foreach (var e in _entries)
+            {
+                if (!found || e.Value < min.Value) { min = e; found = true; }
+            }
+            return min;
+        }
+    }
+
+    public ListDefinition? OriginOfMaxItem
+    {
+        get
+        {
+            if (Origins == null || _entries.Count == 0) return null;
+            var name = MaxItem.Key.OriginName;
+            foreach (var o in Origins) if (o.Name == name) return o;
+            return null;
+        }
+    }
+
+    /// <summary>Items sorted by value, then by origin name.</summary>
+    public List<KeyValuePair<InkListItem, int>> OrderedItems
+    {
+        get
+        {
+            var ordered = new List<KeyValuePair<InkListItem, int>>(_entries);
+            ordered.Sort((a, b) =>
+            {
+                if (a.Value == b.Value) return string.CompareOrdinal(a.Key.OriginName, b.Key.OriginName);
+                return a.Value.CompareTo(b.Value);
+            });
+            return ordered;
+        }
+    }
+
+    public InkList Union(InkList other)
+    {
+        var result = new InkList(this);
+        foreach (var e in other._entries) result.Set(e.Key, e.Value);
+        return result;
+    }
+
+    public InkList Intersect(InkList other)
+    {
+        var result = new InkList();
+        foreach (var e in _entries) if (other.ContainsKey(e.Key)) result._entries.Add(e);
+        return result;
+    }
+
+    public InkList Without(InkList other)
+    {
+        var result = new InkList(this);
+        foreach (var e in other._entries) result.Remove(e.Key);
+        return result;
+    }
+
+    public bool Contains(InkList other)
+    {
+        if (other.Count == 0 || Count == 0) return false;
+        foreach (var e in other._entries) if (!ContainsKey(e.Key)) return false;
+        return true;
+    }
+
+    public bool GreaterThan(InkList other)
+    {
+        if (Count == 0) return false;
+        if (other.Count == 0) return true;
+        return MinItem.Value > other.MaxItem.Value;
+    }
+
+    public bool GreaterThanOrEquals(InkList other)
+    {
+        if (Count == 0) return false;
+        if (other.Count == 0) return true;
+        return MinItem.Value >= other.MinItem.Value && MaxItem.Value >= other.MaxItem.Value;
+    }
+
+    public bool LessThan(InkList other)
+    {
+        if (other.Count == 0) return false;
+        if (Count == 0) return true;
+        return MaxItem.Value < other.MinItem.Value;
+    }
+
+    public bool LessThanOrEquals(InkList other)
+    {
+        if (other.Count == 0) return false;
+        if (Count == 0) return true;
+        return MaxItem.Value <= other.MaxItem.Value && MinItem.Value <= other.MinItem.Value;
+    }
+
+    public InkList Inverse
+    {
+        get
+        {
+            var list = new InkList();
+            if (Origins != null)
+            {
+                foreach (var origin in Origins)
+                    foreach (var (item, value) in origin.Items)
+                        if (!ContainsKey(item)) list._entries.Add(new(item, value));
+            }
+            return list;
+        }
+    }
+
+    public InkList All
+    {
+        get
+        {
+            var list = new InkList();
+            if (Origins != null)
+            {
+                foreach (var origin in Origins)
+                    foreach (var (item, value) in origin.Items)
+                        list.Set(item, value);
+            }
+            return list;
+        }
+    }
+
+    public InkList MaxAsList()
+    {
+        var l = new InkList();
+        if (Count > 0) { var m = MaxItem; l._entries.Add(m); }
+        return l;
+    }
+
+    public InkList MinAsList()
+    {
+        var l = new InkList();
+        if (Count > 0) { var m = MinItem; l._entries.Add(m); }
+        return l;
+    }
+
+    /// <summary>LIST_RANGE: the items whose values lie between the bounds (ints, or lists standing for their min and max).</summary>
+    public InkList ListWithSubRange(Value minBound, Value maxBound)
+    {
+        if (Count == 0) return new InkList();
+        var ordered = OrderedItems;
+        double minValue = 0, maxValue = int.MaxValue;
+        if (minBound is IntValue mi) minValue = mi.Value;
+        else if (minBound is ListValue ml && ml.Value.Count > 0) minValue = ml.Value.MinItem.Value;
+        if (maxBound is IntValue ma) maxValue = ma.Value;
+        else if (maxBound is ListValue mal && mal.Value.Count > 0) maxValue = mal.Value.MaxItem.Value;
+        var sub = new InkList();
+        sub.SetInitialOriginNames(OriginNames);
+        foreach (var e in ordered)
+        {
+            if (e.Value >= minValue && e.Value <= maxValue) sub._entries.Add(e);
+        }
+        return sub;
+    }
+
+    public bool ListEquals(InkList other)
+    {
+        if (other.Count != Count) return false;
+        foreach (var e in _entries) if (!other.ContainsKey(e.Key)) return false;
+        return true;
+    }
+
+    public override string ToString()
+    {
+        if (_entries.Count == 0) return "";
+        if (_entries.Count == 1) return _entries[0].Key.ItemName;
+        var sb = new StringBuilder();
+        var ordered = OrderedItems;
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            if (i > 0) sb.Append(", ");
+            sb.Append(ordered[i].Key.ItemName);
+        }
+        return sb.ToString();
+    }
+}

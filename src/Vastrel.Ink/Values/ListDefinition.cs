@@ -1,0 +1,31 @@
+namespace Vastrel.Ink.Values;
+
+/// <summary>A LIST declaration: its name and its items with their values, in declaration order.</summary>
+public sealed class ListDefinition
+{
+    private readonly List<KeyValuePair<InkListItem, int>> _items = new();
+    private readonly Dictionary<string, int> _byName = new();
+    private readonly Dictionary<int, InkListItem> _byValue = new();
+
+    public ListDefinition(string name, IEnumerable<KeyValuePair<string, int>> items)
+    {
+        Name = name;
+        foreach (var (itemName, value) in items)
+        {
+            var item = new InkListItem(name, itemName);
+            _items.Add(new(item, value));
+            _byName[itemName] = value;
+            _byValue.TryAdd(value, item);
+        }
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<KeyValuePair<InkListItem, int>> Items => _items;
+
+    public bool ContainsItemWithName(string itemName) => _byName.ContainsKey(itemName);
+
+    public bool TryGetValueForItem(InkListItem item, out int value) => _byName.TryGetValue(item.ItemName, out value);
+
+    public bool TryGetItemWithValue(int value, out InkListItem item) => _byValue.TryGetValue(value, out item);
+}

@@ -1,0 +1,43 @@
+using Vastrel.Ink.Content;
+
+namespace Vastrel.Ink.Values;
+
+/// <summary>A value on the evaluation stack, in a variable, or in the output stream.</summary>
+public abstract class Value : InkObject
+{
+    public abstract ValueKind Kind { get; }
+
+    /// <summary>The value as a plain .NET object (int, float, bool, string, InkList, path text...).</summary>
+    public abstract object ValueObject { get; }
+
+    public abstract bool IsTruthy { get; }
+
+    /// <summary>Converts to another kind, as the coercion of binary operations does.</summary>
+    public abstract Value Cast(ValueKind kind);
+
+    protected StoryException BadCast(ValueKind kind) =>
+        new StoryException($"Can't cast {this} from {Kind} to {kind}");
+
+    /// <summary>Builds a value from a .NET object passed in by the game (arguments, variable assignment).</summary>
+    public static Value? Create(object? obj)
+    {
+        switch (obj)
+        {
+            case null: return null;
+            case Value v: return v;
+            case int i: return IntValue.Of(i);
+            case long l: return IntValue.Of(l);
+            case short s: return IntValue.Of(s);
+            case byte b: return IntValue.Of(b);
+            case uint u: return IntValue.Of(u);
+            case float f: return NumberResult.Infer(f);
+            case double d: return NumberResult.Infer(d);
+            case decimal m: return NumberResult.Infer((double)m);
+            case bool b: return BoolValue.Of(b);
+            case string s: return new StringValue(s);
+            case InkList list: return new ListValue(list);
+            case Paths.Path p: return new DivertTargetValue(p);
+            default: return null;
+        }
+    }
+}
