@@ -1,0 +1,275 @@
+using Vastrel.Engine.Animation;
+using Vastrel.Engine.Content;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Rendering;
+using Vastrel.Engine.UI;
+using Vastrel.Game.Dialogue;
+using Vastrel.Game.Menus;
+using Vastrel.Game.Story;
+using static Vastrel.Game.Scene.UiElements;
+
+namespace Vastrel.Game.Scene;
+
+/// <summary>
+/// Builds the dialogue canvas with every piece of the dialogue view, the fade object and the main menu,
+/// and adds the dialogue components to the story controller object.
+/// </summary>
+public static class DialogueBuilder
+{
+    public const string CanvasName = "Dialogue Canvas";
+    public const string ViewRootName = "View";
+    public const string FadeCanvasName = "Fade Canvas";
+
+    private const float BoxX = 40f, BoxWidth = 1000f, TextInset = 50f;
+    private const float TextBoxY = 1390f, TextBoxHeight = 380f;
+    private const float QuestionBoxY = 870f, QuestionBoxHeight = 420f;
+    private const float PlateWidth = 380f, PlateHeight = 96f, PlateOverlap = 26f;
+    private const float ChoiceX = 90f, ChoiceWidth = 900f, ChoiceHeight = 170f;
+    private const float FirstChoiceY = 1370f, SecondChoiceY = 1580f;
+    private const float ControlY = 1800f, ControlWidth = 220f, ControlHeight = 90f;
+
+    /// <summary>
+    /// Builds the dialogue and the main menu. <paramref name="sceneController"/> is the story controller
+    /// object, holding the story components already; <paramref name="mainStory"/> is what the start button
+    /// hands to the story controller.
+    /// </summary>
+    public static DialogueSceneObjects Build(GameEngine engine, GameObject sceneController, TextAsset? mainStory)
+    {
+        var canvasObject = engine.Scene.CreateObject(CanvasName);
+        var canvas = canvasObject.AddComponent<Canvas>(c =>
+        {
+            c.ReferenceResolution = new(DialogueStyle.CanvasWidth, DialogueStyle.CanvasHeight);
+            c.SortOrder = 10;
+        });
+        var view = Stretched(canvasObject, ViewRootName);
+
+        var clickPanel = Stretched(view, "Click Panel");
+        AddImage(clickPanel, Color.Clear);
+        var clickButton = clickPanel.AddComponent<Button>();
+
+        var blinkController = DialogueAnimations.BlinkController();
+        var textBoxL = Box(view, "Text Box L", TextBoxY, TextBoxHeight);
+        var textBoxR = Box(view, "Text Box R", TextBoxY, TextBoxHeight);
+        var textBoxNoName = Box(view, "Text Box No Name", TextBoxY, TextBoxHeight);
+        var indicators = new[] { textBoxL, textBoxR, textBoxNoName }.Select(box => Indicator(box, TextBoxHeight, blinkController)).ToArray();
+        var nameL = Plate(view, "Name L", BoxX + 40f, TextBoxY, DialogueStyle.PlateLeft);
+        var nameR = Plate(view, "Name R", BoxX + BoxWidth - 40f - PlateWidth, TextBoxY, DialogueStyle.PlateRight);
+        var lineText = BoxText(view, "Line Text", TextBoxY, TextBoxHeight);
+        lineText.GameObject.AddComponent<TextDefaultInfoHolder>();
+
+        var questionBoxL = Box(view, "Question Box L", QuestionBoxY, QuestionBoxHeight);
+        var questionBoxR = Box(view, "Question Box R", QuestionBoxY, QuestionBoxHeight);
+        var questionBoxNoName = Box(view, "Question Box No Name", QuestionBoxY, QuestionBoxHeight);
+        var questionNameL = Plate(view, "Question Name L", BoxX + 40f, QuestionBoxY, DialogueStyle.PlateLeft);
+        var questionNameR = Plate(view, "Question Name R", BoxX + BoxWidth - 40f - PlateWidth, QuestionBoxY, DialogueStyle.PlateRight);
+        var questionText = BoxText(view, "Question Text", QuestionBoxY, QuestionBoxHeight);
+
+        var answers = Stretched(view, "Answers");
+        var choice1 = ChoiceButton(answers, "Choice 1", FirstChoiceY, 0);
+        var choice2 = ChoiceButton(answers, "Choice 2", SecondChoiceY, 1);
+        var mash1 = MashButton(answers, "Mash Choice 1", FirstChoiceY);
+        var mash2 = MashButton(answers, "Mash Choice 2", SecondChoiceY);
+
+        var back = ControlButton(view, "Back", BoxX, "«");
+        var autoAdvance = ControlButton(view, "Auto Advance", (DialogueStyle.CanvasWidth - ControlWidth) / 2f, "» » »");
+        var handler = autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = sceneController.GetComponent<InkMaster>());
+        var continueButton = ControlButton(view, "Continue", BoxX + BoxWidth - ControlWidth, "»");
+
+        var (pause, resume) = PauseGroup(view);
+        var (cover, coverButton) = Cover(canvasObject);
+        var fade = FadeObject(engine);
+
+        var menu = MainMenuBuilder.Build(engine, sceneController, canvasObject, mainStory);
+
+        AddStoryComponents(sceneController, c =>
+        {
+            var ui = c.AddComponent<InkUI>(u =>
+            {
+                u.Menu = menu.Menu;
+                u.MenuBackground = menu.Background;
+                u.canvas = canvas;
+                u.pause = pause;
+                u.TextParent = view;
+                u.clickPanel = clickPanel;
+                u.continuePrefab = continueButton;
+                u.maxcontinuePrefab = autoAdvance;
+                u.backPrefab = back;
+                u.blinkingAnimators = indicators;
+                u.cover = cover;
+            });
+            c.AddComponent<InkTyping>(t =>
+            {
+                t.writing_speed = DialogueStyle.WritingSpeed;
+                t.maxCharsPerLine = DialogueStyle.MaxCharsPerLine;
+                t.MaxLines = DialogueStyle.MaxLines;
+            });
+            c.AddComponent<InkTextBox>(t =>
+            {
+                t.TextBoxL = textBoxL;
+                t.TextBoxR = textBoxR;
+                t.TextBoxNoName = textBoxNoName;
+                t.textPrefab = lineText;
+                t.namePrefabL = nameL;
+                t.namePrefabR = nameR;
+            });
+            var questionBox = c.AddComponent<InkQuestionBox>(q =>
+            {
+                q.QuestionBoxL = questionBoxL;
+                q.QuestionBoxR = questionBoxR;
+                q.QuestionBoxNoName = questionBoxNoName;
+                q.textQuestionPrefab = questionText;
+                q.nameQuestionPrefabL = questionNameL;
+                q.nameQuestionPrefabR = questionNameR;
+                q.AnswersHolder = answers;
+                q.optionPrefab = [choice1, choice2];
+                q.optionHardPrefab = [mash1, mash2];
+            });
+            c.AddComponent<InkFade>(f => f.FadeObj = fade);
+
+            clickButton.OnClick.AddListener(ui.Continue);
+            resume.OnClick.AddListener(ui.Resume);
+            canvasObject.AddComponent<KeyboardControls>(k =>
+            {
+                k.ui = ui;
+                k.questionBox = questionBox;
+                k.coverButton = coverButton;
+                k.resumeButton = resume;
+            });
+        });
+
+        // Every holder has recorded its element's style by now; the dialogue shows when the story starts.
+        canvasObject.SetActive(false);
+        return new DialogueSceneObjects(canvas, view, menu.Menu, menu.Background, menu.StartButton, menu.Message, fade);
+    }
+
+    /// <summary>
+    /// The view wires itself to the other dialogue components when it wakes, so they are all added
+    /// before the story controller object is active.
+    /// </summary>
+    private static void AddStoryComponents(GameObject sceneController, Action<GameObject> add)
+    {
+        var wasActive = sceneController.ActiveSelf;
+        sceneController.SetActive(false);
+        add(sceneController);
+        sceneController.SetActive(wasActive);
+    }
+
+    private static Image Box(GameObject view, string name, float y, float height)
+    {
+        var box = AddImage(Placed(view, name, BoxX, y, BoxWidth, height), DialogueStyle.Box, DialogueStyle.BoxRadius, catchesPointer: false);
+        box.GameObject.AddComponent<ImageDefaultColorHolder>();
+        return box;
+    }
+
+    private static Animator Indicator(Image box, float boxHeight, AnimatorController controller)
+    {
+        var indicator = Placed(box.GameObject, "Continue Indicator", BoxWidth - 76f, boxHeight - 68f, 34f, 34f);
+        AddImage(indicator, DialogueStyle.Accent, 10f, catchesPointer: false);
+        return indicator.AddComponent<Animator>(animator => animator.Controller = controller);
+    }
+
+    /// <summary>A name plate: a coloured tab over the top edge of its box, with the name centred on it.</summary>
+    private static Text Plate(GameObject view, string name, float x, float boxY, Color color)
+    {
+        var plate = Placed(view, name, x, boxY - PlateHeight + PlateOverlap, PlateWidth, PlateHeight);
+        AddImage(plate, color, DialogueStyle.PlateRadius, catchesPointer: false);
+        return AddText(plate, "", DialogueStyle.NameFontSize, DialogueStyle.PlateText, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+    }
+
+    private static Text BoxText(GameObject view, string name, float boxY, float boxHeight)
+    {
+        var area = Placed(view, name, BoxX + TextInset, boxY + 56f, BoxWidth - 2 * TextInset, boxHeight - 100f);
+        var text = AddText(area, "", DialogueStyle.LineFontSize, DialogueStyle.Ink, TextAlignment.UpperLeft);
+        text.LineSpacing = 1.05f;
+        return text;
+    }
+
+    private static Button ChoiceButton(GameObject answers, string name, float y, int slot)
+    {
+        var target = Placed(answers, name, ChoiceX, y, ChoiceWidth, ChoiceHeight);
+        var button = AddButton(target, DialogueStyle.Box, "", DialogueStyle.Ink, DialogueStyle.ChoiceFontSize);
+        var reporter = target.AddComponent<QuestionButton>(q => q.buttonID = slot);
+        button.OnClick.AddListener(reporter.ClickChoice);
+        return button;
+    }
+
+    /// <summary>A button-mash choice: the bar fills over the button, under its label.</summary>
+    private static Button MashButton(GameObject answers, string name, float y)
+    {
+        var target = Placed(answers, name, ChoiceX, y, ChoiceWidth, ChoiceHeight);
+        AddImage(target, DialogueStyle.Box, DialogueStyle.ButtonRadius);
+        var button = target.AddComponent<Button>();
+        var bar = AddImage(Stretched(target, "Fill Bar"), DialogueStyle.MashFill, DialogueStyle.ButtonRadius, catchesPointer: false);
+        bar.Fill = ImageFill.Horizontal;
+        bar.FillAmount = 0f;
+        AddText(Stretched(target, "Label", 24, 0, 24, 0), "", DialogueStyle.ChoiceFontSize, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+        var mash = target.AddComponent<RepetitiveClick>(r =>
+        {
+            r.fillBar = bar;
+            r.SpeedCurve = MashCurve();
+        });
+        button.OnClick.AddListener(mash.FillClick);
+        return button;
+    }
+
+    /// <summary>Each press adds 8.5 points on an empty bar and 6.5 near full: about fifteen fast presses fill it.</summary>
+    public static AnimationCurve MashCurve() => AnimationCurve.Linear(0f, 8.5f, 1f, 6.5f);
+
+    private static Button ControlButton(GameObject view, string name, float x, string label) =>
+        AddButton(Placed(view, name, x, ControlY, ControlWidth, ControlHeight), DialogueStyle.Control, label, DialogueStyle.Ink);
+
+    /// <summary>The pause group: child 0 the pause button, child 1 the pause menu, whose children 2 and 3 are exit-to-menu and start-over.</summary>
+    private static (GameObject Pause, Button Resume) PauseGroup(GameObject view)
+    {
+        var pause = Stretched(view, "Pause");
+        AddButton(Placed(pause, "Pause Button", 950, 40, 90, 90), DialogueStyle.Control, "II", DialogueStyle.Ink, 40, 45);
+
+        var menu = Stretched(pause, "Pause Menu");
+        AddImage(menu, DialogueStyle.Dim);
+        var card = Placed(menu, "Card", 190, 560, 700, 760);
+        AddImage(card, DialogueStyle.Card, 48, catchesPointer: false);
+        AddText(Placed(card, "Title", 0, 50, 700, 100), "Pausa • Paused", 56, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
+        var resume = AddButton(Placed(menu, "Resume", 290, 780, 500, 130), DialogueStyle.Accent, "Continuar", DialogueStyle.PlateText, 46, 65);
+        AddButton(Placed(menu, "Exit", 290, 950, 500, 130), DialogueStyle.Accent, "Menu", DialogueStyle.PlateText, 46, 65);
+        AddButton(Placed(menu, "Start Over", 290, 1120, 500, 130), DialogueStyle.Accent, "Recomeçar", DialogueStyle.PlateText, 46, 65);
+        menu.SetActive(false);
+        return (pause, resume);
+    }
+
+    /// <summary>The chapter cover: a full-screen title that gives the view back when its clip ends or when it is tapped.</summary>
+    private static (GameObject Cover, Button Button) Cover(GameObject canvasObject)
+    {
+        var cover = Stretched(canvasObject, "Chapter Cover");
+        AddImage(cover, DialogueStyle.CoverBackground);
+        cover.AddComponent<CanvasGroup>();
+        AddText(Placed(cover, "Title", 60, 760, 960, 400), "", 84, DialogueStyle.CoverTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
+        var player = cover.AddComponent<AnimationClipPlayer>().AddClip(DialogueAnimations.CoverClip());
+        var chapter = cover.AddComponent<ChapterTitle>(c => c.uiCanvas = canvasObject);
+        var button = cover.AddComponent<Button>();
+        void GiveViewBack()
+        {
+            chapter.ActiveUICanvas();
+            cover.SetActive(false);
+        }
+        button.OnClick.AddListener(GiveViewBack);
+        player.OnEnded.AddListener(GiveViewBack);
+        cover.SetActive(false);
+        return (cover, button);
+    }
+
+    /// <summary>A full-screen black image over everything, driven by the fade controller.</summary>
+    private static Image FadeObject(GameEngine engine)
+    {
+        var canvasObject = engine.Scene.CreateObject(FadeCanvasName);
+        canvasObject.AddComponent<Canvas>(c =>
+        {
+            c.ReferenceResolution = new(DialogueStyle.CanvasWidth, DialogueStyle.CanvasHeight);
+            c.SortOrder = 100;
+        });
+        var fadeObject = Stretched(canvasObject, "Fade");
+        var image = AddImage(fadeObject, Color.Black.WithAlpha(0f));
+        fadeObject.AddComponent<Animator>(animator => animator.Controller = DialogueAnimations.FadeController());
+        fadeObject.SetActive(false);
+        return image;
+    }
+}
