@@ -149,25 +149,27 @@ public sealed class Animator : Component
             _fadeElapsed += delta;
             if (_fadeElapsed >= _fadeDuration) EnterState(_nextState, _nextTime);
         }
-        if (_nextState == null) TakeTransition(_controller, _state);
+        // The state being left is written first, so a property that only it drives ends on its last value.
         WritePose(_pose);
+        if (_nextState == null && TakeTransition(_controller, _state)) WritePose(_pose);
     }
 
-    private void TakeTransition(AnimatorController controller, AnimatorState state)
+    private bool TakeTransition(AnimatorController controller, AnimatorState state)
     {
         foreach (var transition in controller.AnyStateTransitions)
         {
             if (!transition.CanTransitionToSelf && transition.Destination == state) continue;
             if (!transition.CanBeTaken(_values, _time)) continue;
             Take(transition);
-            return;
+            return true;
         }
         foreach (var transition in state.Transitions)
         {
             if (!transition.CanBeTaken(_values, _time)) continue;
             Take(transition);
-            return;
+            return true;
         }
+        return false;
     }
 
     private void Take(AnimatorTransition transition)
