@@ -1,0 +1,11 @@
+namespace Vastrel.Game.Story;
+
+/// <summary>The camera shake the "shake" command starts, with its own amplitude and length.</summary>
+public interface ICameraShake
+{
+    float ShakeAmt { get; }
+
+    float ShakeLenght { get; }
+
+    void Shake(float amt, float length);
+}

@@ -1,0 +1,13 @@
+namespace Vastrel.Game.Story;
+
+/// <summary>Hands the story over to one of the four minigames.</summary>
+public interface IMinigameStarter
+{
+    void StartCampainhaMinigame();
+
+    void StartMalaMinigame();
+
+    void StartEspelhoMinigame();
+
+    void StartSaiaMinigame();
+}

@@ -1,0 +1,370 @@
+using System.Collections;
+using Vastrel.Engine.Content;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Timing;
+using Vastrel.Game.Dialogue;
+using Vastrel.Ink;
+using Vastrel.Ink.State;
+using RuntimeStory = Vastrel.Ink.Story;
+
+namespace Vastrel.Game.Story;
+
+/// <summary>
+/// Owns the runtime story and moves it forward. Every path that advances the story runs through
+/// <see cref="Continue"/>: taps, choices, the end of a fade, auto-advance and loading a saved game. It also
+/// starts, resets and ends the story, steps back through the history, and is the one gateway to the story
+/// variables the other components keep their presentation state in.
+/// </summary>
+public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
+{
+    public TextAsset? inkJSONAsset;
+    public string? inkJSON;
+    public string? inkJSONName;
+    public ICameraShake? CameraShakeManager;
+    public float MaxContinueSpeed = 1f;
+    private UndoHistory<InkPlayerHistoryItem> history = new();
+    private List<InkPlayerHistoryContentItem> historyContentList = new();
+    public RuntimeStory? story;
+    public string? _text;
+    public bool _maxContinueIsOn;
+    public bool _shouldRestart;
+    public bool _shouldGoBack;
+    public bool _shouldExit;
+    public bool _disableMaxContinue;
+    private bool _lastStateWasQuestion;
+    public bool PausedbyMinigame;
+
+    // Set while the story is started over because a snapshot failed, so a snapshot that keeps failing
+    // cannot start it over again and again.
+    private bool _resettingAfterFailedSnapshot;
+
+    private InkTyping? Typing => GetComponent<InkTyping>();
+    private InkFade? Fade => GetComponent<InkFade>();
+    private InkUI? Ui => GetComponent<InkUI>();
+    private InkQuestionBox? QuestionBox => GetComponent<InkQuestionBox>();
+    private InkInterpreter? Interpreter => GetComponent<InkInterpreter>();
+    private InkSaveData? SaveData => GetComponent<InkSaveData>();
+    private InkLocale? Locale => GetComponent<InkLocale>();
+
+    /// <summary>The snapshots of this run, oldest first.</summary>
+    public UndoHistory<InkPlayerHistoryItem> History => history;
+
+    /// <summary>What this run has produced, as recorded with the current snapshot.</summary>
+    public IReadOnlyList<InkPlayerHistoryContentItem> HistoryContent => historyContentList;
+
+    /// <summary>True while the runtime story waits for one of its choices to be taken.</summary>
+    public bool HasPendingChoices => story is { CanContinue: false } && story.CurrentChoices.Count > 0;
+
+    /// <summary>
+    /// Takes at most one step: true when a line was produced or the end of the story began, false when
+    /// refused (a minigame holds the story, the typewriter or a fade used the tap, choices are pending).
+    /// </summary>
+    public bool Continue()
+    {
+        if (PausedbyMinigame)
+        {
+            _disableMaxContinue = true;
+            return false;
+        }
+
+        var typingAllows = Typing?.Continue() ?? true;
+        var fadeAllows = typingAllows && (Fade?.Continue() ?? true);
+        if (!(typingAllows && fadeAllows) && !_lastStateWasQuestion) return false;
+        if (story == null) return false;
+
+        // Waiting for a choice is not the end of the story: the question stays and the save stays.
+        if (HasPendingChoices) return false;
+
+        if (Typing is { } typing) typing._deletedChars = 0;
+        Ui?.SetBlink(false);
+        _lastStateWasQuestion = false;
+
+        if (story.CanContinue)
+        {
+            SaveData?.SaveGame();
+            var text = story.Continue();
+            AddContent(story.CurrentText);
+            SetStoryVar("text", text);
+            Interpreter?.ProcessTags(story.CurrentTags, true);
+            ReloadTags();
+            Ui?.RefreshView();
+        }
+        else
+        {
+            EndStory();
+        }
+        return true;
+    }
+
+    public void OnClickChoiceButton(Choice choice)
+    {
+        if (Typing is { _isTyping: true } typing)
+        {
+            typing._shouldSkipTyping = true;
+            return;
+        }
+        if (story == null) return;
+        if (!story.CurrentChoices.Contains(choice))
+        {
+            Engine.Log.Warning($"The choice \"{choice.Text}\" is not one of the current question's; it is not taken.");
+            return;
+        }
+        if (QuestionBox is { } questionBox)
+            foreach (var button in questionBox.AnswersHolder.Children) button.SetActive(false);
+
+        story.ChooseChoiceIndex(choice.Index);
+        _lastStateWasQuestion = true;
+        if (!Continue()) Continue();
+        Ui?.RefreshView();
+    }
+
+    /// <summary>
+    /// Makes a new runtime story from the text the language picks, with a new history, then produces the
+    /// first line or resumes the saved game.
+    /// </summary>
+    public void StartStory(bool startFromBeginning)
+    {
+        Locale?.StartStory();
+        if (string.IsNullOrWhiteSpace(inkJSON))
+        {
+            Engine.Log.Error("There is no story text to start: no compiled story was given or found for this language.");
+            story = null;
+            return;
+        }
+        try
+        {
+            story = new RuntimeStory(inkJSON);
+        }
+        catch (StoryException exception)
+        {
+            Engine.Log.Error($"The story '{inkJSONName}' could not be loaded: {exception.Message}");
+            story = null;
+            return;
+        }
+
+        history = new UndoHistory<InkPlayerHistoryItem>();
+        historyContentList = new List<InkPlayerHistoryContentItem>();
+        var saveData = SaveData;
+        if (startFromBeginning || saveData is not { Autoload: true }) Continue();
+        else saveData.LoadGame();
+    }
+
+    public void ResetStory(bool startFromBeginning)
+    {
+        Ui?.ResetStory();
+        if (Typing is { _isTyping: true }) _shouldRestart = true;
+        else StartStory(startFromBeginning);
+    }
+
+    /// <summary>Returns to the main menu; the story, its history and its variables stay as they are.</summary>
+    public void Restart() => Ui?.Restart();
+
+    public void DefineStory(TextAsset? storyJSON)
+    {
+        if (!GameObject.ActiveSelf) GameObject.SetActive(true);
+        inkJSONAsset = storyJSON;
+        StartFadeIn();
+        StartStory(false);
+    }
+
+    /// <summary>Takes a story by name and text; a later <see cref="StartStory"/> runs it.</summary>
+    public void DefineStory(string storyName, string story)
+    {
+        if (!GameObject.ActiveSelf) GameObject.SetActive(true);
+        inkJSONAsset = null;
+        if (Locale is { } locale)
+        {
+            locale.inkJSONAssetPort = null;
+            locale.inkJSONAssetEng = null;
+        }
+        inkJSON = story;
+        inkJSONName = storyName;
+        StartFadeIn();
+    }
+
+    /// <summary>Carries out what was asked for while the line was typing: leave, start over, step back.</summary>
+    public void AfterTypingProcess()
+    {
+        if (_shouldExit)
+        {
+            _shouldExit = false;
+            Restart();
+        }
+        if (_shouldRestart)
+        {
+            _shouldRestart = false;
+            StartStory(true);
+        }
+        if (_shouldGoBack)
+        {
+            _shouldGoBack = false;
+            UndoTags();
+            BackHistory();
+        }
+    }
+
+    /// <summary>Shows again the line of the snapshot the history now stands at, with its stage.</summary>
+    public void BackHistory()
+    {
+        if (story == null) return;
+        if (!_lastStateWasQuestion)
+        {
+            if (Fade is { } fade) fade._fadeOutOnContinue = false;
+            ShowCurrentLine();
+            return;
+        }
+        Undo();
+        _lastStateWasQuestion = false;
+        Continue();
+        SetStoryVar("text", story.CurrentText);
+        Interpreter?.ProcessTags(story.CurrentTags, true);
+    }
+
+    public void UndoTags() => GameObject.Broadcast<IUndoReceiver>(static receiver => receiver.Undo());
+
+    /// <summary>Loads the previous snapshot into the runtime story; nothing happens on the first one.</summary>
+    public void Undo()
+    {
+        if (story == null || !history.canUndo) return;
+        var item = history.Undo()!;
+        story.State.LoadJson(item.inkStateJSON);
+        historyContentList = new List<InkPlayerHistoryContentItem>(item.storyHistory);
+    }
+
+    public void ContinueMax() => StartCoroutine(MaxContinue());
+
+    public void EnableMaxContinue()
+    {
+        _maxContinueIsOn = false;
+        _disableMaxContinue = false;
+        StartCoroutine(MaxContinue());
+        Ui?.RefreshView();
+    }
+
+    public void DisableMaxContinue() => _disableMaxContinue = true;
+
+    /// <summary>A story variable as text: nothing when it is not text or not declared; "none" reads as "".</summary>
+    public string? GetStoryVar(string index)
+    {
+        if (story?.VariablesState[index] is not string value) return null;
+        return value == "none" ? "" : value;
+    }
+
+    /// <summary>Writes a story variable; a variable the story does not declare is reported and left alone.</summary>
+    public void SetStoryVar(string index, string value)
+    {
+        if (story == null) return;
+        try
+        {
+            story.VariablesState[index] = value;
+        }
+        catch (StoryException exception)
+        {
+            Engine.Log.Error($"The story does not declare the variable '{index}'; \"{value}\" was not written to it ({exception.Message}).");
+        }
+    }
+
+    /// <summary>Takes the current line into <see cref="_text"/> and has every component rebuild from the variables.</summary>
+    public void ReloadTags()
+    {
+        _text = GetStoryVar("text")?.Trim();
+        GameObject.Broadcast<IReloadReceiver>(static receiver => receiver.Reload());
+    }
+
+    public void Exec(string cmd)
+    {
+        if (cmd != "shake" || _maxContinueIsOn) return;
+        var shake = CameraShakeManager ??= Engine.Scene.FindFirst<ICameraShake>(includeInactive: true);
+        shake?.Shake(shake.ShakeAmt, shake.ShakeLenght);
+    }
+
+    public void AddContent(string content)
+    {
+        historyContentList.Add(new InkPlayerHistoryContentItem(content, InkPlayerHistoryContentItem.ContentType.StoryContent, Engine.Device.Now));
+        AddToHistory();
+    }
+
+    /// <summary>Snapshots the runtime story; a snapshot that cannot be made starts the story over.</summary>
+    public void AddToHistory()
+    {
+        if (story == null) return;
+        try
+        {
+            history.AddToUndoHistory(new InkPlayerHistoryItem(story.State.ToJson(), new List<InkPlayerHistoryContentItem>(historyContentList)));
+        }
+        catch (Exception exception) when (exception is StoryException or InvalidOperationException or ArgumentException)
+        {
+            Engine.Log.Error($"The story's state could not be recorded for stepping back ({exception.Message}); the story starts over.");
+            if (_resettingAfterFailedSnapshot) return;
+            _resettingAfterFailedSnapshot = true;
+            try
+            {
+                ResetStory(true);
+            }
+            finally
+            {
+                _resettingAfterFailedSnapshot = false;
+            }
+        }
+    }
+
+    /// <summary>Puts the runtime story in a saved state; the history restarts from it and cannot go back past it.</summary>
+    public void LoadStoryState(string storyStateJSON)
+    {
+        if (story == null) return;
+        history.Clear();
+        historyContentList.Clear();
+        historyContentList.Add(new InkPlayerHistoryContentItem("Loaded state", InkPlayerHistoryContentItem.ContentType.DebugNote, Engine.Device.Now));
+        story.State.LoadJson(storyStateJSON);
+        AddToHistory();
+    }
+
+    /// <summary>
+    /// Shows the line the runtime story stands at, as a step would have left it: its text, its tags, the
+    /// reload and a rebuilt view. Used when stepping back and when a game saved at a question resumes.
+    /// </summary>
+    internal void ShowCurrentLine()
+    {
+        if (story == null) return;
+        SetStoryVar("text", story.CurrentText);
+        Interpreter?.ProcessTags(story.CurrentTags, true);
+        ReloadTags();
+        Ui?.RefreshView();
+    }
+
+    private void EndStory()
+    {
+        void DeleteAndLeave()
+        {
+            SaveData?.DeleteGame();
+            Restart();
+        }
+
+        if (Fade is { } fade) StartCoroutine(fade.FadeOut(false, true, DeleteAndLeave));
+        else DeleteAndLeave();
+    }
+
+    private void StartFadeIn()
+    {
+        if (Fade is { } fade) StartCoroutine(fade.FadeIn());
+    }
+
+    /// <summary>Advances like a tap every frame or so until the story waits for a choice, ends, or is told to stop.</summary>
+    private IEnumerator MaxContinue()
+    {
+        while (true)
+        {
+            if (story is not { CanContinue: true } || _disableMaxContinue)
+            {
+                _maxContinueIsOn = false;
+                _disableMaxContinue = false;
+                yield return null;
+                yield break;
+            }
+            _maxContinueIsOn = true;
+            Continue();
+            var speed = float.IsFinite(MaxContinueSpeed) && MaxContinueSpeed > 0 ? MaxContinueSpeed : 1f;
+            yield return new WaitForSeconds(Engine.Time.UnscaledDeltaTime / speed);
+        }
+    }
+}

@@ -1,0 +1,25 @@
+namespace Vastrel.Game.Story;
+
+/// <summary>One entry of the record of what a run of the story produced.</summary>
+public sealed class InkPlayerHistoryContentItem
+{
+    public enum ContentType
+    {
+        StoryContent = 0,
+        StoryChoice = 1,
+        DebugNote = 2,
+    }
+
+    public string content;
+    public ContentType contentType;
+
+    /// <summary>Local date and time of the entry, as the device reported it.</summary>
+    public DateTime time;
+
+    public InkPlayerHistoryContentItem(string text, ContentType contentType, DateTime time)
+    {
+        content = text;
+        this.contentType = contentType;
+        this.time = time;
+    }
+}

@@ -1,0 +1,125 @@
+using Vastrel.Engine.Core;
+using Vastrel.Ink;
+
+namespace Vastrel.Game.Story;
+
+/// <summary>
+/// Keeps the player's progress in the preferences store: per story and language the runtime state and the
+/// tag interpreter's set list; shared by all stories the scenery number and the characters' staging.
+/// Saves at every step, when the application is paused and when it quits; loads when a story starts
+/// without asking for its beginning and when the application returns.
+/// </summary>
+public sealed class InkSaveData : Component
+{
+    public const string SceneryKey = "Scenery";
+    public const string SetListSuffix = "_set";
+
+    /// <summary>The story variable "text" holding the empty text, as the state of a story whose first line was not shown yet reads.</summary>
+    public const string EmptyTextMarker = "\"text\":\"^\"";
+
+    /// <summary>The characters, in the order their staging is restored.</summary>
+    public static readonly IReadOnlyList<string> CharacterKeys = ["tove", "odila", "renka", "sabet", "bal"];
+
+    public bool Autoload = true;
+
+    private InkMaster Master => GetComponent<InkMaster>()
+        ?? throw new InvalidOperationException($"The save data on '{GameObject.Path}' needs an InkMaster on the same object.");
+
+    private string Language => GetComponent<InkLocale>()?.Language ?? "";
+
+    /// <summary>The key of the runtime state of the story in use, in the language in use.</summary>
+    public string StateKey => Master.inkJSONName + Language;
+
+    /// <summary>The key of the set list saved with that state.</summary>
+    public string SetListKey => Master.inkJSONName + SetListSuffix + Language;
+
+    public void SaveGame()
+    {
+        var master = Master;
+        if (master.story == null || !Autoload) return;
+        var preferences = Engine.Preferences;
+        preferences.SetString(StateKey, master.story.State.ToJson());
+        preferences.SetString(SetListKey, GetComponent<InkInterpreter>()?.set.ToString() ?? "");
+    }
+
+    /// <summary>
+    /// Restores the saved game and steps one line on from it, or starts the story when nothing is saved.
+    /// A game saved at a question shows that question again.
+    /// </summary>
+    public void LoadGame()
+    {
+        var master = Master;
+        var preferences = Engine.Preferences;
+        if (!Autoload || !preferences.HasKey(StateKey))
+        {
+            if (preferences.HasKey(StateKey)) master.Continue();
+            else master.StartStory(true);
+            return;
+        }
+
+        var state = preferences.GetString(StateKey);
+        if (state.Contains(EmptyTextMarker, StringComparison.Ordinal))
+        {
+            master.ResetStory(true);
+            return;
+        }
+        var setListText = preferences.GetString(SetListKey);
+
+        try
+        {
+            master.LoadStoryState(state);
+        }
+        catch (Exception exception) when (exception is StoryException or FormatException or InvalidOperationException or ArgumentException)
+        {
+            Engine.Log.Error($"The saved game '{StateKey}' could not be read ({exception.Message}); the story starts from its beginning.");
+            master.StartStory(true);
+            return;
+        }
+
+        if (master.HasPendingChoices) master.ShowCurrentLine();
+        else master.Continue();
+
+        if (GetComponent<InkInterpreter>() is { } interpreter)
+            interpreter.set = SetList<string, string, string>.FromString(setListText, Engine.Log);
+        master.ReloadTags();
+        RestoreStage();
+    }
+
+    /// <summary>Forgets the saved game of this story and language and starts the story anew.</summary>
+    public void DeleteGame()
+    {
+        var preferences = Engine.Preferences;
+        preferences.DeleteKey(StateKey);
+        preferences.DeleteKey(SetListKey);
+        Master.StartStory(false);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveGame();
+        else if (Master.story != null) LoadGame();
+    }
+
+    protected override void OnApplicationQuit() => SaveGame();
+
+    private void RestoreStage()
+    {
+        var preferences = Engine.Preferences;
+        if (preferences.HasKey(SceneryKey)) GetComponent<ISceneryStage>()?.ChangeToScenery(preferences.GetInt(SceneryKey));
+
+        if (GetComponent<ICharacterStage>() is not { } characters) return;
+        foreach (var character in CharacterKeys)
+        {
+            Restore("Char" + character, characters.SetCharOn);
+            Restore("CharPos" + character, characters.SetCharPos);
+            Restore("CharRot" + character, characters.SetCharRot);
+            Restore("CharClothes" + character, characters.SetCharClothes);
+            Restore("CharAnim" + character, characters.SetAnimParameters);
+        }
+
+        void Restore(string key, Action<string> apply)
+        {
+            if (preferences.HasKey(key)) apply(preferences.GetString(key));
+        }
+    }
+}
