@@ -82,7 +82,7 @@ So? Ready for the big journey? #name:Odila #namer
   Totally ready. I've even rehearsed waving from the train window. #name:Tove #namel #anim:tove,Wave
   Very good. It'll be a lovely wave. Shame I won't be there to see it. #name:Odila #namer #anim:odila,Shrug
   She says it laughing. But she looks at the floor. #noname
-* [Say that she is nervous]
+* [Admit she is nervous]
   ~ bonds += 1
   ~ courage += 1
   I'm not. I'm scared, Odila. A silly, enormous kind of scared. #name:Tove #namel
@@ -234,7 +234,7 @@ Well? Are you just going to stare, or will you ask me something?
   My mother was ill. That is true. #name:Sabet #namer
   But I was scared too. And fear loves a good excuse.
   I had a good life here, Tove. I just never knew what the other one would be.
-* [Say she cannot accept it]
+* [Say she can't accept it]
   I can't accept it. It's your skirt. It's your story. #name:Tove #namel
   That's exactly why. A story kept in a box is no use to anyone. #name:Sabet #namer
   A skirt is made for twirling, not for gathering dust. #anim:sabet,Shrug
@@ -309,7 +309,7 @@ You'll be fine, Odila. #name:Tove #namel
 I know. I'm always fine. That's the problem. #name:Odila #namer
 I'll miss you. There. I said it. I won't say it again. #bigface:bigface_odila
 Odila does not look at her. She just waits. #noname #bigface:none
-* [Say that she is scared]
+* [Admit she is scared]
   ~ courage += 1
   I'm scared of going. And I'm scared of not going. #name:Tove #namel
   Then go scared. Fear fits in a suitcase. #name:Odila #namer
@@ -404,7 +404,7 @@ Then it has rested long enough. #name:Tove #namel
 Sabet laughs, for the first time in a long while, with her mouth wide open. #noname #anim:sabet,Blend 1
 Staying can be a choice too. As long as it's yours. #name:Sabet #namer
 #scenery:3 #bg:bg_street_dawn #charPos:tove,-0.6,0,0 #charRot:tove,0,0,0 #char:sabet OFF
-#char:renka ON #charPos:renka,0.6,0,0 #charRot:renka,0,-90,0 #anim:renka,emPe
+#char:renka ON #charPos:renka,0.6,0,0 #charRot:renka,0,-90,0 #charClothes:renka,overalls,sneakers,beanie #anim:renka,emPe
 The next week, Renka paints a crooked sign on the door: Vastrel Workshop. #noname #particlestart:dust
 The course waits a year. The skirt twirls every day. #anim:renka,Jump
 The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:dust #soundstop:music_evening

@@ -404,7 +404,7 @@ Então já descansou bastante. #name:Tove #namel
 Sabet ri, pela primeira vez em muito tempo, de boca aberta. #noname #anim:sabet,Blend 1
 Ficar também pode ser uma escolha. Desde que seja sua. #name:Sabet #namer
 #scenery:3 #bg:bg_street_dawn #charPos:tove,-0.6,0,0 #charRot:tove,0,0,0 #char:sabet OFF
-#char:renka ON #charPos:renka,0.6,0,0 #charRot:renka,0,-90,0 #anim:renka,emPe
+#char:renka ON #charPos:renka,0.6,0,0 #charRot:renka,0,-90,0 #charClothes:renka,overalls,sneakers,beanie #anim:renka,emPe
 Na semana seguinte, Renka pinta uma placa torta na porta: Ateliê Vastrel. #noname #particlestart:dust
 O curso espera um ano. A saia gira todos os dias. #anim:renka,Jump
 Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particlestop:dust #soundstop:music_evening

@@ -20,6 +20,8 @@ function displayLines(text, width) {
   let lineStart = 0;
   for (let i = 0; i < text.length; i++) {
     if (!wordFits(text.slice(i), width, i - lineStart)) {
+      // A word that does not fit even on a line of its own breaks again one letter later.
+      if (i - lineStart <= 1 && lines.length > 0) return null;
       if (i === lineStart) return null;
       lines.push(text.slice(lineStart, i));
       lineStart = i;
