@@ -19,7 +19,7 @@ public sealed class ParticleSystem : Component
     private int _count;
     private SeededRandom _random = new(1);
     private float _time;
-    private float _emissionCarry;
+    private double _emissionCarry;
     private bool _playing;
     private bool _paused;
     private float _duration = 5f;
@@ -211,18 +211,21 @@ public sealed class ParticleSystem : Component
         while (remaining > 0 && _time < _duration)
         {
             var step = Math.Min(remaining, _duration - _time);
-            var due = ParticlesDue(_time, _time + step, step);
+            // A step that reaches the end of the cycle ends exactly on it, so a cycle emits its full count.
+            var end = step >= _duration - _time ? _duration : _time + step;
+            var due = ParticlesDue(_time, end);
             for (var n = 0; n < due; n++) EmitOne();
-            _time += step;
+            _time = end;
             remaining -= step;
             if (_time >= _duration && Looping) _time = 0f;
         }
     }
 
-    private int ParticlesDue(float from, float to, float span)
+    private int ParticlesDue(float from, float to)
     {
-        _emissionCarry += _emissionRate * span;
-        var due = (int)_emissionCarry;
+        _emissionCarry += _emissionRate * ((double)to - from);
+        // Rounding must not cost a whole particle when the carry lands a hair below a whole number.
+        var due = (int)(_emissionCarry + 1e-6);
         _emissionCarry -= due;
         foreach (var burst in _bursts)
             if (burst.Time >= from && burst.Time < to) due += burst.Count;
