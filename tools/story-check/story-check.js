@@ -401,7 +401,7 @@ class Checker {
       if (!def) return this.fault(`the definition "${tag}" is not written action(object):value`, where);
       const [, action, object] = def;
       if (value === '') return this.fault(`the definition "${tag}" has an empty value (it would become a command)`, where);
-      const problem = this.checkValue(action, value, where);
+      const problem = this.checkValue(action, value);
       if (problem) return this.fault(`the definition "${tag}": ${problem}`, where);
       this.define(stage, object, action, value);
       this.use('definition:value');
@@ -448,7 +448,7 @@ class Checker {
         return this.fault('a tag writes "text", which the game itself fills with the line', where);
       default: {
         if (!PRESENTATION_VARIABLES.includes(key)) return this.fault(`"${key}" is neither a tag of the game nor a presentation variable`, where);
-        const problem = this.checkValue(key, value, where);
+        const problem = this.checkValue(key, value);
         if (problem) return this.fault(problem, where);
         stage.vars[key] = value === 'none' ? '' : value;
       }
@@ -536,4 +536,4 @@ class Checker {
   }
 }
 
-module.exports = { Checker, displayLines, LINE_WIDTH, MAX_DISPLAY_LINES };
+module.exports = { Checker };
