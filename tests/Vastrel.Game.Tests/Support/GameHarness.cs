@@ -1,0 +1,217 @@
+using System.Numerics;
+using Vastrel.Engine.Content;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Device;
+using Vastrel.Engine.Logging;
+using Vastrel.Engine.Preferences;
+using Vastrel.Engine.UI;
+using Vastrel.Game.Content;
+using Vastrel.Game.Dialogue;
+using Vastrel.Game.Scene;
+using Vastrel.Game.Story;
+
+namespace Vastrel.Game.Tests.Support;
+
+/// <summary>
+/// The game's scene, headless: in-memory preferences, a fixed device and fixed frame steps. Starts a story
+/// from the menu, taps, presses buttons through the input model, steps frames, and reads what the player
+/// sees (the text in the active box, the name plate, the choice buttons) and what was logged.
+/// </summary>
+public sealed class GameHarness
+{
+    public const float FrameSeconds = 1f / 60f;
+    public const int ScreenWidth = 1080;
+    public const int ScreenHeight = 1920;
+
+    /// <summary>Frames a wait may take before the harness reports the game stuck: a minute of play.</summary>
+    public const int DefaultFrameLimit = 3600;
+
+    private readonly StoryLibrary _stories;
+
+    public GameHarness(StoryLibrary stories, SystemLanguage language = SystemLanguage.Portuguese, MemoryPreferences? preferences = null)
+    {
+        _stories = stories;
+        Log = new Log();
+        Device = new FixedDevice(Log, language);
+        Preferences = preferences ?? new MemoryPreferences();
+        Engine = new GameEngine(Preferences, Device, Log);
+        Engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
+
+        UIEventSystem.Install(Engine);
+        SceneController = StoryControllerBuilder.Build(Engine, stories);
+        Dialogue = DialogueBuilder.Build(Engine, SceneController, stories.Main);
+
+        Master = Require<InkMaster>();
+        Interpreter = Require<InkInterpreter>();
+        SaveData = Require<InkSaveData>();
+        Locale = Require<InkLocale>();
+        Ui = Require<InkUI>();
+        Typing = Require<InkTyping>();
+        TextBox = Require<InkTextBox>();
+        QuestionBox = Require<InkQuestionBox>();
+        Fade = Require<InkFade>();
+        Step();
+    }
+
+    /// <summary>One story for both languages, and as the main story.</summary>
+    public GameHarness(TextAsset story, SystemLanguage language = SystemLanguage.Portuguese, MemoryPreferences? preferences = null)
+        : this(new StoryLibrary(story, story, story), language, preferences) { }
+
+    public GameEngine Engine { get; }
+    public Log Log { get; }
+    public FixedDevice Device { get; }
+    public MemoryPreferences Preferences { get; }
+    public GameObject SceneController { get; }
+    public DialogueSceneObjects Dialogue { get; }
+    public InkMaster Master { get; }
+    public InkInterpreter Interpreter { get; }
+    public InkSaveData SaveData { get; }
+    public InkLocale Locale { get; }
+    public InkUI Ui { get; }
+    public InkTyping Typing { get; }
+    public InkTextBox TextBox { get; }
+    public InkQuestionBox QuestionBox { get; }
+    public InkFade Fade { get; }
+
+    /// <summary>The same game started again: a new scene over the same preferences, device language and stories.</summary>
+    public GameHarness Relaunch() => new(_stories, Device.Language, Preferences);
+
+    /// <summary>A recorder of what the story asks of the stage, on the story controller object.</summary>
+    public StageRecorder AddStageRecorder() => SceneController.AddComponent<StageRecorder>();
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Engine.Tick(FrameSeconds);
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds; fails the test when it never does.</summary>
+    public void RunUntil(Func<bool> condition, string what, int frameLimit = DefaultFrameLimit)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame >= frameLimit) throw new TimeoutException($"After {frameLimit} frames the game still did not reach: {what}.");
+            Step();
+        }
+    }
+
+    /// <summary>True while a line is typing or a fade runs.</summary>
+    public bool IsBusy => Typing._isTyping || Fade._onFadeOut || Fade.isFading;
+
+    /// <summary>Steps until nothing is typing or fading.</summary>
+    public void Settle() => RunUntil(() => !IsBusy, "the line typed out and no fade running");
+
+    /// <summary>Presses the menu's start button and waits until the first line is out.</summary>
+    public void Start()
+    {
+        Click(Dialogue.StartButton);
+        Settle();
+    }
+
+    /// <summary>A tap on the dialogue: what the click panel calls. Steps one frame.</summary>
+    public void Tap()
+    {
+        Ui.Continue();
+        Step();
+    }
+
+    /// <summary>Waits for the line to be out, taps once and waits for the next line to be out.</summary>
+    public void ReadOn()
+    {
+        Settle();
+        Tap();
+        Settle();
+    }
+
+    /// <summary>Takes the choice shown on the button of choice <paramref name="index"/> (from 0) and waits for the next line.</summary>
+    public void Choose(int index)
+    {
+        Settle();
+        var button = QuestionBox.ButtonOfChoice(index) ?? throw new InvalidOperationException($"No button shows choice {index}; shown: {string.Join(", ", Choices)}.");
+        Click(button.GameObject);
+        Settle();
+    }
+
+    /// <summary>The back button, pressed through the input model.</summary>
+    public void Back()
+    {
+        Click(Ui.backPrefab.GameObject);
+        Settle();
+    }
+
+    /// <summary>Presses and releases the pointer on the middle of an element, a frame each.</summary>
+    public void Click(GameObject element)
+    {
+        Press(element);
+        Release();
+    }
+
+    public void Press(GameObject element)
+    {
+        var canvas = Canvas.RootOf(element) ?? throw new InvalidOperationException($"'{element.Path}' is not under a canvas.");
+        var rect = RectTransform.RectOf(element);
+        Engine.Input.SetPointerPosition(canvas.CanvasToScreen(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2)));
+        Engine.Input.PressPointer();
+        Step();
+    }
+
+    public void Release()
+    {
+        Engine.Input.ReleasePointer();
+        Step();
+    }
+
+    public void PauseApplication() => Engine.NotifyApplicationPause(true);
+
+    public void ResumeApplication() => Engine.NotifyApplicationPause(false);
+
+    public void Quit() => Engine.NotifyApplicationQuit();
+
+    /// <summary>The text of the box on screen (line or question), with the display lines joined by spaces.</summary>
+    public string ShownText
+    {
+        get
+        {
+            if (TextBox.textPrefab.GameObject.ActiveInHierarchy) return Joined(TextBox.textPrefab.Value);
+            if (QuestionBox.textQuestionPrefab.GameObject.ActiveInHierarchy) return Joined(QuestionBox.textQuestionPrefab.Value);
+            return "";
+        }
+    }
+
+    /// <summary>The name on the name plate on screen, or null when no plate shows.</summary>
+    public string? NamePlate
+    {
+        get
+        {
+            foreach (var plate in new[] { TextBox.namePrefabL, TextBox.namePrefabR, QuestionBox.nameQuestionPrefabL, QuestionBox.nameQuestionPrefabR })
+                if (plate.GameObject.ActiveInHierarchy) return plate.Value;
+            return null;
+        }
+    }
+
+    /// <summary>The texts of the choice buttons on screen, by choice.</summary>
+    public IReadOnlyList<string> Choices
+    {
+        get
+        {
+            var shown = new List<string>();
+            for (var i = 0; QuestionBox.ButtonOfChoice(i) is { } button; i++)
+                shown.Add(button.GameObject.GetComponentInChildren<Text>()?.Value ?? "");
+            return shown;
+        }
+    }
+
+    public bool MenuShown => Dialogue.Menu.ActiveInHierarchy;
+
+    public bool DialogueShown => Dialogue.DialogueCanvas.GameObject.ActiveInHierarchy;
+
+    public IEnumerable<string> Warnings => Messages(LogLevel.Warning);
+
+    public IEnumerable<string> Errors => Messages(LogLevel.Error);
+
+    public IEnumerable<string> Messages(LogLevel level) => Log.Entries.Where(entry => entry.Level == level).Select(entry => entry.Message);
+
+    private static string Joined(string typed) => typed.Replace('\n', ' ');
+
+    private T Require<T>() where T : class =>
+        SceneController.GetComponent<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name} on '{SceneController.Path}'.");
+}
