@@ -156,17 +156,21 @@ public sealed class Animator : Component
 
     private bool TakeTransition(AnimatorController controller, AnimatorState state)
     {
-        foreach (var transition in controller.AnyStateTransitions)
+        // Indexed loops: enumerating the read-only lists would allocate every frame.
+        var anyState = controller.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
         {
+            var transition = anyState[i];
             if (!transition.CanTransitionToSelf && transition.Destination == state) continue;
             if (!transition.CanBeTaken(_values, _time)) continue;
             Take(transition);
             return true;
         }
-        foreach (var transition in state.Transitions)
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (!transition.CanBeTaken(_values, _time)) continue;
-            Take(transition);
+            if (!own[i].CanBeTaken(_values, _time)) continue;
+            Take(own[i]);
             return true;
         }
         return false;
@@ -174,8 +178,9 @@ public sealed class Animator : Component
 
     private void Take(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
-            if (condition.Parameter.Type == AnimatorParameterType.Trigger) _values[condition.ParameterIndex] = 0;
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (conditions[i].Parameter.Type == AnimatorParameterType.Trigger) _values[conditions[i].ParameterIndex] = 0;
 
         if (transition.Duration <= 0)
         {

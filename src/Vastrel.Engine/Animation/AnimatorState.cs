@@ -20,6 +20,7 @@ public sealed class AnimatorState
         BlendParameterIndex = blendParameterIndex;
         _blendChildren = blendChildren.OrderBy(child => child.Threshold).ToArray();
         Speed = speed;
+        IsLooping = _blendChildren.Length > 0 ? _blendChildren.All(child => child.Clip.IsLooping) : clip?.IsLooping ?? false;
     }
 
     public string Name { get; }
@@ -42,7 +43,7 @@ public sealed class AnimatorState
     internal bool IsBlend => _blendChildren.Length > 0;
 
     /// <summary>Whether the state loops: its clip does, or every blended clip does.</summary>
-    public bool IsLooping => IsBlend ? _blendChildren.All(child => child.Clip.IsLooping) : Clip?.IsLooping ?? false;
+    public bool IsLooping { get; }
 
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
