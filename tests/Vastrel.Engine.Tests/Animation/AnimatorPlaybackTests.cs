@@ -211,4 +211,17 @@ public class AnimatorPlaybackTests
         Assert.Single(fixture.Engine.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("'Body/Hand'"));
         Assert.Equal(20f, fixture.Arm.Transform.LocalEulerAngles.X, 2);
     }
+
+    [Fact]
+    public void ASteadyAnimatorAllocatesNothing()
+    {
+        var fixture = new AnimatorFixture();
+        fixture.Animator.SetBool("Senta", true);
+        fixture.Run(3);
+        var animators = AnimatorSystem.Of(fixture.Engine);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) animators.Step(fixture.Engine);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }
