@@ -34,6 +34,9 @@ public static class MainMenuBuilder
         AddText(Placed(menu, "Title", 60, 520, 960, 180), "Vastrel", 140, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
         AddText(Placed(menu, "Subtitle", 60, 700, 960, 80), "uma história • a story", 44, DialogueStyle.MenuSubtitle, TextAlignment.MiddleCenter);
 
+        var message = AddText(Placed(menu, "Message", 60, 1220, 960, 140), "", 38, DialogueStyle.MenuMessage, TextAlignment.MiddleCenter);
+        message.GameObject.SetActive(false);
+
         var start = Placed(menu, StartName, 240, 1040, 600, 150);
         var startButton = AddButton(start, DialogueStyle.Card, "Começar • Start", DialogueStyle.Ink, 52, 75);
         var starter = start.AddComponent<StartButton>(button =>
@@ -41,10 +44,9 @@ public static class MainMenuBuilder
             button.sceneController = sceneController;
             button.uiCanvas = dialogueCanvas;
             button.mainJson = mainStory;
+            button.message = message;
         });
         startButton.OnClick.AddListener(starter.StartOnClick);
-
-        var message = AddText(Placed(menu, "Message", 60, 1220, 960, 140), "", 38, DialogueStyle.MenuMessage, TextAlignment.MiddleCenter);
 
         var list = Placed(menu, ButtonListName, 340, 1420, 400, 110);
         var credits = Placed(list, CreditsName, 0, 0, 400, 110);
