@@ -1,5 +1,6 @@
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Device;
+using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Stage;
 
@@ -7,7 +8,7 @@ namespace Vastrel.Game.Stage;
 /// A short random jitter of the object it sits on (the camera's carrier), which rests at its
 /// parent's origin. The jitter runs on game-time timers, so a pause freezes it.
 /// </summary>
-public sealed class CameraShake : Component
+public sealed class CameraShake : Component, ICameraShake
 {
     public const float TickPeriod = 0.01f;
 
@@ -18,6 +19,9 @@ public sealed class CameraShake : Component
     public SeededRandom Random = null!;
 
     private float shakeAmount;
+
+    float ICameraShake.ShakeAmt => ShakeAmt;
+    float ICameraShake.ShakeLenght => ShakeLenght;
 
     public void Shake() => Shake(ShakeAmt, ShakeLenght);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Vastrel.Engine.Animation;
 using Vastrel.Engine.Core;
+using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Stage;
 
@@ -10,7 +11,7 @@ namespace Vastrel.Game.Stage;
 /// dresses them and drives their animators. Every operation keeps its whole argument in the
 /// preferences store under a prefix and the character key, so a loaded game can replay it.
 /// </summary>
-public sealed class InkCharactersController : Component
+public sealed class InkCharactersController : Component, ICharacterStage
 {
     public const string SwitchPrefix = "Char";
     public const string PositionPrefix = "CharPos";

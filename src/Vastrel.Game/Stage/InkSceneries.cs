@@ -1,9 +1,10 @@
 using Vastrel.Engine.Core;
+using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Stage;
 
 /// <summary>The numbered sceneries the story switches between; scenery n is element n - 1.</summary>
-public sealed class InkSceneries : Component
+public sealed class InkSceneries : Component, ISceneryStage
 {
     public List<SceneryManager> Sceneries = new();
 

@@ -1,0 +1,92 @@
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Rendering;
+using Vastrel.Engine.Stage;
+using Vastrel.Game.Story;
+
+namespace Vastrel.Game.Stage;
+
+/// <summary>
+/// The picture layers behind the dialogue: a background, a portrait on each side and the big face
+/// framed above the text box. The story names their sprites in the presentation variables "bg",
+/// "char_l", "char_r" and "bigface"; every "Reload" resolves the names and redraws the layers under
+/// <see cref="ContentParent"/>.
+/// </summary>
+public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
+{
+    public List<Sprite> chars = new();
+    public List<Sprite> bgs = new();
+    public SpriteRenderer BG = null!;
+    public SpriteRenderer CharR = null!;
+    public SpriteRenderer CharL = null!;
+    public SpriteRenderer BigFace = null!;
+
+    /// <summary>Where the layers are drawn after every "Reload"; none leaves drawing to the caller.</summary>
+    public GameObject? ContentParent;
+
+    public Sprite? _spritebg;
+    public Sprite? _spriteL;
+    public Sprite? _spriteR;
+    public Sprite? _spriteBF;
+
+    private InkMaster Master => GetComponent<InkMaster>()
+        ?? throw new InvalidOperationException($"InkSprite on '{GameObject.Path}' needs an InkMaster on the same object.");
+
+    public void Exec(string cmd)
+    {
+        if (cmd != "clear" && cmd != "clearchar") return;
+        Master.SetStoryVar("char_l", "");
+        Master.SetStoryVar("char_r", "");
+        Master.SetStoryVar("bigface", "");
+    }
+
+    public void Reload()
+    {
+        var master = Master;
+        _spritebg = Find(bgs, master.GetStoryVar("bg"));
+        _spriteR = Find(chars, master.GetStoryVar("char_r"));
+        _spriteL = Find(chars, master.GetStoryVar("char_l"));
+        _spriteBF = Find(chars, master.GetStoryVar("bigface"));
+        if (ContentParent != null) CreateContentView(ContentParent);
+    }
+
+    public void CreateContentView(GameObject parent)
+    {
+        RenderImg(BG, _spritebg, parent);
+        RenderImg(CharL, _spriteL, parent);
+        RenderImg(CharR, _spriteR, parent);
+        RenderImg(BigFace, _spriteBF, parent);
+    }
+
+    /// <summary>Shows the sprite on the layer; with none, the layer keeps its sprite but turns fully transparent.</summary>
+    public SpriteRenderer RenderImg(SpriteRenderer obj, Sprite? _sprite, GameObject parent)
+    {
+        obj.GameObject.SetActive(true);
+        obj.GameObject.SetParent(parent);
+        if (_sprite != null)
+        {
+            obj.Sprite = _sprite;
+            obj.Color = Color.White;
+        }
+        else obj.Color = Color.Clear;
+        return obj;
+    }
+
+    /// <summary>Empties every layer and stops a running auto-advance.</summary>
+    public void Clear()
+    {
+        CharR.Sprite = null;
+        CharL.Sprite = null;
+        BG.Sprite = null;
+        BigFace.Sprite = null;
+        var master = Master;
+        if (!master._disableMaxContinue) master._disableMaxContinue = true;
+    }
+
+    private static Sprite? Find(List<Sprite> sprites, string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        foreach (var sprite in sprites)
+            if (string.Equals(sprite.Name, name, StringComparison.Ordinal)) return sprite;
+        return null;
+    }
+}
