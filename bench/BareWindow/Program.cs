@@ -1,0 +1,10 @@
+using Raylib_cs;
+
+// The reference for start-up time: an empty Raylib window of the game's size, shown for one frame.
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+Raylib.InitWindow(540, 960, "Bare window");
+Raylib.BeginDrawing();
+Raylib.ClearBackground(Color.Black);
+Raylib.EndDrawing();
+Raylib.CloseWindow();
