@@ -89,6 +89,7 @@ public sealed class InkQuestionBox : Component
         Array.Clear(_buttonOfChoice);
         for (var i = 0; i < choices.Count; i++) CreateChoiceView(i, choices[i].Text.Trim(), choices[i]);
         ResetOptions();
+        AnswersHolder.GetComponent<ChoiceStack>()?.Arrange();
     }
 
     public void CreateChoiceView(int i, string text, Choice choice)

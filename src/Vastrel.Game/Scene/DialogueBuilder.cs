@@ -25,7 +25,7 @@ public static class DialogueBuilder
     private const float QuestionBoxY = 870f, QuestionBoxHeight = 420f;
     private const float PlateWidth = 380f, PlateHeight = 96f, PlateOverlap = 26f;
     private const float ChoiceX = 90f, ChoiceWidth = 900f, ChoiceHeight = 170f;
-    private const float FirstChoiceY = 1370f, SecondChoiceY = 1580f;
+    private const float FirstChoiceY = 1370f, ChoiceSpacing = 40f;
     private const float ControlY = 1800f, ControlWidth = 220f, ControlHeight = 90f;
 
     /// <summary>
@@ -64,11 +64,17 @@ public static class DialogueBuilder
         var questionNameR = Plate(view, "Question Name R", BoxX + BoxWidth - 40f - PlateWidth, QuestionBoxY, DialogueStyle.PlateRight);
         var questionText = BoxText(view, "Question Text", QuestionBoxY, QuestionBoxHeight);
 
+        // In this order the stack puts each layout's two buttons on the two rows.
         var answers = Stretched(view, "Answers");
-        var choice1 = ChoiceButton(answers, "Choice 1", FirstChoiceY, 0);
-        var choice2 = ChoiceButton(answers, "Choice 2", SecondChoiceY, 1);
-        var mash1 = MashButton(answers, "Mash Choice 1", FirstChoiceY);
-        var mash2 = MashButton(answers, "Mash Choice 2", SecondChoiceY);
+        answers.AddComponent<ChoiceStack>(stack =>
+        {
+            stack.Top = FirstChoiceY;
+            stack.Spacing = ChoiceSpacing;
+        });
+        var mash1 = MashButton(answers, "Mash Choice 1");
+        var choice1 = ChoiceButton(answers, "Choice 1", 0);
+        var choice2 = ChoiceButton(answers, "Choice 2", 1);
+        var mash2 = MashButton(answers, "Mash Choice 2");
 
         var back = ControlButton(view, "Back", BoxX, "«");
         var autoAdvance = ControlButton(view, "Auto Advance", (DialogueStyle.CanvasWidth - ControlWidth) / 2f, "» » »");
@@ -184,9 +190,9 @@ public static class DialogueBuilder
         return text;
     }
 
-    private static Button ChoiceButton(GameObject answers, string name, float y, int slot)
+    private static Button ChoiceButton(GameObject answers, string name, int slot)
     {
-        var target = Placed(answers, name, ChoiceX, y, ChoiceWidth, ChoiceHeight);
+        var target = Placed(answers, name, ChoiceX, FirstChoiceY, ChoiceWidth, ChoiceHeight);
         var button = AddButton(target, DialogueStyle.Box, "", DialogueStyle.Ink, DialogueStyle.ChoiceFontSize);
         var reporter = target.AddComponent<QuestionButton>(q => q.buttonID = slot);
         button.OnClick.AddListener(reporter.ClickChoice);
@@ -194,9 +200,9 @@ public static class DialogueBuilder
     }
 
     /// <summary>A button-mash choice: the bar fills over the button, under its label.</summary>
-    private static Button MashButton(GameObject answers, string name, float y)
+    private static Button MashButton(GameObject answers, string name)
     {
-        var target = Placed(answers, name, ChoiceX, y, ChoiceWidth, ChoiceHeight);
+        var target = Placed(answers, name, ChoiceX, FirstChoiceY, ChoiceWidth, ChoiceHeight);
         AddImage(target, DialogueStyle.Box, DialogueStyle.ButtonRadius);
         var button = target.AddComponent<Button>();
         var bar = AddImage(Stretched(target, "Fill Bar"), DialogueStyle.MashFill, DialogueStyle.ButtonRadius, catchesPointer: false);
