@@ -76,6 +76,9 @@ public sealed class RepetitiveClick : Component
             yield break;
         }
         master.OnClickChoiceButton(choice);
+        // Taking the choice hides this button and so stops this routine within its own step; it ends on
+        // a yield rather than by running off its end, which the routine runner cannot take at that point.
+        yield return null;
     }
 
     public void ResetButton()
