@@ -1,0 +1,92 @@
+using BenchmarkDotNet.Attributes;
+using Vastrel.Ink;
+
+namespace Vastrel.Bench.Ink;
+
+/// <summary>
+/// Our ink runtime against the reference runtime under node, on the same compiled stories in
+/// the same run: a long logic-heavy playthrough, and saving plus loading the state of a
+/// mid-sized story. In each category the reference is the baseline, so Ratio is our time over
+/// the reference's and Speed-up its inverse. A third category runs an endless story to show
+/// what one Continue allocates and retains in steady state.
+/// </summary>
+[Config(typeof(InkBenchmarkConfig))]
+public class InkRuntimeBenchmarks
+{
+    public const string LogicHeavyCategory = "LogicHeavyPlaythrough";
+    public const string StateCategory = "StateToJsonAndLoadJson";
+    public const string SteadyCategory = "SteadyStateContinue";
+
+    private const int ChoicesBeforeSaving = 60;
+    private const int RoundTripsPerInvoke = 50;
+    private const int ContinuesPerInvoke = 1000;
+
+    private ReferenceBenchProcess? _reference;
+    private string _logicHeavyJson = "";
+    private Story _midSized = null!;
+    private Story _steady = null!;
+
+    [GlobalSetup(Targets = [nameof(ReferenceLogicHeavy), nameof(OursLogicHeavy)])]
+    public void SetUpLogicHeavy()
+    {
+        var stories = new BenchStories();
+        _logicHeavyJson = stories.Json(BenchStories.LogicHeavy);
+        _reference = new ReferenceBenchProcess(stories.ReferenceTool);
+        _reference.Load(BenchStories.LogicHeavy, stories.CompiledPath(BenchStories.LogicHeavy));
+        var theirs = _reference.Playthrough(BenchStories.LogicHeavy, 1);
+        var ours = FixedRulePlay.Run(new Story(_logicHeavyJson));
+        if (ours != theirs) throw new InvalidOperationException($"The runtimes play {BenchStories.LogicHeavy} differently: ours {ours}, the reference {theirs}");
+        Console.WriteLine($"// {BenchStories.LogicHeavy}: {ours.Lines} lines, {ours.Characters} characters per playthrough");
+    }
+
+    [GlobalSetup(Targets = [nameof(ReferenceStateRoundTrip), nameof(OursStateRoundTrip)])]
+    public void SetUpState()
+    {
+        var stories = new BenchStories();
+        _reference = new ReferenceBenchProcess(stories.ReferenceTool);
+        _reference.Load(BenchStories.MidSized, stories.CompiledPath(BenchStories.MidSized));
+        var theirLength = _reference.PrepareState(BenchStories.MidSized, ChoicesBeforeSaving);
+        _midSized = new Story(stories.Json(BenchStories.MidSized));
+        FixedRulePlay.Run(_midSized, ChoicesBeforeSaving);
+        Console.WriteLine($"// {BenchStories.MidSized} after {ChoicesBeforeSaving} choices: state text of {_midSized.State.ToJson().Length} characters here, {theirLength} in the reference");
+    }
+
+    [GlobalSetup(Target = nameof(OursSteadyContinue))]
+    public void SetUpSteady()
+    {
+        _steady = new Story(new BenchStories().Json(BenchStories.SteadyLoop));
+        SteadyPlay.Continue(_steady, 10_000);
+    }
+
+    [GlobalCleanup]
+    public void CleanUp() => _reference?.Dispose();
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory(LogicHeavyCategory)]
+    public int ReferenceLogicHeavy() => _reference!.Playthrough(BenchStories.LogicHeavy, 1).Lines;
+
+    [Benchmark]
+    [BenchmarkCategory(LogicHeavyCategory)]
+    public int OursLogicHeavy() => FixedRulePlay.Run(new Story(_logicHeavyJson)).Lines;
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = RoundTripsPerInvoke)]
+    [BenchmarkCategory(StateCategory)]
+    public int ReferenceStateRoundTrip() => _reference!.RoundTrip(RoundTripsPerInvoke);
+
+    [Benchmark(OperationsPerInvoke = RoundTripsPerInvoke)]
+    [BenchmarkCategory(StateCategory)]
+    public int OursStateRoundTrip()
+    {
+        var text = "";
+        for (var i = 0; i < RoundTripsPerInvoke; i++)
+        {
+            text = _midSized.State.ToJson();
+            _midSized.State.LoadJson(text);
+        }
+        return text.Length;
+    }
+
+    [Benchmark(OperationsPerInvoke = ContinuesPerInvoke)]
+    [BenchmarkCategory(SteadyCategory)]
+    public int OursSteadyContinue() => SteadyPlay.Continue(_steady, ContinuesPerInvoke);
+}
