@@ -979,6 +979,29 @@ public sealed class Story
 
     internal SearchResult ContentAtPath(Path path) => MainContentContainer.ContentAtPath(path);
 
+    private readonly Dictionary<string, SearchResult> _pathCache = new();
+
+    /// <summary>Looks up content by absolute path text, remembering exact finds (used when loading states).</summary>
+    internal SearchResult ContentAtPathString(string pathText)
+    {
+        if (_pathCache.TryGetValue(pathText, out var cached)) return cached;
+        var result = ContentAtPath(new Path(pathText));
+        if (!result.Approximate && _pathCache.Count < 100000) _pathCache[pathText] = result;
+        return result;
+    }
+
+    /// <summary>A pointer from the path text of an object (its container's path and its index), as saved states hold them.</summary>
+    internal Pointer PointerAtPathString(string pathText)
+    {
+        int dot = pathText.LastIndexOf('.');
+        if (dot > 0 && int.TryParse(pathText.AsSpan(dot + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index))
+        {
+            var result = ContentAtPathString(pathText.Substring(0, dot));
+            if (result.Container != null && !result.Approximate) return new Pointer(result.Container, index);
+        }
+        return PointerAtPath(new Path(pathText));
+    }
+
     internal Container? KnotContainerWithName(string name) =>
         MainContentContainer.NamedContent.TryGetValue(name, out var c) ? c as Container : null;
 

@@ -191,7 +191,7 @@ internal static class StateJsonReader
                 if (e.TryGetProperty("cPath", out var cPath))
                 {
                     var pathText = cPath.GetString() ?? "";
-                    var result = story.ContentAtPath(new Path(pathText));
+                    var result = story.ContentAtPathString(pathText);
                     int idx = e.TryGetProperty("idx", out var idxEl) ? (int)idxEl.GetDouble() : 0;
                     if (result.Obj == null)
                         throw new StoryException("When loading state, internal story location couldn't be found: " + pathText + ". Has the story changed since this save data was created?");
@@ -210,7 +210,7 @@ internal static class StateJsonReader
             }
         }
         if (el.TryGetProperty("previousContentObject", out var prevEl))
-            thread.PreviousPointer = story.PointerAtPath(new Path(prevEl.GetString()!));
+            thread.PreviousPointer = story.PointerAtPathString(prevEl.GetString()!);
         return thread;
     }
 }

@@ -60,7 +60,7 @@ internal static class NativeFunctions
                 switch (func.Op)
                 {
                     case NativeOp.Negate: return NumberResult.Infer(-x);
-                    case NativeOp.Not: return BoolValue.Of(x == 0);
+                    case NativeOp.Not: return IntValue.Of(x == 0 ? 1 : 0);
                     case NativeOp.Floor: return NumberResult.Float(Math.Floor(x));
                     case NativeOp.Ceiling: return NumberResult.Float(Math.Ceiling(x));
                     case NativeOp.Int: return NumberResult.Int(Math.Floor(x));
