@@ -15,4 +15,7 @@ The garden path, seen {path} times; the garden {garden} times.
 -> hall
 == finish
 Totals: hall {hall}, library {library}, garden {garden}, path {garden.path}, finish {finish}.
+By function: {READ_COUNT(-> hall)} {READ_COUNT(-> garden.path)} {count_of(-> library)}.
 -> END
+== function count_of(-> target)
+~ return READ_COUNT(target)
