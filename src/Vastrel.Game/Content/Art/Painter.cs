@@ -36,18 +36,42 @@ public sealed class Painter
         }
     }
 
+    /// <summary>A box filled from <paramref name="top"/> at its top edge to <paramref name="bottom"/> at its bottom edge.</summary>
+    public void VerticalGradientRect(float x, float y, float width, float height, Color top, Color bottom)
+    {
+        var x0 = Math.Clamp((int)MathF.Round(x), 0, Width);
+        var x1 = Math.Clamp((int)MathF.Round(x + width), 0, Width);
+        var y0 = Math.Clamp((int)MathF.Round(y), 0, Height);
+        var y1 = Math.Clamp((int)MathF.Round(y + height), 0, Height);
+        for (var row = y0; row < y1; row++)
+        {
+            var color = Color.Lerp(top, bottom, (row + 0.5f - y) / height);
+            for (var column = x0; column < x1; column++) Blend(column, row, color, 1f);
+        }
+    }
+
     public void Rect(float x, float y, float width, float height, Color color) => RoundedRect(x, y, width, height, 0f, color);
 
-    public void RoundedRect(float x, float y, float width, float height, float radius, Color color)
+    public void RoundedRect(float x, float y, float width, float height, float radius, Color color) =>
+        Fill(x, y, x + width, y + height, color, RoundedBox(x, y, width, height, radius));
+
+    /// <summary>The outline of a rounded box, <paramref name="thickness"/> pixels wide, centred on its edge.</summary>
+    public void RoundedRectOutline(float x, float y, float width, float height, float radius, float thickness, Color color)
     {
-        var center = new Vector2(x + width / 2, y + height / 2);
-        var half = new Vector2(width / 2, height / 2);
-        radius = Math.Min(radius, Math.Min(half.X, half.Y));
-        Fill(x, y, x + width, y + height, color, p =>
+        var box = RoundedBox(x, y, width, height, radius);
+        Fill(x - thickness, y - thickness, x + width + thickness, y + height + thickness, color, p => MathF.Abs(box(p)) - thickness / 2);
+    }
+
+    /// <summary>Makes everything outside the rounded box transparent, with a soft edge.</summary>
+    public void ClipToRoundedRect(float x, float y, float width, float height, float radius)
+    {
+        var box = RoundedBox(x, y, width, height, radius);
+        for (var row = 0; row < Height; row++)
+        for (var column = 0; column < Width; column++)
         {
-            var q = Vector2.Abs(p - center) - half + new Vector2(radius);
-            return Vector2.Max(q, Vector2.Zero).Length() + Math.Min(Math.Max(q.X, q.Y), 0f) - radius;
-        });
+            var inside = Math.Clamp(0.5f - box(new Vector2(column + 0.5f, row + 0.5f)), 0f, 1f);
+            if (inside < 1) _pixels[row * Width + column] *= inside;
+        }
     }
 
     public void Circle(float cx, float cy, float radius, Color color) => Ellipse(cx, cy, radius, radius, color);
@@ -218,6 +242,18 @@ public sealed class Painter
         var alpha = color.A * coverage;
         ref var pixel = ref _pixels[y * Width + x];
         pixel = new Vector4(color.R * alpha, color.G * alpha, color.B * alpha, alpha) + pixel * (1 - alpha);
+    }
+
+    private static Func<Vector2, float> RoundedBox(float x, float y, float width, float height, float radius)
+    {
+        var center = new Vector2(x + width / 2, y + height / 2);
+        var half = new Vector2(width / 2, height / 2);
+        radius = Math.Min(radius, Math.Min(half.X, half.Y));
+        return p =>
+        {
+            var q = Vector2.Abs(p - center) - half + new Vector2(radius);
+            return Vector2.Max(q, Vector2.Zero).Length() + Math.Min(Math.Max(q.X, q.Y), 0f) - radius;
+        };
     }
 
     private static float SignedArea(Vector2[] corners)

@@ -34,6 +34,9 @@ public static class PortraitPainter
         var headRadius = 112f;
         Body(painter, look, headCenter, headRadius, 0f, FaceSize);
         new FacePainter(painter, look, headCenter, headRadius, 0f, expression).Paint(withGlasses: look.Key == "sabet");
+        painter.ClipToRoundedRect(0, 0, FaceSize, FaceSize, 36f);
+        painter.RoundedRectOutline(7, 7, FaceSize - 14, FaceSize - 14, 30f, 14f, Color.FromHex("#3a2a22"));
+        painter.RoundedRectOutline(15, 15, FaceSize - 30, FaceSize - 30, 24f, 3f, Color.FromHex("#d8b04a"));
         return painter.ToTexture(name);
     }
 
