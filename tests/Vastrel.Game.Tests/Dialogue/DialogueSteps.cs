@@ -8,11 +8,11 @@ namespace Vastrel.Game.Tests.Dialogue;
 /// <summary>What the dialogue tests do and read on top of the game harness.</summary>
 internal static class DialogueSteps
 {
-    public static GameHarness Story(string body) => new(StorySource.Inline("dialogue", body));
+    public static GameHarness NewGame(string body) => new(StorySource.Inline("dialogue", body));
 
     public static GameHarness Started(string body)
     {
-        var game = Story(body);
+        var game = NewGame(body);
         game.Start();
         return game;
     }
@@ -20,7 +20,7 @@ internal static class DialogueSteps
     /// <summary>Presses the start button and steps until the opening fade is over, while the first line still types.</summary>
     public static GameHarness StartedTyping(string body)
     {
-        var game = Story(body);
+        var game = NewGame(body);
         game.Click(game.Dialogue.StartButton);
         game.RunUntil(() => !game.Fade.isFading, "the opening fade to end");
         Assert.True(game.Typing._isTyping, "the first line is still typing");

@@ -43,7 +43,7 @@ public sealed class WrapRuleTests
     [MemberData(nameof(TypedLines))]
     public void A_line_is_typed_into_display_lines(string line, int width, string shown)
     {
-        var game = DialogueSteps.Story($"{line}\nEnd.\n-> END");
+        var game = DialogueSteps.NewGame($"{line}\nEnd.\n-> END");
         game.Typing.maxCharsPerLine = width;
         game.Typing.MaxLines = 10;
         game.Start();

@@ -1,0 +1,111 @@
+using Vastrel.Game.Dialogue;
+using Vastrel.Game.Tests.Support;
+using static Vastrel.Game.Tests.Dialogue.DialogueSteps;
+
+namespace Vastrel.Game.Tests.Dialogue;
+
+public sealed class FadeTests
+{
+    private const string FadedLine = """
+        Before the fade. #fade
+        After the fade.
+        Last line.
+        -> END
+        """;
+
+    private static bool Covered(GameHarness game) =>
+        game.Dialogue.FadeObject.GameObject.ActiveInHierarchy && game.Dialogue.FadeObject.Color.A > 0.95f;
+
+    [Fact]
+    public void A_fade_command_fades_out_on_the_next_tap_steps_once_while_covered_and_fades_back_in()
+    {
+        var game = Started(FadedLine);
+
+        game.Tap();
+        Assert.True(game.Fade._onFadeOut);
+        for (var i = 0; i < 10; i++) game.Tap();
+        Assert.Equal("Before the fade.", game.Master._text);
+
+        game.RunUntil(() => game.Master._text != "Before the fade.", "the step after the fade-out");
+        Assert.Equal("After the fade.", game.Master._text);
+        Assert.True(Covered(game), "the new line is built while the screen is covered");
+
+        game.Settle();
+        Assert.False(game.Dialogue.FadeObject.GameObject.ActiveSelf);
+        Assert.Equal("After the fade.", game.ShownText);
+        Assert.Equal("", game.Master.GetStoryVar("fade"));
+    }
+
+    [Fact]
+    public void Pausing_holds_a_fade_where_it_is()
+    {
+        var game = Started(FadedLine);
+        game.Tap();
+        game.Step(10);
+        Press(game.PauseButton());
+        var alpha = game.Dialogue.FadeObject.Color.A;
+        game.Step(120);
+        Assert.True(game.Fade._onFadeOut);
+        Assert.Equal(alpha, game.Dialogue.FadeObject.Color.A);
+        Assert.Equal("Before the fade.", game.Master._text);
+
+        Press(game.PauseMenuButton("Resume"));
+        game.Settle();
+        Assert.Equal("After the fade.", game.ShownText);
+    }
+
+    [Fact]
+    public void A_fade_out_reached_while_auto_advancing_stops_auto_advance_though_the_button_is_held()
+    {
+        var game = Started("""
+            One.
+            Two. #fade
+            Three.
+            Four.
+            Five.
+            -> END
+            """);
+        game.Press(game.Ui.maxcontinuePrefab.GameObject);
+        game.RunUntil(() => game.Master._text == "Three.", "auto-advance through the fade");
+        game.Step(240);
+
+        Assert.Equal("Three.", game.Master._text);
+        Assert.False(game.Master._maxContinueIsOn);
+        game.Release();
+    }
+
+    [Fact]
+    public void The_end_of_the_story_fades_out_to_the_menu_without_stepping_and_the_next_start_shows_the_first_line()
+    {
+        var game = Started("""
+            Only line.
+            -> END
+            """);
+        game.Tap();
+        game.Step(5);
+        Assert.True(game.Dialogue.FadeObject.GameObject.ActiveSelf);
+
+        game.RunUntil(() => game.MenuShown, "the main menu");
+        Assert.False(game.DialogueShown);
+        Assert.False(game.Dialogue.FadeObject.GameObject.ActiveSelf);
+
+        game.Start();
+        Assert.Equal("Only line.", game.ShownText);
+    }
+
+    [Fact]
+    public void A_fade_in_asked_for_while_auto_advancing_does_not_run()
+    {
+        var game = Started("""
+            One.
+            Two. #fade:fadein
+            Three.
+            -> END
+            """);
+        game.Press(game.Ui.maxcontinuePrefab.GameObject);
+        game.RunUntil(() => game.Master._text == "Three.", "auto-advance to the last line");
+        Assert.False(game.Fade.isFading);
+        Assert.False(game.Dialogue.FadeObject.GameObject.ActiveSelf);
+        game.Release();
+    }
+}
