@@ -29,16 +29,20 @@ public sealed class ReferenceCorpus : IDisposable
 
     /// <summary>The reference's play of a story under a choice script, with the state saved at every choice point.</summary>
     public PlayResult Play(string story, ChoiceScript script, bool choiceTags = false) =>
-        _plays.GetOrAdd((story, script.Name, choiceTags), key => new Lazy<PlayResult>(() => ToPlayResult(Server.Send(new JsonObject
+        _plays.GetOrAdd((story, script.Name, choiceTags), key => new Lazy<PlayResult>(() => PlayJson(StoryJson(key.Story), script, key.ChoiceTags))).Value;
+
+    /// <summary>The reference's play of any compiled story text under a choice script, with the state saved at every choice point.</summary>
+    public PlayResult PlayJson(string storyJson, ChoiceScript script, bool choiceTags = false) =>
+        ToPlayResult(Server.Send(new JsonObject
         {
             ["op"] = "play",
-            ["storyJson"] = StoryJson(key.Story),
+            ["storyJson"] = storyJson,
             ["choose"] = script.Strategy,
             ["seed"] = script.Seed,
             ["maxChoices"] = ChoiceScript.MaxChoices,
             ["saveStates"] = true,
-            ["choiceTags"] = key.ChoiceTags,
-        })))).Value;
+            ["choiceTags"] = choiceTags,
+        }));
 
     /// <summary>The reference resuming a story from a saved state and answering choices from the input.</summary>
     public PlayResult Resume(string story, string stateJson, string input) => ResumeJson(StoryJson(story), stateJson, input);
@@ -52,10 +56,6 @@ public sealed class ReferenceCorpus : IDisposable
             ["stateToLoad"] = stateJson,
             ["input"] = input,
         }));
-
-    /// <summary>The reference playing any compiled story text with the given input.</summary>
-    public PlayResult PlayJson(string storyJson, string input) =>
-        ToPlayResult(Server.Send(new JsonObject { ["op"] = "play", ["storyJson"] = storyJson, ["input"] = input }));
 
     /// <summary>Compiles ink source text with the reference compiler.</summary>
     public string CompileSource(string inkSource)

@@ -9,6 +9,8 @@ internal static class RepositoryPaths
 
     public static string ReferenceTool => Path.Combine(Root, "tools", "ink-reference");
 
+    public static string BundledStories => Path.Combine(Root, "assets", "stories");
+
     private static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
