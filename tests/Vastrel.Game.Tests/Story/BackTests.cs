@@ -64,6 +64,22 @@ public sealed class BackTests
     }
 
     [Fact]
+    public void After_a_load_back_stops_at_the_loaded_line()
+    {
+        var game = ReadLines(1);
+        game.Quit();
+        var next = game.Relaunch();
+        next.Start();
+        Assert.Equal("Olá, Odila.", next.ShownText);
+
+        next.Back();
+        Assert.Equal("Olá, Tove.", next.ShownText);
+        next.Back();
+        Assert.Equal("Olá, Tove.", next.ShownText);
+        Assert.Equal("Odila", next.NamePlate);
+    }
+
+    [Fact]
     public void A_pending_fade_is_dropped_when_stepping_back()
     {
         var game = ReadLines(1);
