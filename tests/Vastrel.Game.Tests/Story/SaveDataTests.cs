@@ -174,11 +174,16 @@ public sealed class SaveDataTests
         Assert.Equal(["ChangeToScenery(2)", "SetCharPos(tove,1,0,0)", "SetCharOn(odila ON)", "SetAnimParameters(odila,senta)"], stage.Calls);
     }
 
-    [Fact]
-    public void An_unreadable_save_is_reported_and_the_story_starts_from_its_beginning()
+    [Theory]
+    [InlineData("{\"flows\": 12")]
+    [InlineData("not a saved game")]
+    [InlineData("")]
+    [InlineData("{}")]
+    [InlineData("[1, 2]")]
+    public void An_unreadable_save_is_reported_and_the_story_starts_from_its_beginning(string saved)
     {
         var preferences = new MemoryPreferences();
-        preferences.SetString(PortugueseKey, "{\"flows\": 12");
+        preferences.SetString(PortugueseKey, saved);
 
         var game = Started(preferences: preferences);
 
