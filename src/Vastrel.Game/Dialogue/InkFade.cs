@@ -76,9 +76,17 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver
 
     public IEnumerator FadeOut(bool FadeInAfter, bool StoryEnds, Action? continuation)
     {
-        if (FadeObj == null || _onFadeOut) yield break;
-        var animator = FadeObj.GetComponent<Animator>();
-        if (animator == null) yield break;
+        if (_onFadeOut) yield break;
+        var animator = FadeObj?.GetComponent<Animator>();
+        if (FadeObj == null || animator == null)
+        {
+            // Nothing to fade with: what the fade-out leads to happens at once, so the story never waits for it.
+            _fadeOutOnContinue = false;
+            if (!StoryEnds) Master.Continue();
+            if (!FadeInAfter) continuation?.Invoke();
+            Master.SetStoryVar("fade", "");
+            yield break;
+        }
 
         _onFadeOut = true;
         Engine.Scene.FindFirst<MaxContinueMouseHandler>(includeInactive: true)?.OnPointerUp(null);

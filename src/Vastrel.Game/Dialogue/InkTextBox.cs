@@ -64,9 +64,10 @@ public sealed class InkTextBox : Component, IReloadReceiver
     public void Reload()
     {
         var value = Master.GetStoryVar("boxcolor");
+        var read = ColorString.TryParse(value, out var color);
         if (string.IsNullOrEmpty(value)) _boxcolor = DefaultBoxColor;
-        else if (ColorString.TryParse(value, out var color)) _boxcolor = color;
-        else _rejected.Warn(Engine.Log, "boxcolor", value, "four integers 0 to 255 separated by commas");
+        else if (read) _boxcolor = color;
+        _rejected.Note(Engine.Log, "boxcolor", value, string.IsNullOrEmpty(value) || read, "four integers 0 to 255 separated by commas");
     }
 
     private T Require<T>() where T : class =>

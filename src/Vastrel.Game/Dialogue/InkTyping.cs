@@ -161,13 +161,15 @@ public sealed class InkTyping : Component, IReloadReceiver
         var size = Master.GetStoryVar("textsize");
         var font = Master.GetStoryVar("setfont");
 
+        var colorRead = ColorString.TryParse(color, out var parsed);
         if (string.IsNullOrEmpty(color)) ApplyColor(element, defaults?.DefaultColor ?? element.Color);
-        else if (ColorString.TryParse(color, out var parsed)) ApplyColor(element, parsed);
-        else _rejected.Warn(Engine.Log, "textcolor", color, "four integers 0 to 255 separated by commas");
+        else if (colorRead) ApplyColor(element, parsed);
+        _rejected.Note(Engine.Log, "textcolor", color, string.IsNullOrEmpty(color) || colorRead, "four integers 0 to 255 separated by commas");
 
+        var sizeRead = int.TryParse(size?.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var points);
         if (string.IsNullOrEmpty(size)) element.FontSize = defaults?.DefaultSize ?? element.FontSize;
-        else if (int.TryParse(size.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var points)) element.FontSize = points;
-        else _rejected.Warn(Engine.Log, "textsize", size, "an integer");
+        else if (sizeRead) element.FontSize = points;
+        _rejected.Note(Engine.Log, "textsize", size, string.IsNullOrEmpty(size) || sizeRead, "an integer");
 
         element.FontFamily = string.IsNullOrEmpty(font) ? defaults?.DefaultFont ?? element.FontFamily : font;
     }

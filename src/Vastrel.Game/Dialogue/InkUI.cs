@@ -3,6 +3,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Menus;
+using Vastrel.Game.Stage;
 using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Dialogue;
@@ -190,8 +191,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
         ViewRoot.SetActive(false);
         cover.SetActive(true);
         cover.GetComponent<AnimationClipPlayer>()?.Play();
-        var title = cover.GetComponent<Text>() ?? cover.GetComponentInChildren<Text>(includeInactive: true);
-        if (title != null) title.Value = coverName;
+        if (cover.GetComponentInChildren<Text>(includeInactive: true) is { } title) title.Value = coverName;
     }
 
     public void Pause()
@@ -211,8 +211,12 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
 
     public void Continue() => Master.Continue();
 
+    /// <summary>Stops every playing particle effect and closes the pause menu and the pause group.</summary>
     public void ResetStory()
     {
+        if (GetComponent<InkParticle>() is { } particles)
+            foreach (var particle in particles.particles)
+                if (particle.IsPlaying) particle.Stop();
         PauseMenu.SetActive(false);
         pause.SetActive(false);
     }

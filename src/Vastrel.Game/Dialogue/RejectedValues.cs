@@ -4,14 +4,20 @@ namespace Vastrel.Game.Dialogue;
 
 /// <summary>
 /// Warns about a presentation variable holding a value that cannot be read. The view reloads its
-/// variables more than once per step, so the same bad value is reported only once, until it changes.
+/// variables more than once per step, so a bad value is reported once, until the variable changes.
 /// </summary>
 public sealed class RejectedValues
 {
     private readonly Dictionary<string, string> _lastWarned = new();
 
-    public void Warn(Log log, string variable, string value, string expected)
+    /// <summary>Records what was read from <paramref name="variable"/>; a value that could not be read is reported.</summary>
+    public void Note(Log log, string variable, string? value, bool readable, string expected)
     {
+        if (readable || value == null)
+        {
+            _lastWarned.Remove(variable);
+            return;
+        }
         if (_lastWarned.TryGetValue(variable, out var warned) && warned == value) return;
         _lastWarned[variable] = value;
         log.Warning($"The story variable \"{variable}\" holds \"{value}\", which is not {expected}; the value is ignored.");

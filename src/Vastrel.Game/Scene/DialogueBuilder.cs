@@ -248,7 +248,7 @@ public static class DialogueBuilder
         var cover = Stretched(canvasObject, "Chapter Cover");
         AddImage(cover, DialogueStyle.CoverBackground);
         cover.AddComponent<CanvasGroup>();
-        AddText(Placed(cover, "Title", 60, 760, 960, 400), "", 84, DialogueStyle.CoverTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
+        AddText(Placed(cover, "Title", 60, 760, 960, 400), "", 72, DialogueStyle.CoverTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
         var player = cover.AddComponent<AnimationClipPlayer>().AddClip(DialogueAnimations.CoverClip());
         var chapter = cover.AddComponent<ChapterTitle>(c => c.uiCanvas = canvasObject);
         var button = cover.AddComponent<Button>();

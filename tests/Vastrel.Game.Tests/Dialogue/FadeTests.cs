@@ -108,4 +108,21 @@ public sealed class FadeTests
         Assert.False(game.Dialogue.FadeObject.GameObject.ActiveSelf);
         game.Release();
     }
+
+    [Fact]
+    public void Without_a_fade_object_a_fade_command_and_the_end_of_the_story_go_on_at_once()
+    {
+        var game = Started(FadedLine);
+        game.Fade.FadeObj = null;
+
+        game.Tap();
+        game.Settle();
+        Assert.Equal("After the fade.", game.ShownText);
+        Assert.False(game.Fade._fadeOutOnContinue);
+
+        game.ReadOn();
+        game.Tap();
+        game.Step(2);
+        Assert.True(game.MenuShown);
+    }
 }

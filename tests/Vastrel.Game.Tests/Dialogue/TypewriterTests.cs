@@ -122,6 +122,20 @@ public sealed class TypewriterTests
     }
 
     [Fact]
+    public void A_bad_value_that_reaches_the_view_is_reported_once_and_the_other_styles_still_apply()
+    {
+        var game = Started("Styled.\n-> END");
+        game.Master.SetStoryVar("textcolor", "dark red");
+        game.Master.SetStoryVar("textsize", "64");
+        game.Master.ReloadTags();
+        game.Master.ReloadTags();
+
+        Assert.Contains("dark red", Assert.Single(game.WarningsAbout("textcolor")));
+        Assert.Equal(DialogueStyle.Ink, game.TextBox.textPrefab.Color);
+        Assert.Equal(64f, game.TextBox.textPrefab.FontSize);
+    }
+
+    [Fact]
     public void A_cleared_style_returns_to_the_scene_style_not_to_the_previous_story_style()
     {
         var game = Started("""
