@@ -32,6 +32,19 @@ public sealed class KeyboardControlsTests
         Assert.Equal("Two.", game.ShownText);
     }
 
+    [Fact]
+    public void A_continue_key_taps_the_chapter_cover_while_it_shows()
+    {
+        var game = Started("Before.\nMorning comes. #capa:Um\n-> END");
+        game.ReadOn();
+        Assert.True(game.Ui.cover.ActiveInHierarchy);
+
+        game.PressKey(Key.Space);
+        Assert.False(game.Ui.cover.ActiveSelf);
+        Assert.True(game.Ui.ViewRoot.ActiveSelf);
+        Assert.Equal("Morning comes.", game.ShownText);
+    }
+
     [Theory]
     [InlineData(Key.Backspace)]
     [InlineData(Key.Left)]
