@@ -37,9 +37,9 @@ public sealed class GameHarness
         Engine = new GameEngine(Preferences, Device, Log);
         Engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
 
-        UIEventSystem.Install(Engine);
-        SceneController = StoryControllerBuilder.Build(Engine, stories);
-        Dialogue = DialogueBuilder.Build(Engine, SceneController, stories.Main);
+        var scene = VastrelScene.Build(Engine, stories);
+        SceneController = scene.SceneController;
+        Dialogue = scene.Dialogue;
 
         Master = Require<InkMaster>();
         Interpreter = Require<InkInterpreter>();

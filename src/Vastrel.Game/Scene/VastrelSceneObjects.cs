@@ -1,0 +1,6 @@
+using Vastrel.Engine.Core;
+
+namespace Vastrel.Game.Scene;
+
+/// <summary>The objects of the built scene that the host and the tests reach for.</summary>
+public sealed record VastrelSceneObjects(GameObject SceneController, DialogueSceneObjects Dialogue);
