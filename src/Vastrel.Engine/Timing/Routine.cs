@@ -40,7 +40,10 @@ public sealed class Routine
         while (_stack.Count > 0 && !IsFinished)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var goesOn = top.MoveNext();
+            // The step may have stopped this routine, e.g. by switching its own object off.
+            if (IsFinished) return;
+            if (!goesOn)
             {
                 _stack.Pop();
                 continue;

@@ -109,6 +109,28 @@ public class RoutineTests
         Assert.Equal(new[] { "inner start", "inner end", "outer after inner", "other", "outer after other" }, order);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RoutineThatSwitchesItsOwnObjectOffStopsThere(bool endsRightAfter)
+    {
+        var steps = new List<string>();
+        IEnumerator SwitchOff()
+        {
+            yield return null;
+            steps.Add("switching off");
+            _host.GameObject.SetActive(false);
+            if (endsRightAfter) yield break;
+            steps.Add("after");
+            yield return null;
+            steps.Add("never");
+        }
+        _host.StartCoroutine(SwitchOff());
+        _engine.Run(3);
+        Assert.Equal(endsRightAfter ? new[] { "switching off" } : new[] { "switching off", "after" }, steps);
+        Assert.Equal(0, _engine.Routines.Count);
+    }
+
     [Fact]
     public void StoppedRoutineNeverResumes()
     {
