@@ -10,14 +10,20 @@ namespace Vastrel.Ink.Values;
 public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
 {
     private readonly List<KeyValuePair<InkListItem, int>> _entries;
-    private List<string>? _initialOriginNames;
+    private static readonly List<string> NoNames = new();
+
+    // The origins an empty list keeps. A new list has none (an empty set of names, which clears the
+    // origins when the list is used); null means "unknown", which leaves the origins as they were.
+    private List<string>? _initialOriginNames = NoNames;
 
     public InkList() { _entries = new List<KeyValuePair<InkListItem, int>>(); }
 
+    /// <summary>A copy, which keeps the origin names of the list it copies (so that emptying it keeps them).</summary>
     public InkList(InkList other)
     {
         _entries = new List<KeyValuePair<InkListItem, int>>(other._entries);
-        if (other._initialOriginNames != null) _initialOriginNames = new List<string>(other._initialOriginNames);
+        var names = other.OriginNames;
+        _initialOriginNames = names == null ? null : names.Count == 0 ? NoNames : new List<string>(names);
         if (other.Origins != null) Origins = new List<ListDefinition>(other.Origins);
     }
 
@@ -84,7 +90,7 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
     public void SetInitialOriginName(string name) => _initialOriginNames = new List<string> { name };
 
     public void SetInitialOriginNames(List<string>? names) =>
-        _initialOriginNames = names == null ? null : new List<string>(names);
+        _initialOriginNames = names == null ? null : names.Count == 0 ? NoNames : new List<string>(names);
 
     internal void SetOrigins(List<ListDefinition> origins) => Origins = origins;
 

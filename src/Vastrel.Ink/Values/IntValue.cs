@@ -26,7 +26,7 @@ public sealed class IntValue : Value
 
     public override ValueKind Kind => ValueKind.Int;
 
-    public override object ValueObject => Value >= int.MinValue && Value <= int.MaxValue ? (int)Value : Value;
+    public override object ValueObject => Value >= int.MinValue && Value <= int.MaxValue ? (object)(int)Value : (object)Value;
 
     public override bool IsTruthy => Value != 0;
 

@@ -59,7 +59,7 @@ internal static class NativeFunctions
                 double x = ((FloatValue)a).Value;
                 switch (func.Op)
                 {
-                    case NativeOp.Negate: return NumberResult.Infer(-x);
+                    case NativeOp.Negate: return NumberResult.Float(-x);
                     case NativeOp.Not: return IntValue.Of(x == 0 ? 1 : 0);
                     case NativeOp.Floor: return NumberResult.Float(Math.Floor(x));
                     case NativeOp.Ceiling: return NumberResult.Float(Math.Ceiling(x));
