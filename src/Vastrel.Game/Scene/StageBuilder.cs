@@ -1,0 +1,108 @@
+using Vastrel.Engine.Audio;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Device;
+using Vastrel.Engine.Rendering;
+using Vastrel.Engine.Stage;
+using Vastrel.Game.Content.Art;
+using Vastrel.Game.Content.Sound;
+using Vastrel.Game.Stage;
+using Vastrel.Game.Stage.Building;
+using Vastrel.Game.Story;
+
+namespace Vastrel.Game.Scene;
+
+/// <summary>
+/// Builds the stage: the camera on its shaking mount, the picture layers, the five characters, the
+/// four sceneries, the particle systems and the sound players; then adds the stage components to the
+/// story controller object, after the dialogue components, in the order InkSprite, InkAudio,
+/// InkParticle, InkCharactersController, InkSceneries.
+/// </summary>
+public static class StageBuilder
+{
+    public const string StageName = "Stage";
+    public const string CameraMountName = "Camera Mount";
+    public const string CameraName = "Main Camera";
+    public const int SoundPlayerCount = 4;
+    public const int MusicPlayerCount = 2;
+
+    private const long ShakeSeed = 2024;
+    private const float MusicVolume = 0.7f;
+
+    public static StageObjects Build(GameEngine engine, GameObject sceneController)
+    {
+        var stage = engine.Scene.CreateObject(StageName);
+        var (camera, shake) = BuildCamera(stage);
+        var sprites = SpriteLayerBuilder.Build(stage);
+        var characters = CastBuilder.Build(stage);
+        var sceneries = SceneryBuilder.Build(stage);
+        var particles = ParticleBuilder.Build(stage);
+        var soundPlayers = Players(stage, "Sound Players", SoundPlayerCount, volume: 1f);
+        var musicPlayers = Players(stage, "Music Players", MusicPlayerCount, MusicVolume);
+
+        sceneController.AddComponent<InkSprite>(layers =>
+        {
+            layers.bgs = ArtLibrary.Backgrounds(SpriteLayerBuilder.PixelsPerUnit);
+            layers.chars = ArtLibrary.Characters(SpriteLayerBuilder.PixelsPerUnit);
+            layers.BG = sprites.Background;
+            layers.CharL = sprites.PortraitLeft;
+            layers.CharR = sprites.PortraitRight;
+            layers.BigFace = sprites.BigFace;
+            layers.ContentParent = sprites.Layer;
+        });
+        sceneController.AddComponent<InkAudio>(audio =>
+        {
+            audio.AudioSources = soundPlayers.ToList();
+            audio.MusicSources = musicPlayers.ToList();
+            audio.music = SoundLibrary.MusicLoops.ToList();
+            audio.sounds = SoundLibrary.SoundEffects.Concat(SoundLibrary.MusicLoops).ToList();
+        });
+        sceneController.AddComponent<InkParticle>(cues => cues.particles = particles.ToList());
+        sceneController.AddComponent<InkCharactersController>(cast =>
+        {
+            cast.Tove = characters[0].Root;
+            cast.Odila = characters[1].Root;
+            cast.Renka = characters[2].Root;
+            cast.Sabet = characters[3].Root;
+            cast.Baltor = characters[4].Root;
+        });
+        sceneController.AddComponent<InkSceneries>(stageSets => stageSets.Sceneries = sceneries.ToList());
+        if (sceneController.GetComponent<InkMaster>() is { } master) master.CameraShakeManager = shake;
+
+        return new StageObjects
+        {
+            Root = stage, Camera = camera, Shake = shake, Sprites = sprites, Characters = characters,
+            Sceneries = sceneries, Particles = particles, SoundPlayers = soundPlayers, MusicPlayers = musicPlayers,
+        };
+    }
+
+    /// <summary>The camera rests at the origin of its mount, where the shake puts it back.</summary>
+    private static (Camera Camera, CameraShake Shake) BuildCamera(GameObject stage)
+    {
+        var mount = Primitives.Joint(stage, CameraMountName, StageView.CameraPosition, new System.Numerics.Vector3(0, 180, 0));
+        var holder = mount.CreateChild(CameraName);
+        var camera = holder.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = StageView.FieldOfView;
+            c.NearClipPlane = 0.3f;
+            c.FarClipPlane = 60f;
+            c.BackgroundColor = Color.FromHex("#1b1830");
+            c.IsMain = true;
+        });
+        var shake = holder.AddComponent<CameraShake>(s =>
+        {
+            s.ShakeAmt = 0.05f;
+            s.ShakeLenght = 0.1f;
+            s.Random = new SeededRandom(ShakeSeed);
+        });
+        return (camera, shake);
+    }
+
+    private static IReadOnlyList<AudioSource> Players(GameObject stage, string name, int count, float volume)
+    {
+        var holder = stage.CreateChild(name);
+        var players = new List<AudioSource>();
+        for (var i = 0; i < count; i++)
+            players.Add(holder.CreateChild(name + " " + (i + 1)).AddComponent<AudioSource>(source => source.Volume = volume));
+        return players;
+    }
+}

@@ -1,0 +1,24 @@
+using Vastrel.Engine.Core;
+
+namespace Vastrel.Game.Stage.Building;
+
+/// <summary>The objects of one built figure that clothes and motions attach to.</summary>
+public sealed class Figure
+{
+    public required GameObject Root { get; init; }
+    public required GameObject Body { get; init; }
+    public required GameObject Wardrobe { get; init; }
+    public required GameObject Hips { get; init; }
+    public required GameObject Chest { get; init; }
+    public required GameObject Head { get; init; }
+    public required GameObject ShoulderLeft { get; init; }
+    public required GameObject ShoulderRight { get; init; }
+    public required GameObject ElbowLeft { get; init; }
+    public required GameObject ElbowRight { get; init; }
+    public required GameObject LegLeft { get; init; }
+    public required GameObject LegRight { get; init; }
+    public required GameObject KneeLeft { get; init; }
+    public required GameObject KneeRight { get; init; }
+    public required Proportions Size { get; init; }
+    public required CharacterLook Look { get; init; }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Rendering;
+using Vastrel.Engine.Stage;
+using Vastrel.Game.Content.Art;
+
+namespace Vastrel.Game.Stage.Building;
+
+/// <summary>
+/// Builds the sprite layers as pictures standing in the world, facing the camera: the background
+/// behind the back of the set, filling the view, and the portraits and big face well in front of the
+/// set, standing on the text box's top edge. Higher sorting orders draw in front.
+/// </summary>
+public static class SpriteLayerBuilder
+{
+    public const string LayerName = "Sprite Layer";
+    public const float PixelsPerUnit = 100f;
+
+    private const float BackgroundDistance = 9.6f;
+    private const float PortraitDistance = 4.0f;
+    private const float BigFaceDistance = 3.9f;
+    private const float BoxTop = 1390f;
+    private const float PortraitWidth = 440f;
+    private const float BigFaceWidth = 300f;
+
+    public static SpriteLayers Build(GameObject stage)
+    {
+        var layer = stage.CreateChild(LayerName);
+        var background = Renderer(layer, "BG", BackgroundDistance, StageView.CanvasWidth / 2, StageView.CanvasHeight / 2,
+            StageView.CanvasHeight / ArtLibrary.BackgroundHeight, 0);
+        var portraitHeight = PortraitWidth * PortraitPainter.PortraitHeight / PortraitPainter.PortraitWidth;
+        var portraitScale = PortraitWidth / PortraitPainter.PortraitWidth;
+        var portraitY = BoxTop + 10 - portraitHeight / 2;
+        var left = Renderer(layer, "CharL", PortraitDistance, PortraitWidth / 2, portraitY, portraitScale, 10);
+        var right = Renderer(layer, "CharR", PortraitDistance, StageView.CanvasWidth - PortraitWidth / 2, portraitY, portraitScale, 10);
+        var bigFace = Renderer(layer, "BigFace", BigFaceDistance, StageView.CanvasWidth / 2, BoxTop - BigFaceWidth / 2 - 30, BigFaceWidth / PortraitPainter.FaceSize, 20);
+        return new SpriteLayers(layer, background, left, right, bigFace);
+    }
+
+    /// <summary>A renderer whose picture, at <paramref name="canvasScale"/> canvas pixels per picture pixel, is centred on a canvas point.</summary>
+    private static SpriteRenderer Renderer(GameObject layer, string name, float distance, float canvasX, float canvasY, float canvasScale, int order)
+    {
+        var holder = layer.CreateChild(name);
+        holder.Transform.LocalPosition = StageView.OnScreen(canvasX, canvasY, distance);
+        var worldPerPicturePixel = StageView.MetresPerPixel(distance) * canvasScale;
+        holder.Transform.LocalScale = new Vector3(worldPerPicturePixel * PixelsPerUnit, worldPerPicturePixel * PixelsPerUnit, 1);
+        return holder.AddComponent<SpriteRenderer>(renderer =>
+        {
+            renderer.SortingOrder = order;
+            renderer.Color = Color.Clear;
+        });
+    }
+}

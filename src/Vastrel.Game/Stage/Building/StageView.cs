@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Vastrel.Game.Stage.Building;
+
+/// <summary>
+/// Where the stage camera stands and what it sees: it looks towards -z from in front of the set, with
+/// +x to the right of the picture. Points of the 1080 by 1920 interface canvas can be found on a plane
+/// at a given distance in front of the camera, so that pictures in the world line up with the
+/// dialogue drawn over them.
+/// </summary>
+public static class StageView
+{
+    public const float CanvasWidth = 1080f;
+    public const float CanvasHeight = 1920f;
+    public const float FieldOfView = 50f;
+    public static readonly Vector3 CameraPosition = new(0, 1.45f, 7.0f);
+
+    private static float HalfHeightAt(float distance) => distance * MathF.Tan(FieldOfView * MathF.PI / 360f);
+
+    /// <summary>World metres covered by one canvas pixel at <paramref name="distance"/> from the camera.</summary>
+    public static float MetresPerPixel(float distance) => HalfHeightAt(distance) * 2 / CanvasHeight;
+
+    /// <summary>The world point under a canvas point (pixels from the top left) at <paramref name="distance"/> from the camera.</summary>
+    public static Vector3 OnScreen(float canvasX, float canvasY, float distance)
+    {
+        var perPixel = MetresPerPixel(distance);
+        return new Vector3(
+            CameraPosition.X + (canvasX - CanvasWidth / 2) * perPixel,
+            CameraPosition.Y + (CanvasHeight / 2 - canvasY) * perPixel,
+            CameraPosition.Z - distance);
+    }
+}
