@@ -43,7 +43,7 @@ public sealed class DesktopHost
             // Escape belongs to the game (the pause menu), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             using var audio = new AudioOutput(log);
-            return RunWindow(engine, log);
+            return RunWindow(engine, audio, log);
         }
         finally
         {
@@ -51,17 +51,19 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindow(GameEngine engine, Log log)
+    private int RunWindow(GameEngine engine, AudioOutput audio, Log log)
     {
         using var frame = new GameFrame(FrameWidth, FrameHeight);
         using var textures = new TextureCache();
         using var roundedBoxes = new RoundedBoxPainter(FrameHeight, log);
         using var fonts = new FontLibrary(new FontLocator(log), log);
-        var layers = new IViewLayer[] { new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts)) };
+        using var stage = new StageLayer(textures, log);
+        var layers = new IViewLayer[] { stage, new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts)) };
         var input = new DesktopInput();
         var focus = new ApplicationFocus();
 
-        VastrelScene.Build(engine);
+        if (_options.StageTest) StageTestScene.Build(engine);
+        else VastrelScene.Build(engine);
         var exitCode = 0;
         for (var frameCount = 0; !Raylib.WindowShouldClose(); frameCount++)
         {
@@ -73,6 +75,7 @@ public sealed class DesktopHost
             var view = GameView.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), frame.Size);
             input.Feed(engine.Input, view);
             engine.Tick(Raylib.GetFrameTime());
+            audio.Play(engine);
             frame.Draw(layers, engine);
             textures.EndFrame();
             while (engine.Device.TakePendingScreenCapture() is { } requested)

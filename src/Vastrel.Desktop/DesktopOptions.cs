@@ -14,6 +14,8 @@ public sealed record DesktopOptions
           --capture PATH    save the last frame drawn, at 1080x1920, as a PNG file at PATH
           --data-dir DIR    keep preferences, saves and the log in DIR instead of the
                             user's data folder (VASTREL_DATA_DIR, else XDG data home)
+          --stage-test      show a test stage instead of the game: two figures on a floor
+                            before a painted sky, with sparkles falling over them
           --help            show this text
 
         Exit code: 0 when the game ended normally, 1 when a requested capture could not be
@@ -29,6 +31,9 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Show the test stage instead of the game.</summary>
+    public bool StageTest { get; init; }
+
     /// <summary>Reads the command line; the error names what is wrong when it cannot be read.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -40,6 +45,11 @@ public sealed record DesktopOptions
             if (name is "--help" or "-h")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+            if (name == "--stage-test")
+            {
+                options = options with { StageTest = true };
                 continue;
             }
             if (name is not ("--frames" or "--capture" or "--data-dir"))

@@ -5,12 +5,13 @@ public class DesktopOptionsTests
     [Fact]
     public void AllOptionsAreRead()
     {
-        var options = DesktopOptions.Parse(new[] { "--frames", "30", "--capture", "shot.PNG", "--data-dir", "data" }, out var error);
+        var options = DesktopOptions.Parse(new[] { "--frames", "30", "--capture", "shot.PNG", "--stage-test", "--data-dir", "data" }, out var error);
 
         Assert.Null(error);
         Assert.Equal(30, options.Frames);
         Assert.Equal(Path.GetFullPath("shot.PNG"), options.CapturePath);
         Assert.Equal(Path.GetFullPath("data"), options.DataDirectory);
+        Assert.True(options.StageTest);
         Assert.False(options.ShowHelp);
     }
 

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+using Vastrel.Engine.Logging;
+using Vastrel.Engine.Stage;
+
+namespace Vastrel.Desktop;
+
+/// <summary>
+/// Draws mesh renderers as their primitive shapes, each fitted to the object's unit box (one unit across,
+/// centred on the object) and placed by the object's world matrix.
+/// </summary>
+public sealed unsafe class MeshPainter : IDisposable
+{
+    private const int Slices = 24;
+    private const int Rings = 16;
+
+    // Raylib builds cylinders and cones standing on y = 0; the engine's stand on y = -0.5.
+    private static readonly Matrix4x4 StandOnUnitBox = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+
+    private readonly LitShader _shader;
+    private readonly Material _material;
+    private readonly Mesh _cube;
+    private readonly Mesh _sphere;
+    private readonly Mesh _tube;
+    private readonly Mesh _cylinder;
+    private readonly Mesh _plane;
+    private readonly Mesh _cone;
+
+    public MeshPainter(Log log)
+    {
+        _shader = new LitShader(log);
+        _material = Raylib.LoadMaterialDefault();
+        if (_shader.IsValid) _material.Shader = _shader.Shader;
+        _cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        _sphere = RoundMeshes.Ball(Rings, Slices);
+        _tube = RoundMeshes.Tube(Slices);
+        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, Slices);
+        _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _cone = Raylib.GenMeshCone(0.5f, 1f, Slices);
+    }
+
+    /// <summary>Readies the lighting for this frame's camera.</summary>
+    public void Begin(StageView view) => _shader.SetView(view);
+
+    public void Draw(MeshRenderer renderer)
+    {
+        var world = renderer.Transform.LocalToWorld;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = renderer.Color.ToRaylib();
+        switch (renderer.Mesh)
+        {
+            case PrimitiveMesh.Cube:
+                DrawShape(_cube, world);
+                break;
+            case PrimitiveMesh.Sphere:
+                DrawShape(_sphere, world);
+                break;
+            case PrimitiveMesh.Cylinder:
+                DrawShape(_cylinder, StandOnUnitBox * world);
+                break;
+            case PrimitiveMesh.Plane:
+                DrawShape(_plane, world);
+                break;
+            case PrimitiveMesh.Cone:
+                DrawShape(_cone, StandOnUnitBox * world);
+                break;
+            case PrimitiveMesh.Capsule:
+                DrawCapsule(world, renderer.Transform.LossyScale);
+                break;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in new[] { _cube, _sphere, _tube, _cylinder, _plane, _cone }) Raylib.UnloadMesh(mesh);
+        // The material's maps are ours to free; its shader belongs to the lit shader.
+        Raylib.MemFree(_material.Maps);
+        _shader.Dispose();
+    }
+
+    /// <summary>
+    /// A capsule is a tube between two balls whose diameter is the object's width, so its ends stay round
+    /// however tall it is scaled; one no taller than wide is a ball.
+    /// </summary>
+    private void DrawCapsule(Matrix4x4 world, Vector3 scale)
+    {
+        var width = (MathF.Abs(scale.X) + MathF.Abs(scale.Z)) / 2f;
+        var height = MathF.Abs(scale.Y);
+        if (height <= width || height <= 0)
+        {
+            DrawShape(_sphere, world);
+            return;
+        }
+        var end = width / height;
+        var middle = 1f - end;
+        DrawShape(_tube, Matrix4x4.CreateScale(1f, middle, 1f) * world);
+        DrawShape(_sphere, Matrix4x4.CreateScale(1f, end, 1f) * Matrix4x4.CreateTranslation(0f, middle / 2f, 0f) * world);
+        DrawShape(_sphere, Matrix4x4.CreateScale(1f, end, 1f) * Matrix4x4.CreateTranslation(0f, -middle / 2f, 0f) * world);
+    }
+
+    private void DrawShape(Mesh mesh, Matrix4x4 localToWorld) => Raylib.DrawMesh(mesh, _material, StageSpace.ToDrawing(localToWorld));
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Raylib_cs;
+using Vastrel.Engine.Particles;
+
+namespace Vastrel.Desktop;
+
+/// <summary>
+/// Draws live particles as soft round spots facing the camera, their size across in world units and in
+/// their colour. A particle moving fast for its size is drawn stretched along its motion (as far as it
+/// moves in a short moment), so rain falls in streaks while dust and sparkles stay round.
+/// </summary>
+public sealed class ParticlePainter : IDisposable
+{
+    private const int SpotPixels = 64;
+    private const float StretchSeconds = 1f / 30f;
+
+    private readonly Texture2D _spot;
+
+    public ParticlePainter()
+    {
+        var image = Raylib.GenImageColor(SpotPixels, SpotPixels, new Color(255, 255, 255, 0));
+        for (var y = 0; y < SpotPixels; y++)
+        {
+            for (var x = 0; x < SpotPixels; x++)
+            {
+                var dx = (x + 0.5f) / SpotPixels * 2f - 1f;
+                var dy = (y + 0.5f) / SpotPixels * 2f - 1f;
+                var distance = MathF.Sqrt(dx * dx + dy * dy);
+                // A solid core fading out over the outer half.
+                var t = Math.Clamp((1f - distance) / 0.5f, 0f, 1f);
+                var alpha = t * t * (3f - 2f * t);
+                Raylib.ImageDrawPixel(ref image, x, y, new Color(255, 255, 255, (int)MathF.Round(alpha * 255f)));
+            }
+        }
+        _spot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_spot, TextureFilter.Bilinear);
+    }
+
+    public void Draw(ParticleSystem system, StageView view)
+    {
+        var toWorld = system.SimulationToWorld;
+        Rlgl.SetTexture(_spot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly var particle in system.Particles)
+        {
+            if (particle.Size <= 0 || particle.Color.A <= 0) continue;
+            var centre = StageSpace.ToDrawing(Vector3.Transform(particle.Position, toWorld));
+            var velocity = StageSpace.ToDrawing(Vector3.TransformNormal(particle.Velocity, toWorld));
+            var (along, across) = Axes(velocity, particle.Size, view);
+            var color = particle.Color.ToRaylib();
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Vertex(centre - along + across, 0f, 0f);
+            Vertex(centre - along - across, 0f, 1f);
+            Vertex(centre + along - across, 1f, 1f);
+            Vertex(centre + along + across, 1f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(_spot);
+
+    /// <summary>Half the spot's extent along its motion (or the camera's right) and across it, in the camera's plane.</summary>
+    private static (Vector3 Along, Vector3 Across) Axes(Vector3 velocity, float size, StageView view)
+    {
+        var half = size / 2f;
+        var sideways = velocity - Vector3.Dot(velocity, view.Forward) * view.Forward;
+        var streak = sideways.Length() * StretchSeconds;
+        if (streak <= size) return (view.Right * half, view.Up * half);
+        var direction = sideways / sideways.Length();
+        return (direction * (streak / 2f), Vector3.Cross(view.Forward, direction) * half);
+    }
+
+    private static void Vertex(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+}

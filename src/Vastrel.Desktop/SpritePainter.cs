@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+using Vastrel.Engine.Stage;
+
+namespace Vastrel.Desktop;
+
+/// <summary>
+/// Draws sprite renderers as flat quads in the world: the sprite's world size around its pivot, placed by
+/// the object's world matrix, tinted by the renderer's colour and cut by the sprite masks it meets.
+/// </summary>
+public sealed class SpritePainter
+{
+    private readonly TextureCache _textures;
+    private readonly SpriteMaskShader _masking;
+
+    public SpritePainter(TextureCache textures, SpriteMaskShader masking)
+    {
+        _textures = textures;
+        _masking = masking;
+    }
+
+    public void Draw(SpriteRenderer renderer, IReadOnlyList<SpriteMask> masks)
+    {
+        var sprite = renderer.Sprite!;
+        var masked = renderer.MaskInteraction != SpriteMaskInteraction.None && _masking.IsValid;
+        // Inside no mask at all there is nothing to show; outside no mask there is everything.
+        if (masked && masks.Count == 0)
+        {
+            if (renderer.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask) return;
+            masked = false;
+        }
+
+        var size = sprite.WorldSize;
+        var left = -sprite.Pivot.X * size.X;
+        var right = left + size.X;
+        var top = sprite.Pivot.Y * size.Y;
+        var bottom = top - size.Y;
+        var world = renderer.Transform.LocalToWorld;
+        var topLeft = Corner(left, top, world);
+        var topRight = Corner(right, top, world);
+        var bottomLeft = Corner(left, bottom, world);
+        var bottomRight = Corner(right, bottom, world);
+
+        // Texture rows run from the top of the picture, as the engine stores them.
+        var texture = sprite.Texture;
+        var region = sprite.Region;
+        float u0 = region.X / texture.Width, u1 = region.XMax / texture.Width;
+        float v0 = region.Y / texture.Height, v1 = region.YMax / texture.Height;
+        if (renderer.FlipX) (u0, u1) = (u1, u0);
+        if (renderer.FlipY) (v0, v1) = (v1, v0);
+
+        if (masked) _masking.Begin(renderer.MaskInteraction, masks, _textures);
+        var color = renderer.Color.ToRaylib();
+        Rlgl.SetTexture(_textures.Get(texture).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(topLeft, u0, v0);
+        Vertex(bottomLeft, u0, v1);
+        Vertex(bottomRight, u1, v1);
+        Vertex(topRight, u1, v0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (masked) _masking.End();
+    }
+
+    private static Vector3 Corner(float x, float y, Matrix4x4 world) => StageSpace.ToDrawing(Vector3.Transform(new Vector3(x, y, 0f), world));
+
+    private static void Vertex(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+}

@@ -1,0 +1,107 @@
+using Raylib_cs;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Logging;
+using Vastrel.Engine.Particles;
+using Vastrel.Engine.Stage;
+using Camera = Vastrel.Engine.Stage.Camera;
+
+namespace Vastrel.Desktop;
+
+/// <summary>
+/// Draws the 3D stage as the engine's main camera (the one a camera rig moves) sees it: the camera's
+/// background, then every drawn mesh renderer in an opaque colour, solid and lit, then the sprites, particles
+/// and see-through shapes over them in <see cref="TransparentDrawable"/> order, tested against the solid
+/// shapes but not hiding one another.
+/// Without a live camera the stage draws nothing.
+/// </summary>
+public sealed class StageLayer : IViewLayer, IDisposable
+{
+    private readonly StageContents _contents = new();
+    private readonly List<TransparentDrawable> _transparent = new();
+    private readonly MeshPainter _meshes;
+    private readonly SpriteMaskShader _masking;
+    private readonly SpritePainter _sprites;
+    private readonly ParticlePainter _particles;
+
+    public StageLayer(TextureCache textures, Log log)
+    {
+        _meshes = new MeshPainter(log);
+        _masking = new SpriteMaskShader(log);
+        _sprites = new SpritePainter(textures, _masking);
+        _particles = new ParticlePainter();
+    }
+
+    public void Draw(GameEngine engine)
+    {
+        if (Camera.Main(engine.Scene) is not { } camera) return;
+        var view = StageView.Of(camera);
+        _contents.Collect(engine.Scene);
+
+        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        Raylib.BeginMode3D(view.Camera);
+        // Faces are seen from both sides (planes, mirrored objects); the depth test keeps closed shapes right.
+        Rlgl.DisableBackfaceCulling();
+
+        _meshes.Begin(view);
+        foreach (var mesh in _contents.Meshes) _meshes.Draw(mesh);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        SortTransparent(view);
+        foreach (var drawable in _transparent)
+        {
+            switch (drawable.Drawable)
+            {
+                case SpriteRenderer sprite:
+                    _sprites.Draw(sprite, _contents.Masks);
+                    break;
+                case ParticleSystem particles:
+                    _particles.Draw(particles, view);
+                    break;
+                case MeshRenderer mesh:
+                    DrawSeeThrough(mesh);
+                    break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        _transparent.Clear();
+    }
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        _masking.Dispose();
+        _meshes.Dispose();
+    }
+
+    /// <summary>
+    /// Only the near side of a see-through shape is drawn, so it is tinted once. Shapes are drawn at once
+    /// while sprites and particles wait in Raylib's batch, so the batch goes first to keep the order.
+    /// </summary>
+    private void DrawSeeThrough(MeshRenderer mesh)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        _meshes.Draw(mesh);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private void SortTransparent(StageView view)
+    {
+        _transparent.Clear();
+        foreach (var sprite in _contents.Sprites) Add(sprite.SortingOrder, sprite, view);
+        foreach (var system in _contents.ParticleSystems) Add(0, system, view);
+        foreach (var mesh in _contents.SeeThroughMeshes) Add(0, mesh, view);
+        _transparent.Sort();
+    }
+
+    private void Add(int order, Component drawable, StageView view)
+    {
+        var depth = view.DepthOf(StageSpace.ToDrawing(drawable.Transform.Position));
+        _transparent.Add(new TransparentDrawable(order, depth, _transparent.Count, drawable));
+    }
+}
