@@ -1,0 +1,112 @@
+namespace Vastrel.Ink.Tests.Runtime;
+
+/// <summary>Behaviours checked against the reference runtime once, kept here as fixed expectations.</summary>
+public sealed class RuntimeBehaviourTests
+{
+    [Fact]
+    public void Glue_joins_lines_and_function_output_is_trimmed()
+    {
+        var story = new Story(RuntimeStories.Glue);
+
+        Assert.Equal("We walked slowly home.\n", story.Continue());
+        Assert.Equal("Tagged line\n", story.Continue());
+        Assert.Equal(["one", "two 2"], story.CurrentTags);
+        Assert.False(story.CanContinue);
+    }
+
+    [Fact]
+    public void Choices_have_text_tags_and_indices_and_lead_on()
+    {
+        var story = new Story(RuntimeStories.Glue);
+        story.ContinueMaximally();
+
+        var choices = story.CurrentChoices;
+        Assert.Equal(["Left", "Right"], choices.Select(c => c.Text));
+        Assert.Equal(["west"], choices[0].Tags);
+        story.ChooseChoiceIndex(1);
+        Assert.Equal("Right\nDone.\n", story.ContinueMaximally());
+        Assert.Throws<StoryException>(() => story.ChooseChoiceIndex(0));
+    }
+
+    [Fact]
+    public void An_emptied_text_variable_is_saved_as_an_empty_text()
+    {
+        var story = new Story(RuntimeStories.Glue);
+        Assert.DoesNotContain("\"text\"", story.State.ToJson());
+        story.ContinueMaximally();
+
+        Assert.Contains("\"text\":\"^\"", story.State.ToJson());
+        Assert.Equal("", story.VariablesState["text"]);
+    }
+
+    [Fact]
+    public void Numbers_follow_the_reference_rules()
+    {
+        var story = new Story(RuntimeStories.Numbers);
+
+        Assert.Equal("27383 19790 513827\n", story.Continue());
+        Assert.Equal("3 -4 0.30000000000000004 1 -0.3333333333333333 2.5 -4 2147483648 1e+21\n", story.Continue());
+        Assert.Equal("d b\n", story.Continue());
+    }
+
+    [Fact]
+    public void Lists_print_sorted_and_keep_origins_when_emptied()
+    {
+        var story = new Story(RuntimeStories.Lists);
+
+        Assert.Equal("green [red, green, blue] red, blue blue green, blue true\n", story.Continue());
+        story.ChooseChoiceIndex(0);
+        Assert.Equal("blue 1\n", story.ContinueMaximally());
+    }
+
+    [Fact]
+    public void A_saved_state_loads_into_a_fresh_story_and_play_goes_on_identically()
+    {
+        var story = new Story(RuntimeStories.Glue);
+        story.ContinueMaximally();
+        var saved = story.State.ToJson();
+
+        var fresh = new Story(RuntimeStories.Glue);
+        fresh.State.LoadJson(saved);
+
+        Assert.Equal(saved, fresh.State.ToJson());
+        Assert.Equal(["Left", "Right"], fresh.CurrentChoices.Select(c => c.Text));
+        fresh.ChooseChoiceIndex(0);
+        story.ChooseChoiceIndex(0);
+        Assert.Equal(story.ContinueMaximally(), fresh.ContinueMaximally());
+    }
+
+    [Fact]
+    public void The_seed_can_be_set_so_that_runs_repeat()
+    {
+        string Play(int seed)
+        {
+            var story = new Story(RuntimeStories.Numbers);
+            story.State.StorySeed = seed;
+            return story.ContinueMaximally();
+        }
+
+        Assert.Equal(Play(3), Play(3));
+    }
+
+    [Fact]
+    public void Undeclared_variables_read_as_null_and_cannot_be_assigned()
+    {
+        var story = new Story(RuntimeStories.Glue);
+
+        Assert.Null(story.VariablesState["missing"]);
+        var error = Assert.Throws<StoryException>(() => story.VariablesState["missing"] = "x");
+        Assert.Equal("Cannot assign to a variable that hasn't been declared in the story", error.Message);
+    }
+
+    [Theory]
+    [InlineData("", "JSON")]
+    [InlineData("{\"inkVersion\":21}", "Root")]
+    [InlineData("{\"inkVersion\":22,\"root\":[null]}", "newer")]
+    [InlineData("{\"inkVersion\":17,\"root\":[null]}", "too old")]
+    public void Bad_story_text_is_refused_naming_the_problem(string text, string problem)
+    {
+        var error = Assert.Throws<StoryException>(() => new Story(text));
+        Assert.Contains(problem, error.Message);
+    }
+}
