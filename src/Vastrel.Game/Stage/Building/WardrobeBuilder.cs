@@ -96,9 +96,10 @@ public sealed class WardrobeBuilder
                     Piece(name + (side > 0 ? "_strapL" : "_strapR"), _figure.Chest, PrimitiveMesh.Cube, new Vector3(side * _size.ShoulderHalfWidth * 0.45f, _size.ShoulderHeight * 0.7f, 0), new Vector3(0.035f, _size.ShoulderHeight * 0.6f, _size.TorsoDepth * 1.08f), trim);
                 break;
             case "apron":
-                Piece(name + "_bib", _figure.Chest, PrimitiveMesh.Cube, new Vector3(0, _size.ShoulderHeight * 0.35f, _size.TorsoDepth * 0.56f), new Vector3(_size.ShoulderHalfWidth * 1.1f, _size.ShoulderHeight * 0.9f, 0.025f), color);
-                Panel(name + "_skirt", _figure.Hips, new Vector3(0, -_size.ThighLength * 0.3f, _size.TorsoDepth * 0.62f), new Vector3(_size.HipHalfWidth * 2.8f, _size.ThighLength * 1.5f, 0.025f), color);
-                Piece(name + "_pocket", _figure.Hips, PrimitiveMesh.Cube, new Vector3(0, -_size.ThighLength * 0.2f, _size.TorsoDepth * 0.65f), new Vector3(_size.HipHalfWidth * 1.4f, _size.ThighLength * 0.3f, 0.02f), trim);
+                var front = _size.TorsoDepth * (_figure.Look.Girth > 1.3f ? 0.9f : 0.56f);
+                Piece(name + "_bib", _figure.Chest, PrimitiveMesh.Cube, new Vector3(0, _size.ShoulderHeight * 0.35f, front), new Vector3(_size.ShoulderHalfWidth * 1.1f, _size.ShoulderHeight * 0.9f, 0.025f), color);
+                Panel(name + "_skirt", _figure.Hips, new Vector3(0, -_size.ThighLength * 0.3f, front + _size.TorsoDepth * 0.06f), new Vector3(_size.HipHalfWidth * 2.8f, _size.ThighLength * 1.5f, 0.025f), color);
+                Piece(name + "_pocket", _figure.Hips, PrimitiveMesh.Cube, new Vector3(0, -_size.ThighLength * 0.2f, front + _size.TorsoDepth * 0.09f), new Vector3(_size.HipHalfWidth * 1.4f, _size.ThighLength * 0.3f, 0.02f), trim);
                 break;
             case "jeans" or "trousers":
                 Legs(name, color, full: true);

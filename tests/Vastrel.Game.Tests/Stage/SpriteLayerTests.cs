@@ -1,0 +1,95 @@
+using Vastrel.Engine.Rendering;
+using Vastrel.Engine.Stage;
+using Vastrel.Game.Stage;
+using Vastrel.Game.Tests.Support;
+
+namespace Vastrel.Game.Tests.Stage;
+
+public sealed class SpriteLayerTests
+{
+    private static readonly Lazy<Vastrel.Engine.Content.TextAsset> Story = new(() => StorySource.Inline("sprite-layers", """
+        In the hall. #bg:bg_hall #char_l:portrait_tove #char_r:portrait_odila #bigface:bigface_odila
+        Cleared. #clear
+        Cleared again. #char_l:portrait_tove #char_r:portrait_bal #CLEARCHAR
+        Unknown. #char_l:portrait_nobody
+        Nothing behind. #bg:none
+        A face is no background. #bg:portrait_sabet
+        -> END
+        """));
+
+    private static string? Shown(SpriteRenderer layer) => layer.Color.A > 0 ? layer.Sprite?.Name : null;
+
+    [Fact]
+    public void Each_step_draws_the_named_pictures_on_their_layers()
+    {
+        var game = StagedGame.Started(Story.Value);
+        var layers = game.Stage<InkSprite>();
+
+        Assert.Equal("bg_hall", Shown(layers.BG));
+        Assert.Equal("portrait_tove", Shown(layers.CharL));
+        Assert.Equal("portrait_odila", Shown(layers.CharR));
+        Assert.Equal("bigface_odila", Shown(layers.BigFace));
+        Assert.All(new[] { layers.BG, layers.CharL, layers.CharR, layers.BigFace }, layer => Assert.Same(layers.ContentParent, layer.GameObject.Parent));
+    }
+
+    [Fact]
+    public void Clear_and_clearchar_in_any_case_empty_portraits_and_big_face_but_keep_the_background()
+    {
+        var game = StagedGame.Started(Story.Value);
+        var layers = game.Stage<InkSprite>();
+
+        game.ReadOn();
+        Assert.Equal(("bg_hall", null, null, null), (Shown(layers.BG), Shown(layers.CharL), Shown(layers.CharR), Shown(layers.BigFace)));
+        Assert.Equal("", game.Master.GetStoryVar("char_l"));
+
+        game.ReadOn();
+        Assert.Equal(("bg_hall", null, null), (Shown(layers.BG), Shown(layers.CharL), Shown(layers.CharR)));
+    }
+
+    [Fact]
+    public void A_name_that_matches_no_picture_of_its_own_list_makes_the_layer_transparent_over_its_old_picture()
+    {
+        var game = StagedGame.Started(Story.Value);
+        var layers = game.Stage<InkSprite>();
+        for (var i = 0; i < 3; i++) game.ReadOn();
+        Assert.Null(layers._spriteL);
+        Assert.Equal(Color.Clear, layers.CharL.Color);
+
+        game.ReadOn();
+        Assert.Null(layers._spritebg);
+        Assert.Equal("bg_hall", layers.BG.Sprite?.Name);
+        Assert.Equal(Color.Clear, layers.BG.Color);
+
+        game.ReadOn();
+        Assert.Null(layers._spritebg);
+        Assert.Null(Shown(layers.BG));
+    }
+
+    [Fact]
+    public void Clear_empties_every_layer_and_stops_auto_advance()
+    {
+        var game = StagedGame.Started(Story.Value);
+        var layers = game.Stage<InkSprite>();
+
+        layers.Clear();
+
+        Assert.All(new[] { layers.BG, layers.CharL, layers.CharR, layers.BigFace }, layer => Assert.Null(layer.Sprite));
+        Assert.True(game.Master._disableMaxContinue);
+    }
+
+    [Fact]
+    public void Backgrounds_fill_the_view_and_portraits_stand_on_the_text_box_in_front_of_the_set()
+    {
+        var game = StagedGame.Started(Story.Value);
+        var layers = game.Stage<InkSprite>();
+        var camera = Camera.Main(game.Engine.Scene)!;
+
+        var background = layers.BG.WorldBounds;
+        var corner = camera.WorldToScreenPoint(new System.Numerics.Vector3(background.X, background.YMax, layers.BG.Transform.Position.Z));
+        Assert.InRange(MathF.Min(corner.X, GameHarness.ScreenWidth - corner.X), -2f, 2f);
+        Assert.InRange(corner.Y, -2f, 2f);
+        Assert.True(layers.BG.Transform.Position.Z < -2f, "the background stands behind the back of the set");
+        Assert.True(layers.CharL.Transform.Position.Z > 1f, "the portraits stand in front of the set");
+        Assert.True(layers.BigFace.SortingOrder > layers.CharL.SortingOrder && layers.CharL.SortingOrder > layers.BG.SortingOrder);
+    }
+}

@@ -1,0 +1,37 @@
+using Vastrel.Engine.Content;
+using Vastrel.Engine.Preferences;
+using Vastrel.Game.Scene;
+using Vastrel.Game.Stage;
+using Vastrel.Game.Tests.Support;
+
+namespace Vastrel.Game.Tests.Stage;
+
+/// <summary>The game's scene with its stage, started on a test story.</summary>
+public static class StagedGame
+{
+    public static GameHarness Started(TextAsset story, MemoryPreferences? preferences = null)
+    {
+        var game = WithStage(new GameHarness(story, preferences: preferences));
+        game.Start();
+        return game;
+    }
+
+    /// <summary>The same game quit and launched again over the same preferences, started.</summary>
+    public static GameHarness Relaunched(GameHarness game)
+    {
+        game.Quit();
+        var next = WithStage(game.Relaunch());
+        next.Start();
+        return next;
+    }
+
+    public static T Stage<T>(this GameHarness game) where T : class =>
+        game.SceneController.GetComponent<T>() ?? throw new InvalidOperationException($"The story controller has no {typeof(T).Name}.");
+
+    // Until the scene builder builds the stage itself, the tests add it.
+    private static GameHarness WithStage(GameHarness game)
+    {
+        if (game.SceneController.GetComponent<InkSprite>() == null) StageBuilder.Build(game.Engine, game.SceneController);
+        return game;
+    }
+}
