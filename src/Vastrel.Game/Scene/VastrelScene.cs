@@ -12,13 +12,14 @@ public static class VastrelScene
 
     /// <summary>
     /// The whole scene on the given stories: the "Scene Controller" object with its story components, then
-    /// the dialogue canvas and the main menu, each adding its components to the controller in turn.
+    /// the dialogue canvas and the main menu, then the stage, each adding its components to the controller in turn.
     /// </summary>
     public static VastrelSceneObjects Build(GameEngine engine, StoryLibrary stories)
     {
         UIEventSystem.Install(engine);
         var sceneController = StoryControllerBuilder.Build(engine, stories);
         var dialogue = DialogueBuilder.Build(engine, sceneController, stories.Main);
-        return new VastrelSceneObjects(sceneController, dialogue);
+        var stage = StageBuilder.Build(engine, sceneController);
+        return new VastrelSceneObjects(sceneController, dialogue, stage);
     }
 }

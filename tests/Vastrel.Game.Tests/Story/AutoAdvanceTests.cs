@@ -16,7 +16,7 @@ public sealed class AutoAdvanceTests
             * [Right]
               Went right.
             - -> END
-            """));
+            """), withStage: false);
         stage = game.AddStageRecorder();
         game.Start();
         return game;

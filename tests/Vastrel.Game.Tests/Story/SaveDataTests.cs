@@ -160,7 +160,9 @@ public sealed class SaveDataTests
     [Fact]
     public void The_stage_kept_outside_the_story_is_restored_after_a_load()
     {
-        var game = Started(taps: 1);
+        var game = new GameHarness(Casa, withStage: false);
+        game.Start();
+        game.ReadOn();
         game.Quit();
         game.Preferences.SetInt("Scenery", 2);
         game.Preferences.SetString("Charodila", "odila ON");

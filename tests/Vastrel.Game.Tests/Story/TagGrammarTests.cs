@@ -13,7 +13,7 @@ public sealed class TagGrammarTests
 
     public TagGrammarTests()
     {
-        _game = new GameHarness(StorySource.Inline("tags", "A line to hang tags on. #name:Tove\nAnother line.\n-> END"));
+        _game = new GameHarness(StorySource.Inline("tags", "A line to hang tags on. #name:Tove\nAnother line.\n-> END"), withStage: false);
         _stage = _game.AddStageRecorder();
         _game.Start();
         _logMark = _game.Log.Entries.Count;

@@ -27,19 +27,34 @@ public sealed class GameHarness
     public const int DefaultFrameLimit = 3600;
 
     private readonly StoryLibrary _stories;
+    private readonly bool _withStage;
 
-    public GameHarness(StoryLibrary stories, SystemLanguage language = SystemLanguage.Portuguese, MemoryPreferences? preferences = null)
+    /// <summary>
+    /// The whole scene, or with <paramref name="withStage"/> false the story controller, dialogue and menu
+    /// only, so that a <see cref="StageRecorder"/> can stand in for the stage.
+    /// </summary>
+    public GameHarness(StoryLibrary stories, SystemLanguage language = SystemLanguage.Portuguese, MemoryPreferences? preferences = null, bool withStage = true)
     {
         _stories = stories;
+        _withStage = withStage;
         Log = new Log();
         Device = new FixedDevice(Log, language);
         Preferences = preferences ?? new MemoryPreferences();
         Engine = new GameEngine(Preferences, Device, Log);
         Engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
 
-        var scene = VastrelScene.Build(Engine, stories);
-        SceneController = scene.SceneController;
-        Dialogue = scene.Dialogue;
+        if (withStage)
+        {
+            var scene = VastrelScene.Build(Engine, stories);
+            SceneController = scene.SceneController;
+            Dialogue = scene.Dialogue;
+        }
+        else
+        {
+            UIEventSystem.Install(Engine);
+            SceneController = StoryControllerBuilder.Build(Engine, stories);
+            Dialogue = DialogueBuilder.Build(Engine, SceneController, stories.Main);
+        }
 
         Master = Require<InkMaster>();
         Interpreter = Require<InkInterpreter>();
@@ -54,8 +69,8 @@ public sealed class GameHarness
     }
 
     /// <summary>One story for both languages, and as the main story.</summary>
-    public GameHarness(TextAsset story, SystemLanguage language = SystemLanguage.Portuguese, MemoryPreferences? preferences = null)
-        : this(new StoryLibrary(story, story, story), language, preferences) { }
+    public GameHarness(TextAsset story, SystemLanguage language = SystemLanguage.Portuguese, MemoryPreferences? preferences = null, bool withStage = true)
+        : this(new StoryLibrary(story, story, story), language, preferences, withStage) { }
 
     public GameEngine Engine { get; }
     public Log Log { get; }
@@ -74,10 +89,13 @@ public sealed class GameHarness
     public InkFade Fade { get; }
 
     /// <summary>The same game started again: a new scene over the same preferences, device language and stories.</summary>
-    public GameHarness Relaunch() => new(_stories, Device.Language, Preferences);
+    public GameHarness Relaunch() => new(_stories, Device.Language, Preferences, _withStage);
 
     /// <summary>A recorder of what the story asks of the stage, on the story controller object.</summary>
-    public StageRecorder AddStageRecorder() => SceneController.AddComponent<StageRecorder>();
+    public StageRecorder AddStageRecorder() =>
+        _withStage
+            ? throw new InvalidOperationException("The real stage answers first; build the harness with withStage: false to record the stage calls.")
+            : SceneController.AddComponent<StageRecorder>();
 
     public void Step(int frames = 1)
     {
