@@ -35,6 +35,10 @@ for pkg in tools/*/package.json; do
   fi
 done
 
+# The bundled story: both languages compile, match in structure and use only names the stage has.
+node tools/story-check/check.js
+node tools/story-check/selftest.js
+
 dotnet build Vastrel.sln -c Release -v quiet -nologo
 run_tests=(dotnet test Vastrel.sln -c Release --no-build -v quiet -nologo "$@")
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
