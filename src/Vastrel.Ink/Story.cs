@@ -8,25 +8,20 @@ using Vastrel.Ink.Values;
 
 namespace Vastrel.Ink;
 
-/// <summary>Kinds of message the story reports through <see cref="Story.OnError"/>.</summary>
-public enum ErrorType { Author, Warning, Error }
-
 /// <summary>A compiled ink story being played: steps through its content, line by line and choice by choice.</summary>
 public sealed class Story
 {
     /// <summary>The format version this runtime writes and reads.</summary>
     public const int InkVersionCurrent = StoryLoader.CurrentFormatVersion;
 
-    private readonly Dictionary<string, ExternalFunctionDef> _externals = new();
-    private readonly Dictionary<string, List<Action<string, object?>>> _observers = new();
+    private readonly Dictionary<string, ExternalFunction> _externals = new();
+    private readonly VariableObservers _observers = new();
     private readonly List<Container> _prevContainers = new();
     private StateSnapshot? _snapshot;
     private bool _sawLookaheadUnsafeFunctionAfterNewline;
     private bool _hasValidatedExternals;
     private int _recursiveContinueCount;
     private StoryState _state;
-
-    private sealed record ExternalFunctionDef(Func<object?[], object?> Function, bool LookaheadSafe);
 
     /// <summary>Loads a compiled story. Throws <see cref="StoryException"/> when the text is not a compiled story of a version this runtime reads.</summary>
     public Story(string json)
@@ -126,8 +121,7 @@ public sealed class Story
     public void ResetState()
     {
         _state = new StoryState(this);
-        foreach (var (name, list) in _observers)
-            foreach (var obs in list) AttachObserver(name, obs);
+        _observers.Attach(_state.VariablesState);
         ResetGlobals();
     }
 
@@ -1113,7 +1107,7 @@ public sealed class Story
     public void BindExternalFunctionGeneral(string funcName, Func<object?[], object?> func, bool lookaheadSafe = true)
     {
         if (_externals.ContainsKey(funcName)) throw new StoryException("Function '" + funcName + "' has already been bound.");
-        _externals[funcName] = new ExternalFunctionDef(func, lookaheadSafe);
+        _externals[funcName] = new ExternalFunction(func, lookaheadSafe);
     }
 
     public void BindExternalFunction(string funcName, Func<object?> func, bool lookaheadSafe = false) =>
@@ -1123,37 +1117,22 @@ public sealed class Story
         BindExternalFunctionGeneral(funcName, _ => { act(); return null; }, lookaheadSafe);
 
     public void BindExternalFunction<T>(string funcName, Func<T, object?> func, bool lookaheadSafe = false) =>
-        BindExternalFunctionGeneral(funcName, a => func((T)ConvertArg<T>(a, 0, 1)!), lookaheadSafe);
+        BindExternalFunctionGeneral(funcName, a => func((T)ExternalFunction.Arg<T>(a, 0, 1)!), lookaheadSafe);
 
     public void BindExternalFunction<T>(string funcName, Action<T> act, bool lookaheadSafe = false) =>
-        BindExternalFunctionGeneral(funcName, a => { act((T)ConvertArg<T>(a, 0, 1)!); return null; }, lookaheadSafe);
+        BindExternalFunctionGeneral(funcName, a => { act((T)ExternalFunction.Arg<T>(a, 0, 1)!); return null; }, lookaheadSafe);
 
     public void BindExternalFunction<T1, T2>(string funcName, Func<T1, T2, object?> func, bool lookaheadSafe = false) =>
-        BindExternalFunctionGeneral(funcName, a => func((T1)ConvertArg<T1>(a, 0, 2)!, (T2)ConvertArg<T2>(a, 1, 2)!), lookaheadSafe);
+        BindExternalFunctionGeneral(funcName, a => func((T1)ExternalFunction.Arg<T1>(a, 0, 2)!, (T2)ExternalFunction.Arg<T2>(a, 1, 2)!), lookaheadSafe);
 
     public void BindExternalFunction<T1, T2>(string funcName, Action<T1, T2> act, bool lookaheadSafe = false) =>
-        BindExternalFunctionGeneral(funcName, a => { act((T1)ConvertArg<T1>(a, 0, 2)!, (T2)ConvertArg<T2>(a, 1, 2)!); return null; }, lookaheadSafe);
+        BindExternalFunctionGeneral(funcName, a => { act((T1)ExternalFunction.Arg<T1>(a, 0, 2)!, (T2)ExternalFunction.Arg<T2>(a, 1, 2)!); return null; }, lookaheadSafe);
 
     public void BindExternalFunction<T1, T2, T3>(string funcName, Func<T1, T2, T3, object?> func, bool lookaheadSafe = false) =>
-        BindExternalFunctionGeneral(funcName, a => func((T1)ConvertArg<T1>(a, 0, 3)!, (T2)ConvertArg<T2>(a, 1, 3)!, (T3)ConvertArg<T3>(a, 2, 3)!), lookaheadSafe);
+        BindExternalFunctionGeneral(funcName, a => func((T1)ExternalFunction.Arg<T1>(a, 0, 3)!, (T2)ExternalFunction.Arg<T2>(a, 1, 3)!, (T3)ExternalFunction.Arg<T3>(a, 2, 3)!), lookaheadSafe);
 
     public void BindExternalFunction<T1, T2, T3>(string funcName, Action<T1, T2, T3> act, bool lookaheadSafe = false) =>
-        BindExternalFunctionGeneral(funcName, a => { act((T1)ConvertArg<T1>(a, 0, 3)!, (T2)ConvertArg<T2>(a, 1, 3)!, (T3)ConvertArg<T3>(a, 2, 3)!); return null; }, lookaheadSafe);
-
-    private static object? ConvertArg<T>(object?[] args, int index, int expected)
-    {
-        if (args.Length != expected) throw new StoryException("External function expected " + expected + " arguments");
-        var arg = args[index];
-        if (arg == null) return null;
-        if (arg is T) return arg;
-        var target = Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T);
-        if (target == typeof(object)) return arg;
-        if (target == typeof(string)) return arg.ToString();
-        if (arg is bool b && (target == typeof(int) || target == typeof(float) || target == typeof(double)))
-            return Convert.ChangeType(b ? 1 : 0, target);
-        if (target == typeof(bool)) return Convert.ToDouble(arg) != 0;
-        return Convert.ChangeType(arg, target, System.Globalization.CultureInfo.InvariantCulture);
-    }
+        BindExternalFunctionGeneral(funcName, a => { act((T1)ExternalFunction.Arg<T1>(a, 0, 3)!, (T2)ExternalFunction.Arg<T2>(a, 1, 3)!, (T3)ExternalFunction.Arg<T3>(a, 2, 3)!); return null; }, lookaheadSafe);
 
     public void UnbindExternalFunction(string funcName)
     {
@@ -1245,31 +1224,8 @@ public sealed class Story
     {
         if (!_state.VariablesState.GlobalVariableExistsWithName(variableName))
             throw new StoryException("Cannot observe variable '" + variableName + "' because it wasn't declared in the ink story.");
-        if (!_observers.TryGetValue(variableName, out var list)) _observers[variableName] = list = new List<Action<string, object?>>();
-        list.Add(observer);
-        AttachObserver(variableName, observer);
-    }
-
-    private bool _observerHooked;
-    private StoryState? _hookedState;
-
-    private void AttachObserver(string name, Action<string, object?> observer)
-    {
-        if (!_observerHooked || !ReferenceEquals(_hookedState, _state))
-        {
-            _state.VariablesState.VariableChanged += VariableStateDidChange;
-            _observerHooked = true;
-            _hookedState = _state;
-        }
-    }
-
-    private void VariableStateDidChange(string name, Value newValue)
-    {
-        if (_observers.TryGetValue(name, out var list))
-        {
-            var obj = newValue.ValueObject;
-            foreach (var o in list.ToArray()) o(name, obj);
-        }
+        _observers.Add(variableName, observer);
+        _observers.Attach(_state.VariablesState);
     }
 
     public void ObserveVariables(IEnumerable<string> variableNames, Action<string, object?> observer)
@@ -1277,25 +1233,9 @@ public sealed class Story
         foreach (var n in variableNames) ObserveVariable(n, observer);
     }
 
-    public void RemoveVariableObserver(Action<string, object?>? observer = null, string? specificVariableName = null)
-    {
-        if (specificVariableName != null)
-        {
-            if (_observers.TryGetValue(specificVariableName, out var list))
-            {
-                if (observer == null) _observers.Remove(specificVariableName);
-                else list.RemoveAll(o => o == observer);
-            }
-        }
-        else if (observer != null)
-        {
-            foreach (var list in _observers.Values) list.RemoveAll(o => o == observer);
-        }
-        else
-        {
-            _observers.Clear();
-        }
-    }
+    /// <summary>Removes an observer (from one variable, or from all), or every observer of a variable, or all of them.</summary>
+    public void RemoveVariableObserver(Action<string, object?>? observer = null, string? specificVariableName = null) =>
+        _observers.Remove(observer, specificVariableName);
 
     // ---------------- Variables by name ----------------
 
