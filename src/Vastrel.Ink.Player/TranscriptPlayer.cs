@@ -22,7 +22,7 @@ public static partial class TranscriptPlayer
         }
         catch (Exception e)
         {
-            return Fail(error, "not a playable compiled ink story: " + OneLine(e.Message));
+            return Fail(output, error, "not a playable compiled ink story: " + OneLine(e.Message));
         }
 
         var errors = new List<string>();
@@ -38,12 +38,12 @@ public static partial class TranscriptPlayer
                 while (story.CanContinue)
                 {
                     string text = story.Continue();
-                    if (errors.Count > 0) return Fail(error, OneLine(errors[0]));
+                    if (errors.Count > 0) return Fail(output, error, OneLine(errors[0]));
                     output.Write(text);
                     var tags = story.CurrentTags;
                     if (tags.Count > 0) output.Write("# tags: " + string.Join(", ", tags) + "\n");
                 }
-                if (errors.Count > 0) return Fail(error, OneLine(errors[0]));
+                if (errors.Count > 0) return Fail(output, error, OneLine(errors[0]));
 
                 var choices = story.CurrentChoices;
                 if (choices.Count == 0) return 0;
@@ -57,15 +57,15 @@ public static partial class TranscriptPlayer
                 if (line == null) return 0;
                 string trimmed = line.Trim();
                 if (!ChoiceNumber().IsMatch(trimmed) || !long.TryParse(trimmed, out long number))
-                    return Fail(error, "the input line is not a choice number");
+                    return Fail(output, error, "the input line is not a choice number");
                 if (number < 1 || number > choices.Count)
-                    return Fail(error, "choice " + number + " is out of range: pick a number from 1 to " + choices.Count);
+                    return Fail(output, error, "choice " + number + " is out of range: pick a number from 1 to " + choices.Count);
                 story.ChooseChoiceIndex((int)number - 1);
             }
         }
         catch (Exception e)
         {
-            return Fail(error, OneLine(e.Message));
+            return Fail(output, error, OneLine(e.Message));
         }
         finally
         {
@@ -73,8 +73,9 @@ public static partial class TranscriptPlayer
         }
     }
 
-    private static int Fail(TextWriter error, string message)
+    private static int Fail(TextWriter output, TextWriter error, string message)
     {
+        output.Flush();
         error.Write("error: " + message + "\n");
         error.Flush();
         return 1;

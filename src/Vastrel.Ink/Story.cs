@@ -90,6 +90,16 @@ public sealed class Story
 
     public event Action<string, object?[]>? OnChoosePathString;
 
+    /// <summary>Raised after each Continue has produced its line.</summary>
+    public event Action? OnDidContinue;
+
+    /// <summary>Raised when a choice is taken, before the story moves to it.</summary>
+    public event Action<Choice>? OnMakeChoice;
+
+    /// <summary>Raised when the game starts evaluating an ink function, and when it has finished (with its result).</summary>
+    public event Action<string, object?[]>? OnEvaluateFunction;
+    public event Action<string, object?[], string, object?>? OnCompleteEvaluateFunction;
+
     // ---------------- Setup ----------------
 
     private void IndexContainers(Container c)
@@ -144,6 +154,7 @@ public sealed class Story
     {
         if (!_hasValidatedExternals) ValidateExternalBindings();
         ContinueInternal();
+        OnDidContinue?.Invoke();
         return CurrentText;
     }
 
@@ -1040,7 +1051,7 @@ public sealed class Story
             throw new StoryException("Choice out of range: index " + choiceIdx + " was given, but there " +
                                      (choices.Count == 1 ? "is 1 choice" : "are " + choices.Count + " choices") + " (valid: 0 to " + (choices.Count - 1) + ")");
         var choice = choices[choiceIdx];
-        OnChoosePathString?.Invoke(choice.TargetPath.ToString(), Array.Empty<object?>());
+        OnMakeChoice?.Invoke(choice);
         _state.CallStack.CurrentThread = choice.ThreadAtGeneration!;
         ChoosePath(choice.TargetPath);
     }
@@ -1089,6 +1100,7 @@ public sealed class Story
         var funcContainer = KnotContainerWithName(functionName)
                             ?? throw new StoryException("Function doesn't exist: '" + functionName + "'");
 
+        OnEvaluateFunction?.Invoke(functionName, arguments);
         var outputStreamBefore = new List<InkObject>(_state.OutputStream);
         _state.ResetOutput();
         _state.StartFunctionEvaluationFromGame(funcContainer, arguments);
@@ -1098,7 +1110,9 @@ public sealed class Story
         textOutput = sb.ToString();
 
         _state.ResetOutput(outputStreamBefore);
-        return _state.CompleteFunctionEvaluationFromGame();
+        var result = _state.CompleteFunctionEvaluationFromGame();
+        OnCompleteEvaluateFunction?.Invoke(functionName, arguments, textOutput, result);
+        return result;
     }
 
     // ---------------- External functions ----------------

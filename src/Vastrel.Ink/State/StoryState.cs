@@ -114,6 +114,9 @@ public sealed class StoryState
 
     internal bool CanContinue => !CurrentPointer.IsNull && !HasError;
 
+    /// <summary>The path of the content the story is at (null when it is not inside any).</summary>
+    public string? CurrentPathString => CurrentPointer.IsNull ? null : CurrentPointer.Path!.ToString();
+
     internal void GoToStart() => CallStack.CurrentElement.CurrentPointer = Pointer.StartOf(Story.MainContentContainer);
 
     // ---- JSON ----

@@ -105,7 +105,8 @@ public sealed class VariablesState
         else _globals[name] = oldValue;
     }
 
-    internal bool GlobalVariableExistsWithName(string name) =>
+    /// <summary>Whether the story declares a global variable of this name.</summary>
+    public bool GlobalVariableExistsWithName(string name) =>
         _globals.ContainsKey(name) || _defaultGlobals.ContainsKey(name);
 
     internal Value? GetVariableWithName(string name, int contextIndex = -1)

@@ -30,7 +30,8 @@ public abstract class Value : InkObject
             case short s: return IntValue.Of(s);
             case byte b: return IntValue.Of(b);
             case uint u: return IntValue.Of(u);
-            case float f: return NumberResult.Infer(f);
+            // A float as the game wrote it (0.1f is 0.1, not its binary expansion).
+            case float f: return NumberResult.Infer(double.Parse(f.ToString("R", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture));
             case double d: return NumberResult.Infer(d);
             case decimal m: return NumberResult.Infer((double)m);
             case bool b: return BoolValue.Of(b);
