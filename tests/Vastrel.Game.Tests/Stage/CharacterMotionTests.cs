@@ -1,0 +1,108 @@
+using System.Numerics;
+using Vastrel.Engine.Animation;
+using Vastrel.Game.Stage.Building;
+
+namespace Vastrel.Game.Tests.Stage;
+
+public sealed class CharacterMotionTests
+{
+    private static (StageScene Stage, Figure Figure) Staged(string name, string key)
+    {
+        var stage = new StageScene();
+        stage.Characters.SetCharOn(key + " ON");
+        stage.Characters.SetCharPos(key + ",0,0,0");
+        return (stage, stage.Figure(name));
+    }
+
+    private static Vector3 Up(Figure figure) => figure.Body.Transform.Up;
+
+    [Theory]
+    [InlineData("Tove", "tove")]
+    [InlineData("Odila", "odila")]
+    [InlineData("Renka", "renka")]
+    [InlineData("Sabet", "sabet")]
+    [InlineData("Baltor", "bal")]
+    public void Every_posture_shows_and_standing_up_again_restores_the_figure(string name, string key)
+    {
+        var (stage, figure) = Staged(name, key);
+        stage.Step(10);
+        var standingHips = figure.Hips.Transform.Position;
+
+        stage.Characters.SetAnimParameters(key + ",senta");
+        stage.Step(60);
+        Assert.InRange(figure.Hips.Transform.Position.Y, 0.4f, 0.55f);
+        Assert.True(Vector3.Transform(-Vector3.UnitY, figure.LegLeft.Transform.Rotation).Z > 0.95f, "the thighs point forwards");
+
+        stage.Characters.SetAnimParameters(key + ",deita");
+        stage.Step(60);
+        Assert.True(Up(figure).Z < -0.99f, $"lying, the figure's up axis points to the back, not {Up(figure)}");
+        Assert.True(figure.Head.Transform.Forward.Y > 0.8f, "lying on the back, the face looks up");
+
+        stage.Characters.SetAnimParameters(key + ",dorme");
+        stage.Step(60);
+        Assert.True(Up(figure).X < -0.99f, $"asleep, the figure lies on its side, not {Up(figure)}");
+
+        stage.Characters.SetAnimParameters(key + ",emPe");
+        stage.Step(60);
+        Assert.True(Vector3.Distance(standingHips, figure.Hips.Transform.Position) < 0.02f);
+        Assert.Empty(stage.Warnings);
+    }
+
+    [Fact]
+    public void Wave_raises_the_right_hand_above_the_head_and_lowers_it_again()
+    {
+        var (stage, figure) = Staged("Renka", "renka");
+        var hand = figure.ElbowRight.FindChild("hand")!.Transform;
+        stage.Step(10);
+
+        stage.Characters.SetAnimParameters("renka,Wave");
+        stage.Step(45);
+        Assert.True(hand.Position.Y > figure.Head.Transform.Position.Y, "the waving hand is above the head");
+
+        stage.Step(120);
+        Assert.True(hand.Position.Y < figure.Hips.Transform.Position.Y);
+        Assert.Equal("Stand", figure.Root.GetComponent<Animator>()!.GetCurrentStateInfo().Name);
+    }
+
+    [Fact]
+    public void Jump_lifts_the_feet_off_the_floor_from_whatever_posture_and_lands_back_in_it()
+    {
+        var (stage, figure) = Staged("Baltor", "bal");
+        stage.Characters.SetAnimParameters("bal,senta");
+        stage.Step(60);
+        var seated = figure.Body.Transform.LocalPosition.Y;
+
+        stage.Characters.SetAnimParameters("bal,Jump");
+        var highest = float.MinValue;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            stage.Step();
+            highest = Math.Max(highest, figure.Body.Transform.LocalPosition.Y);
+        }
+        stage.Step(60);
+
+        Assert.True(highest > seated + 0.2f);
+        Assert.Equal(seated, figure.Body.Transform.LocalPosition.Y, 3);
+        Assert.Equal("Sit", figure.Root.GetComponent<Animator>()!.GetCurrentStateInfo().Name);
+    }
+
+    [Fact]
+    public void Blend_moves_the_mood_from_a_lowered_head_to_a_raised_one()
+    {
+        var (stage, figure) = Staged("Sabet", "sabet");
+        float Pitch() => figure.Head.Transform.Forward.Y;
+
+        stage.Characters.SetAnimParameters("sabet,Blend 0");
+        stage.Step(30);
+        var downcast = Pitch();
+        stage.Characters.SetAnimParameters("sabet,Blend 0.5");
+        stage.Step(30);
+        var between = Pitch();
+        stage.Characters.SetAnimParameters("sabet,Blend 1");
+        stage.Step(30);
+        var radiant = Pitch();
+
+        Assert.True(downcast < between && between < radiant, $"head pitch {downcast}, {between}, {radiant}");
+        Assert.True(radiant - downcast > 0.3f);
+    }
+}
