@@ -78,7 +78,7 @@ public static class StageBuilder
     /// <summary>The camera rests at the origin of its mount, where the shake puts it back.</summary>
     private static (Camera Camera, CameraShake Shake) BuildCamera(GameObject stage)
     {
-        var mount = Primitives.Joint(stage, CameraMountName, StageView.CameraPosition, new System.Numerics.Vector3(0, 180, 0));
+        var mount = Primitives.Joint(stage, CameraMountName, StageView.CameraPosition, StageView.FacingTheSet);
         var holder = mount.CreateChild(CameraName);
         var camera = holder.AddComponent<Camera>(c =>
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
 using Vastrel.Game.Stage;
@@ -78,16 +79,21 @@ public sealed class SpriteLayerTests
     }
 
     [Fact]
-    public void Backgrounds_fill_the_view_and_portraits_stand_on_the_text_box_in_front_of_the_set()
+    public void The_camera_sees_the_background_fill_the_view_and_each_portrait_on_its_side_the_right_way_round()
     {
         var game = StagedGame.Started(Story.Value);
         var layers = game.Stage<InkSprite>();
         var camera = Camera.Main(game.Engine.Scene)!;
+        Vector3 OnScreen(SpriteRenderer layer, float x, float y) =>
+            camera.WorldToScreenPoint(layer.Transform.TransformPoint(new Vector3(x, y, 0) * layer.Sprite!.WorldSize.X));
 
-        var background = layers.BG.WorldBounds;
-        var corner = camera.WorldToScreenPoint(new System.Numerics.Vector3(background.X, background.YMax, layers.BG.Transform.Position.Z));
-        Assert.InRange(MathF.Min(corner.X, GameHarness.ScreenWidth - corner.X), -2f, 2f);
-        Assert.InRange(corner.Y, -2f, 2f);
+        var topLeft = OnScreen(layers.BG, -0.5f, 0.5f * layers.BG.Sprite!.WorldSize.Y / layers.BG.Sprite.WorldSize.X);
+        Assert.InRange(topLeft.X, -2f, 2f);
+        Assert.InRange(topLeft.Y, -2f, 2f);
+        Assert.True(OnScreen(layers.CharL, 0, 0).X < GameHarness.ScreenWidth / 2f);
+        Assert.True(OnScreen(layers.CharR, 0, 0).X > GameHarness.ScreenWidth / 2f);
+        foreach (var layer in new[] { layers.BG, layers.CharL, layers.CharR, layers.BigFace })
+            Assert.True(OnScreen(layer, 0.5f, 0).X > OnScreen(layer, -0.5f, 0).X, $"{layer.Name} would show its picture mirrored");
         Assert.True(layers.BG.Transform.Position.Z < -2f, "the background stands behind the back of the set");
         Assert.True(layers.CharL.Transform.Position.Z > 1f, "the portraits stand in front of the set");
         Assert.True(layers.BigFace.SortingOrder > layers.CharL.SortingOrder && layers.CharL.SortingOrder > layers.BG.SortingOrder);

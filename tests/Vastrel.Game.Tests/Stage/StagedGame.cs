@@ -1,17 +1,15 @@
 using Vastrel.Engine.Content;
 using Vastrel.Engine.Preferences;
-using Vastrel.Game.Scene;
-using Vastrel.Game.Stage;
 using Vastrel.Game.Tests.Support;
 
 namespace Vastrel.Game.Tests.Stage;
 
-/// <summary>The game's scene with its stage, started on a test story.</summary>
+/// <summary>The game's scene, stage and all, started on a test story.</summary>
 public static class StagedGame
 {
     public static GameHarness Started(TextAsset story, MemoryPreferences? preferences = null)
     {
-        var game = WithStage(new GameHarness(story, preferences: preferences));
+        var game = new GameHarness(story, preferences: preferences);
         game.Start();
         return game;
     }
@@ -20,18 +18,11 @@ public static class StagedGame
     public static GameHarness Relaunched(GameHarness game)
     {
         game.Quit();
-        var next = WithStage(game.Relaunch());
+        var next = game.Relaunch();
         next.Start();
         return next;
     }
 
     public static T Stage<T>(this GameHarness game) where T : class =>
         game.SceneController.GetComponent<T>() ?? throw new InvalidOperationException($"The story controller has no {typeof(T).Name}.");
-
-    // Until the scene builder builds the stage itself, the tests add it.
-    private static GameHarness WithStage(GameHarness game)
-    {
-        if (game.SceneController.GetComponent<InkSprite>() == null) StageBuilder.Build(game.Engine, game.SceneController);
-        return game;
-    }
 }

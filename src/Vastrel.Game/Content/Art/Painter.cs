@@ -204,6 +204,12 @@ public sealed class Painter
         }
     }
 
+    /// <summary>Swaps the picture's left and right.</summary>
+    public void MirrorHorizontally()
+    {
+        for (var row = 0; row < Height; row++) Array.Reverse(_pixels, row * Width, Width);
+    }
+
     /// <summary>The picture as a texture, ready to be uploaded.</summary>
     public Texture2D ToTexture(string name)
     {

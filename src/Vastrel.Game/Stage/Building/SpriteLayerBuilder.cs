@@ -7,7 +7,8 @@ using Vastrel.Game.Content.Art;
 namespace Vastrel.Game.Stage.Building;
 
 /// <summary>
-/// Builds the sprite layers as pictures standing in the world, facing the camera: the background
+/// Builds the sprite layers as pictures standing in the world, turned like the camera so that they read
+/// the right way round from it: the background
 /// behind the back of the set, filling the view, and the portraits and big face well in front of the
 /// set, standing on the text box's top edge. Higher sorting orders draw in front.
 /// </summary>
@@ -42,6 +43,7 @@ public static class SpriteLayerBuilder
     {
         var holder = layer.CreateChild(name);
         holder.Transform.LocalPosition = StageView.OnScreen(canvasX, canvasY, distance);
+        holder.Transform.LocalEulerAngles = StageView.FacingTheSet;
         var worldPerPicturePixel = StageView.MetresPerPixel(distance) * canvasScale;
         holder.Transform.LocalScale = new Vector3(worldPerPicturePixel * PixelsPerUnit, worldPerPicturePixel * PixelsPerUnit, 1);
         return holder.AddComponent<SpriteRenderer>(renderer =>

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Vastrel.Game.Stage.Building;
 
 /// <summary>
-/// Where the stage camera stands and what it sees: it looks towards -z from in front of the set, with
-/// +x to the right of the picture. Points of the 1080 by 1920 interface canvas can be found on a plane
-/// at a given distance in front of the camera, so that pictures in the world line up with the
-/// dialogue drawn over them.
+/// Where the stage camera stands and what it sees: it looks towards -z from in front of the set. The
+/// engine's world is left-handed, so looking that way the camera has -x on the right of its picture.
+/// Points of the 1080 by 1920 interface canvas can be found on a plane at a given distance in front of
+/// the camera, so that pictures in the world line up with the dialogue drawn over them.
 /// </summary>
 public static class StageView
 {
@@ -14,6 +14,9 @@ public static class StageView
     public const float CanvasHeight = 1920f;
     public const float FieldOfView = 50f;
     public static readonly Vector3 CameraPosition = new(0, 1.45f, 7.0f);
+
+    /// <summary>The camera's turn, and that of every picture standing upright in front of it.</summary>
+    public static readonly Vector3 FacingTheSet = new(0, 180, 0);
 
     private static float HalfHeightAt(float distance) => distance * MathF.Tan(FieldOfView * MathF.PI / 360f);
 
@@ -25,7 +28,7 @@ public static class StageView
     {
         var perPixel = MetresPerPixel(distance);
         return new Vector3(
-            CameraPosition.X + (canvasX - CanvasWidth / 2) * perPixel,
+            CameraPosition.X - (canvasX - CanvasWidth / 2) * perPixel,
             CameraPosition.Y + (CanvasHeight / 2 - canvasY) * perPixel,
             CameraPosition.Z - distance);
     }
