@@ -17,6 +17,7 @@ public sealed class Story
     private readonly Dictionary<string, ExternalFunction> _externals = new();
     private readonly VariableObservers _observers = new();
     private readonly List<Container> _prevContainers = new();
+    private readonly StringBuilder _stringBuilder = new();
     private StateSnapshot? _snapshot;
     private bool _sawLookaheadUnsafeFunctionAfterNewline;
     private bool _hasValidatedExternals;
@@ -688,7 +689,7 @@ public sealed class Story
                     var output = _state.PopEvaluationStack();
                     if (output is not VoidObject)
                     {
-                        var text = output as StringValue ?? new StringValue(output.ToString()!);
+                        var text = output as StringValue ?? TextOf(output);
                         _state.PushToOutputStream(text);
                     }
                 }
@@ -764,26 +765,21 @@ public sealed class Story
             case CommandType.EndString:
             {
                 var output = _state.OutputStream;
-                var parts = new List<string>();
+                int start = output.Count - 1;
+                while (start >= 0 && !(output[start] is ControlCommand c && c.Type == CommandType.BeginString)) start--;
+                var sb = _stringBuilder.Clear();
                 List<InkObject>? retain = null;
-                int consumed = 0;
-                for (int i = output.Count - 1; i >= 0; i--)
+                for (int i = start + 1; i < output.Count; i++)
                 {
                     var obj = output[i];
-                    consumed++;
-                    if (obj is ControlCommand c && c.Type == CommandType.BeginString) break;
-                    if (obj is LegacyTag) (retain ??= new List<InkObject>()).Add(obj);
-                    if (obj is StringValue sv) parts.Add(sv.Value);
+                    if (obj is StringValue sv) sb.Append(sv.Value);
+                    else if (obj is LegacyTag) (retain ??= new List<InkObject>()).Add(obj);
                 }
-                _state.PopFromOutputStream(consumed);
+                _state.PopFromOutputStream(output.Count - Math.Max(start, 0));
                 if (retain != null)
-                {
-                    retain.Reverse();
                     foreach (var r in retain) _state.PushToOutputStream(r);
-                }
-                parts.Reverse();
                 _state.InExpressionEvaluation = true;
-                _state.PushEvaluationStack(new StringValue(string.Concat(parts)));
+                _state.PushEvaluationStack(sb.Length == 0 ? StringValue.Empty : new StringValue(sb.ToString()));
                 break;
             }
             case CommandType.ChoiceCount:
@@ -924,6 +920,17 @@ public sealed class Story
                 Error("unhandled ControlCommand: " + cmd);
                 break;
         }
+    }
+
+    private static readonly StringValue[] SmallIntTexts =
+        Enumerable.Range(0, 256).Select(i => new StringValue(i.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToArray();
+
+    /// <summary>The text a value prints as (small integers come from a cache).</summary>
+    private static StringValue TextOf(InkObject value)
+    {
+        if (value is IntValue iv && iv.Value >= 0 && iv.Value < SmallIntTexts.Length && iv.Value == Math.Floor(iv.Value))
+            return SmallIntTexts[(int)iv.Value];
+        return new StringValue(value.ToString()!);
     }
 
     private int NextSequenceShuffleIndex()

@@ -7,7 +7,7 @@ namespace Vastrel.Ink.Execution;
 /// <summary>One frame of a thread's call stack: where it is, whether it is evaluating, and its temporary variables.</summary>
 internal sealed class CallStackElement
 {
-    private Dictionary<string, Value>? _temps;
+    private TemporaryVariables? _temps;
 
     public CallStackElement(PushPopType type, Pointer pointer, bool inExpressionEvaluation = false)
     {
@@ -22,7 +22,7 @@ internal sealed class CallStackElement
     public int EvaluationStackHeightWhenPushed;
     public int FunctionStartInOutputStream = -1;
 
-    public Dictionary<string, Value> TemporaryVariables => _temps ??= new Dictionary<string, Value>();
+    public TemporaryVariables TemporaryVariables => _temps ??= new TemporaryVariables();
 
     public bool HasTemporaries => _temps != null && _temps.Count > 0;
 
@@ -40,7 +40,7 @@ internal sealed class CallStackElement
             EvaluationStackHeightWhenPushed = EvaluationStackHeightWhenPushed,
             FunctionStartInOutputStream = FunctionStartInOutputStream,
         };
-        if (_temps != null && _temps.Count > 0) copy._temps = new Dictionary<string, Value>(_temps);
+        if (_temps != null && _temps.Count > 0) copy._temps = _temps.Copy();
         return copy;
     }
 }

@@ -204,7 +204,7 @@ internal static class StateJsonReader
                 if (e.TryGetProperty("temp", out var temps))
                 {
                     foreach (var tv in temps.EnumerateObject())
-                        element.TemporaryVariables[tv.Name] = (Value)StoryLoader.ReadObject(tv.Value);
+                        element.TemporaryVariables.Set(tv.Name, (Value)StoryLoader.ReadObject(tv.Value));
                 }
                 thread.Elements.Add(element);
             }

@@ -158,10 +158,11 @@ internal static class StateJsonWriter
             {
                 w.WritePropertyName("temp");
                 w.WriteStartObject();
-                foreach (var (name, value) in el.TemporaryVariables)
+                var temps = el.TemporaryVariables;
+                for (int i = 0; i < temps.Count; i++)
                 {
-                    w.WritePropertyName(name);
-                    WriteObject(w, value);
+                    w.WritePropertyName(temps.NameAt(i));
+                    WriteObject(w, temps.ValueAt(i));
                 }
                 w.WriteEndObject();
             }

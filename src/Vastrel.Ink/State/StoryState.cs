@@ -17,6 +17,8 @@ public sealed class StoryState
     internal const int MinCompatibleLoadVersion = 8;
 
     private readonly StringBuilder _sb = new();
+    private readonly StringBuilder _tagBuilder = new();
+    [ThreadStatic] private static StringBuilder? _cleanBuilder;
     private readonly List<string> _currentTags = new();
     private string _currentText = "";
     private bool _textDirty = true;
@@ -495,7 +497,7 @@ public sealed class StoryState
         }
         if (!needsCleaning) return str.ToString();
 
-        var sb = new StringBuilder(str.Length);
+        var sb = (_cleanBuilder ??= new StringBuilder()).Clear();
         int currentWhitespaceStart = -1;
         int startOfLine = 0;
         for (int i = 0; i < str.Length; i++)
@@ -529,7 +531,7 @@ public sealed class StoryState
             {
                 _currentTags.Clear();
                 bool inTag = false;
-                var sb = new StringBuilder();
+                var sb = _tagBuilder.Clear();
                 foreach (var o in OutputStream)
                 {
                     if (o is ControlCommand cmd)

@@ -10,21 +10,37 @@ namespace Vastrel.Ink.Values;
 public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
 {
     private readonly List<KeyValuePair<InkListItem, int>> _entries;
+    private string? _text;
     private static readonly List<string> NoNames = new();
 
     // The origins an empty list keeps. A new list has none (an empty set of names, which clears the
     // origins when the list is used); null means "unknown", which leaves the origins as they were.
     private List<string>? _initialOriginNames = NoNames;
+    private List<KeyValuePair<InkListItem, int>>? _originSource;
 
     public InkList() { _entries = new List<KeyValuePair<InkListItem, int>>(); }
 
+    private InkList(int capacity) { _entries = new List<KeyValuePair<InkListItem, int>>(capacity); }
+
     /// <summary>A copy, which keeps the origin names of the list it copies (so that emptying it keeps them).</summary>
-    public InkList(InkList other)
+    public InkList(InkList other) : this(other, 0) { }
+
+    private InkList(InkList other, int extraCapacity)
     {
-        _entries = new List<KeyValuePair<InkListItem, int>>(other._entries);
-        var names = other.OriginNames;
-        _initialOriginNames = names == null ? null : names.Count == 0 ? NoNames : new List<string>(names);
-        if (other.Origins != null) Origins = new List<ListDefinition>(other.Origins);
+        _entries = new List<KeyValuePair<InkListItem, int>>(other._entries.Count + extraCapacity);
+        _entries.AddRange(other._entries);
+        if (other._entries.Count > 0)
+        {
+            // The names of the copied items; worked out only if this copy is ever emptied.
+            _originSource = other._entries;
+            _initialOriginNames = null;
+        }
+        else
+        {
+            _initialOriginNames = other._initialOriginNames;
+            _originSource = other._originSource;
+        }
+        Origins = other.Origins;
     }
 
     /// <summary>The list definitions the items are drawn from (filled in when the value is used in logic).</summary>
@@ -51,11 +67,13 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
     {
         if (ContainsKey(item)) throw new StoryException("The list already contains an entry for " + item);
         _entries.Add(new(item, value));
+        _text = null;
     }
 
     /// <summary>Adds or overwrites.</summary>
     internal void Set(InkListItem item, int value)
     {
+        _text = null;
         for (int i = 0; i < _entries.Count; i++)
         {
             if (_entries[i].Key.Equals(item)) { _entries[i] = new(item, value); return; }
@@ -65,6 +83,7 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
 
     public bool Remove(InkListItem item)
     {
+        _text = null;
         for (int i = 0; i < _entries.Count; i++)
         {
             if (_entries[i].Key.Equals(item)) { _entries.RemoveAt(i); return true; }
@@ -83,28 +102,85 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
                 foreach (var e in _entries) names.Add(e.Key.OriginName!);
                 return names;
             }
+            if (_initialOriginNames == null && _originSource != null)
+            {
+                var names = new List<string>(_originSource.Count);
+                foreach (var e in _originSource) names.Add(e.Key.OriginName!);
+                _initialOriginNames = names;
+                _originSource = null;
+            }
             return _initialOriginNames;
         }
     }
 
-    public void SetInitialOriginName(string name) => _initialOriginNames = new List<string> { name };
+    public void SetInitialOriginName(string name)
+    {
+        _initialOriginNames = new List<string> { name };
+        _originSource = null;
+    }
 
-    public void SetInitialOriginNames(List<string>? names) =>
+    public void SetInitialOriginNames(List<string>? names)
+    {
         _initialOriginNames = names == null ? null : names.Count == 0 ? NoNames : new List<string>(names);
+        _originSource = null;
+    }
 
     internal void SetOrigins(List<ListDefinition> origins) => Origins = origins;
 
     /// <summary>Fills <see cref="Origins"/> from the origin names.</summary>
     internal void ResolveOrigins(ListDefinitions defs)
     {
-        var names = OriginNames;
-        if (names == null) return;
-        if (Origins == null) Origins = new List<ListDefinition>();
-        else Origins.Clear();
-        foreach (var n in names)
+        if (_entries.Count == 0 && OriginNames == null) return;
+        // Usually the origins are already the right ones: check without allocating.
+        if (Origins != null && OriginsMatchNames(defs)) return;
+        // Origin lists are shared between lists and never changed in place: build a new one.
+        ListDefinition? single = null;
+        List<ListDefinition>? many = null;
+        if (_entries.Count > 0)
         {
-            if (defs.TryGetDefinition(n, out var def) && !Origins.Contains(def)) Origins.Add(def);
+            foreach (var e in _entries) AddOrigin(defs, e.Key.OriginName, ref single, ref many);
         }
+        else
+        {
+            foreach (var n in _initialOriginNames!) AddOrigin(defs, n, ref single, ref many);
+        }
+        Origins = many ?? (single != null ? single.AsOrigins : new List<ListDefinition>());
+    }
+
+    private static void AddOrigin(ListDefinitions defs, string? name, ref ListDefinition? single, ref List<ListDefinition>? many)
+    {
+        if (name == null || !defs.TryGetDefinition(name, out var def)) return;
+        if (many != null)
+        {
+            if (!many.Contains(def)) many.Add(def);
+        }
+        else if (single == null) single = def;
+        else if (!ReferenceEquals(single, def)) many = new List<ListDefinition> { single, def };
+    }
+
+    /// <summary>Whether <see cref="Origins"/> already lists the definitions of the names, in order of first appearance.</summary>
+    private bool OriginsMatchNames(ListDefinitions defs)
+    {
+        int k = 0;
+        if (_entries.Count > 0)
+        {
+            foreach (var e in _entries)
+                if (!StepOrigin(e.Key.OriginName, defs, ref k)) return false;
+        }
+        else
+        {
+            foreach (var n in _initialOriginNames!)
+                if (!StepOrigin(n, defs, ref k)) return false;
+        }
+        return k == Origins!.Count;
+    }
+
+    private bool StepOrigin(string? name, ListDefinitions defs, ref int k)
+    {
+        if (name == null || !defs.TryGetDefinition(name, out _)) return true;
+        for (int j = 0; j < k; j++) if (Origins![j].Name == name) return true;
+        if (k < Origins!.Count && Origins[k].Name == name) { k++; return true; }
+        return false;
     }
 
     public KeyValuePair<InkListItem, int> MaxItem
@@ -163,7 +239,7 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
 
     public InkList Union(InkList other)
     {
-        var result = new InkList(this);
+        var result = new InkList(this, other.Count);
         foreach (var e in other._entries) result.Set(e.Key, e.Value);
         return result;
     }
@@ -221,7 +297,7 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
     {
         get
         {
-            var list = new InkList();
+            var list = new InkList(OriginItemCount);
             if (Origins != null)
             {
                 foreach (var origin in Origins)
@@ -232,11 +308,21 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
         }
     }
 
+    private int OriginItemCount
+    {
+        get
+        {
+            int n = 0;
+            if (Origins != null) foreach (var o in Origins) n += o.Items.Count;
+            return n;
+        }
+    }
+
     public InkList All
     {
         get
         {
-            var list = new InkList();
+            var list = new InkList(OriginItemCount);
             if (Origins != null)
             {
                 foreach (var origin in Origins)
@@ -287,7 +373,9 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
         return true;
     }
 
-    public override string ToString()
+    public override string ToString() => _text ??= BuildText();
+
+    private string BuildText()
     {
         if (_entries.Count == 0) return "";
         if (_entries.Count == 1) return _entries[0].Key.ItemName;

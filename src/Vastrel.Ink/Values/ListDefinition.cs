@@ -21,6 +21,11 @@ public sealed class ListDefinition
 
     public string Name { get; }
 
+    private List<ListDefinition>? _asOrigins;
+
+    /// <summary>A shared origins list holding just this definition (never changed).</summary>
+    internal List<ListDefinition> AsOrigins => _asOrigins ??= new List<ListDefinition> { this };
+
     public IReadOnlyList<KeyValuePair<InkListItem, int>> Items => _items;
 
     public bool ContainsItemWithName(string itemName) => _byName.ContainsKey(itemName);

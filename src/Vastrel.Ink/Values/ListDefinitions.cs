@@ -14,7 +14,7 @@ public sealed class ListDefinitions
             foreach (var (item, value) in def.Items)
             {
                 var single = new ListValue(item, value);
-                single.Value.SetOrigins(new List<ListDefinition> { def });
+                single.Value.SetOrigins(def.AsOrigins);
                 _singleItems[item.ItemName] = single;
                 _singleItems[item.FullName] = single;
             }
