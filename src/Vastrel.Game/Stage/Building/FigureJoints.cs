@@ -12,8 +12,7 @@ public sealed class FigureJoints
         Hips = Figure + "/hips";
         Spine = Hips + "/spine";
         Chest = Spine + "/chest";
-        Neck = Chest + "/neck";
-        Head = Neck + "/head";
+        Head = Chest + "/neck/head";
         ShoulderLeft = Chest + "/shoulderL";
         ShoulderRight = Chest + "/shoulderR";
         ElbowLeft = ShoulderLeft + "/elbowL";
@@ -28,7 +27,6 @@ public sealed class FigureJoints
     public string Hips { get; }
     public string Spine { get; }
     public string Chest { get; }
-    public string Neck { get; }
     public string Head { get; }
     public string ShoulderLeft { get; }
     public string ShoulderRight { get; }

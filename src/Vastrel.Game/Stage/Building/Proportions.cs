@@ -21,7 +21,6 @@ public sealed class Proportions
         ArmThickness = 0.048f * h * MathF.Sqrt(g);
         LegThickness = 0.068f * h * MathF.Sqrt(g);
         TorsoDepth = 0.11f * h * MathF.Sqrt(g);
-        Girth = g;
     }
 
     public float HipHeight { get; }
@@ -38,7 +37,6 @@ public sealed class Proportions
     public float ArmThickness { get; }
     public float LegThickness { get; }
     public float TorsoDepth { get; }
-    public float Girth { get; }
 
     /// <summary>Height of the chest joint above the hips.</summary>
     public float ChestHeight => TorsoLength * 0.45f;
