@@ -76,6 +76,14 @@ public sealed class InkSaveData : Component
             return;
         }
 
+        // The runtime leaves the variables that still hold their declared value out of a saved state, so a
+        // save taken before the first line was shown need not carry the marker: the loaded "text" tells.
+        if (!master.HasPendingChoices && master.story?.VariablesState["text"] is "")
+        {
+            master.ResetStory(true);
+            return;
+        }
+
         if (master.HasPendingChoices) master.ShowCurrentLine();
         else master.Continue();
 
