@@ -1,42 +1,114 @@
 using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
+using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Dialogue;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Story;
 using static Vastrel.Game.Scene.UiElements;
 
 namespace Vastrel.Game.Scene;
 
 /// <summary>
-/// The main menu: a background, and one page with the title, the start button, a line for messages and
-/// a list of menu buttons, each opening the panel named after it.
+/// The main menu: a carousel of three screen-wide panels, play, settings and team, that the player swipes
+/// through or steps through with the arrows and dots at the bottom of each panel. The background, the
+/// panels, the start button and the credits button with its panel all sit in one object, the menu, which
+/// the start button hides (it is the button's parent) and the end of the story shows again.
 /// </summary>
 public static class MainMenuBuilder
 {
     public const string CanvasName = "Menu Canvas";
     public const string MenuName = "Main Menu";
     public const string BackgroundName = "Menu Background";
+    public const string CarouselName = "Menu Carousel";
+    public const string PlayPanelName = "Play";
+    public const string SettingsPanelName = "Settings";
+    public const string TeamPanelName = "Team";
     public const string StartName = "Start";
     public const string ButtonListName = "Menu Buttons";
     public const string CreditsName = "Credits";
+    public const string NavigationName = "Navigation";
+    public const int PanelCount = 3;
 
-    public sealed record MainMenuObjects(GameObject Menu, GameObject Background, GameObject StartButton, Text Message);
+    private const float PanelWidth = DialogueStyle.CanvasWidth;
+    private const float PanelHeight = DialogueStyle.CanvasHeight;
+    private const float NavigationY = 1700f, NavigationHeight = 120f;
+    private const float ArrowWidth = 150f, ArrowMargin = 60f;
+    private const float DotSize = 40f, DotSpacing = 80f;
 
-    public static MainMenuObjects Build(GameEngine engine, GameObject sceneController, GameObject dialogueCanvas, TextAsset? mainStory)
+    public sealed record MainMenuObjects(GameObject Menu, GameObject Background, GameObject StartButton, Text Message, TouchScroller Carousel, AudioManager Audio);
+
+    /// <summary>The menu on the build's settings: the credit addresses of the assets folder and the engine's data folder.</summary>
+    public static MainMenuObjects Build(GameEngine engine, GameObject sceneController, GameObject dialogueCanvas, TextAsset? mainStory) =>
+        Build(engine, sceneController, dialogueCanvas, mainStory, MenuSettings.Load(engine));
+
+    public static MainMenuObjects Build(GameEngine engine, GameObject sceneController, GameObject dialogueCanvas, TextAsset? mainStory, MenuSettings settings)
     {
         var canvasObject = engine.Scene.CreateObject(CanvasName);
-        canvasObject.AddComponent<Canvas>(canvas => canvas.SortOrder = 0);
+        canvasObject.AddComponent<Canvas>(canvas =>
+        {
+            canvas.ReferenceResolution = new(DialogueStyle.CanvasWidth, DialogueStyle.CanvasHeight);
+            canvas.SortOrder = 0;
+        });
 
-        var background = Stretched(canvasObject, BackgroundName);
+        var (menu, carousel) = Carousel(canvasObject);
+        // Behind the panels and hidden with them, so the stage shows once the story starts.
+        var background = Stretched(menu, BackgroundName);
         AddImage(background, DialogueStyle.MenuBackground, catchesPointer: false);
+        var play = Panel(menu, PlayPanelName, 0);
+        var settingsPanel = Panel(menu, SettingsPanelName, 1);
+        var team = Panel(menu, TeamPanelName, 2);
 
-        var menu = Stretched(canvasObject, MenuName);
-        AddText(Placed(menu, "Title", 60, 520, 960, 180), "Vastrel", 140, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
-        AddText(Placed(menu, "Subtitle", 60, 700, 960, 80), "uma história • a story", 44, DialogueStyle.MenuSubtitle, TextAlignment.MiddleCenter);
+        var message = BuildPlayPanel(play);
+        var start = StartButton(menu, sceneController, dialogueCanvas, mainStory, message);
+        var audio = MenuSettingsPanelBuilder.Build(settingsPanel, sceneController);
+        MenuTeamPanelBuilder.Build(team, settings.CreditLinks);
+        GameObject[] panels = [play, settingsPanel, team];
+        for (var index = 0; index < panels.Length; index++) Navigation(panels[index], index, carousel);
+        BuildCredits(menu, start);
 
-        var message = AddText(Placed(menu, "Message", 60, 1220, 960, 140), "", 38, DialogueStyle.MenuMessage, TextAlignment.MiddleCenter);
+        MenuServicesBuilder.Build(engine, settings.DataFolder);
+        return new MainMenuObjects(menu, background, start, message, carousel, audio);
+    }
+
+    /// <summary>
+    /// The scroll view over the whole canvas and its content, the menu, as wide as the panels side by side.
+    /// The carousel moves the content itself: a drag of one panel width turns the page.
+    /// </summary>
+    private static (GameObject Menu, TouchScroller Carousel) Carousel(GameObject canvasObject)
+    {
+        var viewport = Stretched(canvasObject, CarouselName);
+        var menu = Placed(viewport, MenuName, 0, 0, PanelWidth * PanelCount, PanelHeight);
+        var scrollView = viewport.AddComponent<ScrollRect>(view =>
+        {
+            view.Content = menu.GetComponent<RectTransform>();
+            view.Horizontal = false;
+        });
+        var carousel = viewport.AddComponent<TouchScroller>(scroller =>
+        {
+            scroller.viewport = scrollView;
+            scroller.PanelCount = PanelCount;
+            scroller.Speed = 1f / (PanelCount - 1);
+        });
+        return (menu, carousel);
+    }
+
+    private static GameObject Panel(GameObject menu, string name, int index) =>
+        Placed(menu, name, PanelWidth * index, 0, PanelWidth, PanelHeight);
+
+    /// <summary>The title and the line where the start button reports that there is no story.</summary>
+    private static Text BuildPlayPanel(GameObject play)
+    {
+        AddText(Placed(play, "Title", 60, 520, 960, 180), "Vastrel", 140, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
+        AddText(Placed(play, "Subtitle", 60, 700, 960, 80), "uma história • a story", 44, DialogueStyle.MenuSubtitle, TextAlignment.MiddleCenter);
+        var message = AddText(Placed(play, "Message", 60, 1220, 960, 140), "", 38, DialogueStyle.MenuMessage, TextAlignment.MiddleCenter);
         message.GameObject.SetActive(false);
+        return message;
+    }
 
+    /// <summary>The start button lies over the play panel but belongs to the menu itself, the page it hides.</summary>
+    private static GameObject StartButton(GameObject menu, GameObject sceneController, GameObject dialogueCanvas, TextAsset? mainStory, Text message)
+    {
         var start = Placed(menu, StartName, 240, 1040, 600, 150);
         var startButton = AddButton(start, DialogueStyle.Card, "Começar • Start", DialogueStyle.Ink, 52, 75);
         var starter = start.AddComponent<StartButton>(button =>
@@ -47,25 +119,53 @@ public static class MainMenuBuilder
             button.message = message;
         });
         startButton.OnClick.AddListener(starter.StartOnClick);
-
-        var list = Placed(menu, ButtonListName, 340, 1420, 400, 110);
-        var credits = Placed(list, CreditsName, 0, 0, 400, 110);
-        var creditsButton = AddButton(credits, DialogueStyle.Control, "Créditos", DialogueStyle.Ink, 42, 55);
-        creditsButton.OnClick.AddListener(credits.AddComponent<menuButtons>().ButtonOnClick);
-
-        BuildCreditsPanel(menu, list, start);
-        return new MainMenuObjects(menu, background, start, message);
+        return start;
     }
 
-    /// <summary>The panel of the credits button, with a way back to the button list.</summary>
-    private static void BuildCreditsPanel(GameObject menu, GameObject list, GameObject start)
+    /// <summary>Arrows to the neighbouring panels and a dot for each panel, this panel's lit.</summary>
+    private static void Navigation(GameObject panel, int index, TouchScroller carousel)
     {
-        var panel = Placed(menu, CreditsName + menuButtons.PanelSuffix, 90, 880, 900, 700);
+        var row = Placed(panel, NavigationName, 0, NavigationY, PanelWidth, NavigationHeight);
+        if (index > 0) Arrow(row, "Previous", ArrowMargin, pointsRight: false).OnClick.AddListener(carousel.ShowPreviousPanel);
+        if (index < PanelCount - 1) Arrow(row, "Next", PanelWidth - ArrowMargin - ArrowWidth, pointsRight: true).OnClick.AddListener(carousel.ShowNextPanel);
+
+        var firstDotX = PanelWidth / 2 - (PanelCount - 1) * DotSpacing / 2 - DotSize / 2;
+        for (var dot = 0; dot < PanelCount; dot++)
+        {
+            var target = dot;
+            var place = Placed(row, "Dot " + (dot + 1), firstDotX + dot * DotSpacing, (NavigationHeight - DotSize) / 2, DotSize, DotSize);
+            AddImage(place, dot == index ? DialogueStyle.MenuTitle : DialogueStyle.MenuSubtitle.WithAlpha(0.4f), DotSize / 2);
+            place.AddComponent<Button>().OnClick.AddListener(() => carousel.ShowPanel(target));
+        }
+    }
+
+    private static Button Arrow(GameObject row, string name, float x, bool pointsRight)
+    {
+        var place = Placed(row, name, x, 0, ArrowWidth, NavigationHeight);
+        AddImage(place, DialogueStyle.Control, NavigationHeight / 2);
+        var button = place.AddComponent<Button>();
+        var picture = Placed(place, "Arrow", (ArrowWidth - MenuIcons.ArrowWidth) / 2, (NavigationHeight - MenuIcons.ArrowHeight) / 2, MenuIcons.ArrowWidth, MenuIcons.ArrowHeight);
+        AddImage(picture, Color.White, catchesPointer: false).Sprite = MenuIcons.Arrow(pointsRight);
+        return button;
+    }
+
+    /// <summary>
+    /// The credits button under the start button opens the credits text over the play panel, hiding the
+    /// button and the start button until the text's back button is pressed.
+    /// </summary>
+    private static void BuildCredits(GameObject menu, GameObject start)
+    {
+        var list = Placed(menu, ButtonListName, 340, 1400, 400, 110);
+        var credits = Placed(list, CreditsName, 0, 0, 400, 110);
+        var creditsButton = AddButton(credits, DialogueStyle.Control, "Créditos • Credits", DialogueStyle.Ink, 40, 55);
+        creditsButton.OnClick.AddListener(credits.AddComponent<menuButtons>().ButtonOnClick);
+
+        var panel = Placed(menu, CreditsName + menuButtons.PanelSuffix, 90, 860, 900, 760);
         AddImage(panel, DialogueStyle.Card, DialogueStyle.BoxRadius);
-        AddText(Stretched(panel, "Text", 60, 60, 60, 200),
-            "Vastrel\n\nHistória, código e imagens\nfeitos pela equipa do jogo.\n\nStory, code and pictures\nmade by the game's team.",
-            40, DialogueStyle.Ink, TextAlignment.UpperCenter);
-        var back = Placed(panel, "Back", 250, 540, 400, 110);
+        AddText(Stretched(panel, "Text", 50, 50, 50, 200),
+            "Vastrel\n\nHistória, arte, música e código\nfeitos pela equipa do jogo.\n\nStory, art, music and code\nmade by the game's team.\n\nA página Equipa leva a cada um.\nThe Team page links to each of us.",
+            36, DialogueStyle.Ink, TextAlignment.UpperCenter);
+        var back = Placed(panel, "Back", 250, 610, 400, 110);
         AddButton(back, DialogueStyle.Accent, "Voltar • Back", DialogueStyle.PlateText, 42, 55).OnClick.AddListener(() =>
         {
             panel.SetActive(false);

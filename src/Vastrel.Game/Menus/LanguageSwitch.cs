@@ -1,0 +1,57 @@
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Device;
+using Vastrel.Engine.Rendering;
+using Vastrel.Engine.UI;
+using Vastrel.Game.Story;
+
+namespace Vastrel.Game.Menus;
+
+/// <summary>
+/// The choice between the Portuguese and the English story: a pair of buttons, the one of the language
+/// in use highlighted. A choice is kept in the preferences key "Language", which the story controller
+/// reads at the next start; until the player chooses, the device's language is shown and nothing is kept.
+/// </summary>
+public sealed class LanguageSwitch : Component
+{
+    public Image portugueseButton = null!;
+    public Image englishButton = null!;
+    public Text portugueseLabel = null!;
+    public Text englishLabel = null!;
+    public Color chosenColor;
+    public Color otherColor;
+    public Color chosenTextColor;
+    public Color otherTextColor;
+
+    /// <summary>The language the next story start runs: the key when set, else the device's.</summary>
+    public string Language
+    {
+        get
+        {
+            var kept = Engine.Preferences.GetString(InkLocale.LanguageKey);
+            if (!string.IsNullOrEmpty(kept)) return kept;
+            return Engine.Device.SystemLanguage == SystemLanguage.Portuguese ? InkLocale.Portuguese : InkLocale.English;
+        }
+    }
+
+    public void ChoosePortuguese() => Choose(InkLocale.Portuguese);
+
+    public void ChooseEnglish() => Choose(InkLocale.English);
+
+    protected override void Start() => ShowChoice();
+
+    private void Choose(string language)
+    {
+        Engine.Preferences.SetString(InkLocale.LanguageKey, language);
+        ShowChoice();
+    }
+
+    /// <summary>Any language but Portuguese runs the English story, so that is what it shows.</summary>
+    private void ShowChoice()
+    {
+        var portuguese = Language == InkLocale.Portuguese;
+        portugueseButton.Color = portuguese ? chosenColor : otherColor;
+        portugueseLabel.Color = portuguese ? chosenTextColor : otherTextColor;
+        englishButton.Color = portuguese ? otherColor : chosenColor;
+        englishLabel.Color = portuguese ? otherTextColor : chosenTextColor;
+    }
+}
