@@ -133,15 +133,18 @@ public sealed class InkTyping : Component, IReloadReceiver
     /// <summary>
     /// Whether the word that starts <paramref name="text"/> still fits on a display line of
     /// <paramref name="length"/> letters that holds <paramref name="curIndexOnLine"/> letters. A word ends
-    /// before a space or just after a full stop; the last word of a text is measured one letter shorter.
+    /// before a space or just after a full stop, a run of stops such as "..." counting as one; the last
+    /// word of a text is measured one letter shorter.
     /// </summary>
     public static bool CheckIfNextWordFits(string text, int length, int curIndexOnLine)
     {
         var space = text.IndexOf(' ');
         var stop = text.IndexOf('.');
+        var stopsEnd = stop;
+        while (stopsEnd >= 0 && stopsEnd + 1 < text.Length && text[stopsEnd + 1] == '.') stopsEnd++;
         int word;
-        if (space >= 0 && (stop < 0 || space <= stop + 1)) word = space;
-        else if (stop >= 0) word = stop + 1;
+        if (space >= 0 && (stop < 0 || space <= stopsEnd + 1)) word = space;
+        else if (stop >= 0) word = stopsEnd + 1;
         else word = text.Length - 1;
         return curIndexOnLine + word <= length;
     }
@@ -191,7 +194,7 @@ public sealed class InkTyping : Component, IReloadReceiver
     {
         if (onLine == 0) return false;
         if (CheckIfNextWordFits(text[i..], maxCharsPerLine, onLine)) return false;
-        var startsWord = text[i - 1] is ' ' or '.';
+        var startsWord = text[i - 1] == ' ' || (text[i - 1] == '.' && text[i] != '.');
         return startsWord || onLine >= maxCharsPerLine;
     }
 

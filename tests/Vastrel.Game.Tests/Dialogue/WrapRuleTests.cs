@@ -13,6 +13,9 @@ public sealed class WrapRuleTests
     [InlineData("end. next", 10, 7, false)]
     [InlineData("a.b c", 10, 8, true)]
     [InlineData("a.b c", 10, 9, false)]
+    // A run of full stops ends the word after its last stop.
+    [InlineData("aqui... sim", 10, 3, true)]
+    [InlineData("aqui... sim", 10, 4, false)]
     // The last word of a text is measured one letter shorter.
     [InlineData("last", 10, 7, true)]
     [InlineData("last", 10, 8, false)]
@@ -37,6 +40,8 @@ public sealed class WrapRuleTests
         { "abcdefghijklmnopqrstuvwxy", 10, "abcdefghij\nklmnopqrst\nuvwxy" },
         // Only a space is dropped at a break: full stops stay on the line they end.
         { "Wait... what", 6, "Wait..\n. what" },
+        // An ellipsis stays with its word instead of being split across lines.
+        { "dois aqui... são", 10, "dois\naqui... são" },
     };
 
     [Theory]

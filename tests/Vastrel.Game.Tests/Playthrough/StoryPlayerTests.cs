@@ -98,7 +98,7 @@ public sealed class StoryPlayerTests
     [InlineData("One two three four.", null)]
     [InlineData("A line of many short words that goes on and on until it needs more display lines than the box holds.", "display lines where the box holds 3")]
     [InlineData("Unbelievablyextraordinarilylongword here.", "word cut by the typewriter: \"Unbelievablyextraord|inarilylongword\"")]
-    [InlineData("She stops and waits... and waits.", "word cut by the typewriter: \"waits.|..\"")]
+    [InlineData("She stops and waits... and waits.", null)]
     public void A_line_that_does_not_fit_its_box_is_found_as_the_typewriter_wrapped_it(string line, string? problem)
     {
         var record = Played(line + "\n-> END\n", setUp: game =>
