@@ -121,9 +121,14 @@ public sealed class InkSaveData : Component
             Restore("Char" + character, characters.SetCharOn);
             Restore("CharPos" + character, characters.SetCharPos);
             Restore("CharRot" + character, characters.SetCharRot);
+            // A character that is switched off can be neither dressed nor posed; its stored clothes and
+            // posture stay in the store untouched.
+            if (IsStoredOff(character)) continue;
             Restore("CharClothes" + character, characters.SetCharClothes);
             Restore("CharAnim" + character, characters.SetAnimParameters);
         }
+
+        bool IsStoredOff(string character) => preferences.GetString("Char" + character).Split(' ') is [_, "OFF", ..];
 
         void Restore(string key, Action<string> apply)
         {

@@ -50,13 +50,13 @@ public sealed class CharacterRestoreTests
     }
 
     [Fact]
-    public void A_character_that_cannot_be_restored_does_not_keep_the_others_from_being_restored()
+    public void A_character_that_cannot_be_restored_or_is_off_does_not_keep_the_others_from_being_restored()
     {
         var preferences = new MemoryPreferences();
         var game = StagedGame.Started(Story.Value, preferences);
         for (var i = 0; i < 2; i++) game.ReadOn();
         game.Quit();
-        // Tove was switched off after her clothes and posture were stored: those lookups fail on loading.
+        // Tove was switched off after her clothes and posture were stored: they stay stored, unapplied.
         preferences.SetString("Chartove", "tove OFF");
         preferences.SetString("CharPosodila", "odila,broken");
         preferences.SetString("Charsabet", "sabet ON");
@@ -65,7 +65,8 @@ public sealed class CharacterRestoreTests
         var next = StagedGame.Relaunched(game);
 
         Assert.False(Character(next, cast => cast.Tove).ActiveSelf);
-        Assert.Contains(next.Warnings, warning => warning.Contains("'tove,blouse,skirt,boots'"));
+        Assert.DoesNotContain(next.Warnings, warning => warning.Contains("tove"));
+        Assert.Equal("tove,blouse,skirt,boots", preferences.GetString("CharClothestove"));
         Assert.Contains(next.Warnings, warning => warning.Contains("'odila,broken'"));
         Assert.Equal(["pyjamas"], Worn(Character(next, cast => cast.Odila)));
         Assert.Equal(Vector3.Zero, Character(next, cast => cast.Odila).Transform.Position);
