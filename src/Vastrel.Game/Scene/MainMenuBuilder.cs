@@ -1,7 +1,9 @@
+using Vastrel.Engine.Audio;
 using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Content.Sound;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Story;
@@ -28,6 +30,7 @@ public static class MainMenuBuilder
     public const string ButtonListName = "Menu Buttons";
     public const string CreditsName = "Credits";
     public const string NavigationName = "Navigation";
+    public const string MusicName = "Menu Music";
     public const int PanelCount = 3;
 
     private const float PanelWidth = DialogueStyle.CanvasWidth;
@@ -35,8 +38,9 @@ public static class MainMenuBuilder
     private const float NavigationY = 1700f, NavigationHeight = 120f;
     private const float ArrowWidth = 150f, ArrowMargin = 60f;
     private const float DotSize = 40f, DotSpacing = 80f;
+    private const float MusicVolume = 0.6f;
 
-    public sealed record MainMenuObjects(GameObject Menu, GameObject Background, GameObject StartButton, Text Message, TouchScroller Carousel, AudioManager Audio);
+    public sealed record MainMenuObjects(GameObject Menu, GameObject Background, GameObject StartButton, Text Message, TouchScroller Carousel, AudioManager Audio, AudioSource Music);
 
     /// <summary>The menu on the build's settings: the credit addresses of the assets folder and the engine's data folder.</summary>
     public static MainMenuObjects Build(GameEngine engine, GameObject sceneController, GameObject dialogueCanvas, TextAsset? mainStory) =>
@@ -62,13 +66,31 @@ public static class MainMenuBuilder
         var message = BuildPlayPanel(play);
         var start = StartButton(menu, sceneController, dialogueCanvas, mainStory, message);
         var audio = MenuSettingsPanelBuilder.Build(settingsPanel, sceneController);
+        var music = BuildMusic(menu, sceneController);
+        audio.MusicSources.Add(music);
         MenuTeamPanelBuilder.Build(team, settings.CreditLinks);
         GameObject[] panels = [play, settingsPanel, team];
         for (var index = 0; index < panels.Length; index++) Navigation(panels[index], index, carousel);
         BuildCredits(menu, start);
 
         MenuServicesBuilder.Build(engine, settings.DataFolder);
-        return new MainMenuObjects(menu, background, start, message, carousel, audio);
+        return new MainMenuObjects(menu, background, start, message, carousel, audio, music);
+    }
+
+    /// <summary>The menu's music plays with the menu shown; the music switch mutes it with the stage's music.</summary>
+    private static AudioSource BuildMusic(GameObject menu, GameObject sceneController)
+    {
+        var player = menu.CreateChild(MusicName).AddComponent<AudioSource>(source =>
+        {
+            source.Clip = MenuTheme.Clip;
+            source.Volume = MusicVolume;
+        });
+        menu.AddComponent<MenuMusic>(component =>
+        {
+            component.music = player;
+            component.sceneController = sceneController;
+        });
+        return player;
     }
 
     /// <summary>

@@ -46,11 +46,11 @@ public sealed class AudioSwitchTests
 
         scene.Finger.Click(scene.Part(SoundSwitch));
         AssertSwitches(scene, soundOn: false, musicOn: true);
-        Assert.All(scene.SoundPlayers.Concat(scene.MusicPlayers), player => Assert.True(player.IsPlaying));
+        AssertStillPlaying(scene);
 
         scene.Finger.Click(scene.Part(MusicSwitch));
         AssertSwitches(scene, soundOn: false, musicOn: false);
-        Assert.All(scene.SoundPlayers.Concat(scene.MusicPlayers), player => Assert.True(player.IsPlaying));
+        AssertStillPlaying(scene);
 
         scene.Finger.Click(scene.Part(SoundSwitch));
         scene.Finger.Click(scene.Part(MusicSwitch));
@@ -95,10 +95,18 @@ public sealed class AudioSwitchTests
         Assert.Equal(0f, music.Volume);
     }
 
+    /// <summary>Muting leaves every player where it was: the menu's music sounding, the stage's players held mid-play under the menu.</summary>
+    private static void AssertStillPlaying(MenuScene scene)
+    {
+        Assert.True(scene.MenuMusic.IsPlaying);
+        Assert.All(scene.SoundPlayers.Concat(scene.MusicPlayers), player => Assert.True(player.IsClipPlaying));
+    }
+
     private static void AssertSwitches(MenuScene scene, bool soundOn, bool musicOn)
     {
         Assert.All(scene.SoundPlayers, player => Assert.Equal(soundOn ? scene.SceneVolumes[player] : 0f, player.Volume));
         Assert.All(scene.MusicPlayers, player => Assert.Equal(musicOn ? scene.SceneVolumes[player] : 0f, player.Volume));
+        Assert.Equal(musicOn ? scene.MenuMusicVolume : 0f, scene.MenuMusic.Volume);
         var audio = scene.Audio;
         Assert.Same(soundOn ? audio.SoundsOnIcon : audio.SoundsOffIcon, audio.SoundRenderer!.Sprite);
         Assert.Same(musicOn ? audio.MusicOnIcon : audio.MusicOffIcon, audio.MusicRenderer!.Sprite);

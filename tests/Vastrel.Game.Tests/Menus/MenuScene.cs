@@ -29,6 +29,7 @@ internal sealed class MenuScene
         SoundPlayers = Objects.Stage.SoundPlayers;
         MusicPlayers = Objects.Stage.MusicPlayers;
         SceneVolumes = SoundPlayers.Concat(MusicPlayers).ToDictionary(player => player, player => player.Volume);
+        MenuMusicVolume = MenuMusic.Volume;
         var loop = new AudioClip("Loop", 100, new float[200]);
         foreach (var player in SoundPlayers.Concat(MusicPlayers))
         {
@@ -53,9 +54,13 @@ internal sealed class MenuScene
     /// <summary>The volume the stage gave each of its players.</summary>
     public IReadOnlyDictionary<AudioSource, float> SceneVolumes { get; }
 
+    /// <summary>The volume the menu gave its own music.</summary>
+    public float MenuMusicVolume { get; }
+
     public GameObject Menu => Objects.Dialogue.Menu;
     public TouchScroller Carousel => Engine.Scene.FindFirst<TouchScroller>()!;
     public AudioManager Audio => Engine.Scene.FindFirst<AudioManager>()!;
+    public AudioSource MenuMusic => Part(MainMenuBuilder.MusicName).GetComponent<AudioSource>()!;
 
     /// <summary>An object of the menu by its path from the menu, such as "Settings/Sound Switch".</summary>
     public GameObject Part(string path) => Menu.FindChild(path) ?? throw new InvalidOperationException($"The menu has no '{path}'.");
