@@ -1,18 +1,21 @@
 using Vastrel.Engine.Core;
+using Vastrel.Engine.Particles;
 using Vastrel.Engine.UI;
 
 namespace Vastrel.Desktop;
 
 /// <summary>
 /// Draws every active canvas over the frame, canvases by sort order and each canvas's elements in
-/// hierarchy order, so what is drawn last is what the pointer reaches first.
+/// hierarchy order, so what is drawn last is what the pointer reaches first. Particle effects under a
+/// canvas are elements too, drawn where they stand in that order (the stage leaves them out).
 /// </summary>
-public sealed class InterfaceLayer : IViewLayer
+public sealed class InterfaceLayer : IViewLayer, IDisposable
 {
     private readonly List<Canvas> _canvases = new();
-    private readonly List<Graphic> _graphics = new();
+    private readonly List<Component> _elements = new();
     private readonly ImagePainter _images;
     private readonly TextPainter _texts;
+    private readonly InterfaceParticlePainter _particles = new();
 
     public InterfaceLayer(ImagePainter images, TextPainter texts)
     {
@@ -27,11 +30,11 @@ public sealed class InterfaceLayer : IViewLayer
         foreach (var canvas in _canvases)
         {
             var mapping = CanvasMapping.Of(canvas);
-            _graphics.Clear();
-            canvas.CollectGraphics(_graphics);
-            foreach (var graphic in _graphics)
+            _elements.Clear();
+            CollectElements(canvas.GameObject);
+            foreach (var element in _elements)
             {
-                switch (graphic)
+                switch (element)
                 {
                     case Image image:
                         _images.Draw(image, mapping);
@@ -39,10 +42,28 @@ public sealed class InterfaceLayer : IViewLayer
                     case Text text:
                         _texts.Draw(text, mapping);
                         break;
+                    case ParticleSystem particles:
+                        _particles.Draw(particles);
+                        break;
                 }
             }
         }
         _canvases.Clear();
-        _graphics.Clear();
+        _elements.Clear();
+    }
+
+    public void Dispose() => _particles.Dispose();
+
+    /// <summary>The enabled graphics and live particle effects of active objects, parents before children, siblings in order.</summary>
+    private void CollectElements(GameObject current)
+    {
+        if (!current.ActiveInHierarchy) return;
+        if (current.GetComponent<Canvas>() is { Enabled: false }) return;
+        foreach (var component in current.Components)
+        {
+            if (component is Graphic { IsActiveAndEnabled: true } or ParticleSystem { IsActiveAndEnabled: true, ParticleCount: > 0 })
+                _elements.Add(component);
+        }
+        foreach (var child in current.Children) CollectElements(child);
     }
 }

@@ -11,31 +11,9 @@ namespace Vastrel.Desktop;
 /// </summary>
 public sealed class ParticlePainter : IDisposable
 {
-    private const int SpotPixels = 64;
     private const float StretchSeconds = 1f / 30f;
 
-    private readonly Texture2D _spot;
-
-    public ParticlePainter()
-    {
-        var image = Raylib.GenImageColor(SpotPixels, SpotPixels, new Color(255, 255, 255, 0));
-        for (var y = 0; y < SpotPixels; y++)
-        {
-            for (var x = 0; x < SpotPixels; x++)
-            {
-                var dx = (x + 0.5f) / SpotPixels * 2f - 1f;
-                var dy = (y + 0.5f) / SpotPixels * 2f - 1f;
-                var distance = MathF.Sqrt(dx * dx + dy * dy);
-                // A solid core fading out over the outer half.
-                var t = Math.Clamp((1f - distance) / 0.5f, 0f, 1f);
-                var alpha = t * t * (3f - 2f * t);
-                Raylib.ImageDrawPixel(ref image, x, y, new Color(255, 255, 255, (int)MathF.Round(alpha * 255f)));
-            }
-        }
-        _spot = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(_spot, TextureFilter.Bilinear);
-    }
+    private readonly Texture2D _spot = SoftSpot.Load();
 
     public void Draw(ParticleSystem system, StageView view)
     {

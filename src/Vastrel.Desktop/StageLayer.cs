@@ -3,6 +3,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Particles;
 using Vastrel.Engine.Stage;
+using Vastrel.Engine.UI;
 using Camera = Vastrel.Engine.Stage.Camera;
 
 namespace Vastrel.Desktop;
@@ -11,7 +12,7 @@ namespace Vastrel.Desktop;
 /// Draws the 3D stage as the engine's main camera (the one a camera rig moves) sees it: the camera's
 /// background, then every drawn mesh renderer in an opaque colour, solid and lit, then the sprites, particles
 /// and see-through shapes over them in <see cref="TransparentDrawable"/> order, tested against the solid
-/// shapes but not hiding one another.
+/// shapes but not hiding one another. Particle effects under a canvas belong to the interface, which draws them.
 /// Without a live camera the stage draws nothing.
 /// </summary>
 public sealed class StageLayer : IViewLayer, IDisposable
@@ -94,7 +95,8 @@ public sealed class StageLayer : IViewLayer, IDisposable
     {
         _transparent.Clear();
         foreach (var sprite in _contents.Sprites) Add(sprite.SortingOrder, sprite, view);
-        foreach (var system in _contents.ParticleSystems) Add(0, system, view);
+        foreach (var system in _contents.ParticleSystems)
+            if (Canvas.RootOf(system.GameObject) == null) Add(0, system, view);
         foreach (var mesh in _contents.SeeThroughMeshes) Add(0, mesh, view);
         _transparent.Sort();
     }

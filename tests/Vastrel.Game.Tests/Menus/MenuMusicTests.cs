@@ -105,6 +105,18 @@ public sealed class MenuMusicTests
         Assert.True(MenuMusic(game).IsPlaying);
     }
 
+    [Fact]
+    public void The_menu_theme_is_a_quiet_loop_whose_seam_is_no_jump()
+    {
+        var samples = MenuTheme.Clip.Samples.ToArray();
+        var largestStep = samples.Zip(samples.Skip(1), (a, b) => MathF.Abs(b - a)).Max();
+
+        Assert.Equal(MenuTheme.Name, MenuTheme.Clip.Name);
+        Assert.InRange(MenuTheme.Clip.Length, 15f, 40f);
+        Assert.True(MathF.Abs(samples[0] - samples[^1]) <= largestStep, "the loop's seam is no larger than any step inside it");
+        Assert.InRange(samples.Max(MathF.Abs), 0.3f, 0.6f);
+    }
+
     private static AudioSource MenuMusic(GameHarness game) =>
         game.Dialogue.Menu.FindChild(MainMenuBuilder.MusicName)?.GetComponent<AudioSource>() ?? throw new InvalidOperationException("The menu has no music player.");
 
