@@ -4,6 +4,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Device;
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
+using Vastrel.Desktop.Tour;
 using Vastrel.Game.Scene;
 
 namespace Vastrel.Desktop;
@@ -11,6 +12,7 @@ namespace Vastrel.Desktop;
 /// <summary>
 /// The game in a window: builds the engine and the scene, then once per frame feeds the input, ticks the
 /// engine with the measured frame time, draws the layers into the game frame and shows it letterboxed.
+/// On a tour, the tour's steps take the place of the mouse and keyboard.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -19,16 +21,30 @@ public sealed class DesktopHost
     private const int WindowWidth = 540;
     private const int WindowHeight = 960;
     private const int DefaultFrameRate = 60;
+    private const float TourFrameSeconds = 1f / 60f;
 
     private readonly DesktopOptions _options;
     private int _appliedFrameRate;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
-    /// <summary>Runs until the window closes or the frame count runs out; returns the process exit code.</summary>
+    /// <summary>Runs until the window closes, the frame count runs out or the tour ends; returns the process exit code.</summary>
     public int Run()
     {
-        var folder = _options.DataDirectory != null ? new DataFolder(_options.DataDirectory) : DataFolder.Resolve();
+        if (_options.TourDirectory == null)
+            return Run(_options.DataDirectory != null ? new DataFolder(_options.DataDirectory) : DataFolder.Resolve());
+
+        using var tourFolder = TourDataFolder.Open(_options.DataDirectory, out var error);
+        if (tourFolder == null)
+        {
+            Console.Error.WriteLine($"Vastrel.Desktop: {error}.");
+            return 2;
+        }
+        return Run(tourFolder.Folder);
+    }
+
+    private int Run(DataFolder folder)
+    {
         using var logFile = new FileLogSink(folder.LogFile);
         var log = new Log(new StandardErrorLogSink(), logFile);
         var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log), new SystemDevice(log), log);
@@ -58,32 +74,58 @@ public sealed class DesktopHost
         using var roundedBoxes = new RoundedBoxPainter(FrameHeight, log);
         using var fonts = new FontLibrary(new FontLocator(log), log);
         using var stage = new StageLayer(textures, log);
-        var layers = new IViewLayer[] { stage, new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts)) };
+        using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts));
+        var layers = new IViewLayer[] { stage, interfaceLayer };
         var input = new DesktopInput();
         var focus = new ApplicationFocus();
 
         if (_options.StageTest) StageTestScene.Build(engine);
         else VastrelScene.Build(engine);
+        var tour = _options.TourDirectory is { } pictures
+            ? new TourRunner(TourScript.Steps(_options.TourLanguage), new TourContext(engine, pictures), log)
+            : null;
+        // A tour runs as fast as the window draws.
+        if (tour != null) Raylib.SetTargetFPS(0);
+
         var exitCode = 0;
         for (var frameCount = 0; !Raylib.WindowShouldClose(); frameCount++)
         {
             if (_options.Frames is { } frames && frameCount >= frames) break;
-            ApplyFrameRate(engine.Device.TargetFrameRate);
-            if (focus.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } inBackground)
-                engine.NotifyApplicationPause(inBackground);
-
             var view = GameView.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), frame.Size);
-            input.Feed(engine.Input, view);
-            engine.Tick(Raylib.GetFrameTime());
+            if (tour != null)
+            {
+                // The tour's finger stands in for the mouse, and its steps count frames of a fixed length.
+                if (!tour.BeginFrame(frame.Size)) break;
+                engine.Tick(TourFrameSeconds);
+            }
+            else
+            {
+                ApplyFrameRate(engine.Device.TargetFrameRate);
+                if (focus.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } inBackground)
+                    engine.NotifyApplicationPause(inBackground);
+                input.Feed(engine.Input, view);
+                engine.Tick(Raylib.GetFrameTime());
+            }
             audio.Play(engine);
             frame.Draw(layers, engine);
             textures.EndFrame();
             while (engine.Device.TakePendingScreenCapture() is { } requested)
                 frame.Save(requested, log);
+            while (tour?.TakeCapture() is { } picture)
+            {
+                if (frame.Save(picture.Path, log)) tour.PictureSaved(picture);
+                else tour.PictureNotSaved(picture);
+            }
             frame.Present(view);
         }
 
         engine.NotifyApplicationQuit();
+        if (tour != null)
+        {
+            tour.Abandon(Raylib.WindowShouldClose() ? "the window was closed" : $"the {_options.Frames} frames of --frames ran out");
+            if (tour.Completed) log.Info($"Tour complete: its pictures are in '{_options.TourDirectory}'.");
+            else exitCode = 1;
+        }
         if (_options.CapturePath is { } capture && !frame.Save(capture, log)) exitCode = 1;
         return exitCode;
     }

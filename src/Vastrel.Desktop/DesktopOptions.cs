@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vastrel.Engine.Device;
 
 namespace Vastrel.Desktop;
 
@@ -16,10 +17,20 @@ public sealed record DesktopOptions
                             user's data folder (VASTREL_DATA_DIR, else XDG data home)
           --stage-test      show a test stage instead of the game: two figures on a floor
                             before a painted sky, with sparkles falling over them
+          --tour DIR        play a fixed tour of the game from its first line and save
+                            pictures of it into DIR: menu.png, settings.png, stage.png,
+                            line.png and question.png, with tour.json saying what each
+                            shows and where. The tour presses what a player would, steps
+                            the game by 1/60 s a frame as fast as the window draws, and
+                            needs a fresh data folder: with --data-dir the folder must hold
+                            no preferences yet; without it, a temporary one is used
+          --language LANG   the story language the tour picks on the settings panel:
+                            pt (the default) or en
           --help            show this text
 
         Exit code: 0 when the game ended normally, 1 when a requested capture could not be
-        written, 2 for a command line that is not understood.
+        written or a tour step failed (the message names the step), 2 for a command line
+        that is not understood or a tour's data folder that already holds a game.
         """;
 
     /// <summary>Frames to run before quitting; null to run until the window closes.</summary>
@@ -34,11 +45,18 @@ public sealed record DesktopOptions
     /// <summary>Show the test stage instead of the game.</summary>
     public bool StageTest { get; init; }
 
+    /// <summary>Where the tour saves its pictures; null when no tour is played.</summary>
+    public string? TourDirectory { get; init; }
+
+    /// <summary>The story language the tour chooses.</summary>
+    public SystemLanguage TourLanguage { get; init; } = SystemLanguage.Portuguese;
+
     /// <summary>Reads the command line; the error names what is wrong when it cannot be read.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
         var options = new DesktopOptions();
+        var languageGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -52,7 +70,7 @@ public sealed record DesktopOptions
                 options = options with { StageTest = true };
                 continue;
             }
-            if (name is not ("--frames" or "--capture" or "--data-dir"))
+            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language"))
             {
                 error = $"unknown option '{name}'";
                 return options;
@@ -77,11 +95,36 @@ public sealed record DesktopOptions
                 case "--capture":
                     options = options with { CapturePath = Path.GetFullPath(value) };
                     break;
+                case "--tour":
+                    options = options with { TourDirectory = Path.GetFullPath(value) };
+                    break;
+                case "--language" when LanguageOf(value) is { } language:
+                    options = options with { TourLanguage = language };
+                    languageGiven = true;
+                    break;
+                case "--language":
+                    error = $"--language is pt or en, not '{value}'";
+                    return options;
                 default:
                     options = options with { DataDirectory = Path.GetFullPath(value) };
                     break;
             }
         }
+        error = Conflict(options, languageGiven);
         return options;
+    }
+
+    private static SystemLanguage? LanguageOf(string value) => value switch
+    {
+        "pt" => SystemLanguage.Portuguese,
+        "en" => SystemLanguage.English,
+        _ => null,
+    };
+
+    private static string? Conflict(DesktopOptions options, bool languageGiven)
+    {
+        if (options.TourDirectory != null && options.StageTest) return "--tour plays the game, so it cannot show the --stage-test stage";
+        if (languageGiven && options.TourDirectory == null) return "--language chooses the tour's language and needs --tour";
+        return null;
     }
 }

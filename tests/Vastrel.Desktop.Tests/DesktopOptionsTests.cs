@@ -1,3 +1,5 @@
+using Vastrel.Engine.Device;
+
 namespace Vastrel.Desktop.Tests;
 
 public class DesktopOptionsTests
@@ -13,6 +15,20 @@ public class DesktopOptionsTests
         Assert.Equal(Path.GetFullPath("data"), options.DataDirectory);
         Assert.True(options.StageTest);
         Assert.False(options.ShowHelp);
+        Assert.Null(options.TourDirectory);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese, "--tour", "pictures")]
+    [InlineData(SystemLanguage.Portuguese, "--language", "pt", "--tour", "pictures")]
+    [InlineData(SystemLanguage.English, "--tour", "pictures", "--language", "en")]
+    public void TourIsReadWithItsLanguage(SystemLanguage language, params string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(Path.GetFullPath("pictures"), options.TourDirectory);
+        Assert.Equal(language, options.TourLanguage);
     }
 
     [Theory]
@@ -23,6 +39,10 @@ public class DesktopOptionsTests
     [InlineData("--frames needs a whole number above zero, not '1e3'", "--frames", "1e3")]
     [InlineData("--capture writes PNG files; 'shot.jpg' does not end in .png", "--capture", "shot.jpg")]
     [InlineData("--data-dir needs a value", "--data-dir", "")]
+    [InlineData("--tour needs a value", "--tour")]
+    [InlineData("--language is pt or en, not 'fr'", "--tour", "pictures", "--language", "fr")]
+    [InlineData("--language chooses the tour's language and needs --tour", "--language", "en")]
+    [InlineData("--tour plays the game, so it cannot show the --stage-test stage", "--stage-test", "--tour", "pictures")]
     public void CommandLineThatCannotBeReadIsNamed(string expected, params string[] args)
     {
         DesktopOptions.Parse(args, out var error);

@@ -54,5 +54,15 @@ internal sealed class Picture
         return count;
     }
 
+    /// <summary>How many pixels of the rectangle from (left, top) to (right, bottom), exclusive, match by their place.</summary>
+    public int Count(int left, int top, int right, int bottom, Func<int, int, bool> matches)
+    {
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+                if (matches(x, y)) count++;
+        return count;
+    }
+
     public static float Brightness(Color pixel) => 0.299f * pixel.R + 0.587f * pixel.G + 0.114f * pixel.B;
 }
