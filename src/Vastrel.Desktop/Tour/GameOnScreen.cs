@@ -31,6 +31,8 @@ public sealed class GameOnScreen
         Ui is { } ui && ui.canvas.GameObject.ActiveInHierarchy && ui.ViewRoot.ActiveInHierarchy
         && !ui.cover.ActiveInHierarchy && !ui.PauseMenu.ActiveInHierarchy && !Fading;
 
+    public bool CoverShown => Ui is { } ui && ui.cover.ActiveInHierarchy;
+
     public bool Typing => Controller<InkTyping>() is { _isTyping: true };
 
     public bool Fading => Controller<InkFade>() is { } fade

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Vastrel.Engine.Device;
+using Vastrel.Engine.Input;
 using Vastrel.Game.Story;
 
 namespace Vastrel.Desktop.Tour;
 
 /// <summary>
 /// The tour of the bundled story from a fresh start: the main menu, the settings panel (where the tour
-/// picks the story's language), then the opening street scene, the first line with a name plate and a
-/// portrait, and the first question, answered with its first choice. Each picture is taken with the
+/// picks the story's language), then past the first chapter cover (lifted with Space, as a reader would)
+/// to the opening street scene, the first line with a name plate and a portrait, and the first question,
+/// answered with its first choice. Each picture is taken with the
 /// dialogue at rest: typed out, no fade, no chapter cover.
 /// </summary>
 public static class TourScript
@@ -46,6 +48,9 @@ public static class TourScript
         new SwipeStep("turn the menu back to the play panel", new Vector2(120, SwipeY), new Vector2(900, SwipeY), SwipeFrames),
         new WaitUntilStep("the play panel rests in view", screen => screen.LinedUpOnScreen(PlayPanel), 120),
         ClickStep.At(StartButton),
+        new WaitUntilStep("the chapter cover shows", screen => screen.CoverShown, 120),
+        new WaitFramesStep(45, "the cover's title to fade in"),
+        new PressKeyStep(Key.Space, "lift the chapter cover"),
 
         new ReadOnStep("the stage shows two characters before a background, with particles falling",
             screen => screen.CharactersOnStage >= 2 && screen.BackgroundShown && screen.LiveParticles > 0, ReadingFrames),
