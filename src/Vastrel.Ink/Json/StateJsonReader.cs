@@ -18,7 +18,7 @@ internal static class StateJsonReader
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 100000 });
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 1024 });
         }
         catch (JsonException e)
         {

@@ -20,7 +20,7 @@ internal static class StoryLoader
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 100000 });
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 1024 });
         }
         catch (JsonException e)
         {
