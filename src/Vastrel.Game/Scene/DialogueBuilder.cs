@@ -82,7 +82,7 @@ public static class DialogueBuilder
         var continueButton = ControlButton(view, "Continue", BoxX + BoxWidth - ControlWidth, "»");
 
         var (pause, resume) = PauseGroup(view);
-        var (cover, coverButton) = Cover(canvasObject);
+        var (cover, coverButton) = Cover(canvasObject, sceneController);
         var fade = FadeObject(engine);
 
         var menu = MainMenuBuilder.Build(engine, sceneController, canvasObject, mainStory);
@@ -243,14 +243,18 @@ public static class DialogueBuilder
     }
 
     /// <summary>The chapter cover: a full-screen title that gives the view back when its clip ends or when it is tapped.</summary>
-    private static (GameObject Cover, Button Button) Cover(GameObject canvasObject)
+    private static (GameObject Cover, Button Button) Cover(GameObject canvasObject, GameObject sceneController)
     {
         var cover = Stretched(canvasObject, "Chapter Cover");
         AddImage(cover, DialogueStyle.CoverBackground);
         cover.AddComponent<CanvasGroup>();
         AddText(Placed(cover, "Title", 60, 760, 960, 400), "", 72, DialogueStyle.CoverTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
         var player = cover.AddComponent<AnimationClipPlayer>().AddClip(DialogueAnimations.CoverClip());
-        var chapter = cover.AddComponent<ChapterTitle>(c => c.uiCanvas = canvasObject);
+        var chapter = cover.AddComponent<ChapterTitle>(c =>
+        {
+            c.uiCanvas = canvasObject;
+            c.sceneController = sceneController;
+        });
         var button = cover.AddComponent<Button>();
         void GiveViewBack()
         {

@@ -130,6 +130,8 @@ public sealed class DialogueViewTests
         game.RunUntil(() => game.Ui.ViewRoot.ActiveSelf, "the view back after the cover");
         Assert.False(game.Ui.cover.ActiveSelf);
         Assert.Equal("Morning comes.", game.ShownText);
+        // The line finished typing behind the cover: its continue control shows with the view.
+        Assert.True(game.Ui.continuePrefab.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
