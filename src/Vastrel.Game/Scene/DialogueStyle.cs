@@ -19,10 +19,10 @@ public static class DialogueStyle
     public const float ButtonFontSize = 44f;
 
     /// <summary>
-    /// About 0.55 em per letter of running text at this size fills the 900 units inside a box with 34
-    /// letters and leaves room for lines rich in wide letters.
+    /// Running text of the shipped stories averages about 0.45 em a letter at this size, so 37 letters
+    /// fill the 900 units inside a box; their widest display line measures about 870.
     /// </summary>
-    public const int MaxCharsPerLine = 34;
+    public const int MaxCharsPerLine = 37;
 
     /// <summary>Display lines of the line text; the box is sized for them.</summary>
     public const int MaxLines = 4;
