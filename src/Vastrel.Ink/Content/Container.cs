@@ -17,7 +17,10 @@ public sealed class Container : InkObject
     public List<InkObject> Content { get; } = new();
 
     /// <summary>Named sub-objects: those in the named dictionary and named containers in the content.</summary>
-    public Dictionary<string, InkObject> NamedContent { get; } = new();
+    public IReadOnlyDictionary<string, InkObject> NamedContent => (IReadOnlyDictionary<string, InkObject>?)_named ?? NoNamedContent;
+
+    private static readonly Dictionary<string, InkObject> NoNamedContent = new();
+    private Dictionary<string, InkObject>? _named;
 
     public string? Name { get; internal set; }
 
@@ -46,11 +49,13 @@ public sealed class Container : InkObject
     internal void AddContent(InkObject obj)
     {
         Content.Add(obj);
-        if (obj is not ControlCommand && obj is not Glue && obj is not VoidObject) obj.Parent = this;
+        // Values, commands, glue and void may be shared instances (across stories too): they get no parent.
+        // Nothing looks a value's place up; the pointer that reaches one knows its container.
+        if (obj is Container or Divert or ChoicePoint or VariableReference or VariableAssignment or LegacyTag) obj.Parent = this;
         if (obj is Container c)
         {
             c.IndexInParent = Content.Count - 1;
-            if (c.HasValidName) NamedContent[c.Name!] = c;
+            if (c.HasValidName) (_named ??= new Dictionary<string, InkObject>())[c.Name!] = c;
         }
     }
 
@@ -58,7 +63,7 @@ public sealed class Container : InkObject
     {
         obj.Parent = this;
         if (obj is Container c) c.Name = name;
-        NamedContent[name] = obj;
+        (_named ??= new Dictionary<string, InkObject>())[name] = obj;
     }
 
     internal InkObject? ContentWithPathComponent(PathComponent component)
@@ -68,7 +73,7 @@ public sealed class Container : InkObject
             return component.Index < Content.Count ? Content[component.Index] : null;
         }
         if (component.IsParent) return Parent;
-        return NamedContent.TryGetValue(component.Name!, out var found) ? found : null;
+        return _named != null && _named.TryGetValue(component.Name!, out var found) ? found : null;
     }
 
     internal SearchResult ContentAtPath(Path path, int partialPathStart = 0, int partialPathLength = -1)

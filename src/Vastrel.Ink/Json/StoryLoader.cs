@@ -129,63 +129,72 @@ internal static class StoryLoader
         throw new StoryException("Failed to convert token to runtime object: \"" + s + "\"");
     }
 
-    private static bool IsTrue(JsonElement obj, string name) =>
-        obj.TryGetProperty(name, out var p) && (p.ValueKind == JsonValueKind.True || (p.ValueKind == JsonValueKind.Number && p.GetDouble() != 0));
+    private static bool IsTrue(JsonElement value) =>
+        value.ValueKind == JsonValueKind.True || (value.ValueKind == JsonValueKind.Number && value.GetDouble() != 0);
 
+    /// <summary>An object token: the property that names its kind decides what it is.</summary>
     private static InkObject ReadDictionary(JsonElement obj)
     {
-        if (obj.TryGetProperty("^->", out var dt)) return new DivertTargetValue(new Path(dt.GetString()!));
-        if (obj.TryGetProperty("^var", out var vp))
+        // One pass over the properties (objects of the format have at most a few).
+        string? kind = null;
+        JsonElement main = default, ci = default, exArgs = default, flg = default, origins = default;
+        bool isVar = false, isConditional = false, isReassign = false;
+        foreach (var prop in obj.EnumerateObject())
         {
-            int ci = obj.TryGetProperty("ci", out var ciEl) ? (int)ciEl.GetDouble() : -1;
-            return new VariablePointerValue(vp.GetString()!, ci);
+            switch (prop.Name)
+            {
+                case "^->": case "^var": case "->": case "f()": case "->t->": case "x()": case "*":
+                case "VAR?": case "CNT?": case "VAR=": case "temp=": case "#": case "list":
+                    if (kind == null) { kind = prop.Name; main = prop.Value; }
+                    break;
+                case "ci": ci = prop.Value; break;
+                case "exArgs": exArgs = prop.Value; break;
+                case "flg": flg = prop.Value; break;
+                case "origins": origins = prop.Value; break;
+                case "var": isVar = IsTrue(prop.Value); break;
+                case "c": isConditional = IsTrue(prop.Value); break;
+                case "re": isReassign = IsTrue(prop.Value); break;
+            }
         }
 
-        Divert? divert = null;
-        if (obj.TryGetProperty("->", out var target)) divert = new Divert();
-        else if (obj.TryGetProperty("f()", out target)) divert = new Divert { PushesToStack = true, StackPushType = PushPopType.Function };
-        else if (obj.TryGetProperty("->t->", out target)) divert = new Divert { PushesToStack = true, StackPushType = PushPopType.Tunnel };
-        else if (obj.TryGetProperty("x()", out target))
+        switch (kind)
         {
-            divert = new Divert { IsExternal = true };
-            if (obj.TryGetProperty("exArgs", out var ex)) divert.ExternalArgs = (int)ex.GetDouble();
+            case "^->": return new DivertTargetValue(new Path(main.GetString()!));
+            case "^var": return new VariablePointerValue(main.GetString()!, ci.ValueKind == JsonValueKind.Number ? (int)ci.GetDouble() : -1);
+            case "->": case "f()": case "->t->": case "x()":
+            {
+                var divert = new Divert();
+                if (kind == "f()") { divert.PushesToStack = true; divert.StackPushType = PushPopType.Function; }
+                else if (kind == "->t->") { divert.PushesToStack = true; divert.StackPushType = PushPopType.Tunnel; }
+                else if (kind == "x()")
+                {
+                    divert.IsExternal = true;
+                    if (exArgs.ValueKind == JsonValueKind.Number) divert.ExternalArgs = (int)exArgs.GetDouble();
+                }
+                string targetText = main.GetString()!;
+                divert.TargetPathString = targetText;
+                if (isVar) divert.VariableDivertName = targetText;
+                else if (!divert.IsExternal) divert.TargetPath = new Path(targetText);
+                divert.IsConditional = isConditional;
+                return divert;
+            }
+            case "*":
+                return new ChoicePoint(new Path(main.GetString()!), flg.ValueKind == JsonValueKind.Number ? (int)flg.GetDouble() : 0);
+            case "VAR?": return new VariableReference(main.GetString(), null);
+            case "CNT?": return new VariableReference(null, new Path(main.GetString()!));
+            case "VAR=": return new VariableAssignment(main.GetString()!, !isReassign, true);
+            case "temp=": return new VariableAssignment(main.GetString()!, !isReassign, false);
+            case "#": return new LegacyTag(main.GetString() ?? "");
+            case "list":
+            {
+                var list = new InkList();
+                foreach (var item in main.EnumerateObject())
+                    list.Add(new InkListItem(item.Name), (int)item.Value.GetDouble());
+                if (origins.ValueKind == JsonValueKind.Array)
+                    list.SetInitialOriginNames(origins.EnumerateArray().Select(o => o.GetString()!).ToList());
+                return new ListValue(list);
+            }
         }
-        if (divert != null)
-        {
-            string targetText = target.GetString()!;
-            divert.TargetPathString = targetText;
-            if (obj.TryGetProperty("var", out _) && IsTrue(obj, "var")) divert.VariableDivertName = targetText;
-            else if (!divert.IsExternal) divert.TargetPath = new Path(targetText);
-            divert.IsConditional = IsTrue(obj, "c");
-            return divert;
-        }
-
-        if (obj.TryGetProperty("*", out var choicePath))
-        {
-            int flags = obj.TryGetProperty("flg", out var flg) ? (int)flg.GetDouble() : 0;
-            return new ChoicePoint(new Path(choicePath.GetString()!), flags);
-        }
-
-        if (obj.TryGetProperty("VAR?", out var varRef)) return new VariableReference(varRef.GetString(), null);
-        if (obj.TryGetProperty("CNT?", out var cntRef)) return new VariableReference(null, new Path(cntRef.GetString()!));
-
-        if (obj.TryGetProperty("VAR=", out var globalAss))
-            return new VariableAssignment(globalAss.GetString()!, !IsTrue(obj, "re"), true);
-        if (obj.TryGetProperty("temp=", out var tempAss))
-            return new VariableAssignment(tempAss.GetString()!, !IsTrue(obj, "re"), false);
-
-        if (obj.TryGetProperty("#", out var tag)) return new LegacyTag(tag.GetString() ?? "");
-
-        if (obj.TryGetProperty("list", out var listContent))
-        {
-            var list = new InkList();
-            foreach (var item in listContent.EnumerateObject())
-                list.Add(new InkListItem(item.Name), (int)item.Value.GetDouble());
-            if (obj.TryGetProperty("origins", out var origins) && origins.ValueKind == JsonValueKind.Array)
-                list.SetInitialOriginNames(origins.EnumerateArray().Select(o => o.GetString()!).ToList());
-            return new ListValue(list);
-        }
-
         throw new StoryException("Failed to convert token to runtime object: " + obj.GetRawText());
     }
 }
