@@ -31,7 +31,6 @@ public sealed class Divert : InkObject
         {
             if (!_resolved)
             {
-                _resolved = true;
                 if (TargetPath!.LastComponent is { IsIndex: true } last)
                 {
                     // An index may point just past the end of a container: resolve the container, keep the index.
@@ -42,6 +41,7 @@ public sealed class Divert : InkObject
                 {
                     _targetPointer = Pointer.StartOf(ResolvePath(TargetPath).Obj as Container);
                 }
+                _resolved = true;
             }
             return _targetPointer;
         }

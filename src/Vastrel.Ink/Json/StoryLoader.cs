@@ -11,9 +11,7 @@ internal static class StoryLoader
     public const int CurrentFormatVersion = 21;
     public const int MinimumFormatVersion = 18;
 
-    internal sealed record Loaded(Container Root, ListDefinitions ListDefinitions, int FormatVersion);
-
-    public static Loaded Load(string json)
+    public static LoadedStory Load(string json)
     {
         if (json == null) throw new StoryException("The story text is null, not a compiled ink story");
         if (json.Length > 0 && json[0] == '\uFEFF') json = json.Substring(1);
@@ -54,7 +52,7 @@ internal static class StoryLoader
             }
 
             var root = ReadContainer(rootEl);
-            return new Loaded(root, new ListDefinitions(defs), version);
+            return new LoadedStory(root, new ListDefinitions(defs), version);
         }
     }
 
