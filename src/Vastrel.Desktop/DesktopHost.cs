@@ -5,6 +5,7 @@ using Vastrel.Engine.Device;
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
 using Vastrel.Desktop.Tour;
+using Vastrel.Game.Content;
 using Vastrel.Game.Scene;
 
 namespace Vastrel.Desktop;
@@ -49,6 +50,9 @@ public sealed class DesktopHost
         var log = new Log(new StandardErrorLogSink(), logFile);
         var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log), new SystemDevice(log), log);
         log.FrameSource = () => engine.Time.FrameCount;
+        // The scene, with its pictures and sounds, is built while the window opens. Only the builder
+        // touches the engine until the window waits for it below.
+        var sceneBuilt = BuildSceneMeanwhile(engine);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -58,6 +62,7 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
             // Escape belongs to the game (the pause menu), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
+            sceneBuilt.GetAwaiter().GetResult();
             using var audio = new AudioOutput(log);
             return RunWindow(engine, audio, log);
         }
@@ -65,6 +70,18 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Builds the scene on another thread; the window's thread waits for it before its first frame.</summary>
+    private Task BuildSceneMeanwhile(GameEngine engine)
+    {
+        var content = _options.StageTest ? Task.CompletedTask : ContentWarmUp.Start();
+        return Task.Run(() =>
+        {
+            if (_options.StageTest) StageTestScene.Build(engine);
+            else VastrelScene.Build(engine);
+            return content;
+        });
     }
 
     private int RunWindow(GameEngine engine, AudioOutput audio, Log log)
@@ -79,8 +96,6 @@ public sealed class DesktopHost
         var input = new DesktopInput();
         var focus = new ApplicationFocus();
 
-        if (_options.StageTest) StageTestScene.Build(engine);
-        else VastrelScene.Build(engine);
         var tour = _options.TourDirectory is { } pictures
             ? new TourRunner(TourScript.Steps(_options.TourLanguage), new TourContext(engine, pictures), log)
             : null;

@@ -13,15 +13,13 @@ public static class ArtLibrary
     public const int BackgroundWidth = 540;
     public const int BackgroundHeight = 960;
 
-    private static readonly Lazy<IReadOnlyList<Texture2D>> PaintedBackgrounds = new(() =>
-    [
-        StreetBackground.Paint(BackgroundWidth, BackgroundHeight, dawn: false, "bg_street_night"),
-        StreetBackground.Paint(BackgroundWidth, BackgroundHeight, dawn: true, "bg_street_dawn"),
-        HallBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_hall"),
-        BedroomBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_bedroom"),
-        BathroomBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_bathroom"),
-        DreamBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_dream"),
-    ]);
+    private static readonly Lazy<IReadOnlyList<Texture2D>> PaintedBackgrounds = new(() => ParallelMaking.MakeAll(
+        () => StreetBackground.Paint(BackgroundWidth, BackgroundHeight, dawn: false, "bg_street_night"),
+        () => StreetBackground.Paint(BackgroundWidth, BackgroundHeight, dawn: true, "bg_street_dawn"),
+        () => HallBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_hall"),
+        () => BedroomBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_bedroom"),
+        () => BathroomBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_bathroom"),
+        () => DreamBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_dream")));
 
     private static readonly Lazy<IReadOnlyList<Texture2D>> PaintedCharacters = new(PaintCharacters);
 
@@ -41,15 +39,15 @@ public static class ArtLibrary
             ["sabet"] = Expression.Proud,
             ["bal"] = Expression.Shy,
         };
-        var pictures = new List<Texture2D>();
+        var painters = new List<Func<Texture2D>>();
         foreach (var look in CastLooks.All)
         {
             // Tove stands on the left and looks across to the right; everyone else stands on the right.
             var turn = look == CastLooks.Tove ? 0.45f : -0.45f;
-            pictures.Add(PortraitPainter.Portrait(look, turn, "portrait_" + look.Key));
-            pictures.Add(PortraitPainter.BigFace(look, moments[look.Key], "bigface_" + look.Key));
+            painters.Add(() => PortraitPainter.Portrait(look, turn, "portrait_" + look.Key));
+            painters.Add(() => PortraitPainter.BigFace(look, moments[look.Key], "bigface_" + look.Key));
         }
-        return pictures;
+        return ParallelMaking.MakeAll(painters.ToArray());
     }
 
     private static List<Sprite> ToSprites(IReadOnlyList<Texture2D> painted, float pixelsPerUnit)

@@ -24,20 +24,16 @@ public static class SoundLibrary
     private static readonly float[] Pluck = [1f, 0.6f, 0.35f, 0.2f];
     private static readonly float[] Pure = [1f];
 
-    private static readonly Lazy<IReadOnlyList<AudioClip>> Effects = new(() =>
-    [
-        Clip(Doorbell, MakeDoorbell()),
-        Clip(Knock, MakeKnock()),
-        Clip(Footsteps, MakeFootsteps()),
-        Clip(Phone, MakePhone()),
-        Clip(Sting, MakeSting()),
-    ]);
+    private static readonly Lazy<IReadOnlyList<AudioClip>> Effects = new(() => ParallelMaking.MakeAll(
+        () => Clip(Doorbell, MakeDoorbell()),
+        () => Clip(Knock, MakeKnock()),
+        () => Clip(Footsteps, MakeFootsteps()),
+        () => Clip(Phone, MakePhone()),
+        () => Clip(Sting, MakeSting())));
 
-    private static readonly Lazy<IReadOnlyList<AudioClip>> Loops = new(() =>
-    [
-        Clip(EveningMusic, MakeEveningMusic()),
-        Clip(PartyMusic, MakePartyMusic()),
-    ]);
+    private static readonly Lazy<IReadOnlyList<AudioClip>> Loops = new(() => ParallelMaking.MakeAll(
+        () => Clip(EveningMusic, MakeEveningMusic()),
+        () => Clip(PartyMusic, MakePartyMusic())));
 
     /// <summary>The one-shot effects, in a fixed order.</summary>
     public static IReadOnlyList<AudioClip> SoundEffects => Effects.Value;
