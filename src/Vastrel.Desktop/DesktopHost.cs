@@ -4,6 +4,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Device;
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
+using Vastrel.Engine.UI;
 using Vastrel.Desktop.Tour;
 using Vastrel.Game.Content;
 using Vastrel.Game.Scene;
@@ -52,7 +53,8 @@ public sealed class DesktopHost
         log.FrameSource = () => engine.Time.FrameCount;
         // The scene, with its pictures and sounds, is built while the window opens. Only the builder
         // touches the engine until the window waits for it below.
-        var sceneBuilt = BuildSceneMeanwhile(engine);
+        var fonts = new FontLibrary(new FontLocator(log), log);
+        var sceneBuilt = BuildSceneMeanwhile(engine, fonts);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -63,8 +65,10 @@ public sealed class DesktopHost
             // Escape belongs to the game (the pause menu), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             sceneBuilt.GetAwaiter().GetResult();
+            // The fonts' textures are freed here, before the window that holds them closes.
+            using var ownedFonts = fonts;
             using var audio = new AudioOutput(log);
-            return RunWindow(engine, audio, log);
+            return RunWindow(engine, audio, fonts, log);
         }
         finally
         {
@@ -72,24 +76,27 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>Builds the scene on another thread; the window's thread waits for it before its first frame.</summary>
-    private Task BuildSceneMeanwhile(GameEngine engine)
+    /// <summary>
+    /// Builds the scene and rasterises the fonts of its texts on another thread; the window's thread waits
+    /// for it before its first frame.
+    /// </summary>
+    private Task BuildSceneMeanwhile(GameEngine engine, FontLibrary fonts)
     {
         var content = _options.StageTest ? Task.CompletedTask : ContentWarmUp.Start();
         return Task.Run(() =>
         {
             if (_options.StageTest) StageTestScene.Build(engine);
             else VastrelScene.Build(engine);
+            fonts.Prepare(engine.Scene.FindAll<Text>(includeInactive: true).Select(text => (text.FontFamily, text.FontSize)));
             return content;
         });
     }
 
-    private int RunWindow(GameEngine engine, AudioOutput audio, Log log)
+    private int RunWindow(GameEngine engine, AudioOutput audio, FontLibrary fonts, Log log)
     {
         using var frame = new GameFrame(FrameWidth, FrameHeight);
         using var textures = new TextureCache();
         using var roundedBoxes = new RoundedBoxPainter(FrameHeight, log);
-        using var fonts = new FontLibrary(new FontLocator(log), log);
         using var stage = new StageLayer(textures, log);
         using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts));
         var layers = new IViewLayer[] { stage, interfaceLayer };

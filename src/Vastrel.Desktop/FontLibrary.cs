@@ -19,6 +19,7 @@ public sealed class FontLibrary : IDisposable
     private readonly Log _log;
     private readonly Dictionary<string, string?> _files = new();
     private readonly Dictionary<(string Family, int Size), FontFace> _faces = new();
+    private readonly Dictionary<(string Family, int Size), PreparedFontFace> _prepared = new();
 
     public FontLibrary(FontLocator locator, Log log)
     {
@@ -28,11 +29,50 @@ public sealed class FontLibrary : IDisposable
 
     public FontFace Get(string family, float size)
     {
-        var pixels = Math.Clamp((int)MathF.Round(size), 1, LargestSize);
+        var pixels = PixelSize(size);
         if (_faces.TryGetValue((family, pixels), out var face)) return face;
-        face = Load(family, pixels);
+        face = _prepared.Remove((family, pixels), out var prepared) ? Ready(prepared.Upload(), pixels) : Load(family, pixels);
         _faces.Add((family, pixels), face);
         return face;
+    }
+
+    /// <summary>
+    /// Finds and rasterises these faces now, side by side and without touching the window, so that a host
+    /// can do it while its window opens; <see cref="Get"/> then only uploads them. Not to be called while
+    /// another thread uses the library.
+    /// </summary>
+    public void Prepare(IEnumerable<(string Family, float Size)> faces)
+    {
+        var wanted = faces.Select(face => (face.Family, Size: PixelSize(face.Size))).Distinct()
+            .Where(face => !_faces.ContainsKey(face) && !_prepared.ContainsKey(face)).ToList();
+        foreach (var family in wanted.Select(face => face.Family).Distinct().Where(family => !_files.ContainsKey(family)).ToList())
+        {
+            var file = _locator.Locate(family);
+            _files.Add(family, file);
+            if (file == null) _log.Warning($"Texts in '{family}' are drawn in the built-in font.");
+        }
+
+        var fileData = new Dictionary<string, byte[]>();
+        foreach (var path in wanted.Select(face => _files[face.Family]).OfType<string>().Distinct())
+        {
+            try
+            {
+                fileData.Add(path, File.ReadAllBytes(path));
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                _log.Warning($"The font file '{path}' could not be read ahead ({error.Message}); it is read again when first drawn.");
+            }
+        }
+
+        var rasterised = new PreparedFontFace?[wanted.Count];
+        Parallel.For(0, wanted.Count, i =>
+        {
+            if (_files[wanted[i].Family] is { } path && fileData.TryGetValue(path, out var data))
+                rasterised[i] = PreparedFontFace.Rasterise(data, wanted[i].Size, Codepoints);
+        });
+        for (var i = 0; i < wanted.Count; i++)
+            if (rasterised[i] is { } face) _prepared.Add(wanted[i], face);
     }
 
     public void Dispose()
@@ -40,6 +80,16 @@ public sealed class FontLibrary : IDisposable
         foreach (var face in _faces.Values)
             if (!face.IsFallback) Raylib.UnloadFont(face.Font);
         _faces.Clear();
+        foreach (var face in _prepared.Values) face.Release();
+        _prepared.Clear();
+    }
+
+    private static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), 1, LargestSize);
+
+    private static FontFace Ready(Font font, int pixels)
+    {
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new FontFace(font, pixels, 0f, IsFallback: false);
     }
 
     private FontFace Load(string family, int pixels)
@@ -59,8 +109,7 @@ public sealed class FontLibrary : IDisposable
             _files[family] = null;
             return Fallback(pixels);
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new FontFace(font, pixels, 0f, IsFallback: false);
+        return Ready(font, pixels);
     }
 
     private static FontFace Fallback(int pixels) => new(Raylib.GetFontDefault(), pixels, pixels / 10f, IsFallback: true);
