@@ -63,7 +63,7 @@ public sealed class Transform
         }
     }
 
-    public Vector3 EulerAngles3 => EulerAngles.FromQuaternion(Rotation);
+    public Vector3 WorldEulerAngles => EulerAngles.FromQuaternion(Rotation);
 
     public Vector3 LossyScale
     {

@@ -73,7 +73,7 @@ public class SceneGraphTests
         child.SetParent(parent, worldPositionStays: true);
         AssertNear(new Vector3(0, 0, 1), child.Transform.Position);
         AssertNear(Vector3.One, child.Transform.LossyScale);
-        AssertNear(Vector3.Zero, child.Transform.EulerAngles3);
+        AssertNear(Vector3.Zero, child.Transform.WorldEulerAngles);
     }
 
     [Fact]

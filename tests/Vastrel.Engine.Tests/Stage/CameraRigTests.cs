@@ -61,7 +61,7 @@ public class CameraRigTests
         _engine.Run(1);
 
         Assert.Equal(new Vector3(2f, 3f, 4f), _camera.Transform.Position);
-        Assert.Equal(45f, _camera.Transform.EulerAngles3.Y, 3);
+        Assert.Equal(45f, _camera.Transform.WorldEulerAngles.Y, 3);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class CharacterOperationsTests
 
         Assert.Contains(stage.Warnings, warning => warning.StartsWith(operation, StringComparison.Ordinal) && warning.Contains($"'{argument}'"));
         Assert.Equal(new Vector3(0.5f, 0, 0.5f), tove.Transform.Position);
-        Assert.Equal(30f, tove.Transform.EulerAngles3.Y, 3);
+        Assert.Equal(30f, tove.Transform.WorldEulerAngles.Y, 3);
         Assert.True(tove.ActiveSelf);
         Assert.Equal(stored, stage.Preferences.GetString(operation switch { "SetCharPos" => "CharPostove", "SetCharRot" => "CharRottove", _ => "Chartove" }));
     }
