@@ -23,7 +23,8 @@ public sealed class DesktopHost
     private const int WindowWidth = 540;
     private const int WindowHeight = 960;
     private const int DefaultFrameRate = 60;
-    private const float TourFrameSeconds = 1f / 60f;
+    // Tours and the stage test step frames of a fixed length, so their pictures do not depend on the machine's speed.
+    private const float FixedFrameSeconds = 1f / 60f;
 
     private readonly DesktopOptions _options;
     private int _appliedFrameRate;
@@ -118,7 +119,7 @@ public sealed class DesktopHost
             {
                 // The tour's finger stands in for the mouse, and its steps count frames of a fixed length.
                 if (!tour.BeginFrame(frame.Size)) break;
-                engine.Tick(TourFrameSeconds);
+                engine.Tick(FixedFrameSeconds);
             }
             else
             {
@@ -126,7 +127,7 @@ public sealed class DesktopHost
                 if (focus.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } inBackground)
                     engine.NotifyApplicationPause(inBackground);
                 input.Feed(engine.Input, view);
-                engine.Tick(Raylib.GetFrameTime());
+                engine.Tick(_options.StageTest ? FixedFrameSeconds : Raylib.GetFrameTime());
             }
             audio.Play(engine);
             frame.Draw(layers, engine);

@@ -16,7 +16,8 @@ public sealed record DesktopOptions
           --data-dir DIR    keep preferences, saves and the log in DIR instead of the
                             user's data folder (VASTREL_DATA_DIR, else XDG data home)
           --stage-test      show a test stage instead of the game: two figures on a floor
-                            before a painted sky, with sparkles falling over them
+                            before a painted sky, with sparkles falling over them,
+                            stepped in frames of 1/60 s whatever the machine's speed
           --tour DIR        play a fixed tour of the game from its first line and save
                             pictures of it into DIR: menu.png, settings.png, stage.png,
                             line.png and question.png, with tour.json saying what each
