@@ -13,17 +13,7 @@ internal static class StateJsonReader
 {
     public static void Load(StoryState state, string json)
     {
-        if (json == null) throw new StoryException("The saved state is null");
-        if (json.Length > 0 && json[0] == '\uFEFF') json = json.Substring(1);
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 1024 });
-        }
-        catch (JsonException e)
-        {
-            throw new StoryException("The saved state is not valid JSON (" + e.Message + ")");
-        }
+        var doc = JsonText.Parse(json, "The saved state is null", "The saved state is not valid JSON");
         using (doc)
         {
             var root = doc.RootElement;

@@ -13,17 +13,7 @@ internal static class StoryLoader
 
     public static LoadedStory Load(string json)
     {
-        if (json == null) throw new StoryException("The story text is null, not a compiled ink story");
-        if (json.Length > 0 && json[0] == '\uFEFF') json = json.Substring(1);
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 1024 });
-        }
-        catch (JsonException e)
-        {
-            throw new StoryException("The text is not a compiled ink story: it is not valid JSON (" + e.Message + ")");
-        }
+        var doc = JsonText.Parse(json, "The story text is null, not a compiled ink story", "The text is not a compiled ink story: it is not valid JSON");
         using (doc)
         {
             var top = doc.RootElement;
