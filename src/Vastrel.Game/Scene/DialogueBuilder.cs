@@ -21,7 +21,7 @@ public static class DialogueBuilder
     public const string FadeCanvasName = "Fade Canvas";
 
     private const float BoxX = 40f, BoxWidth = 1000f, TextInset = 50f;
-    private const float TextBoxY = 1390f, TextBoxHeight = 380f;
+    private const float TextBoxY = DialogueStyle.TextBoxTop, TextBoxHeight = 380f;
     private const float QuestionBoxY = 870f, QuestionBoxHeight = 420f;
     private const float PlateWidth = 380f, PlateHeight = 96f, PlateOverlap = 26f;
     private const float ChoiceX = 90f, ChoiceWidth = 900f, ChoiceHeight = 170f;

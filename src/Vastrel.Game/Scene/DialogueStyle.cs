@@ -27,6 +27,9 @@ public static class DialogueStyle
     /// <summary>Display lines of the line text; the box is sized for them.</summary>
     public const int MaxLines = 4;
 
+    /// <summary>Top edge of the line text box, in canvas units; the portraits stand on it.</summary>
+    public const float TextBoxTop = 1390f;
+
     /// <summary>One letter every two frames: about thirty letters a second at sixty frames.</summary>
     public const float WritingSpeed = 0.5f;
 

@@ -3,6 +3,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
 using Vastrel.Game.Content.Art;
+using Vastrel.Game.Scene;
 
 namespace Vastrel.Game.Stage.Building;
 
@@ -20,7 +21,7 @@ public static class SpriteLayerBuilder
     private const float BackgroundDistance = 9.6f;
     private const float PortraitDistance = 4.0f;
     private const float BigFaceDistance = 3.9f;
-    private const float BoxTop = 1390f;
+    private const float BoxTop = DialogueStyle.TextBoxTop;
     private const float PortraitWidth = 440f;
     private const float BigFaceWidth = 300f;
 
