@@ -6,7 +6,6 @@ using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
 using Vastrel.Engine.UI;
 using Vastrel.Desktop.Tour;
-using Vastrel.Game.Content;
 using Vastrel.Game.Scene;
 
 namespace Vastrel.Desktop;
@@ -50,12 +49,10 @@ public sealed class DesktopHost
     {
         using var logFile = new FileLogSink(folder.LogFile);
         var log = new Log(new StandardErrorLogSink(), logFile);
-        var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log), new SystemDevice(log), log);
-        log.FrameSource = () => engine.Time.FrameCount;
-        // The scene, with its pictures and sounds, is built while the window opens. Only the builder
-        // touches the engine until the window waits for it below.
         var fonts = new FontLibrary(new FontLocator(log), log);
-        var sceneBuilt = BuildSceneMeanwhile(engine, fonts);
+        // The engine and its scene are made while the window opens; only the maker touches them, and the
+        // fonts, until the window's thread has waited for it.
+        var made = Task.Run(() => MakeGame(folder, log, fonts));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -65,44 +62,47 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
             // Escape belongs to the game (the pause menu), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
-            sceneBuilt.GetAwaiter().GetResult();
-            // The fonts' textures are freed here, before the window that holds them closes.
-            using var ownedFonts = fonts;
-            using var audio = new AudioOutput(log);
-            return RunWindow(engine, audio, fonts, log);
+            return RunWindow(made, fonts, log);
         }
         finally
         {
+            // The fonts' textures are freed before the window that holds them closes, and never while
+            // the maker may still be preparing them.
+            ((IAsyncResult)made).AsyncWaitHandle.WaitOne();
+            fonts.Dispose();
             Raylib.CloseWindow();
         }
     }
 
     /// <summary>
-    /// Builds the scene and rasterises the fonts of its texts on another thread; the window's thread waits
-    /// for it before its first frame.
+    /// Makes the engine and builds the scene, then rasterises the fonts of the texts the first frame shows;
+    /// the fonts of the other texts go on being rasterised in the background.
     /// </summary>
-    private Task BuildSceneMeanwhile(GameEngine engine, FontLibrary fonts)
+    private GameEngine MakeGame(DataFolder folder, Log log, FontLibrary fonts)
     {
-        var content = _options.StageTest ? Task.CompletedTask : ContentWarmUp.Start();
-        return Task.Run(() =>
-        {
-            if (_options.StageTest) StageTestScene.Build(engine);
-            else VastrelScene.Build(engine);
-            fonts.Prepare(engine.Scene.FindAll<Text>(includeInactive: true).Select(text => (text.FontFamily, text.FontSize)));
-            return content;
-        });
+        var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log), new SystemDevice(log), log);
+        log.FrameSource = () => engine.Time.FrameCount;
+        if (_options.StageTest) StageTestScene.Build(engine);
+        else VastrelScene.Build(engine);
+        var texts = engine.Scene.FindAll<Text>(includeInactive: true);
+        fonts.Prepare(texts.Where(text => text.GameObject.ActiveInHierarchy).Select(text => (text.FontFamily, text.FontSize)));
+        fonts.PrepareInBackground(texts.Select(text => (text.FontFamily, text.FontSize)));
+        return engine;
     }
 
-    private int RunWindow(GameEngine engine, AudioOutput audio, FontLibrary fonts, Log log)
+    private int RunWindow(Task<GameEngine> made, FontLibrary fonts, Log log)
     {
+        // The frame and the painters are made while the scene may still be building.
         using var frame = new GameFrame(FrameWidth, FrameHeight);
         using var textures = new TextureCache();
         using var roundedBoxes = new RoundedBoxPainter(FrameHeight, log);
         using var stage = new StageLayer(textures, log);
-        using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts));
+        using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts), frame.Size);
         var layers = new IViewLayer[] { stage, interfaceLayer };
         var input = new DesktopInput();
         var focus = new ApplicationFocus();
+        var engine = made.GetAwaiter().GetResult();
+        using var audio = new AudioOutput(log);
 
         var tour = _options.TourDirectory is { } pictures
             ? new TourRunner(TourScript.Steps(_options.TourLanguage), new TourContext(engine, pictures), log)

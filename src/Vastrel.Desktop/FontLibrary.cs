@@ -20,6 +20,8 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<string, string?> _files = new();
     private readonly Dictionary<(string Family, int Size), FontFace> _faces = new();
     private readonly Dictionary<(string Family, int Size), PreparedFontFace> _prepared = new();
+    private readonly HashSet<(string Family, int Size)> _inBackground = new();
+    private Task<List<((string Family, int Size) Face, PreparedFontFace Prepared)>>? _background;
 
     public FontLibrary(FontLocator locator, Log log)
     {
@@ -31,6 +33,7 @@ public sealed class FontLibrary : IDisposable
     {
         var pixels = PixelSize(size);
         if (_faces.TryGetValue((family, pixels), out var face)) return face;
+        if (_inBackground.Contains((family, pixels))) TakeBackgroundFaces();
         face = _prepared.Remove((family, pixels), out var prepared) ? Ready(prepared.Upload(), pixels) : Load(family, pixels);
         _faces.Add((family, pixels), face);
         return face;
@@ -43,17 +46,43 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public void Prepare(IEnumerable<(string Family, float Size)> faces)
     {
-        var wanted = faces.Select(face => (face.Family, Size: PixelSize(face.Size))).Distinct()
-            .Where(face => !_faces.ContainsKey(face) && !_prepared.ContainsKey(face)).ToList();
-        foreach (var family in wanted.Select(face => face.Family).Distinct().Where(family => !_files.ContainsKey(family)).ToList())
-        {
-            var file = _locator.Locate(family);
-            _files.Add(family, file);
-            if (file == null) _log.Warning($"Texts in '{family}' are drawn in the built-in font.");
-        }
+        foreach (var (face, prepared) in Rasterise(Wanted(faces))) _prepared.Add(face, prepared);
+    }
 
+    /// <summary>
+    /// Like <see cref="Prepare"/>, but the faces are rasterised on other threads while the game runs;
+    /// <see cref="Get"/> waits for them only when it needs one that is not ready yet.
+    /// </summary>
+    public void PrepareInBackground(IEnumerable<(string Family, float Size)> faces)
+    {
+        TakeBackgroundFaces();
+        var wanted = Wanted(faces);
+        if (wanted.Count == 0) return;
+        _inBackground.UnionWith(wanted.Select(face => face.Face));
+        _background = Task.Run(() => Rasterise(wanted));
+    }
+
+    /// <summary>The faces not held yet, each with the file of its family (all families looked up side by side).</summary>
+    private List<((string Family, int Size) Face, string? File)> Wanted(IEnumerable<(string Family, float Size)> faces)
+    {
+        var wanted = faces.Select(face => (face.Family, Size: PixelSize(face.Size))).Distinct()
+            .Where(face => !_faces.ContainsKey(face) && !_prepared.ContainsKey(face) && !_inBackground.Contains(face)).ToList();
+        var families = wanted.Select(face => face.Family).Distinct().Where(family => !_files.ContainsKey(family)).ToList();
+        var files = new string?[families.Count];
+        Parallel.For(0, families.Count, i => files[i] = _locator.Locate(families[i]));
+        for (var i = 0; i < families.Count; i++)
+        {
+            _files.Add(families[i], files[i]);
+            if (files[i] == null) _log.Warning($"Texts in '{families[i]}' are drawn in the built-in font.");
+        }
+        return wanted.Select(face => (face, _files[face.Family])).ToList();
+    }
+
+    /// <summary>Rasterises the faces whose files can be read, side by side; touches nothing of the library's own.</summary>
+    private List<((string Family, int Size) Face, PreparedFontFace Prepared)> Rasterise(List<((string Family, int Size) Face, string? File)> wanted)
+    {
         var fileData = new Dictionary<string, byte[]>();
-        foreach (var path in wanted.Select(face => _files[face.Family]).OfType<string>().Distinct())
+        foreach (var path in wanted.Select(face => face.File).OfType<string>().Distinct())
         {
             try
             {
@@ -68,15 +97,27 @@ public sealed class FontLibrary : IDisposable
         var rasterised = new PreparedFontFace?[wanted.Count];
         Parallel.For(0, wanted.Count, i =>
         {
-            if (_files[wanted[i].Family] is { } path && fileData.TryGetValue(path, out var data))
-                rasterised[i] = PreparedFontFace.Rasterise(data, wanted[i].Size, Codepoints);
+            if (wanted[i].File is { } path && fileData.TryGetValue(path, out var data))
+                rasterised[i] = PreparedFontFace.Rasterise(data, wanted[i].Face.Size, Codepoints);
         });
+        var made = new List<((string Family, int Size), PreparedFontFace)>();
         for (var i = 0; i < wanted.Count; i++)
-            if (rasterised[i] is { } face) _prepared.Add(wanted[i], face);
+            if (rasterised[i] is { } face) made.Add((wanted[i].Face, face));
+        return made;
+    }
+
+    /// <summary>Waits for the faces being rasterised in the background, if any, and keeps them with the prepared ones.</summary>
+    private void TakeBackgroundFaces()
+    {
+        if (_background == null) return;
+        foreach (var (face, prepared) in _background.Result) _prepared.Add(face, prepared);
+        _background = null;
+        _inBackground.Clear();
     }
 
     public void Dispose()
     {
+        TakeBackgroundFaces();
         foreach (var face in _faces.Values)
             if (!face.IsFallback) Raylib.UnloadFont(face.Font);
         _faces.Clear();

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Particles;
+using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 
 namespace Vastrel.Desktop;
@@ -7,7 +9,8 @@ namespace Vastrel.Desktop;
 /// <summary>
 /// Draws every active canvas over the frame, canvases by sort order and each canvas's elements in
 /// hierarchy order, so what is drawn last is what the pointer reaches first. Particle effects under a
-/// canvas are elements too, drawn where they stand in that order (the stage leaves them out).
+/// canvas are elements too, drawn where they stand in that order (the stage leaves them out). Images and
+/// texts wholly outside the frame, such as the menu's pages off to the side, are not drawn at all.
 /// </summary>
 public sealed class InterfaceLayer : IViewLayer, IDisposable
 {
@@ -16,11 +19,13 @@ public sealed class InterfaceLayer : IViewLayer, IDisposable
     private readonly ImagePainter _images;
     private readonly TextPainter _texts;
     private readonly InterfaceParticlePainter _particles = new();
+    private readonly Rect _frame;
 
-    public InterfaceLayer(ImagePainter images, TextPainter texts)
+    public InterfaceLayer(ImagePainter images, TextPainter texts, Vector2 frameSize)
     {
         _images = images;
         _texts = texts;
+        _frame = new Rect(0, 0, frameSize.X, frameSize.Y);
     }
 
     public void Draw(GameEngine engine)
@@ -36,10 +41,10 @@ public sealed class InterfaceLayer : IViewLayer, IDisposable
             {
                 switch (element)
                 {
-                    case Image image:
+                    case Image image when InFrame(mapping.Map(image.VisibleRect)):
                         _images.Draw(image, mapping);
                         break;
-                    case Text text:
+                    case Text text when InFrame(mapping.Map(text.Rect)):
                         _texts.Draw(text, mapping);
                         break;
                     case ParticleSystem particles:
@@ -53,6 +58,8 @@ public sealed class InterfaceLayer : IViewLayer, IDisposable
     }
 
     public void Dispose() => _particles.Dispose();
+
+    private bool InFrame(Rect rect) => rect.XMax > _frame.X && rect.X < _frame.XMax && rect.YMax > _frame.Y && rect.Y < _frame.YMax;
 
     /// <summary>The enabled graphics and live particle effects of active objects, parents before children, siblings in order.</summary>
     private void CollectElements(GameObject current)

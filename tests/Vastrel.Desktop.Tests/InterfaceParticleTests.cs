@@ -17,6 +17,7 @@ namespace Vastrel.Desktop.Tests;
 /// Particle effects under a canvas, drawn in a real (hidden) window by the host's own layers: by the
 /// interface, in screen pixels and in canvas order, and never by the stage, even right in front of its camera.
 /// </summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class InterfaceParticleTests : IDisposable
 {
     private const int Width = 1080, Height = 1920;
@@ -71,7 +72,7 @@ public sealed class InterfaceParticleTests : IDisposable
             using var roundedBoxes = new RoundedBoxPainter(Height, log);
             using var fonts = new FontLibrary(new FontLocator(log), log);
             using var stage = new StageLayer(textures, log);
-            using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts));
+            using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts), frame.Size);
             frame.Draw([stage, interfaceLayer], engine);
             Assert.True(frame.Save(path, log), string.Join("\n", log.Entries.Select(entry => entry.Message)));
         }

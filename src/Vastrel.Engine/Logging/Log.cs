@@ -2,7 +2,8 @@ namespace Vastrel.Engine.Logging;
 
 /// <summary>
 /// The game's log. Every entry is kept in <see cref="Entries"/> (tests read what was logged) and handed to
-/// each sink in the order they were added. A log with no sinks only keeps entries.
+/// each sink in the order they were added. A log with no sinks only keeps entries. Any thread may write
+/// to it (the host builds content while its window opens); entries are written one at a time.
 /// </summary>
 public sealed class Log
 {
@@ -35,10 +36,13 @@ public sealed class Log
     {
         ArgumentNullException.ThrowIfNull(message);
         var entry = new LogEntry(level, message, FrameSource?.Invoke() ?? 0);
-        _entries.Add(entry);
-        foreach (var sink in _sinks)
+        lock (_entries)
         {
-            sink.Write(entry);
+            _entries.Add(entry);
+            foreach (var sink in _sinks)
+            {
+                sink.Write(entry);
+            }
         }
     }
 }

@@ -14,7 +14,7 @@ namespace Vastrel.Game.Menus;
 /// </summary>
 public sealed class MenuMusic : Component
 {
-    /// <summary>The menu's own player, with its clip set in the scene.</summary>
+    /// <summary>The menu's own player; its clip comes with <see cref="SetClip"/>.</summary>
     public AudioSource music = null!;
 
     /// <summary>The story controller object, whose stage players hold still under the menu.</summary>
@@ -22,11 +22,23 @@ public sealed class MenuMusic : Component
 
     private readonly List<AudioSource> _held = new();
 
+    /// <summary>Gives the menu its music; it starts at once if the menu shows.</summary>
+    public void SetClip(AudioClip clip)
+    {
+        music.Clip = clip;
+        if (IsActiveAndEnabled) PlayMusic();
+    }
+
     protected override void OnEnable()
+    {
+        if (music.Clip != null) PlayMusic();
+        StartCoroutine(HoldStage());
+    }
+
+    private void PlayMusic()
     {
         music.Loop = true;
         music.Play();
-        StartCoroutine(HoldStage());
     }
 
     protected override void OnDisable()

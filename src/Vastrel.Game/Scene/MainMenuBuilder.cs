@@ -3,6 +3,7 @@ using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Content;
 using Vastrel.Game.Content.Sound;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Menus;
@@ -66,7 +67,7 @@ public static class MainMenuBuilder
         var message = BuildPlayPanel(play);
         var start = StartButton(menu, sceneController, dialogueCanvas, mainStory, message);
         var audio = MenuSettingsPanelBuilder.Build(settingsPanel, sceneController);
-        var music = BuildMusic(menu, sceneController);
+        var music = BuildMusic(engine, menu, sceneController);
         audio.MusicSources.Add(music);
         MenuTeamPanelBuilder.Build(team, settings.CreditLinks);
         GameObject[] panels = [play, settingsPanel, team];
@@ -77,19 +78,19 @@ public static class MainMenuBuilder
         return new MainMenuObjects(menu, background, start, message, carousel, audio, music);
     }
 
-    /// <summary>The menu's music plays with the menu shown; the music switch mutes it with the stage's music.</summary>
-    private static AudioSource BuildMusic(GameObject menu, GameObject sceneController)
+    /// <summary>
+    /// The menu's music plays with the menu shown, from when it is synthesised; the music switch mutes it
+    /// with the stage's music.
+    /// </summary>
+    private static AudioSource BuildMusic(GameEngine engine, GameObject menu, GameObject sceneController)
     {
-        var player = menu.CreateChild(MusicName).AddComponent<AudioSource>(source =>
-        {
-            source.Clip = MenuTheme.Clip;
-            source.Volume = MusicVolume;
-        });
-        menu.AddComponent<MenuMusic>(component =>
+        var player = menu.CreateChild(MusicName).AddComponent<AudioSource>(source => source.Volume = MusicVolume);
+        var music = menu.AddComponent<MenuMusic>(component =>
         {
             component.music = player;
             component.sceneController = sceneController;
         });
+        ContentDelivery.Of(engine).Add("menu music", Task.Run(() => MenuTheme.Clip), music.SetClip);
         return player;
     }
 

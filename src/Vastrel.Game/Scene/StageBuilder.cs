@@ -3,6 +3,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Device;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
+using Vastrel.Game.Content;
 using Vastrel.Game.Content.Art;
 using Vastrel.Game.Content.Sound;
 using Vastrel.Game.Stage;
@@ -15,7 +16,8 @@ namespace Vastrel.Game.Scene;
 /// Builds the stage: the camera on its shaking mount, the picture layers, the five characters, the
 /// four sceneries, the particle systems and the sound players; then adds the stage components to the
 /// story controller object, after the dialogue components, in the order InkSprite, InkAudio,
-/// InkParticle, InkCharactersController, InkSceneries.
+/// InkParticle, InkCharactersController, InkSceneries. The pictures and sounds are made in the background
+/// and handed to InkSprite and InkAudio as they arrive.
 /// </summary>
 public static class StageBuilder
 {
@@ -39,22 +41,27 @@ public static class StageBuilder
         var soundPlayers = Players(stage, "Sound Players", SoundPlayerCount, volume: 1f);
         var musicPlayers = Players(stage, "Music Players", MusicPlayerCount, MusicVolume);
 
-        sceneController.AddComponent<InkSprite>(layers =>
+        var content = ContentDelivery.Of(engine);
+        var layers = sceneController.AddComponent<InkSprite>(layers =>
         {
-            layers.bgs = ArtLibrary.Backgrounds(SpriteLayerBuilder.PixelsPerUnit);
-            layers.chars = ArtLibrary.Characters(SpriteLayerBuilder.PixelsPerUnit);
             layers.BG = sprites.Background;
             layers.CharL = sprites.PortraitLeft;
             layers.CharR = sprites.PortraitRight;
             layers.BigFace = sprites.BigFace;
             layers.ContentParent = sprites.Layer;
         });
-        sceneController.AddComponent<InkAudio>(audio =>
+        var audio = sceneController.AddComponent<InkAudio>(audio =>
         {
             audio.AudioSources = soundPlayers.ToList();
             audio.MusicSources = musicPlayers.ToList();
-            audio.music = SoundLibrary.MusicLoops.ToList();
-            audio.sounds = SoundLibrary.SoundEffects.Concat(SoundLibrary.MusicLoops).ToList();
+        });
+        content.Add("backgrounds", Task.Run(() => ArtLibrary.Backgrounds(SpriteLayerBuilder.PixelsPerUnit)), layers.bgs.AddRange);
+        content.Add("characters", Task.Run(() => ArtLibrary.Characters(SpriteLayerBuilder.PixelsPerUnit)), layers.chars.AddRange);
+        content.Add("sound effects", Task.Run(() => SoundLibrary.SoundEffects), audio.sounds.AddRange);
+        content.Add("music", Task.Run(() => SoundLibrary.MusicLoops), loops =>
+        {
+            audio.music.AddRange(loops);
+            audio.sounds.AddRange(loops);
         });
         sceneController.AddComponent<InkParticle>(cues => cues.particles = particles.ToList());
         sceneController.AddComponent<InkCharactersController>(cast =>

@@ -7,7 +7,8 @@ namespace Vastrel.Game.Scene;
 /// <summary>
 /// Builds the story controller object, "Scene Controller", with the story components in their order:
 /// InkMaster, InkInterpreter, InkSaveData, InkLocale. The dialogue components follow on the same object.
-/// The object starts inactive; the start button activates it.
+/// The object starts inactive; the start button activates it, and a gate in front of the story components
+/// then has the scene's content delivered before the story runs.
 /// </summary>
 public static class StoryControllerBuilder
 {
@@ -17,6 +18,7 @@ public static class StoryControllerBuilder
     {
         var sceneController = engine.Scene.CreateObject(SceneControllerName);
         sceneController.SetActive(false);
+        sceneController.AddComponent<ContentGate>(gate => gate.delivery = ContentDelivery.Of(engine));
         sceneController.AddComponent<InkMaster>();
         sceneController.AddComponent<InkInterpreter>();
         sceneController.AddComponent<InkSaveData>(saveData => saveData.Autoload = true);

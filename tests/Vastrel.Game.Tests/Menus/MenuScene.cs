@@ -25,6 +25,7 @@ internal sealed class MenuScene
         Engine = new GameEngine(Preferences, Device, Log);
         Engine.Input.SetScreenSize(1080, 1920);
         Objects = VastrelScene.Build(Engine, stories ?? StoryLibrary.Empty);
+        Objects.Content.DeliverAll();
 
         SoundPlayers = Objects.Stage.SoundPlayers;
         MusicPlayers = Objects.Stage.MusicPlayers;

@@ -2,6 +2,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Device;
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
+using Vastrel.Game.Content;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Stage.Building;
@@ -20,6 +21,7 @@ public sealed class StageScene
         Engine = new GameEngine(Preferences, new FixedDevice(Log), Log);
         SceneController = Engine.Scene.CreateObject(StoryControllerBuilder.SceneControllerName);
         Objects = StageBuilder.Build(Engine, SceneController);
+        ContentDelivery.Of(Engine).DeliverAll();
         Characters = SceneController.GetComponent<InkCharactersController>()!;
         Sceneries = SceneController.GetComponent<InkSceneries>()!;
         Step();

@@ -65,6 +65,8 @@ public sealed class GameHarness
         TextBox = Require<InkTextBox>();
         QuestionBox = Require<InkQuestionBox>();
         Fade = Require<InkFade>();
+        // Content that arrives while frames run would make what a test sees depend on the machine's speed.
+        ContentDelivery.Of(Engine).DeliverAll();
         Step();
     }
 

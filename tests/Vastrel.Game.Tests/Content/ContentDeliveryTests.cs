@@ -1,0 +1,118 @@
+using Vastrel.Engine.Audio;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Device;
+using Vastrel.Engine.Logging;
+using Vastrel.Engine.Preferences;
+using Vastrel.Game.Content;
+using Vastrel.Game.Menus;
+
+namespace Vastrel.Game.Tests.Content;
+
+/// <summary>
+/// Content made in the background reaches the scene on the game's thread, at the first frame after it
+/// is made or when it is needed, whichever comes first; a piece that cannot be made is reported and left out.
+/// </summary>
+public sealed class ContentDeliveryTests
+{
+    private readonly Log _log = new();
+    private readonly GameEngine _engine;
+
+    public ContentDeliveryTests() => _engine = new GameEngine(new MemoryPreferences(), new FixedDevice(_log), _log);
+
+    private ContentDelivery Delivery => ContentDelivery.Of(_engine);
+
+    [Fact]
+    public void A_piece_arrives_at_the_first_frame_after_it_is_made_and_only_once()
+    {
+        var making = new TaskCompletionSource<string>();
+        var arrived = new List<string>();
+        Delivery.Add("picture", making.Task, arrived.Add);
+
+        _engine.Tick(1f / 60);
+        Assert.Empty(arrived);
+        Assert.False(Delivery.IsComplete);
+
+        making.SetResult("painted");
+        _engine.Tick(1f / 60);
+        _engine.Tick(1f / 60);
+
+        Assert.Equal(["painted"], arrived);
+        Assert.True(Delivery.IsComplete);
+        Assert.Same(Delivery, ContentDelivery.Of(_engine));
+    }
+
+    [Fact]
+    public void Delivering_everything_waits_for_the_pieces_still_being_made_in_the_order_they_were_added()
+    {
+        var arrived = new List<string>();
+        Delivery.Add("slow", Task.Delay(50).ContinueWith(_ => "slow"), arrived.Add);
+        Delivery.Add("quick", Task.FromResult("quick"), arrived.Add);
+
+        Delivery.DeliverAll();
+
+        Assert.Equal(["slow", "quick"], arrived);
+        Assert.True(Delivery.IsComplete);
+    }
+
+    [Fact]
+    public void A_piece_that_fails_to_be_made_is_logged_by_name_and_the_others_still_arrive()
+    {
+        var arrived = new List<int>();
+        Delivery.Add("broken sounds", Task.FromException<int>(new InvalidOperationException("the synthesiser overflowed")), arrived.Add);
+        Delivery.Add("pictures", Task.FromResult(6), arrived.Add);
+
+        _engine.Tick(1f / 60);
+
+        Assert.Equal([6], arrived);
+        var error = Assert.Single(_log.Entries, entry => entry.Level == LogLevel.Error);
+        Assert.Contains("'broken sounds'", error.Message);
+        Assert.Contains("the synthesiser overflowed", error.Message);
+    }
+
+    [Fact]
+    public void A_gated_object_switched_on_finds_the_content_delivered_before_its_other_components_wake()
+    {
+        var making = new TaskCompletionSource<string>();
+        var holder = _engine.Scene.CreateObject("Story");
+        holder.SetActive(false);
+        holder.AddComponent<ContentGate>(gate => gate.delivery = Delivery);
+        var reader = holder.AddComponent<ContentReader>();
+        Delivery.Add("backgrounds", making.Task, reader.Contents.Add);
+
+        _engine.Tick(1f / 60);
+        making.SetResult("bg_street");
+        holder.SetActive(true);
+
+        Assert.Equal(["bg_street"], reader.SeenWhenEnabled);
+    }
+
+    [Fact]
+    public void The_menu_music_starts_when_it_arrives_while_the_menu_shows_and_waits_for_the_menu_otherwise()
+    {
+        var menu = _engine.Scene.CreateObject("Menu");
+        var player = menu.CreateChild("Music").AddComponent<AudioSource>();
+        var music = menu.AddComponent<MenuMusic>(component => component.music = player);
+        _engine.Tick(1f / 60);
+        Assert.False(player.IsPlaying);
+
+        music.SetClip(new AudioClip("theme", 100, new float[100]));
+        Assert.True(player.IsPlaying);
+        Assert.True(player.Loop);
+
+        menu.SetActive(false);
+        music.SetClip(new AudioClip("other theme", 100, new float[100]));
+        Assert.False(player.IsPlaying);
+        menu.SetActive(true);
+        Assert.True(player.IsPlaying);
+        Assert.Equal("other theme", player.Clip!.Name);
+        Assert.DoesNotContain(_log.Entries, entry => entry.Level != LogLevel.Info);
+    }
+
+    private sealed class ContentReader : Component
+    {
+        public List<string> Contents { get; } = new();
+        public List<string> SeenWhenEnabled { get; } = new();
+
+        protected override void OnEnable() => SeenWhenEnabled.AddRange(Contents);
+    }
+}
