@@ -62,18 +62,16 @@ public sealed class FontLibrary : IDisposable
         _background = Task.Run(() => Rasterise(wanted));
     }
 
-    /// <summary>The faces not held yet, each with the file of its family (all families looked up side by side).</summary>
+    /// <summary>The faces not held yet, each with the file of its family.</summary>
     private List<((string Family, int Size) Face, string? File)> Wanted(IEnumerable<(string Family, float Size)> faces)
     {
         var wanted = faces.Select(face => (face.Family, Size: PixelSize(face.Size))).Distinct()
             .Where(face => !_faces.ContainsKey(face) && !_prepared.ContainsKey(face) && !_inBackground.Contains(face)).ToList();
-        var families = wanted.Select(face => face.Family).Distinct().Where(family => !_files.ContainsKey(family)).ToList();
-        var files = new string?[families.Count];
-        Parallel.For(0, families.Count, i => files[i] = _locator.Locate(families[i]));
-        for (var i = 0; i < families.Count; i++)
+        foreach (var family in wanted.Select(face => face.Family).Distinct().Where(family => !_files.ContainsKey(family)).ToList())
         {
-            _files.Add(families[i], files[i]);
-            if (files[i] == null) _log.Warning($"Texts in '{families[i]}' are drawn in the built-in font.");
+            var file = _locator.Locate(family);
+            _files.Add(family, file);
+            if (file == null) _log.Warning($"Texts in '{family}' are drawn in the built-in font.");
         }
         return wanted.Select(face => (face, _files[face.Family])).ToList();
     }

@@ -1,17 +1,16 @@
-using System.ComponentModel;
-using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Vastrel.Engine.Logging;
 
 namespace Vastrel.Desktop;
 
 /// <summary>
-/// Finds the file of an installed font family through fontconfig's <c>fc-match</c>, started directly with
-/// the family as an argument of its own (never through a shell, and after "--" so that no family is read
-/// as an option).
+/// Finds the file of an installed font family through the system's fontconfig, in the process itself. The
+/// family is read as a fontconfig pattern ("DejaVu Sans:bold"), so a style can follow the name. Any thread
+/// may ask; one question is answered at a time.
 /// </summary>
 public sealed class FontLocator
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    private static readonly Lock FontconfigLock = new();
 
     private readonly Log _log;
 
@@ -20,43 +19,62 @@ public sealed class FontLocator
     /// <summary>The font file fontconfig picks for the family (which may be a stand-in), or null with a warning.</summary>
     public string? Locate(string family)
     {
-        var start = new ProcessStartInfo("fc-match")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var argument in new[] { "-f", "%{file}\n%{family}", "--", family }) start.ArgumentList.Add(argument);
+        string? file;
+        List<string> families;
         try
         {
-            using var process = Process.Start(start);
-            if (process == null) return Fail(family, "fc-match did not start");
-            var output = process.StandardOutput.ReadToEndAsync();
-            _ = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(Patience))
+            lock (FontconfigLock)
             {
-                process.Kill();
-                return Fail(family, "fc-match did not answer");
+                if (Fontconfig.FcInit() == 0) return Fail(family, "fontconfig could not read its configuration");
+                (file, families) = Match(family);
             }
-            var lines = output.Result.Split('\n');
-            var file = lines[0].Trim();
-            if (process.ExitCode != 0 || file.Length == 0 || !File.Exists(file)) return Fail(family, $"fc-match found no font file (exit code {process.ExitCode})");
-            var found = lines.Length > 1 ? lines[1].Trim() : "";
-            if (!NamesFamily(found, family)) _log.Warning($"The font family '{family}' is not installed; fontconfig offers '{found}' ({file}) instead.");
-            return file;
         }
-        catch (Exception exception) when (exception is Win32Exception or InvalidOperationException)
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
-            return Fail(family, $"fc-match could not be run ({exception.Message})");
+            return Fail(family, $"fontconfig could not be loaded ({exception.Message})");
+        }
+        if (file == null || !File.Exists(file)) return Fail(family, "fontconfig found no font file");
+        if (!NamesFamily(families, family))
+            _log.Warning($"The font family '{family}' is not installed; fontconfig offers '{string.Join(", ", families)}' ({file}) instead.");
+        return file;
+    }
+
+    private static (string? File, List<string> Families) Match(string family)
+    {
+        var pattern = Fontconfig.FcNameParse(family);
+        if (pattern == IntPtr.Zero) return (null, []);
+        try
+        {
+            Fontconfig.FcConfigSubstitute(IntPtr.Zero, pattern, Fontconfig.MatchKindPattern);
+            Fontconfig.FcDefaultSubstitute(pattern);
+            var match = Fontconfig.FcFontMatch(IntPtr.Zero, pattern, out var result);
+            if (match == IntPtr.Zero) return (null, []);
+            try
+            {
+                if (result != Fontconfig.MatchResult) return (null, []);
+                var file = Property(match, Fontconfig.FileProperty, 0);
+                var families = new List<string>();
+                for (var index = 0; Property(match, Fontconfig.FamilyProperty, index) is { } name; index++) families.Add(name);
+                return (file, families);
+            }
+            finally
+            {
+                Fontconfig.FcPatternDestroy(match);
+            }
+        }
+        finally
+        {
+            Fontconfig.FcPatternDestroy(pattern);
         }
     }
 
-    private static bool NamesFamily(string foundFamilies, string requested)
+    private static string? Property(IntPtr pattern, string property, int index) =>
+        Fontconfig.FcPatternGetString(pattern, property, index, out var value) == Fontconfig.MatchResult ? Marshal.PtrToStringUTF8(value) : null;
+
+    private static bool NamesFamily(List<string> foundFamilies, string requested)
     {
         var wanted = requested.Split(':')[0].Trim();
-        foreach (var name in foundFamilies.Split(','))
-            if (string.Equals(name.Trim(), wanted, StringComparison.OrdinalIgnoreCase)) return true;
-        return false;
+        return foundFamilies.Any(name => string.Equals(name.Trim(), wanted, StringComparison.OrdinalIgnoreCase));
     }
 
     private string? Fail(string family, string reason)

@@ -3,64 +3,84 @@ using Vastrel.Engine.Core;
 namespace Vastrel.Game.Content;
 
 /// <summary>
-/// Hands the scene the content that is still being made in the background (painted pictures, synthesised
-/// sounds), on the game's thread: each piece as soon as it is ready, at the start of a frame, or all of it
-/// at once when <see cref="DeliverAll"/> is called, waiting for what is left. So the menu shows while the
-/// stage's content is made, and nothing that needs that content runs before it has arrived.
+/// Makes the content the scene can wait for (painted pictures, synthesised sounds) in the background and
+/// hands it over on the game's thread: each piece at the first frame after it is made, or all of them at
+/// once when <see cref="DeliverAll"/> is called, waiting for what is left. A piece needed soon starts at
+/// once; the others start after the first frame, so that the window shows the menu as early as it can.
 /// A piece that fails to be made is logged and left out; the scene goes on without it.
 /// </summary>
 public sealed class ContentDelivery : Component
 {
     public const string ObjectName = "Content";
 
-    private readonly List<PendingPiece> _pending = new();
+    private readonly List<Piece> _pieces = new();
+    private int _updates;
 
     /// <summary>The scene's delivery, on its own object, made on first use.</summary>
     public static ContentDelivery Of(GameEngine engine) =>
         engine.Scene.FindFirst<ContentDelivery>() ?? engine.Scene.CreateObject(ObjectName).AddComponent<ContentDelivery>();
 
     /// <summary>Nothing is left to deliver.</summary>
-    public bool IsComplete => _pending.Count == 0;
+    public bool IsComplete => _pieces.Count == 0;
 
-    /// <summary>Hands <paramref name="deliver"/> what <paramref name="making"/> makes, once it is made.</summary>
-    public void Add<T>(string name, Task<T> making, Action<T> deliver) =>
-        _pending.Add(new PendingPiece(name, making, () => deliver(making.Result)));
+    /// <summary>
+    /// Has <paramref name="make"/> run on another thread and its result handed to <paramref name="deliver"/>;
+    /// with <paramref name="startAtOnce"/> the making starts now rather than after the first frame.
+    /// </summary>
+    public void Add<T>(string name, Func<T> make, Action<T> deliver, bool startAtOnce = false)
+    {
+        var piece = new Piece(name, () => Task.Run(make), made => deliver(((Task<T>)made).Result));
+        _pieces.Add(piece);
+        if (startAtOnce || _updates > 1) piece.Start();
+    }
 
-    /// <summary>Delivers every piece, waiting for those still being made.</summary>
+    /// <summary>Delivers every piece in the order they were added, waiting for those still being made.</summary>
     public void DeliverAll()
     {
-        while (_pending.Count > 0)
+        foreach (var piece in _pieces) piece.Start();
+        while (_pieces.Count > 0)
         {
-            var piece = _pending[0];
-            _pending.RemoveAt(0);
+            var piece = _pieces[0];
+            _pieces.RemoveAt(0);
             Deliver(piece);
         }
     }
 
     protected override void Update()
     {
-        for (var i = 0; i < _pending.Count; i++)
+        // The first update comes before the first frame is drawn; the second, after.
+        if (++_updates == 2)
+            foreach (var piece in _pieces) piece.Start();
+        for (var i = 0; i < _pieces.Count; i++)
         {
-            if (!_pending[i].Making.IsCompleted) continue;
-            var piece = _pending[i];
-            _pending.RemoveAt(i--);
+            if (_pieces[i].Making is not { IsCompleted: true }) continue;
+            var piece = _pieces[i];
+            _pieces.RemoveAt(i--);
             Deliver(piece);
         }
     }
 
-    private void Deliver(PendingPiece piece)
+    private void Deliver(Piece piece)
     {
         try
         {
-            piece.Making.Wait();
+            piece.Start().Wait();
         }
         catch (AggregateException failure)
         {
             Engine.Log.Error($"The content '{piece.Name}' could not be made and is left out: {failure.InnerException?.Message ?? failure.Message}");
             return;
         }
-        piece.Deliver();
+        piece.Deliver(piece.Making!);
     }
 
-    private sealed record PendingPiece(string Name, Task Making, Action Deliver);
+    private sealed class Piece(string name, Func<Task> start, Action<Task> deliver)
+    {
+        public string Name { get; } = name;
+        public Task? Making { get; private set; }
+        public Action<Task> Deliver { get; } = deliver;
+
+        /// <summary>Starts the making if it has not started yet.</summary>
+        public Task Start() => Making ??= start();
+    }
 }

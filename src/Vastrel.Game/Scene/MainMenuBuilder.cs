@@ -90,7 +90,8 @@ public static class MainMenuBuilder
             component.music = player;
             component.sceneController = sceneController;
         });
-        ContentDelivery.Of(engine).Add("menu music", Task.Run(() => MenuTheme.Clip), music.SetClip);
+        // Heard from the first frames on, so it is made at once.
+        ContentDelivery.Of(engine).Add("menu music", () => MenuTheme.Clip, music.SetClip, startAtOnce: true);
         return player;
     }
 

@@ -55,10 +55,10 @@ public static class StageBuilder
             audio.AudioSources = soundPlayers.ToList();
             audio.MusicSources = musicPlayers.ToList();
         });
-        content.Add("backgrounds", Task.Run(() => ArtLibrary.Backgrounds(SpriteLayerBuilder.PixelsPerUnit)), layers.bgs.AddRange);
-        content.Add("characters", Task.Run(() => ArtLibrary.Characters(SpriteLayerBuilder.PixelsPerUnit)), layers.chars.AddRange);
-        content.Add("sound effects", Task.Run(() => SoundLibrary.SoundEffects), audio.sounds.AddRange);
-        content.Add("music", Task.Run(() => SoundLibrary.MusicLoops), loops =>
+        content.Add("backgrounds", () => ArtLibrary.Backgrounds(SpriteLayerBuilder.PixelsPerUnit), layers.bgs.AddRange);
+        content.Add("characters", () => ArtLibrary.Characters(SpriteLayerBuilder.PixelsPerUnit), layers.chars.AddRange);
+        content.Add("sound effects", () => SoundLibrary.SoundEffects, audio.sounds.AddRange);
+        content.Add("music", () => SoundLibrary.MusicLoops, loops =>
         {
             audio.music.AddRange(loops);
             audio.sounds.AddRange(loops);

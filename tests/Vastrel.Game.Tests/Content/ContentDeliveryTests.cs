@@ -22,18 +22,31 @@ public sealed class ContentDeliveryTests
     private ContentDelivery Delivery => ContentDelivery.Of(_engine);
 
     [Fact]
-    public void A_piece_arrives_at_the_first_frame_after_it_is_made_and_only_once()
+    public void A_piece_starts_after_the_first_frame_and_arrives_at_the_first_frame_after_it_is_made_only_once()
     {
-        var making = new TaskCompletionSource<string>();
+        var started = new ManualResetEventSlim();
+        var finish = new ManualResetEventSlim();
         var arrived = new List<string>();
-        Delivery.Add("picture", making.Task, arrived.Add);
+        Delivery.Add("picture", () =>
+        {
+            started.Set();
+            finish.Wait();
+            return "painted";
+        }, arrived.Add);
 
+        _engine.Tick(1f / 60);
+        Assert.False(started.Wait(50), "the making started before the first frame was drawn");
+        _engine.Tick(1f / 60);
+        Assert.True(started.Wait(5000), "the making did not start after the first frame");
         _engine.Tick(1f / 60);
         Assert.Empty(arrived);
-        Assert.False(Delivery.IsComplete);
 
-        making.SetResult("painted");
-        _engine.Tick(1f / 60);
+        finish.Set();
+        for (var frame = 0; arrived.Count == 0 && frame < 5000; frame++)
+        {
+            Thread.Sleep(1);
+            _engine.Tick(1f / 60);
+        }
         _engine.Tick(1f / 60);
 
         Assert.Equal(["painted"], arrived);
@@ -42,11 +55,28 @@ public sealed class ContentDeliveryTests
     }
 
     [Fact]
+    public void A_piece_needed_soon_starts_at_once()
+    {
+        var started = new ManualResetEventSlim();
+        Delivery.Add("menu music", () =>
+        {
+            started.Set();
+            return "theme";
+        }, _ => { }, startAtOnce: true);
+
+        Assert.True(started.Wait(5000), "the making did not start at once");
+    }
+
+    [Fact]
     public void Delivering_everything_waits_for_the_pieces_still_being_made_in_the_order_they_were_added()
     {
         var arrived = new List<string>();
-        Delivery.Add("slow", Task.Delay(50).ContinueWith(_ => "slow"), arrived.Add);
-        Delivery.Add("quick", Task.FromResult("quick"), arrived.Add);
+        Delivery.Add("slow", () =>
+        {
+            Thread.Sleep(50);
+            return "slow";
+        }, arrived.Add);
+        Delivery.Add("quick", () => "quick", arrived.Add);
 
         Delivery.DeliverAll();
 
@@ -58,10 +88,10 @@ public sealed class ContentDeliveryTests
     public void A_piece_that_fails_to_be_made_is_logged_by_name_and_the_others_still_arrive()
     {
         var arrived = new List<int>();
-        Delivery.Add("broken sounds", Task.FromException<int>(new InvalidOperationException("the synthesiser overflowed")), arrived.Add);
-        Delivery.Add("pictures", Task.FromResult(6), arrived.Add);
+        Delivery.Add<int>("broken sounds", () => throw new InvalidOperationException("the synthesiser overflowed"), arrived.Add);
+        Delivery.Add("pictures", () => 6, arrived.Add);
 
-        _engine.Tick(1f / 60);
+        Delivery.DeliverAll();
 
         Assert.Equal([6], arrived);
         var error = Assert.Single(_log.Entries, entry => entry.Level == LogLevel.Error);
@@ -72,15 +102,13 @@ public sealed class ContentDeliveryTests
     [Fact]
     public void A_gated_object_switched_on_finds_the_content_delivered_before_its_other_components_wake()
     {
-        var making = new TaskCompletionSource<string>();
         var holder = _engine.Scene.CreateObject("Story");
         holder.SetActive(false);
         holder.AddComponent<ContentGate>(gate => gate.delivery = Delivery);
         var reader = holder.AddComponent<ContentReader>();
-        Delivery.Add("backgrounds", making.Task, reader.Contents.Add);
+        Delivery.Add("backgrounds", () => "bg_street", reader.Contents.Add);
 
         _engine.Tick(1f / 60);
-        making.SetResult("bg_street");
         holder.SetActive(true);
 
         Assert.Equal(["bg_street"], reader.SeenWhenEnabled);
