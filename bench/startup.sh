@@ -1,15 +1,16 @@
 #!/usr/bin/env bash
-# Start-up time of the game (process start to its first frame of the main menu, then quit) against
-# a bare Raylib window of the same size, measured in the same run. Prints both medians and the ratio.
+# Start-up time of the game, from process start to the first frame of its main menu, against a bare
+# Raylib window of the same size, both published as the game ships and measured by BenchmarkDotNet in
+# the same run (bench/Vastrel.Bench/Startup). The Ratio column is the game's time over the window's.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-runs=${RUNS:-15}
+out=bench/Vastrel.Bench/bin/startup
 
-command -v hyperfine >/dev/null || { echo "startup.sh needs hyperfine (apt-get install hyperfine)" >&2; exit 1; }
-dotnet build src/Vastrel.Desktop -c Release -v quiet -nologo >/dev/null
-dotnet build bench/BareWindow -c Release -v quiet -nologo >/dev/null
+dotnet publish src/Vastrel.Desktop -c Release -o "$out/game" -v quiet -nologo >/dev/null
+dotnet publish bench/BareWindow -c Release -o "$out/bare" -v quiet -nologo >/dev/null
 
 if [ -z "${DISPLAY:-}" ]; then
+  command -v Xvfb >/dev/null || { echo "startup.sh needs a display or Xvfb (apt-get install xvfb)" >&2; exit 1; }
   Xvfb :97 -screen 0 1280x1024x24 >/dev/null 2>&1 &
   xvfb_pid=$!
   trap 'kill $xvfb_pid' EXIT
@@ -17,12 +18,6 @@ if [ -z "${DISPLAY:-}" ]; then
   sleep 1
 fi
 
-data_dir=$(mktemp -d)
-csv=$(mktemp)
-game="dotnet src/Vastrel.Desktop/bin/Release/net10.0/Vastrel.Desktop.dll --frames 1 --data-dir $data_dir"
-bare="dotnet bench/BareWindow/bin/Release/net10.0/BareWindow.dll"
-hyperfine --style basic --warmup 2 --runs "$runs" --export-csv "$csv" -n bare "$bare" -n game "$game"
-awk -F, 'NR > 1 { median[$1] = $4 } END {
-  printf "median start-up: bare window %.0f ms, game %.0f ms, ratio %.2f (target under 1.5)\n",
-    median["bare"] * 1000, median["game"] * 1000, median["game"] / median["bare"] }' "$csv"
-rm -rf "$data_dir" "$csv"
+export VASTREL_STARTUP_GAME="$PWD/$out/game/Vastrel.Desktop"
+export VASTREL_STARTUP_BARE_WINDOW="$PWD/$out/bare/BareWindow"
+dotnet run -c Release --project bench/Vastrel.Bench -- --filter '*StartupBenchmarks*' "$@"

@@ -140,6 +140,7 @@ public sealed class DesktopHost
                 else tour.PictureNotSaved(picture);
             }
             frame.Present(view);
+            if (frameCount == 0 && _options.ReportFirstFrame) Console.Out.WriteLine(DesktopOptions.FirstFrameReport);
         }
 
         engine.NotifyApplicationQuit();

@@ -27,6 +27,9 @@ public sealed record DesktopOptions
                             no preferences yet; without it, a temporary one is used
           --language LANG   the story language the tour picks on the settings panel:
                             pt (the default) or en
+          --report-first-frame
+                            print "first frame" on standard output once the first frame
+                            is on screen (the start-up benchmark waits for it)
           --help            show this text
 
         Exit code: 0 when the game ended normally, 1 when a requested capture could not be
@@ -42,6 +45,11 @@ public sealed record DesktopOptions
     public string? DataDirectory { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print <see cref="FirstFrameReport"/> once the first frame is on screen.</summary>
+    public bool ReportFirstFrame { get; init; }
+
+    public const string FirstFrameReport = "first frame";
 
     /// <summary>Show the test stage instead of the game.</summary>
     public bool StageTest { get; init; }
@@ -69,6 +77,11 @@ public sealed record DesktopOptions
             if (name == "--stage-test")
             {
                 options = options with { StageTest = true };
+                continue;
+            }
+            if (name == "--report-first-frame")
+            {
+                options = options with { ReportFirstFrame = true };
                 continue;
             }
             if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language"))

@@ -7,13 +7,14 @@ public class DesktopOptionsTests
     [Fact]
     public void AllOptionsAreRead()
     {
-        var options = DesktopOptions.Parse(new[] { "--frames", "30", "--capture", "shot.PNG", "--stage-test", "--data-dir", "data" }, out var error);
+        var options = DesktopOptions.Parse(new[] { "--frames", "30", "--capture", "shot.PNG", "--stage-test", "--data-dir", "data", "--report-first-frame" }, out var error);
 
         Assert.Null(error);
         Assert.Equal(30, options.Frames);
         Assert.Equal(Path.GetFullPath("shot.PNG"), options.CapturePath);
         Assert.Equal(Path.GetFullPath("data"), options.DataDirectory);
         Assert.True(options.StageTest);
+        Assert.True(options.ReportFirstFrame);
         Assert.False(options.ShowHelp);
         Assert.Null(options.TourDirectory);
     }
