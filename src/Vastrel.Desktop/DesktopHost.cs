@@ -49,9 +49,11 @@ public sealed class DesktopHost
     {
         using var logFile = new FileLogSink(folder.LogFile);
         var log = new Log(new StandardErrorLogSink(), logFile);
-        var fonts = new FontLibrary(new FontLocator(log), log);
-        // The engine and its scene are made while the window opens; only the maker touches them, and the
-        // fonts, until the window's thread has waited for it.
+        var fontLocator = new FontLocator(log);
+        var fonts = new FontLibrary(fontLocator, log);
+        // The engine, its scene and the sound card are made while the window opens; only the maker
+        // touches them, and the fonts, until the window's thread has waited for it.
+        _ = Task.Run(fontLocator.Initialise);
         var made = Task.Run(() => MakeGame(folder, log, fonts));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -69,28 +71,30 @@ public sealed class DesktopHost
             // The fonts' textures are freed before the window that holds them closes, and never while
             // the maker may still be preparing them.
             ((IAsyncResult)made).AsyncWaitHandle.WaitOne();
+            if (made.IsCompletedSuccessfully) made.Result.Audio.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    /// <summary>
-    /// Makes the engine and builds the scene, then rasterises the fonts of the texts the first frame shows;
-    /// the fonts of the other texts go on being rasterised in the background.
-    /// </summary>
-    private GameEngine MakeGame(DataFolder folder, Log log, FontLibrary fonts)
+    /// <summary>Makes the engine, builds the scene, opens the sound card and rasterises the fonts of the texts the first frame shows.</summary>
+    private MadeGame MakeGame(DataFolder folder, Log log, FontLibrary fonts)
     {
         var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log), new SystemDevice(log), log);
         log.FrameSource = () => engine.Time.FrameCount;
         if (_options.StageTest) StageTestScene.Build(engine);
         else VastrelScene.Build(engine);
-        var texts = engine.Scene.FindAll<Text>(includeInactive: true);
-        fonts.Prepare(texts.Where(text => text.GameObject.ActiveInHierarchy).Select(text => (text.FontFamily, text.FontSize)));
-        fonts.PrepareInBackground(texts.Select(text => (text.FontFamily, text.FontSize)));
-        return engine;
+        var audio = new AudioOutput(log);
+        fonts.Prepare(TextFaces(engine, includeHidden: false));
+        return new MadeGame(engine, audio);
     }
 
-    private int RunWindow(Task<GameEngine> made, FontLibrary fonts, Log log)
+    private static IEnumerable<(string Family, float Size)> TextFaces(GameEngine engine, bool includeHidden) =>
+        engine.Scene.FindAll<Text>(includeInactive: includeHidden)
+            .Where(text => includeHidden || text.GameObject.ActiveInHierarchy)
+            .Select(text => (text.FontFamily, text.FontSize));
+
+    private int RunWindow(Task<MadeGame> made, FontLibrary fonts, Log log)
     {
         // The frame and the painters are made while the scene may still be building.
         using var frame = new GameFrame(FrameWidth, FrameHeight);
@@ -101,8 +105,7 @@ public sealed class DesktopHost
         var layers = new IViewLayer[] { stage, interfaceLayer };
         var input = new DesktopInput();
         var focus = new ApplicationFocus();
-        var engine = made.GetAwaiter().GetResult();
-        using var audio = new AudioOutput(log);
+        var (engine, audio) = made.GetAwaiter().GetResult();
 
         var tour = _options.TourDirectory is { } pictures
             ? new TourRunner(TourScript.Steps(_options.TourLanguage), new TourContext(engine, pictures), log)
@@ -140,7 +143,7 @@ public sealed class DesktopHost
                 else tour.PictureNotSaved(picture);
             }
             frame.Present(view);
-            if (frameCount == 0 && _options.ReportFirstFrame) Console.Out.WriteLine(DesktopOptions.FirstFrameReport);
+            if (frameCount == 0) AfterFirstFrame(engine, fonts);
         }
 
         engine.NotifyApplicationQuit();
@@ -152,6 +155,13 @@ public sealed class DesktopHost
         }
         if (_options.CapturePath is { } capture && !frame.Save(capture, log)) exitCode = 1;
         return exitCode;
+    }
+
+    /// <summary>The fonts of the texts still hidden are rasterised once the first frame is on screen.</summary>
+    private void AfterFirstFrame(GameEngine engine, FontLibrary fonts)
+    {
+        if (_options.ReportFirstFrame) Console.Out.WriteLine(DesktopOptions.FirstFrameReport);
+        fonts.PrepareInBackground(TextFaces(engine, includeHidden: true));
     }
 
     private void ApplyFrameRate(int requested)

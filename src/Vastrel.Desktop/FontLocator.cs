@@ -16,6 +16,19 @@ public sealed class FontLocator
 
     public FontLocator(Log log) => _log = log;
 
+    /// <summary>Has fontconfig read its configuration and its list of fonts, the slow part of a first look-up.</summary>
+    public void Initialise()
+    {
+        try
+        {
+            lock (FontconfigLock) Fontconfig.FcInit();
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Each look-up then says that fontconfig could not be loaded.
+        }
+    }
+
     /// <summary>The font file fontconfig picks for the family (which may be a stand-in), or null with a warning.</summary>
     public string? Locate(string family)
     {

@@ -13,24 +13,29 @@ namespace Vastrel.Desktop;
 /// background, then every drawn mesh renderer in an opaque colour, solid and lit, then the sprites, particles
 /// and see-through shapes over them in <see cref="TransparentDrawable"/> order, tested against the solid
 /// shapes but not hiding one another. Particle effects under a canvas belong to the interface, which draws them.
-/// Without a live camera the stage draws nothing.
+/// Without a live camera the stage draws nothing. The shaders of shapes and sprites are made when the
+/// stage first shows one, so a frame without them (the main menu's) does not wait for their compiling.
 /// </summary>
 public sealed class StageLayer : IViewLayer, IDisposable
 {
     private readonly StageContents _contents = new();
     private readonly List<TransparentDrawable> _transparent = new();
-    private readonly MeshPainter _meshes;
-    private readonly SpriteMaskShader _masking;
-    private readonly SpritePainter _sprites;
-    private readonly ParticlePainter _particles;
+    private readonly TextureCache _textures;
+    private readonly Log _log;
+    private readonly ParticlePainter _particles = new();
+    private MeshPainter? _meshPainter;
+    private SpriteMaskShader? _masking;
+    private SpritePainter? _spritePainter;
 
     public StageLayer(TextureCache textures, Log log)
     {
-        _meshes = new MeshPainter(log);
-        _masking = new SpriteMaskShader(log);
-        _sprites = new SpritePainter(textures, _masking);
-        _particles = new ParticlePainter();
+        _textures = textures;
+        _log = log;
     }
+
+    private MeshPainter Meshes => _meshPainter ??= new MeshPainter(_log);
+
+    private SpritePainter Sprites => _spritePainter ??= new SpritePainter(_textures, _masking = new SpriteMaskShader(_log));
 
     public void Draw(GameEngine engine)
     {
@@ -44,8 +49,8 @@ public sealed class StageLayer : IViewLayer, IDisposable
         // Faces are seen from both sides (planes, mirrored objects); the depth test keeps closed shapes right.
         Rlgl.DisableBackfaceCulling();
 
-        _meshes.Begin(view);
-        foreach (var mesh in _contents.Meshes) _meshes.Draw(mesh);
+        if (_contents.Meshes.Count > 0 || _contents.SeeThroughMeshes.Count > 0) Meshes.Begin(view);
+        foreach (var mesh in _contents.Meshes) Meshes.Draw(mesh);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -55,7 +60,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
             switch (drawable.Drawable)
             {
                 case SpriteRenderer sprite:
-                    _sprites.Draw(sprite, _contents.Masks);
+                    Sprites.Draw(sprite, _contents.Masks);
                     break;
                 case ParticleSystem particles:
                     _particles.Draw(particles, view);
@@ -75,8 +80,8 @@ public sealed class StageLayer : IViewLayer, IDisposable
     public void Dispose()
     {
         _particles.Dispose();
-        _masking.Dispose();
-        _meshes.Dispose();
+        _masking?.Dispose();
+        _meshPainter?.Dispose();
     }
 
     /// <summary>
@@ -87,7 +92,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        _meshes.Draw(mesh);
+        Meshes.Draw(mesh);
         Rlgl.DisableBackfaceCulling();
     }
 

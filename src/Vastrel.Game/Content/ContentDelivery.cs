@@ -5,8 +5,8 @@ namespace Vastrel.Game.Content;
 /// <summary>
 /// Makes the content the scene can wait for (painted pictures, synthesised sounds) in the background and
 /// hands it over on the game's thread: each piece at the first frame after it is made, or all of them at
-/// once when <see cref="DeliverAll"/> is called, waiting for what is left. A piece needed soon starts at
-/// once; the others start after the first frame, so that the window shows the menu as early as it can.
+/// once when <see cref="DeliverAll"/> is called, waiting for what is left. The making starts after the
+/// first frame, so that the window shows the menu as early as it can.
 /// A piece that fails to be made is logged and left out; the scene goes on without it.
 /// </summary>
 public sealed class ContentDelivery : Component
@@ -23,15 +23,12 @@ public sealed class ContentDelivery : Component
     /// <summary>Nothing is left to deliver.</summary>
     public bool IsComplete => _pieces.Count == 0;
 
-    /// <summary>
-    /// Has <paramref name="make"/> run on another thread and its result handed to <paramref name="deliver"/>;
-    /// with <paramref name="startAtOnce"/> the making starts now rather than after the first frame.
-    /// </summary>
-    public void Add<T>(string name, Func<T> make, Action<T> deliver, bool startAtOnce = false)
+    /// <summary>Has <paramref name="make"/> run on another thread and its result handed to <paramref name="deliver"/>.</summary>
+    public void Add<T>(string name, Func<T> make, Action<T> deliver)
     {
         var piece = new Piece(name, () => Task.Run(make), made => deliver(((Task<T>)made).Result));
         _pieces.Add(piece);
-        if (startAtOnce || _updates > 1) piece.Start();
+        if (_updates > 1) piece.Start();
     }
 
     /// <summary>Delivers every piece in the order they were added, waiting for those still being made.</summary>

@@ -79,8 +79,8 @@ public static class MainMenuBuilder
     }
 
     /// <summary>
-    /// The menu's music plays with the menu shown, from when it is synthesised; the music switch mutes it
-    /// with the stage's music.
+    /// The menu's music plays with the menu shown, from when it is synthesised (it is the first piece of
+    /// content made); the music switch mutes it with the stage's music.
     /// </summary>
     private static AudioSource BuildMusic(GameEngine engine, GameObject menu, GameObject sceneController)
     {
@@ -90,8 +90,7 @@ public static class MainMenuBuilder
             component.music = player;
             component.sceneController = sceneController;
         });
-        // Heard from the first frames on, so it is made at once.
-        ContentDelivery.Of(engine).Add("menu music", () => MenuTheme.Clip, music.SetClip, startAtOnce: true);
+        ContentDelivery.Of(engine).Add("menu music", () => MenuTheme.Clip, music.SetClip);
         return player;
     }
 

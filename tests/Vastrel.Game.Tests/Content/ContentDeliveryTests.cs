@@ -55,19 +55,6 @@ public sealed class ContentDeliveryTests
     }
 
     [Fact]
-    public void A_piece_needed_soon_starts_at_once()
-    {
-        var started = new ManualResetEventSlim();
-        Delivery.Add("menu music", () =>
-        {
-            started.Set();
-            return "theme";
-        }, _ => { }, startAtOnce: true);
-
-        Assert.True(started.Wait(5000), "the making did not start at once");
-    }
-
-    [Fact]
     public void Delivering_everything_waits_for_the_pieces_still_being_made_in_the_order_they_were_added()
     {
         var arrived = new List<string>();
