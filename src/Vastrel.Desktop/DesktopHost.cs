@@ -105,6 +105,7 @@ public sealed class DesktopHost
         var layers = new IViewLayer[] { stage, interfaceLayer };
         var input = new DesktopInput();
         var focus = new ApplicationFocus();
+        frame.Prime(roundedBoxes);
         var (engine, audio) = made.GetAwaiter().GetResult();
 
         var tour = _options.TourDirectory is { } pictures

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Logging;
+using EngineRect = Vastrel.Engine.Rendering.Rect;
 
 namespace Vastrel.Desktop;
 
@@ -24,12 +25,38 @@ public sealed class GameFrame : IDisposable
 
     public void Draw(IReadOnlyList<IViewLayer> layers, GameEngine engine)
     {
+        BeginDrawing();
+        foreach (var layer in layers) layer.Draw(engine);
+        EndDrawing();
+    }
+
+    /// <summary>
+    /// Draws a rounded box and a textured square once, unseen, so that the graphics driver readies the
+    /// shaders of the first frame's boxes and texts while the game is still being made.
+    /// </summary>
+    public void Prime(RoundedBoxPainter roundedBoxes)
+    {
+        var white = Raylib.GenImageColor(1, 1, Color.White);
+        var texture = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+        BeginDrawing();
+        roundedBoxes.Draw(new EngineRect(0, 0, 8, 8), 2f, Color.Blank);
+        Raylib.DrawTexture(texture, 0, 0, Color.Blank);
+        EndDrawing();
+        Raylib.UnloadTexture(texture);
+    }
+
+    private void BeginDrawing()
+    {
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Color.Black);
         // Colours blend as usual, but alpha adds up towards opaque, so the saved frame has no see-through pixels.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        foreach (var layer in layers) layer.Draw(engine);
+    }
+
+    private static void EndDrawing()
+    {
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }

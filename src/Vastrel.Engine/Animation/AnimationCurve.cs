@@ -13,7 +13,7 @@ public sealed class AnimationCurve
         foreach (var key in keys)
             if (!float.IsFinite(key.Time) || !float.IsFinite(key.Value))
                 throw new ArgumentException($"A key needs a finite time and value, not ({key.Time}, {key.Value}).", nameof(keys));
-        _keys = keys.OrderBy(key => key.Time).ToArray();
+        _keys = SortedByTime(keys);
     }
 
     public IReadOnlyList<Keyframe> Keys => _keys;
@@ -32,7 +32,7 @@ public sealed class AnimationCurve
     /// <summary>Straight lines through the points, in time order.</summary>
     public static AnimationCurve Linear(params (float Time, float Value)[] points)
     {
-        var sorted = points.OrderBy(point => point.Time).ToArray();
+        var sorted = SortedByTime(points);
         var keys = new Keyframe[sorted.Length];
         for (var i = 0; i < sorted.Length; i++)
         {
@@ -53,7 +53,7 @@ public sealed class AnimationCurve
     /// </summary>
     public static AnimationCurve Smooth(params (float Time, float Value)[] points)
     {
-        var sorted = points.OrderBy(point => point.Time).ToArray();
+        var sorted = SortedByTime(points);
         var keys = new Keyframe[sorted.Length];
         for (var i = 0; i < sorted.Length; i++)
         {
@@ -83,6 +83,26 @@ public sealed class AnimationCurve
             + (s3 - 2 * s2 + s) * span * from.OutTangent
             + (-2 * s3 + 3 * s2) * to.Value
             + (s3 - s2) * span * to.InTangent;
+    }
+
+    // Curves have a handful of keys, and are made while the game starts: a plain insertion sort, stable
+    // like the order of the keys given, without the framework's generic sorting to compile at run time.
+    private static Keyframe[] SortedByTime(Keyframe[] keys)
+    {
+        var sorted = (Keyframe[])keys.Clone();
+        for (var i = 1; i < sorted.Length; i++)
+            for (var j = i; j > 0 && sorted[j - 1].Time > sorted[j].Time; j--)
+                (sorted[j - 1], sorted[j]) = (sorted[j], sorted[j - 1]);
+        return sorted;
+    }
+
+    private static (float Time, float Value)[] SortedByTime((float Time, float Value)[] points)
+    {
+        var sorted = ((float Time, float Value)[])points.Clone();
+        for (var i = 1; i < sorted.Length; i++)
+            for (var j = i; j > 0 && sorted[j - 1].Time > sorted[j].Time; j--)
+                (sorted[j - 1], sorted[j]) = (sorted[j], sorted[j - 1]);
+        return sorted;
     }
 
     private static float Slope((float Time, float Value) from, (float Time, float Value) to) =>

@@ -1,6 +1,7 @@
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Content;
 using Vastrel.Game.Menus;
 using static Vastrel.Game.Scene.UiElements;
 
@@ -28,12 +29,13 @@ public static class MenuSettingsPanelBuilder
 
         var (soundButton, soundIcon) = SwitchRow(panel, SoundSwitchName, 560, "Sons • Sounds");
         var (musicButton, musicIcon) = SwitchRow(panel, MusicSwitchName, 780, "Música • Music");
+        var icons = ParallelMaking.MakeAll(MenuIcons.SoundOn, MenuIcons.SoundOff, MenuIcons.MusicOn, MenuIcons.MusicOff);
         var audio = panel.AddComponent<AudioManager>(manager =>
         {
-            manager.SoundsOnIcon = MenuIcons.SoundOn();
-            manager.SoundsOffIcon = MenuIcons.SoundOff();
-            manager.MusicOnIcon = MenuIcons.MusicOn();
-            manager.MusicOffIcon = MenuIcons.MusicOff();
+            manager.SoundsOnIcon = icons[0];
+            manager.SoundsOffIcon = icons[1];
+            manager.MusicOnIcon = icons[2];
+            manager.MusicOffIcon = icons[3];
             manager.SoundRenderer = soundIcon;
             manager.MusicRenderer = musicIcon;
             manager.sceneController = sceneController;

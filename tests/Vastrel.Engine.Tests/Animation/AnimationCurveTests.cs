@@ -15,6 +15,8 @@ public class AnimationCurveTests
         ["leaving with slope 2"] = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(1f, 0f)),
         ["held until the next key"] = new AnimationCurve(new Keyframe(0f, 1f, 0f, float.PositiveInfinity), new Keyframe(1f, 5f)),
         ["keys given out of order"] = new AnimationCurve(new Keyframe(2f, 4f, 2f, 2f), new Keyframe(0f, 0f, 2f, 2f)),
+        // Two points at one time make a jump; they keep the order they were given in.
+        ["jump from 0 to 5 at 1s"] = AnimationCurve.Linear((2f, 5f), (0f, 0f), (1f, 0f), (1f, 5f)),
     };
 
     public static TheoryData<string, float, float> Cases => new()
@@ -38,6 +40,8 @@ public class AnimationCurveTests
         { "held until the next key", 0.99f, 1f },
         { "held until the next key", 1f, 5f },
         { "keys given out of order", 1f, 2f },
+        { "jump from 0 to 5 at 1s", 0.5f, 0f },
+        { "jump from 0 to 5 at 1s", 1.5f, 5f },
     };
 
     [Theory]
