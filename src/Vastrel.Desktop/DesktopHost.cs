@@ -105,7 +105,8 @@ public sealed class DesktopHost
         var layers = new IViewLayer[] { stage, interfaceLayer };
         var input = new DesktopInput();
         var focus = new ApplicationFocus();
-        frame.Prime(roundedBoxes);
+        // While the scene is still building, the driver may as well ready the first frame's shaders.
+        if (!made.IsCompleted) frame.Prime(roundedBoxes);
         var (engine, audio) = made.GetAwaiter().GetResult();
 
         var tour = _options.TourDirectory is { } pictures
