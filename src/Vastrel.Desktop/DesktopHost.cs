@@ -89,10 +89,10 @@ public sealed class DesktopHost
         return new MadeGame(engine, audio);
     }
 
-    private static IEnumerable<(string Family, float Size)> TextFaces(GameEngine engine, bool includeHidden) =>
+    private static IEnumerable<(string Family, float Size, string Text)> TextFaces(GameEngine engine, bool includeHidden) =>
         engine.Scene.FindAll<Text>(includeInactive: includeHidden)
             .Where(text => includeHidden || text.GameObject.ActiveInHierarchy)
-            .Select(text => (text.FontFamily, text.FontSize));
+            .Select(text => (text.FontFamily, text.FontSize, text.Value));
 
     private int RunWindow(Task<MadeGame> made, FontLibrary fonts, Log log)
     {

@@ -5,21 +5,27 @@ namespace Vastrel.Desktop;
 
 /// <summary>
 /// Installed fonts by family name, rasterised once per pixel size so that text is drawn one texel to one
-/// pixel, crisp at the frame's full resolution. Each face holds Latin-1 (every Portuguese letter, capitals
-/// included) and the usual typographic punctuation. A family that cannot be loaded falls back to Raylib's
-/// built-in font, with one warning.
+/// pixel, crisp at the frame's full resolution. A face holds Latin-1 (every Portuguese letter, capitals
+/// included) and the usual typographic punctuation; a face larger than <see cref="LargestFullFace"/>
+/// pixels, which only titles use, holds the characters of the texts drawn with it and grows when a text
+/// needs more, so that one word does not cost a picture of every glyph at that size. A family that cannot
+/// be loaded falls back to Raylib's built-in font, with one warning.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
+    public const int LargestFullFace = 96;
+
     private const int LargestSize = 512;
 
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly HashSet<int> UsualCharacters = new(Codepoints);
 
     private readonly FontLocator _locator;
     private readonly Log _log;
     private readonly Dictionary<string, string?> _files = new();
     private readonly Dictionary<(string Family, int Size), FontFace> _faces = new();
     private readonly Dictionary<(string Family, int Size), PreparedFontFace> _prepared = new();
+    private readonly Dictionary<(string Family, int Size), SortedSet<int>> _titleCharacters = new();
     private readonly HashSet<(string Family, int Size)> _inBackground = new();
     private Task<List<((string Family, int Size) Face, PreparedFontFace Prepared)>>? _background;
 
@@ -29,13 +35,21 @@ public sealed class FontLibrary : IDisposable
         _log = log;
     }
 
-    public FontFace Get(string family, float size)
+    /// <summary>The face of a family at a size, holding every character of <paramref name="text"/> that faces hold.</summary>
+    public FontFace Get(string family, float size, string text)
     {
-        var pixels = PixelSize(size);
-        if (_faces.TryGetValue((family, pixels), out var face)) return face;
-        if (_inBackground.Contains((family, pixels))) TakeBackgroundFaces();
-        face = _prepared.Remove((family, pixels), out var prepared) ? Ready(prepared.Upload(), pixels) : Load(family, pixels);
-        _faces.Add((family, pixels), face);
+        var key = (Family: family, Size: PixelSize(size));
+        var lacksCharacters = AddTitleCharacters(key, text);
+        if (_faces.TryGetValue(key, out var held))
+        {
+            if (!lacksCharacters) return held;
+            // A title face grows: it is made again with the new characters.
+            _faces.Remove(key);
+            if (!held.IsFallback) Raylib.UnloadFont(held.Font);
+        }
+        if (_inBackground.Contains(key)) TakeBackgroundFaces();
+        var face = TakePrepared(key, lacksCharacters) ?? Load(family, key.Size, CodepointsOf(key));
+        _faces.Add(key, face);
         return face;
     }
 
@@ -44,7 +58,7 @@ public sealed class FontLibrary : IDisposable
     /// can do it while its window opens; <see cref="Get"/> then only uploads them. Not to be called while
     /// another thread uses the library.
     /// </summary>
-    public void Prepare(IEnumerable<(string Family, float Size)> faces)
+    public void Prepare(IEnumerable<(string Family, float Size, string Text)> faces)
     {
         foreach (var (face, prepared) in Rasterise(Wanted(faces))) _prepared.Add(face, prepared);
     }
@@ -53,7 +67,7 @@ public sealed class FontLibrary : IDisposable
     /// Like <see cref="Prepare"/>, but the faces are rasterised on other threads while the game runs;
     /// <see cref="Get"/> waits for them only when it needs one that is not ready yet.
     /// </summary>
-    public void PrepareInBackground(IEnumerable<(string Family, float Size)> faces)
+    public void PrepareInBackground(IEnumerable<(string Family, float Size, string Text)> faces)
     {
         TakeBackgroundFaces();
         var wanted = Wanted(faces);
@@ -62,22 +76,28 @@ public sealed class FontLibrary : IDisposable
         _background = Task.Run(() => Rasterise(wanted));
     }
 
-    /// <summary>The faces not held yet, each with the file of its family.</summary>
-    private List<((string Family, int Size) Face, string? File)> Wanted(IEnumerable<(string Family, float Size)> faces)
+    /// <summary>The faces not held yet, each with the file of its family and the characters it holds.</summary>
+    private List<((string Family, int Size) Face, string? File, int[] Codepoints)> Wanted(IEnumerable<(string Family, float Size, string Text)> faces)
     {
-        var wanted = faces.Select(face => (face.Family, Size: PixelSize(face.Size))).Distinct()
-            .Where(face => !_faces.ContainsKey(face) && !_prepared.ContainsKey(face) && !_inBackground.Contains(face)).ToList();
+        var wanted = new List<(string Family, int Size)>();
+        foreach (var (family, size, text) in faces)
+        {
+            var key = (family, PixelSize(size));
+            if (_faces.ContainsKey(key) || _prepared.ContainsKey(key) || _inBackground.Contains(key)) continue;
+            AddTitleCharacters(key, text);
+            if (!wanted.Contains(key)) wanted.Add(key);
+        }
         foreach (var family in wanted.Select(face => face.Family).Distinct().Where(family => !_files.ContainsKey(family)).ToList())
         {
             var file = _locator.Locate(family);
             _files.Add(family, file);
             if (file == null) _log.Warning($"Texts in '{family}' are drawn in the built-in font.");
         }
-        return wanted.Select(face => (face, _files[face.Family])).ToList();
+        return wanted.Select(face => (face, _files[face.Family], CodepointsOf(face))).ToList();
     }
 
     /// <summary>Rasterises the faces whose files can be read, side by side; touches nothing of the library's own.</summary>
-    private List<((string Family, int Size) Face, PreparedFontFace Prepared)> Rasterise(List<((string Family, int Size) Face, string? File)> wanted)
+    private List<((string Family, int Size) Face, PreparedFontFace Prepared)> Rasterise(List<((string Family, int Size) Face, string? File, int[] Codepoints)> wanted)
     {
         var fileData = new Dictionary<string, byte[]>();
         foreach (var path in wanted.Select(face => face.File).OfType<string>().Distinct())
@@ -96,12 +116,21 @@ public sealed class FontLibrary : IDisposable
         Parallel.For(0, wanted.Count, i =>
         {
             if (wanted[i].File is { } path && fileData.TryGetValue(path, out var data))
-                rasterised[i] = PreparedFontFace.Rasterise(data, wanted[i].Face.Size, Codepoints);
+                rasterised[i] = PreparedFontFace.Rasterise(data, wanted[i].Face.Size, wanted[i].Codepoints);
         });
         var made = new List<((string Family, int Size), PreparedFontFace)>();
         for (var i = 0; i < wanted.Count; i++)
             if (rasterised[i] is { } face) made.Add((wanted[i].Face, face));
         return made;
+    }
+
+    /// <summary>Uploads a prepared face, unless it lacks characters the text needs (then it is dropped).</summary>
+    private FontFace? TakePrepared((string Family, int Size) key, bool lacksCharacters)
+    {
+        if (!_prepared.Remove(key, out var prepared)) return null;
+        if (!lacksCharacters) return Ready(prepared.Upload(), key.Size);
+        prepared.Release();
+        return null;
     }
 
     /// <summary>Waits for the faces being rasterised in the background, if any, and keeps them with the prepared ones.</summary>
@@ -125,13 +154,28 @@ public sealed class FontLibrary : IDisposable
 
     private static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), 1, LargestSize);
 
+    /// <summary>Adds the text's characters to a title face's; true when the face lacked some.</summary>
+    private bool AddTitleCharacters((string Family, int Size) key, string text)
+    {
+        if (key.Size <= LargestFullFace) return false;
+        if (!_titleCharacters.TryGetValue(key, out var characters))
+            _titleCharacters.Add(key, characters = new SortedSet<int> { ' ' });
+        var grew = false;
+        foreach (var rune in text.EnumerateRunes())
+            if (UsualCharacters.Contains(rune.Value)) grew |= characters.Add(rune.Value);
+        return grew;
+    }
+
+    private int[] CodepointsOf((string Family, int Size) key) =>
+        key.Size <= LargestFullFace ? Codepoints : _titleCharacters[key].ToArray();
+
     private static FontFace Ready(Font font, int pixels)
     {
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new FontFace(font, pixels, 0f, IsFallback: false);
     }
 
-    private FontFace Load(string family, int pixels)
+    private FontFace Load(string family, int pixels, int[] codepoints)
     {
         if (!_files.TryGetValue(family, out var file))
         {
@@ -141,7 +185,7 @@ public sealed class FontLibrary : IDisposable
         }
         if (file == null) return Fallback(pixels);
 
-        var font = Raylib.LoadFontEx(file, pixels, Codepoints, Codepoints.Length);
+        var font = Raylib.LoadFontEx(file, pixels, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
             _log.Warning($"The font file '{file}' of '{family}' could not be loaded; its texts are drawn in the built-in font.");

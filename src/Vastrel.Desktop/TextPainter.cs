@@ -20,7 +20,7 @@ public sealed class TextPainter
         var color = text.VisibleColor.ToRaylib();
         if (color.A == 0) return;
 
-        var face = _fonts.Get(text.FontFamily, text.FontSize * mapping.Scale);
+        var face = _fonts.Get(text.FontFamily, text.FontSize * mapping.Scale, text.Value);
         var rect = mapping.Map(text.Rect);
         var lineHeight = text.LineHeight * mapping.Scale;
         var lines = text.Lines;
