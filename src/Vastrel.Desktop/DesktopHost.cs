@@ -99,7 +99,7 @@ public sealed class DesktopHost
         // The frame and the painters are made while the scene may still be building.
         using var frame = new GameFrame(FrameWidth, FrameHeight);
         using var textures = new TextureCache();
-        using var roundedBoxes = new RoundedBoxPainter(FrameHeight, log);
+        using var roundedBoxes = new RoundedBoxPainter();
         using var stage = new StageLayer(textures, log);
         using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts), frame.Size);
         var layers = new IViewLayer[] { stage, interfaceLayer };

@@ -185,14 +185,19 @@ public sealed class FontLibrary : IDisposable
         }
         if (file == null) return Fallback(pixels);
 
-        var font = Raylib.LoadFontEx(file, pixels, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        string failure;
+        try
         {
-            _log.Warning($"The font file '{file}' of '{family}' could not be loaded; its texts are drawn in the built-in font.");
-            _files[family] = null;
-            return Fallback(pixels);
+            if (PreparedFontFace.Rasterise(File.ReadAllBytes(file), pixels, codepoints) is { } rasterised) return Ready(rasterised.Upload(), pixels);
+            failure = "it holds no glyphs";
         }
-        return Ready(font, pixels);
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            failure = error.Message;
+        }
+        _log.Warning($"The font file '{file}' of '{family}' could not be loaded ({failure}); its texts are drawn in the built-in font.");
+        _files[family] = null;
+        return Fallback(pixels);
     }
 
     private static FontFace Fallback(int pixels) => new(Raylib.GetFontDefault(), pixels, pixels / 10f, IsFallback: true);

@@ -31,19 +31,14 @@ public sealed class GameFrame : IDisposable
     }
 
     /// <summary>
-    /// Draws a rounded box and a textured square once, unseen, so that the graphics driver readies the
-    /// shaders of the first frame's boxes and texts while the game is still being made.
+    /// Draws a rounded box once, unseen, so that the graphics driver readies the shader of the first
+    /// frame's boxes, pictures and texts while the game is still being made.
     /// </summary>
     public void Prime(RoundedBoxPainter roundedBoxes)
     {
-        var white = Raylib.GenImageColor(1, 1, Color.White);
-        var texture = Raylib.LoadTextureFromImage(white);
-        Raylib.UnloadImage(white);
         BeginDrawing();
         roundedBoxes.Draw(new EngineRect(0, 0, 8, 8), 2f, Color.Blank);
-        Raylib.DrawTexture(texture, 0, 0, Color.Blank);
         EndDrawing();
-        Raylib.UnloadTexture(texture);
     }
 
     private void BeginDrawing()

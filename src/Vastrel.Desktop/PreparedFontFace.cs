@@ -34,8 +34,7 @@ public sealed unsafe class PreparedFontFace
         fixed (int* points = codepoints)
             glyphs = Raylib.LoadFontData(data, fileData.Length, size, points, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        var atlas = GlyphAtlas.Pack(glyphs, codepoints.Length, GlyphPadding, out var recs);
         return new PreparedFontFace(size, codepoints.Length, glyphs, recs, atlas);
     }
 

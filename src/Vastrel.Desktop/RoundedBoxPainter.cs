@@ -1,74 +1,65 @@
 using Raylib_cs;
-using Vastrel.Engine.Logging;
 using EngineRect = Vastrel.Engine.Rendering.Rect;
 
 namespace Vastrel.Desktop;
 
 /// <summary>
-/// Draws boxes with rounded corners whose edges are smoothed by a small shader that measures each pixel's
-/// distance to the box's outline. Without the shader the boxes are drawn with Raylib's plain rounded
-/// rectangles.
+/// Draws boxes with rounded corners with the same plain shader as every picture and text: each corner
+/// is a quarter disc from a small white texture whose edge is smoothed over one pixel, and the rest of
+/// the box is three plain rectangles. The corner textures are made once per whole-pixel radius.
 /// </summary>
 public sealed class RoundedBoxPainter : IDisposable
 {
-    private const string FragmentShader = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform vec4 box;
-        uniform float radius;
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 halfSize = box.zw * 0.5;
-            vec2 fromCentre = abs(gl_FragCoord.xy - (box.xy + halfSize));
-            vec2 q = fromCentre - halfSize + vec2(radius);
-            float outside = length(max(q, vec2(0.0))) + min(max(q.x, q.y), 0.0) - radius;
-            finalColor = vec4(fragColor.rgb, fragColor.a * clamp(0.5 - outside, 0.0, 1.0));
-        }
-        """;
-
-    private readonly Shader _shader;
-    private readonly bool _hasShader;
-    private readonly int _boxLocation;
-    private readonly int _radiusLocation;
-    private readonly float _frameHeight;
-
-    public RoundedBoxPainter(float frameHeight, Log log)
-    {
-        _frameHeight = frameHeight;
-        _shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
-        _hasShader = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
-        if (!_hasShader)
-        {
-            log.Warning("The rounded-corner shader did not compile; rounded boxes are drawn with rough edges.");
-            return;
-        }
-        _boxLocation = Raylib.GetShaderLocation(_shader, "box");
-        _radiusLocation = Raylib.GetShaderLocation(_shader, "radius");
-    }
+    private readonly Dictionary<int, Texture2D> _corners = new();
 
     public void Draw(EngineRect rect, float radius, Color color)
     {
         radius = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f);
-        var area = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
-        if (!_hasShader)
+        if (radius < 0.5f)
         {
-            var roundness = MathF.Min(rect.Width, rect.Height) <= 0 ? 0f : 2f * radius / MathF.Min(rect.Width, rect.Height);
-            Raylib.DrawRectangleRounded(area, roundness, 0, color);
+            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), color);
             return;
         }
-        // The shader sees pixels from the bottom-left corner of the frame, as the graphics card counts them.
-        var box = new System.Numerics.Vector4(rect.X, _frameHeight - rect.YMax, rect.Width, rect.Height);
-        Raylib.BeginShaderMode(_shader);
-        Raylib.SetShaderValue(_shader, _boxLocation, box, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _radiusLocation, radius, ShaderUniformDataType.Float);
-        Raylib.DrawRectangleRec(area, color);
-        Raylib.EndShaderMode();
+        var corner = Corner((int)MathF.Ceiling(radius));
+        var size = (float)corner.Width;
+        // The texture's disc is centred on its bottom-right texel corner; negative sizes turn it to the other corners.
+        DrawCorner(corner, new Rectangle(0, 0, size, size), rect.X, rect.Y, radius, color);
+        DrawCorner(corner, new Rectangle(0, 0, -size, size), rect.XMax - radius, rect.Y, radius, color);
+        DrawCorner(corner, new Rectangle(0, 0, size, -size), rect.X, rect.YMax - radius, radius, color);
+        DrawCorner(corner, new Rectangle(0, 0, -size, -size), rect.XMax - radius, rect.YMax - radius, radius, color);
+        Raylib.DrawRectangleRec(new Rectangle(rect.X + radius, rect.Y, rect.Width - 2 * radius, rect.Height), color);
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y + radius, radius, rect.Height - 2 * radius), color);
+        Raylib.DrawRectangleRec(new Rectangle(rect.XMax - radius, rect.Y + radius, radius, rect.Height - 2 * radius), color);
     }
 
     public void Dispose()
     {
-        if (_hasShader) Raylib.UnloadShader(_shader);
+        foreach (var corner in _corners.Values) Raylib.UnloadTexture(corner);
+        _corners.Clear();
     }
+
+    private static void DrawCorner(Texture2D corner, Rectangle source, float x, float y, float radius, Color color) =>
+        Raylib.DrawTexturePro(corner, source, new Rectangle(x, y, radius, radius), System.Numerics.Vector2.Zero, 0f, color);
+
+    /// <summary>A quarter disc of the radius, white with its coverage as alpha, centred on the bottom-right corner.</summary>
+    private Texture2D Corner(int radius)
+    {
+        if (_corners.TryGetValue(radius, out var corner)) return corner;
+        var image = Raylib.GenImageColor(radius, radius, Color.Blank);
+        for (var y = 0; y < radius; y++)
+        for (var x = 0; x < radius; x++)
+        {
+            var distance = MathF.Sqrt(Square(radius - (x + 0.5f)) + Square(radius - (y + 0.5f)));
+            var coverage = Math.Clamp(radius - distance + 0.5f, 0f, 1f);
+            Raylib.ImageDrawPixel(ref image, x, y, new Color((byte)255, (byte)255, (byte)255, (byte)MathF.Round(coverage * 255f)));
+        }
+        corner = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(corner, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(corner, TextureWrap.Clamp);
+        _corners.Add(radius, corner);
+        return corner;
+    }
+
+    private static float Square(float value) => value * value;
 }

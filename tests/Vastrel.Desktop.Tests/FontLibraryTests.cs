@@ -33,6 +33,7 @@ public sealed class FontLibraryTests
                 {
                     var face = library.Get(family, size, Sample);
                     Assert.False(face.IsFallback, $"{family} {size} fell back to the built-in font");
+                    AssertGlyphsInsideAtlas(face);
                     return (face.Font.BaseSize, face.Font.GlyphCount, Raylib.MeasureTextEx(face.Font, Sample, face.Size, face.Spacing).X);
                 }).ToList();
                 Assert.All(measured, metrics => Assert.Equal(measured[^1], metrics));
@@ -55,12 +56,14 @@ public sealed class FontLibraryTests
         {
             var title = library.Get("DejaVu Serif:bold", TitleSize, "Vastrel");
             Assert.Equal("Vastrel ".Distinct().Count(), title.Font.GlyphCount);
+            AssertGlyphsInsideAtlas(title);
             Assert.True(Holds(title, 'V'));
             Assert.False(Holds(title, 'ç'));
 
             var grown = library.Get("DejaVu Serif:bold", TitleSize, "Coração");
             Assert.Equal("Vastrel Coração".Distinct().Count(), grown.Font.GlyphCount);
             Assert.True(Holds(grown, 'ç') && Holds(grown, 'ã') && Holds(grown, 'V'));
+            AssertGlyphsInsideAtlas(grown);
             Assert.Equal(grown, library.Get("DejaVu Serif:bold", TitleSize, "Vastrel"));
 
             // A text body's size holds every character from the start.
@@ -68,6 +71,20 @@ public sealed class FontLibraryTests
             library.Dispose();
         });
         Assert.Empty(log.Entries);
+    }
+
+    /// <summary>Every glyph's picture lies within the face's atlas, as large as the glyph was rasterised.</summary>
+    private static unsafe void AssertGlyphsInsideAtlas(FontFace face)
+    {
+        var font = face.Font;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var rec = font.Recs[i];
+            Assert.True(rec.X >= 0 && rec.Y >= 0 && rec.X + rec.Width <= font.Texture.Width && rec.Y + rec.Height <= font.Texture.Height,
+                $"glyph {font.Glyphs[i].Value} at {rec.X},{rec.Y} {rec.Width}x{rec.Height} lies outside the {font.Texture.Width}x{font.Texture.Height} atlas");
+            Assert.Equal(font.Glyphs[i].Image.Width, (int)rec.Width);
+            Assert.Equal(font.Glyphs[i].Image.Height, (int)rec.Height);
+        }
     }
 
     private static bool Holds(FontFace face, char character) =>

@@ -69,7 +69,7 @@ public sealed class InterfaceParticleTests : IDisposable
         {
             using var frame = new GameFrame(Width, Height);
             using var textures = new TextureCache();
-            using var roundedBoxes = new RoundedBoxPainter(Height, log);
+            using var roundedBoxes = new RoundedBoxPainter();
             using var fonts = new FontLibrary(new FontLocator(log), log);
             using var stage = new StageLayer(textures, log);
             using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts), frame.Size);
