@@ -4,19 +4,15 @@
 # the same run (bench/Vastrel.Bench/Startup). The Ratio column is the game's time over the window's.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-out=bench/Vastrel.Bench/bin/startup
-
-dotnet publish src/Vastrel.Desktop -c Release -o "$out/game" -v quiet -nologo >/dev/null
-dotnet publish bench/BareWindow -c Release -o "$out/bare" -v quiet -nologo >/dev/null
 
 if [ -z "${DISPLAY:-}" ]; then
-  command -v Xvfb >/dev/null || { echo "startup.sh needs a display or Xvfb (apt-get install xvfb)" >&2; exit 1; }
-  Xvfb :97 -screen 0 1280x1024x24 >/dev/null 2>&1 &
-  xvfb_pid=$!
-  trap 'kill $xvfb_pid' EXIT
-  export DISPLAY=:97
-  sleep 1
+  command -v xvfb-run >/dev/null || { echo "startup.sh needs a display or Xvfb (apt-get install xvfb)" >&2; exit 1; }
+  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$PWD/bench/startup.sh" "$@"
 fi
+
+out=bench/Vastrel.Bench/bin/startup
+dotnet publish src/Vastrel.Desktop -c Release -o "$out/game" -v quiet -nologo >/dev/null
+dotnet publish bench/BareWindow -c Release -o "$out/bare" -v quiet -nologo >/dev/null
 
 export VASTREL_STARTUP_GAME="$PWD/$out/game/Vastrel.Desktop"
 export VASTREL_STARTUP_BARE_WINDOW="$PWD/$out/bare/BareWindow"
