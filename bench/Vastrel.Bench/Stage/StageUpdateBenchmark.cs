@@ -4,6 +4,7 @@ using Vastrel.Engine.Device;
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Particles;
 using Vastrel.Engine.Preferences;
+using Vastrel.Game.Content;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Stage;
 
@@ -30,6 +31,8 @@ public class StageUpdateBenchmark
         _engine = new GameEngine(new MemoryPreferences(), new FixedDevice(log), log);
         var sceneController = _engine.Scene.CreateObject(StoryControllerBuilder.SceneControllerName);
         var stage = StageBuilder.Build(_engine, sceneController);
+        // The pictures and sounds arrive now, not in the background while frames are measured.
+        ContentDelivery.Of(_engine).DeliverAll();
         _characters = sceneController.GetComponent<InkCharactersController>()!;
 
         sceneController.GetComponent<InkSceneries>()!.ChangeToScenery(2);
