@@ -32,7 +32,7 @@ public sealed class AnimationCurve
     /// <summary>Straight lines through the points, in time order.</summary>
     public static AnimationCurve Linear(params (float Time, float Value)[] points)
     {
-        var sorted = SortedByTime(points);
+        var sorted = PointsByTime(points);
         var keys = new Keyframe[sorted.Length];
         for (var i = 0; i < sorted.Length; i++)
         {
@@ -53,7 +53,7 @@ public sealed class AnimationCurve
     /// </summary>
     public static AnimationCurve Smooth(params (float Time, float Value)[] points)
     {
-        var sorted = SortedByTime(points);
+        var sorted = PointsByTime(points);
         var keys = new Keyframe[sorted.Length];
         for (var i = 0; i < sorted.Length; i++)
         {
@@ -96,15 +96,14 @@ public sealed class AnimationCurve
         return sorted;
     }
 
-    private static (float Time, float Value)[] SortedByTime((float Time, float Value)[] points)
+    /// <summary>The points as flat keys, in time order.</summary>
+    private static Keyframe[] PointsByTime((float Time, float Value)[] points)
     {
-        var sorted = ((float Time, float Value)[])points.Clone();
-        for (var i = 1; i < sorted.Length; i++)
-            for (var j = i; j > 0 && sorted[j - 1].Time > sorted[j].Time; j--)
-                (sorted[j - 1], sorted[j]) = (sorted[j], sorted[j - 1]);
-        return sorted;
+        var keys = new Keyframe[points.Length];
+        for (var i = 0; i < points.Length; i++) keys[i] = new Keyframe(points[i].Time, points[i].Value);
+        return SortedByTime(keys);
     }
 
-    private static float Slope((float Time, float Value) from, (float Time, float Value) to) =>
+    private static float Slope(Keyframe from, Keyframe to) =>
         to.Time > from.Time ? (to.Value - from.Value) / (to.Time - from.Time) : 0f;
 }
