@@ -20,8 +20,8 @@ public sealed class GameObject
     public GameEngine Engine => Scene.Engine;
     public Transform Transform { get; }
     public GameObject? Parent { get; private set; }
-    public IReadOnlyList<GameObject> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<GameObject> Children => new(_children);
+    public ListView<Component> Components => new(_components);
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy;
     public bool IsDestroyed { get; private set; }
@@ -55,7 +55,11 @@ public sealed class GameObject
         DetachFromParent();
         Parent = parent;
         if (parent == null) Scene.AddRoot(this);
-        else parent._children.Add(this);
+        else
+        {
+            parent._children.Add(this);
+            Scene.NoteChange();
+        }
         if (worldPositionStays) Transform.SetFromWorld(worldPosition, worldRotation, worldScale);
         RefreshActivation();
     }
@@ -66,6 +70,7 @@ public sealed class GameObject
         var siblings = Parent?._children ?? Scene.RootList;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        Scene.NoteChange();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -85,6 +90,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         component.Attach(this);
         _components.Add(component);
+        Scene.NoteChange();
         if (_activeInHierarchy) component.Activate();
         return component;
     }
@@ -170,7 +176,11 @@ public sealed class GameObject
 
     private void DetachFromParent()
     {
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Scene.NoteChange();
+        }
         else Scene.RemoveRoot(this);
         Parent = null;
     }
@@ -180,6 +190,7 @@ public sealed class GameObject
         var shouldBeActive = _activeSelf && !IsDestroyed && (Parent == null || Parent._activeInHierarchy);
         if (shouldBeActive == _activeInHierarchy) return;
         _activeInHierarchy = shouldBeActive;
+        Scene.NoteChange();
         if (shouldBeActive)
         {
             for (var i = 0; i < _components.Count; i++) _components[i].Activate();

@@ -8,7 +8,18 @@ public sealed class Scene
     internal Scene(GameEngine engine) => Engine = engine;
 
     public GameEngine Engine { get; }
-    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>
+    /// Grows whenever the scene's shape changes: an object made, moved, reordered or destroyed, a component
+    /// added, or one going live or leaving; what is looked up by walking the scene may be kept until it grows.
+    /// </summary>
+    public int StructureVersion { get; private set; }
+
+    /// <summary>The main camera as last looked up, and the structure version it was looked up at.</summary>
+    internal (int Version, Stage.Camera? Camera) MainCamera { get; set; } = (-1, null);
+
+    internal void NoteChange() => StructureVersion++;
+    public ListView<GameObject> Roots => new(_roots);
     internal List<GameObject> RootList => _roots;
 
     public GameObject CreateObject(string name, GameObject? parent = null)
@@ -16,7 +27,7 @@ public sealed class Scene
         var created = new GameObject(this, name);
         if (parent == null)
         {
-            _roots.Add(created);
+            AddRoot(created);
             created.RefreshActivation();
         }
         else created.SetParent(parent);
@@ -57,8 +68,17 @@ public sealed class Scene
         return found;
     }
 
-    internal void AddRoot(GameObject root) => _roots.Add(root);
-    internal void RemoveRoot(GameObject root) => _roots.Remove(root);
+    internal void AddRoot(GameObject root)
+    {
+        _roots.Add(root);
+        NoteChange();
+    }
+
+    internal void RemoveRoot(GameObject root)
+    {
+        _roots.Remove(root);
+        NoteChange();
+    }
 
     private static GameObject? FindPath(GameObject start, string[] parts)
     {

@@ -46,8 +46,19 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
+    private bool _isMain;
+
     /// <summary>Marks the camera that <see cref="Main"/> returns.</summary>
-    public bool IsMain { get; set; }
+    public bool IsMain
+    {
+        get => _isMain;
+        set
+        {
+            if (_isMain == value) return;
+            _isMain = value;
+            if (IsActiveAndEnabled) GameObject.Scene.NoteChange();
+        }
+    }
 
     /// <summary>Width of the screen in pixels (at least 1).</summary>
     public int PixelWidth => Math.Max(1, Engine.Input.ScreenWidth);
@@ -56,8 +67,20 @@ public sealed class Camera : Component
 
     public float Aspect => (float)PixelWidth / PixelHeight;
 
-    /// <summary>The first live camera marked <see cref="IsMain"/>, else the first live camera, else null.</summary>
+    /// <summary>
+    /// The first live camera marked <see cref="IsMain"/>, else the first live camera, else null. The answer is
+    /// kept until the scene's shape changes, so asking every frame costs no walk of the scene.
+    /// </summary>
     public static Camera? Main(Scene scene)
+    {
+        var (version, kept) = scene.MainCamera;
+        if (version == scene.StructureVersion) return kept;
+        var found = FindMain(scene);
+        scene.MainCamera = (scene.StructureVersion, found);
+        return found;
+    }
+
+    private static Camera? FindMain(Scene scene)
     {
         Camera? first = null;
         foreach (var camera in scene.FindAll<Camera>())
