@@ -103,7 +103,7 @@ public sealed class DesktopHost
         using var stage = new StageLayer(textures, log);
         using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts), frame.Size);
         var layers = new IViewLayer[] { stage, interfaceLayer };
-        var input = new DesktopInput();
+        var input = new DesktopInput(WindowEvents.Listen(log));
         var focus = new ApplicationFocus();
         // While the scene is still building, the driver may as well ready the first frame's shaders.
         if (!made.IsCompleted) frame.Prime(roundedBoxes);
@@ -133,6 +133,7 @@ public sealed class DesktopHost
                     engine.NotifyApplicationPause(inBackground);
                 input.Feed(engine.Input, view);
                 engine.Tick(_options.StageTest ? FixedFrameSeconds : Raylib.GetFrameTime());
+                if (_options.ReportInput) InputReport.Write(engine.Input, Console.Out);
             }
             audio.Play(engine);
             frame.Draw(layers, engine);

@@ -11,17 +11,7 @@ internal static class DesktopProcess
 
     public static Outcome Run(TimeSpan timeout, params string[] arguments)
     {
-        RequireDisplay();
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(FindHostAssembly());
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop host did not start.");
+        using var process = Process.Start(StartInfo(arguments)) ?? throw new InvalidOperationException("The desktop host did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -32,6 +22,21 @@ internal static class DesktopProcess
         process.WaitForExit();
         _ = output.Result;
         return new Outcome(process.ExitCode, errors.Result);
+    }
+
+    /// <summary>How to start the built host with <paramref name="arguments"/>, its output and errors redirected.</summary>
+    public static ProcessStartInfo StartInfo(params string[] arguments)
+    {
+        RequireDisplay();
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(FindHostAssembly());
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        return start;
     }
 
     private static void RequireDisplay()
