@@ -24,7 +24,8 @@ public sealed class ImagePainter
         if (image.Sprite is { } sprite && image.VisibleSpriteRegion is { } region)
         {
             var texture = _textures.Get(sprite.Texture);
-            var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
+            var fromTop = TextureCache.FromTop(region, sprite.Texture);
+            var source = new Rectangle(fromTop.X, fromTop.Y, fromTop.Width, fromTop.Height);
             var destination = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
             Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, color);
         }

@@ -109,8 +109,8 @@ public sealed class SpriteMaskShader : IDisposable
             var mask = masks[i];
             var sprite = mask.Sprite!;
             var bounds = mask.WorldBounds;
-            var region = sprite.Region;
             var texture = sprite.Texture;
+            var region = TextureCache.FromTop(sprite.Region, texture);
             _bounds[i] = new Vector4(bounds.X, bounds.Y, MathF.Max(bounds.Width, 1e-6f), MathF.Max(bounds.Height, 1e-6f));
             _regions[i] = new Vector4(region.X / texture.Width, region.Y / texture.Height, region.Width / texture.Width, region.Height / texture.Height);
             _cutoffs[i] = mask.AlphaCutoff;

@@ -41,9 +41,8 @@ public sealed class SpritePainter
         var bottomLeft = Corner(left, bottom, world);
         var bottomRight = Corner(right, bottom, world);
 
-        // Texture rows run from the top of the picture, as the engine stores them.
         var texture = sprite.Texture;
-        var region = sprite.Region;
+        var region = TextureCache.FromTop(sprite.Region, texture);
         float u0 = region.X / texture.Width, u1 = region.XMax / texture.Width;
         float v0 = region.Y / texture.Height, v1 = region.YMax / texture.Height;
         if (renderer.FlipX) (u0, u1) = (u1, u0);

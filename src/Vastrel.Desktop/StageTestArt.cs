@@ -24,15 +24,15 @@ public static class StageTestArt
         {
             var fromTop = (float)y / (height - 1);
             var row = SkyColorAt(fromTop, horizon);
-            for (var x = 0; x < width; x++) texture.SetPixel(x, y, row.ToColor32());
+            for (var x = 0; x < width; x++) texture.SetPixel(x, FromTop(texture, y), row.ToColor32());
         }
         for (var star = 0; star < width * height / 350; star++)
         {
             var x = random.Next(width);
             var y = random.Next((int)(height * horizon * 0.75f));
             var glow = 0.45f + 0.55f * (float)random.NextDouble();
-            var under = texture.GetPixel(x, y).ToColor();
-            texture.SetPixel(x, y, Color.Lerp(under, Color.White, glow).ToColor32());
+            var under = texture.GetPixel(x, FromTop(texture, y)).ToColor();
+            texture.SetPixel(x, FromTop(texture, y), Color.Lerp(under, Color.White, glow).ToColor32());
         }
         PaintHills(texture, horizon - 0.04f, 0.035f, 2.3f, Color.FromHex("#5d4f86"));
         PaintHills(texture, horizon - 0.012f, 0.025f, 3.7f, Color.FromHex("#3d3566"));
@@ -108,8 +108,12 @@ public static class StageTestArt
             var top = Math.Max(0f, (ridge - rise * wave) * texture.Height);
             var edge = (int)top;
             var covered = 1f - (top - edge);
-            texture.SetPixel(x, edge, Color.Lerp(texture.GetPixel(x, edge).ToColor(), color, covered).ToColor32());
-            for (var y = edge + 1; y < texture.Height; y++) texture.SetPixel(x, y, color.ToColor32());
+            var edgeRow = FromTop(texture, edge);
+            texture.SetPixel(x, edgeRow, Color.Lerp(texture.GetPixel(x, edgeRow).ToColor(), color, covered).ToColor32());
+            for (var y = edge + 1; y < texture.Height; y++) texture.SetPixel(x, FromTop(texture, y), color.ToColor32());
         }
     }
+
+    /// <summary>The texture row (counted from the bottom) of a row counted from the top, as these pictures are drawn.</summary>
+    private static int FromTop(Texture2D texture, int y) => texture.Height - 1 - y;
 }

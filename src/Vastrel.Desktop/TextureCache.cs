@@ -1,12 +1,16 @@
 using Raylib_cs;
 using EngineTexture = Vastrel.Engine.Rendering.Texture2D;
 using GpuTexture = Raylib_cs.Texture2D;
+using Pixel = Vastrel.Engine.Rendering.Color32;
+using PixelRect = Vastrel.Engine.Rendering.PixelRect;
+using Rect = Vastrel.Engine.Rendering.Rect;
 
 namespace Vastrel.Desktop;
 
 /// <summary>
-/// The game's textures on the graphics card: uploaded when first drawn and again whenever their version
-/// changes; a texture not drawn for a while is released.
+/// The game's textures on the graphics card: uploaded whole when first drawn, then only the rectangle each
+/// change applied; a texture not drawn for a while is released. The engine keeps rows from the bottom up;
+/// on the card they run from the top, as Raylib draws them, so rows are turned over on the way.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -21,27 +25,49 @@ public sealed class TextureCache : IDisposable
 
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _expired = new();
+    private Pixel[] _staging = [];
     private long _frame;
+
+    /// <summary>A sprite region (rows counted from the bottom, as the engine does) as Raylib counts it, from the top.</summary>
+    public static Rect FromTop(Rect region, EngineTexture texture) =>
+        region with { Y = texture.Height - region.YMax };
 
     public GpuTexture Get(EngineTexture texture)
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
             var blank = Raylib.GenImageColor(texture.Width, texture.Height, Color.Blank);
-            entry = new Entry { Texture = Raylib.LoadTextureFromImage(blank), Version = texture.Version - 1 };
+            entry = new Entry { Texture = Raylib.LoadTextureFromImage(blank), Version = texture.Version };
             Raylib.UnloadImage(blank);
             Raylib.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
             // Clamped, so filtering at an edge never blends in the opposite edge.
             Raylib.SetTextureWrap(entry.Texture, TextureWrap.Clamp);
             _entries.Add(texture, entry);
+            texture.TakeAppliedChanges();
+            Upload(entry.Texture, texture, new PixelRect(0, 0, texture.Width, texture.Height));
         }
-        if (entry.Version != texture.Version)
+        else if (entry.Version != texture.Version)
         {
-            Raylib.UpdateTexture(entry.Texture, texture.Pixels);
+            Upload(entry.Texture, texture, texture.TakeAppliedChanges());
             entry.Version = texture.Version;
         }
         entry.LastUsedFrame = _frame;
         return entry.Texture;
+    }
+
+    private void Upload(GpuTexture target, EngineTexture texture, PixelRect changed)
+    {
+        if (changed.IsEmpty) return;
+        var count = changed.Width * changed.Height;
+        if (_staging.Length < count) _staging = new Pixel[count];
+        var pixels = texture.Pixels;
+        for (var row = 0; row < changed.Height; row++)
+        {
+            var source = pixels.Slice((changed.YMax - 1 - row) * texture.Width + changed.X, changed.Width);
+            source.CopyTo(_staging.AsSpan(row * changed.Width, changed.Width));
+        }
+        var onCard = new Rectangle(changed.X, texture.Height - changed.YMax, changed.Width, changed.Height);
+        Raylib.UpdateTextureRec(target, onCard, new ReadOnlySpan<Pixel>(_staging, 0, count));
     }
 
     /// <summary>Ends a frame: releases the textures that have not been drawn for a while.</summary>

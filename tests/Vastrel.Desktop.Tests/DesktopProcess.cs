@@ -9,15 +9,23 @@ internal static class DesktopProcess
 
     public sealed record Outcome(int ExitCode, string StandardError);
 
-    public static Outcome Run(TimeSpan timeout, params string[] arguments)
+    public static Outcome Run(TimeSpan timeout, params string[] arguments) => Run(timeout, new Dictionary<string, string?>(), arguments);
+
+    /// <summary>Runs the host with <paramref name="environment"/> changed (a null value removes the variable).</summary>
+    public static Outcome Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
-        RequireDisplay();
+        if (!environment.ContainsKey("DISPLAY")) RequireDisplay();
         var start = new ProcessStartInfo(DotnetHost())
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         start.ArgumentList.Add(FindHostAssembly());
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
 

@@ -32,7 +32,8 @@ internal sealed class PaintedBackground
         var v = (y + 0.5f - _onScreen.Y) / _onScreen.Height;
         if (mirrored) u = 1f - u;
         var column = (int)Math.Clamp(region.X + u * region.Width, region.X, region.XMax - 1);
-        var row = (int)Math.Clamp(region.Y + v * region.Height, region.Y, region.YMax - 1);
+        // Picture rows run down from the top; texture rows run up from the bottom.
+        var row = (int)Math.Clamp(region.Y + (1f - v) * region.Height, region.Y, region.YMax - 1);
         var pixel = _sprite.Texture.GetPixel(column, row);
         return new Raylib_cs.Color(pixel.R, pixel.G, pixel.B, pixel.A);
     }

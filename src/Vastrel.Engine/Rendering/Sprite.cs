@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Vastrel.Engine.Rendering;
 
-/// <summary>A named region of a texture, with a pivot (0..1 from the top left) and a world scale.</summary>
+/// <summary>
+/// A named region of a texture (<see cref="Region"/> in texture pixels, rows counted from the bottom as the
+/// texture stores them), with a pivot (0..1 from the top left) and a world scale.
+/// </summary>
 public sealed class Sprite
 {
     public Sprite(string name, Texture2D texture, Rect? region = null, Vector2? pivot = null, float pixelsPerUnit = 100f)
@@ -20,7 +23,7 @@ public sealed class Sprite
     public Vector2 Pivot { get; }
     public float PixelsPerUnit { get; }
 
-    /// <summary>Size in world units.</summary>
+    /// <summary>Size in world units: the region's pixels divided by <see cref="PixelsPerUnit"/>.</summary>
     public Vector2 WorldSize => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
 
     public override string ToString() => Name;

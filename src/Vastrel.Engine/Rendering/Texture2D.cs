@@ -1,12 +1,17 @@
 namespace Vastrel.Engine.Rendering;
 
 /// <summary>
-/// RGBA pixels the game can read and write. Row 0 is the top row. <see cref="Apply"/> marks the
-/// pixels as changed so the host uploads them again.
+/// RGBA pixels the game can read and write, row by row from the bottom row up: the pixel at column x and
+/// row y is entry y × width + x. Writes are collected into a changed rectangle; <see cref="Apply"/> hands
+/// them to the host, which uploads only that rectangle. The texture keeps the exact sum of every channel
+/// as pixels change, so a mean colour costs nothing to read.
 /// </summary>
 public sealed class Texture2D
 {
     private readonly Color32[] _pixels;
+    private ChannelTotals _totals;
+    private PixelRect _marked = PixelRect.Empty;
+    private PixelRect _applied = PixelRect.Empty;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -26,9 +31,30 @@ public sealed class Texture2D
 
     public ReadOnlySpan<Color32> Pixels => _pixels;
 
+    /// <summary>The sums of the four channels over all pixels, as they are now.</summary>
+    public ChannelTotals Totals => _totals;
+
     public Color32 GetPixel(int x, int y) => _pixels[Index(x, y)];
 
-    public void SetPixel(int x, int y, Color32 color) => _pixels[Index(x, y)] = color;
+    public void SetPixel(int x, int y, Color32 color)
+    {
+        ref var pixel = ref _pixels[Index(x, y)];
+        _totals = _totals.Subtract(pixel).Add(color);
+        pixel = color;
+        Mark(new PixelRect(x, y, 1, 1));
+    }
+
+    /// <summary>Sets <paramref name="count"/> pixels of row <paramref name="y"/> from column <paramref name="x"/> on.</summary>
+    public void FillRow(int x, int y, int count, Color32 color)
+    {
+        if (count <= 0) return;
+        if (count > Width - x) throw new ArgumentOutOfRangeException(nameof(count), $"Pixels {x} to {x + count - 1} of row {y} are outside the {Width}x{Height} texture '{Name}'.");
+        var row = _pixels.AsSpan(Index(x, y), count);
+        foreach (var pixel in row) _totals = _totals.Subtract(pixel);
+        row.Fill(color);
+        _totals = _totals.Add(color, count);
+        Mark(new PixelRect(x, y, count, 1));
+    }
 
     public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
 
@@ -36,11 +62,37 @@ public sealed class Texture2D
     {
         if (pixels.Length != _pixels.Length) throw new ArgumentException($"Expected {_pixels.Length} pixels for {Width}x{Height}, got {pixels.Length}.", nameof(pixels));
         pixels.CopyTo(_pixels);
+        _totals = ChannelTotals.Of(_pixels);
+        Mark(new PixelRect(0, 0, Width, Height));
     }
 
-    public void Fill(Color32 color) => Array.Fill(_pixels, color);
+    public void Fill(Color32 color)
+    {
+        Array.Fill(_pixels, color);
+        _totals = new ChannelTotals().Add(color, _pixels.Length);
+        Mark(new PixelRect(0, 0, Width, Height));
+    }
 
-    public void Apply() => Version++;
+    /// <summary>Hands the pixels written since the last call to the host.</summary>
+    public void Apply()
+    {
+        _applied = _applied.Union(_marked);
+        _marked = PixelRect.Empty;
+        Version++;
+    }
+
+    /// <summary>
+    /// For the host that shows the texture: the rectangle of pixels applied since it last asked (empty when
+    /// none were), which it uploads; asking again before the next <see cref="Apply"/> gives an empty one.
+    /// </summary>
+    public PixelRect TakeAppliedChanges()
+    {
+        var applied = _applied;
+        _applied = PixelRect.Empty;
+        return applied;
+    }
+
+    private void Mark(PixelRect changed) => _marked = _marked.Union(changed);
 
     private int Index(int x, int y)
     {

@@ -33,9 +33,9 @@ public sealed class SpriteMask : Component
         var region = sprite.Region;
         if (region.Width < 1 || region.Height < 1) return false;
         var u = (worldPoint.X - bounds.X) / bounds.Width;
-        var fromTop = (bounds.YMax - worldPoint.Y) / bounds.Height;
+        var v = (worldPoint.Y - bounds.Y) / bounds.Height;
         var x = Math.Clamp((int)(region.X + u * region.Width), (int)region.X, (int)region.XMax - 1);
-        var y = Math.Clamp((int)(region.Y + fromTop * region.Height), (int)region.Y, (int)region.YMax - 1);
+        var y = Math.Clamp((int)(region.Y + v * region.Height), (int)region.Y, (int)region.YMax - 1);
         return sprite.Texture.GetPixel(x, y).A >= _alphaCutoff * 255f;
     }
 }

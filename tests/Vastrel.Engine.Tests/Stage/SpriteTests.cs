@@ -41,4 +41,16 @@ public class SpriteTests
         var mask = _engine.Scene.CreateObject("all").AddComponent<SpriteMask>(m => m.Sprite = HalfOpaque(new Vector2(0.5f, 0.5f)));
         Assert.Equal(expected, mask.Covers(new Vector2(x, y)));
     }
+
+    [Theory]
+    [InlineData(-0.25f, true)]
+    [InlineData(0.25f, false)]
+    public void TheFirstTextureRowsAreTheBottomOfTheMask(float y, bool expected)
+    {
+        var texture = new Texture2D(100, 100);
+        for (var row = 0; row < 50; row++) texture.FillRow(0, row, 100, new Color32(255, 255, 255));
+        var mask = _engine.Scene.CreateObject("all").AddComponent<SpriteMask>(m => m.Sprite = new Sprite("lower half", texture));
+
+        Assert.Equal(expected, mask.Covers(new Vector2(0f, y)));
+    }
 }

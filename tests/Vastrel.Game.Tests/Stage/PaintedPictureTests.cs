@@ -9,6 +9,9 @@ public sealed class PaintedPictureTests
     private static Sprite Picture(string name) =>
         ArtLibrary.Backgrounds(100).Concat(ArtLibrary.Characters(100)).Single(sprite => sprite.Name == name);
 
+    /// <summary>The pixel at column x, row y counted from the top of the picture as it is painted.</summary>
+    private static Color32 FromTop(Texture2D texture, int x, int y) => texture.GetPixel(x, texture.Height - 1 - y);
+
     private static float Distance(Color32 a, Color b)
     {
         var c = a.ToColor();
@@ -43,11 +46,11 @@ public sealed class PaintedPictureTests
         var texture = Picture("portrait_" + key).Texture;
         var headX = texture.Width / 2 + (key == "tove" ? 6 : -6);
 
-        Assert.Equal(0, texture.GetPixel(2, 2).A);
-        Assert.Equal(0, texture.GetPixel(texture.Width - 3, 2).A);
+        Assert.Equal(0, FromTop(texture, 2, 2).A);
+        Assert.Equal(0, FromTop(texture, texture.Width - 3, 2).A);
         var foreheadY = key switch { "sabet" => 192, "bal" => 171, _ => 174 };
-        Assert.True(Distance(texture.GetPixel(headX, foreheadY), look.Skin) < 0.2f, "skin on the forehead");
-        var hairRow = Enumerable.Range(100, 60).Select(y => texture.GetPixel(headX, y));
+        Assert.True(Distance(FromTop(texture, headX, foreheadY), look.Skin) < 0.2f, "skin on the forehead");
+        var hairRow = Enumerable.Range(100, 60).Select(y => FromTop(texture, headX, y));
         Assert.Contains(hairRow, pixel => Distance(pixel, look.HairColor) < 0.25f);
     }
 
@@ -62,10 +65,10 @@ public sealed class PaintedPictureTests
         var texture = Picture(name).Texture;
         var frame = Color.FromHex("#3a2a22");
 
-        Assert.True(Distance(texture.GetPixel(texture.Width / 2, 7), frame) < 0.05f);
-        Assert.True(Distance(texture.GetPixel(7, texture.Height / 2), frame) < 0.05f);
-        Assert.Equal(0, texture.GetPixel(0, 0).A);
-        Assert.Equal(255, texture.GetPixel(texture.Width / 2, texture.Height / 2).A);
+        Assert.True(Distance(FromTop(texture, texture.Width / 2, 7), frame) < 0.05f);
+        Assert.True(Distance(FromTop(texture, 7, texture.Height / 2), frame) < 0.05f);
+        Assert.Equal(0, FromTop(texture, 0, 0).A);
+        Assert.Equal(255, FromTop(texture, texture.Width / 2, texture.Height / 2).A);
     }
 
     [Fact]

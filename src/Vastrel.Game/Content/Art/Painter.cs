@@ -210,7 +210,7 @@ public sealed class Painter
         for (var row = 0; row < Height; row++) Array.Reverse(_pixels, row * Width, Width);
     }
 
-    /// <summary>The picture as a texture, ready to be uploaded.</summary>
+    /// <summary>The picture as a texture, ready to be uploaded (the painter's top row becomes the texture's last row).</summary>
     public Texture2D ToTexture(string name)
     {
         var texture = new Texture2D(Width, Height, name);
@@ -219,7 +219,8 @@ public sealed class Painter
         {
             var p = _pixels[i];
             var alpha = p.W;
-            pixels[i] = alpha <= 0
+            var fromBottom = (Height - 1 - i / Width) * Width + i % Width;
+            pixels[fromBottom] = alpha <= 0
                 ? new Color32(0, 0, 0, 0)
                 : new Color(p.X / alpha, p.Y / alpha, p.Z / alpha, alpha).ToColor32();
         }
