@@ -36,7 +36,8 @@ public sealed record DesktopOptions
 
         Exit code: 0 when the game ended normally, 1 when a requested capture could not be
         written or a tour step failed (the message names the step), 2 for a command line
-        that is not understood or a tour's data folder that already holds a game.
+        that is not understood or a tour's data folder that already holds a game, 3 when no
+        display could be opened.
         """;
 
     /// <summary>Frames to run before quitting; null to run until the window closes.</summary>
