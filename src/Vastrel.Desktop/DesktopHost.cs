@@ -115,7 +115,7 @@ public sealed class DesktopHost
         using var stage = new StageLayer(textures, log);
         using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts), frame.Size);
         var layers = new IViewLayer[] { stage, interfaceLayer };
-        var input = new DesktopInput();
+        var input = new DesktopInput(WindowEvents.Listen(log));
         var focus = new ApplicationFocus();
         // While the scene is still building, the driver may as well ready the first frame's shaders.
         if (!made.IsCompleted) GameFrame.Prime(roundedBoxes);
@@ -145,6 +145,7 @@ public sealed class DesktopHost
                     engine.NotifyApplicationPause(inBackground);
                 input.Feed(engine.Input, view);
                 engine.Tick(_options.StageTest ? FixedFrameSeconds : Raylib.GetFrameTime());
+                if (_options.ReportInput) InputReport.Write(engine.Input, Console.Out);
             }
             audio.Play(engine);
             SavePictures(frame, layers, engine, tour, log);

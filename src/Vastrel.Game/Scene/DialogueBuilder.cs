@@ -250,7 +250,7 @@ public static class DialogueBuilder
         AddImage(cover, DialogueStyle.CoverBackground);
         cover.AddComponent<CanvasGroup>();
         AddText(Placed(cover, "Title", 60, 760, 960, 400), "", 72, DialogueStyle.CoverTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
-        var player = cover.AddComponent<AnimationClipPlayer>().AddClip(DialogueAnimations.CoverClip());
+        var player = cover.AddComponent<AnimationClipPlayer>().AddClip(DialogueAnimations.CoverRisingClip()).AddClip(DialogueAnimations.CoverStandingClip());
         var chapter = cover.AddComponent<ChapterTitle>(c =>
         {
             c.uiCanvas = canvasObject;

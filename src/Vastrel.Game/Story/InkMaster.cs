@@ -169,6 +169,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
         Guard.Watch(story);
         history = new UndoHistory<InkPlayerHistoryItem>();
         historyContentList = new List<InkPlayerHistoryContentItem>();
+        // A fade-out the last story's line was waiting to make is not the new story's.
+        if (Fade is { } fade) fade._fadeOutOnContinue = false;
         var saveData = SaveData;
         if (startFromBeginning || saveData is not { Autoload: true }) Continue();
         else saveData.LoadGame();
@@ -232,18 +234,32 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
     public void BackHistory()
     {
         if (story == null) return;
-        if (!_lastStateWasQuestion)
+        SteppingBack = true;
+        try
         {
-            if (Fade is { } fade) fade._fadeOutOnContinue = false;
-            ShowCurrentLine();
-            return;
+            if (!_lastStateWasQuestion)
+            {
+                if (Fade is { } fade) fade._fadeOutOnContinue = false;
+                ShowCurrentLine();
+                return;
+            }
+            Undo();
+            _lastStateWasQuestion = false;
+            Continue();
+            SetStoryVar("text", story.CurrentText);
+            Interpreter?.ProcessTags(story.CurrentTags, true);
         }
-        Undo();
-        _lastStateWasQuestion = false;
-        Continue();
-        SetStoryVar("text", story.CurrentText);
-        Interpreter?.ProcessTags(story.CurrentTags, true);
+        finally
+        {
+            SteppingBack = false;
+        }
     }
+
+    /// <summary>
+    /// True while a step back shows a line again: what only opens a line going forward (a chapter's cover)
+    /// is not played again.
+    /// </summary>
+    public bool SteppingBack { get; private set; }
 
     public void UndoTags() => GameObject.Broadcast<IUndoReceiver>(static receiver => receiver.Undo());
 
