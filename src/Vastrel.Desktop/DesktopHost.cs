@@ -148,6 +148,7 @@ public sealed class DesktopHost
                 if (_options.ReportInput) InputReport.Write(engine.Input, Console.Out);
             }
             audio.Play(engine);
+            while (engine.Device.TakePendingClipboardText() is { } copied) Raylib.SetClipboardText(copied);
             SavePictures(frame, layers, engine, tour, log);
             frame.Show(layers, engine, view);
             textures.EndFrame();

@@ -235,10 +235,10 @@ public static class DialogueBuilder
         AddImage(menu, DialogueStyle.Dim);
         var card = Placed(menu, "Card", 190, 560, 700, 760);
         AddImage(card, DialogueStyle.Card, 48, catchesPointer: false);
-        AddText(Placed(card, "Title", 0, 50, 700, 100), "Pausa • Paused", 56, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
-        var resume = AddButton(Placed(menu, "Resume", 290, 780, 500, 130), DialogueStyle.Accent, "Continuar", DialogueStyle.PlateText, 46, 65);
-        AddButton(Placed(menu, "Exit", 290, 950, 500, 130), DialogueStyle.Accent, "Menu", DialogueStyle.PlateText, 46, 65);
-        AddButton(Placed(menu, "Start Over", 290, 1120, 500, 130), DialogueStyle.Accent, "Recomeçar", DialogueStyle.PlateText, 46, 65);
+        AddText(Placed(card, "Title", 0, 50, 700, 100), new Wording("Pausa", "Paused"), 56, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
+        var resume = AddButton(Placed(menu, "Resume", 290, 780, 500, 130), DialogueStyle.Accent, new Wording("Continuar", "Resume"), DialogueStyle.PlateText, 46, 65);
+        AddButton(Placed(menu, "Exit", 290, 950, 500, 130), DialogueStyle.Accent, new Wording("Menu", "Menu"), DialogueStyle.PlateText, 46, 65);
+        AddButton(Placed(menu, "Start Over", 290, 1120, 500, 130), DialogueStyle.Accent, new Wording("Recomeçar", "Start over"), DialogueStyle.PlateText, 46, 65);
         menu.SetActive(false);
         return (pause, resume);
     }

@@ -36,6 +36,21 @@ public sealed class InkSaveData : Component
     /// <summary>The key of the set list saved with that state.</summary>
     public string SetListKey => Master.inkJSONName + SetListSuffix + Language;
 
+    /// <summary>
+    /// Whether starting the story of <paramref name="language"/> resumes a saved game: one is kept for it
+    /// and it was taken after a line was shown (a save from before the first line starts the story anew).
+    /// </summary>
+    public bool HasGameToContinue(string language)
+    {
+        var story = GetComponent<InkLocale>()?.StoryOf(language);
+        if (!Autoload || story == null) return false;
+        var state = Engine.Preferences.GetString(story.Name + language);
+        return state.Contains(ShownTextMarker, StringComparison.Ordinal) && !state.Contains(EmptyTextMarker, StringComparison.Ordinal);
+    }
+
+    /// <summary>The story variable "text" holding a text, as it does in a state saved once a line was shown.</summary>
+    private const string ShownTextMarker = "\"text\":\"^";
+
     public void SaveGame()
     {
         var master = Master;
