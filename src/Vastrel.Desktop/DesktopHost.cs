@@ -25,6 +25,9 @@ public sealed class DesktopHost
     // Tours and the stage test step frames of a fixed length, so their pictures do not depend on the machine's speed.
     private const float FixedFrameSeconds = 1f / 60f;
 
+    /// <summary>The exit code when no window can be opened.</summary>
+    public const int NoDisplayExitCode = 3;
+
     private readonly DesktopOptions _options;
 
     public DesktopHost(DesktopOptions options) => _options = options;
@@ -46,8 +49,17 @@ public sealed class DesktopHost
 
     private int Run(DataFolder folder)
     {
-        using var logFile = new FileLogSink(folder.LogFile);
-        var log = new Log(new StandardErrorLogSink(), logFile);
+        // Checked before anything is made: the graphics library does not survive a display it cannot open.
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"Vastrel.Desktop: {noDisplay}.");
+            return NoDisplayExitCode;
+        }
+
+        // The game runs whatever its data folder is like: a log that cannot be kept goes to standard error only.
+        using var logFile = FileLogSink.TryOpen(folder.LogFile, out var logProblem);
+        var log = logFile != null ? new Log(new StandardErrorLogSink(), logFile) : new Log(new StandardErrorLogSink());
+        if (logFile == null) log.Warning($"The log cannot be kept in '{folder.LogFile}' ({logProblem}); it goes to standard error only.");
         var fontLocator = new FontLocator(log);
         var fonts = new FontLibrary(fontLocator, log);
         // The engine, its scene and the sound card are made while the window opens; only the maker
@@ -99,7 +111,7 @@ public sealed class DesktopHost
         using var frame = new GameFrame(FrameWidth, FrameHeight);
         using var frameLayers = new FrameLayers(frame, fonts, log);
         var layers = frameLayers.All;
-        var input = new DesktopInput();
+        var input = new DesktopInput(WindowEvents.Listen(log));
         var focus = new ApplicationFocus();
         // While the scene is still building, the driver may as well ready the first frame's shaders.
         if (!made.IsCompleted) GameFrame.Prime(frameLayers.RoundedBoxes);
@@ -133,8 +145,10 @@ public sealed class DesktopHost
                     engine.NotifyApplicationPause(inBackground);
                 input.Feed(engine.Input, view);
                 engine.Tick(_options.StageTest ? FixedFrameSeconds : delta);
+                if (_options.ReportInput) InputReport.Write(engine.Input, Console.Out);
             }
             audio.Play(engine);
+            while (engine.Device.TakePendingClipboardText() is { } copied) Raylib.SetClipboardText(copied);
             SavePictures(frame, layers, engine, tour, log);
             // A tour's frames are all drawn: it runs as fast as the window draws.
             var drawn = pacer.ShouldDraw(frame.Gather(layers, engine), windowSize, Raylib.IsWindowMinimized()) || tour != null;

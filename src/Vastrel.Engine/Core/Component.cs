@@ -81,7 +81,6 @@ public abstract class Component
         }
         if (!_enabled || _live || _gameObject is not { ActiveInHierarchy: true }) return;
         _live = true;
-        GameObject.Scene.NoteChange();
         Engine.Behaviours.Register(this);
         OnEnable();
     }
@@ -91,7 +90,6 @@ public abstract class Component
         if (_gameObject is { ActiveInHierarchy: false }) Engine.Routines.StopAll(this);
         if (!_live) return;
         _live = false;
-        GameObject.Scene.NoteChange();
         Engine.Behaviours.Unregister(this);
         OnDisable();
     }

@@ -55,11 +55,7 @@ public sealed class GameObject
         DetachFromParent();
         Parent = parent;
         if (parent == null) Scene.AddRoot(this);
-        else
-        {
-            parent._children.Add(this);
-            Scene.NoteChange();
-        }
+        else parent._children.Add(this);
         if (worldPositionStays) Transform.SetFromWorld(worldPosition, worldRotation, worldScale);
         RefreshActivation();
     }
@@ -70,7 +66,6 @@ public sealed class GameObject
         var siblings = Parent?._children ?? Scene.RootList;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
-        Scene.NoteChange();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -90,7 +85,6 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         component.Attach(this);
         _components.Add(component);
-        Scene.NoteChange();
         if (_activeInHierarchy) component.Activate();
         return component;
     }
@@ -176,11 +170,7 @@ public sealed class GameObject
 
     private void DetachFromParent()
     {
-        if (Parent != null)
-        {
-            Parent._children.Remove(this);
-            Scene.NoteChange();
-        }
+        if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = null;
     }
@@ -190,7 +180,6 @@ public sealed class GameObject
         var shouldBeActive = _activeSelf && !IsDestroyed && (Parent == null || Parent._activeInHierarchy);
         if (shouldBeActive == _activeInHierarchy) return;
         _activeInHierarchy = shouldBeActive;
-        Scene.NoteChange();
         if (shouldBeActive)
         {
             for (var i = 0; i < _components.Count; i++) _components[i].Activate();

@@ -8,17 +8,6 @@ public sealed class Scene
     internal Scene(GameEngine engine) => Engine = engine;
 
     public GameEngine Engine { get; }
-
-    /// <summary>
-    /// Grows whenever the scene's shape changes: an object made, moved, reordered or destroyed, a component
-    /// added, or one going live or leaving; what is looked up by walking the scene may be kept until it grows.
-    /// </summary>
-    public int StructureVersion { get; private set; }
-
-    /// <summary>The main camera as last looked up, and the structure version it was looked up at.</summary>
-    internal (int Version, Stage.Camera? Camera) MainCamera { get; set; } = (-1, null);
-
-    internal void NoteChange() => StructureVersion++;
     public ListView<GameObject> Roots => new(_roots);
     internal List<GameObject> RootList => _roots;
 
@@ -27,7 +16,7 @@ public sealed class Scene
         var created = new GameObject(this, name);
         if (parent == null)
         {
-            AddRoot(created);
+            _roots.Add(created);
             created.RefreshActivation();
         }
         else created.SetParent(parent);
@@ -68,17 +57,8 @@ public sealed class Scene
         return found;
     }
 
-    internal void AddRoot(GameObject root)
-    {
-        _roots.Add(root);
-        NoteChange();
-    }
-
-    internal void RemoveRoot(GameObject root)
-    {
-        _roots.Remove(root);
-        NoteChange();
-    }
+    internal void AddRoot(GameObject root) => _roots.Add(root);
+    internal void RemoveRoot(GameObject root) => _roots.Remove(root);
 
     private static GameObject? FindPath(GameObject start, string[] parts)
     {

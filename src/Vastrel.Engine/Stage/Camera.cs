@@ -46,19 +46,8 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
-    private bool _isMain;
-
     /// <summary>Marks the camera that <see cref="Main"/> returns.</summary>
-    public bool IsMain
-    {
-        get => _isMain;
-        set
-        {
-            if (_isMain == value) return;
-            _isMain = value;
-            if (IsActiveAndEnabled) GameObject.Scene.NoteChange();
-        }
-    }
+    public bool IsMain { get; set; }
 
     /// <summary>Width of the screen in pixels (at least 1).</summary>
     public int PixelWidth => Math.Max(1, Engine.Input.ScreenWidth);
@@ -68,29 +57,20 @@ public sealed class Camera : Component
     public float Aspect => (float)PixelWidth / PixelHeight;
 
     /// <summary>
-    /// The first live camera marked <see cref="IsMain"/>, else the first live camera, else null. The answer is
-    /// kept until the scene's shape changes, so asking every frame costs no walk of the scene.
+    /// The first live camera marked <see cref="IsMain"/>, else the first live camera, else null; first in the
+    /// order they were switched on.
     /// </summary>
     public static Camera? Main(Scene scene)
     {
-        var (version, kept) = scene.MainCamera;
-        if (version == scene.StructureVersion) return kept;
-        var found = FindMain(scene);
-        scene.MainCamera = (scene.StructureVersion, found);
-        return found;
+        var cameras = scene.Engine.Service<LiveCameras>().Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].IsMain) return cameras[i];
+        return cameras.Count > 0 ? cameras[0] : null;
     }
 
-    private static Camera? FindMain(Scene scene)
-    {
-        Camera? first = null;
-        foreach (var camera in scene.FindAll<Camera>())
-        {
-            if (!camera.IsActiveAndEnabled) continue;
-            if (camera.IsMain) return camera;
-            first ??= camera;
-        }
-        return first;
-    }
+    protected override void OnEnable() => Engine.Service<LiveCameras>().Cameras.Add(this);
+
+    protected override void OnDisable() => Engine.Service<LiveCameras>().Cameras.Remove(this);
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

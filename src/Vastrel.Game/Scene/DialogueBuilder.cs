@@ -86,6 +86,7 @@ public static class DialogueBuilder
         var fade = FadeObject(engine);
 
         var menu = MainMenuBuilder.Build(engine, sceneController, canvasObject, mainStory);
+        NoticeBuilder.Build(engine, sceneController);
 
         AddStoryComponents(sceneController, c =>
         {
@@ -234,10 +235,10 @@ public static class DialogueBuilder
         AddImage(menu, DialogueStyle.Dim);
         var card = Placed(menu, "Card", 190, 560, 700, 760);
         AddImage(card, DialogueStyle.Card, 48, catchesPointer: false);
-        AddText(Placed(card, "Title", 0, 50, 700, 100), "Pausa • Paused", 56, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
-        var resume = AddButton(Placed(menu, "Resume", 290, 780, 500, 130), DialogueStyle.Accent, "Continuar", DialogueStyle.PlateText, 46, 65);
-        AddButton(Placed(menu, "Exit", 290, 950, 500, 130), DialogueStyle.Accent, "Menu", DialogueStyle.PlateText, 46, 65);
-        AddButton(Placed(menu, "Start Over", 290, 1120, 500, 130), DialogueStyle.Accent, "Recomeçar", DialogueStyle.PlateText, 46, 65);
+        AddText(Placed(card, "Title", 0, 50, 700, 100), new Wording("Pausa", "Paused"), 56, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
+        var resume = AddButton(Placed(menu, "Resume", 290, 780, 500, 130), DialogueStyle.Accent, new Wording("Continuar", "Resume"), DialogueStyle.PlateText, 46, 65);
+        AddButton(Placed(menu, "Exit", 290, 950, 500, 130), DialogueStyle.Accent, new Wording("Menu", "Menu"), DialogueStyle.PlateText, 46, 65);
+        AddButton(Placed(menu, "Start Over", 290, 1120, 500, 130), DialogueStyle.Accent, new Wording("Recomeçar", "Start over"), DialogueStyle.PlateText, 46, 65);
         menu.SetActive(false);
         return (pause, resume);
     }
@@ -249,7 +250,7 @@ public static class DialogueBuilder
         AddImage(cover, DialogueStyle.CoverBackground);
         cover.AddComponent<CanvasGroup>();
         AddText(Placed(cover, "Title", 60, 760, 960, 400), "", 72, DialogueStyle.CoverTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
-        var player = cover.AddComponent<AnimationClipPlayer>().AddClip(DialogueAnimations.CoverClip());
+        var player = cover.AddComponent<AnimationClipPlayer>().AddClip(DialogueAnimations.CoverRisingClip()).AddClip(DialogueAnimations.CoverStandingClip());
         var chapter = cover.AddComponent<ChapterTitle>(c =>
         {
             c.uiCanvas = canvasObject;

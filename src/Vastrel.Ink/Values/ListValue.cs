@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Values;
 
 /// <summary>An ink list value.</summary>
-public sealed class ListValue : Value
+internal sealed class ListValue : Value
 {
     public ListValue(InkList list) { Value = list; }
 

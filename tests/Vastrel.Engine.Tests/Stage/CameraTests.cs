@@ -90,39 +90,4 @@ public class CameraTests
         main.GameObject.SetActive(false);
         Assert.Same(plain, Camera.Main(_engine.Scene));
     }
-
-    /// <summary>The main camera is kept between asks; each change of the cameras is seen at the next ask.</summary>
-    [Fact]
-    public void TheMainCameraFollowsEveryChangeOfTheCameras()
-    {
-        var rig = _engine.Scene.CreateObject("Rig");
-        var first = rig.CreateChild("First").AddComponent<Camera>();
-        var second = _engine.Scene.CreateObject("Second").AddComponent<Camera>();
-        Assert.Same(first, Camera.Main(_engine.Scene));
-
-        (Action Change, Camera? Expected)[] changes =
-        [
-            (() => second.IsMain = true, second),
-            (() => second.Enabled = false, first),
-            (() => second.Enabled = true, second),
-            (() => second.IsMain = false, first),
-            (() => rig.SetActive(false), second),
-            (() => rig.SetActive(true), first),
-            (() => rig.SetAsLastSibling(), second),
-            (() => first.GameObject.SetParent(null), second),
-            (() => first.GameObject.SetSiblingIndex(0), first),
-            (() => _engine.Scene.CreateObject("Third").AddComponent<Camera>(c => c.IsMain = true), null),
-            (() => first.GameObject.Destroy(), null),
-        ];
-        foreach (var (change, expected) in changes)
-        {
-            change();
-            var main = Camera.Main(_engine.Scene);
-            if (expected != null) Assert.Same(expected, main);
-            else Assert.Equal("Third", main?.Name);
-        }
-        second.GameObject.Destroy();
-        _engine.Scene.Find("Third")!.Destroy();
-        Assert.Null(Camera.Main(_engine.Scene));
-    }
 }
