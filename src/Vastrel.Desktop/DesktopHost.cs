@@ -123,6 +123,7 @@ public sealed class DesktopHost
         // Frames are paced here rather than by Raylib, which can only pace frames it draws.
         Raylib.SetTargetFPS(0);
         var pacer = new FramePacer();
+        var startUp = new StartUpMemory(engine);
         var report = _options.ReportFrames ? new FrameReport(Console.Out) : null;
 
         var exitCode = 0;
@@ -160,6 +161,7 @@ public sealed class DesktopHost
             else Raylib.PollInputEvents();
             report?.EndFrame(drawn);
             if (frameCount == 0) AfterFirstFrame(engine, fonts);
+            startUp.ReleaseWhenMade();
             pacer.WaitForNextFrame(tour != null ? 0 : FrameRate(engine, focus));
         }
 
