@@ -91,7 +91,15 @@ public sealed class GameEngine
         if (IsPaused == paused) return;
         IsPaused = paused;
         Behaviours.NotifyPause(paused);
+        // What the game saved on its way to the background is on disk before it may be stopped there.
+        if (paused) WaitForSaves();
     }
 
-    public void NotifyApplicationQuit() => Behaviours.NotifyQuit();
+    public void NotifyApplicationQuit()
+    {
+        Behaviours.NotifyQuit();
+        WaitForSaves();
+    }
+
+    private void WaitForSaves() => (Preferences as IPreferencesStatus)?.WaitForWrites();
 }
