@@ -14,6 +14,25 @@ internal static class DesktopProcess
     /// <summary>Runs the host with <paramref name="environment"/> changed (a null value removes the variable).</summary>
     public static Outcome Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
+        using var process = Process.Start(StartInfo(environment, arguments)) ?? throw new InvalidOperationException("The desktop host did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The desktop host did not exit within {timeout.TotalSeconds} s. Its errors so far:\n{Completed(errors)}");
+        }
+        process.WaitForExit();
+        _ = output.Result;
+        return new Outcome(process.ExitCode, errors.Result);
+    }
+
+    /// <summary>How to start the built host with <paramref name="arguments"/>, its output and errors redirected.</summary>
+    public static ProcessStartInfo StartInfo(params string[] arguments) => StartInfo(new Dictionary<string, string?>(), arguments);
+
+    /// <summary>As <see cref="StartInfo(string[])"/>, with <paramref name="environment"/> changed (a null value removes the variable).</summary>
+    public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    {
         if (!environment.ContainsKey("DISPLAY")) RequireDisplay();
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -28,18 +47,7 @@ internal static class DesktopProcess
         }
         start.ArgumentList.Add(FindHostAssembly());
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop host did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The desktop host did not exit within {timeout.TotalSeconds} s. Its errors so far:\n{Completed(errors)}");
-        }
-        process.WaitForExit();
-        _ = output.Result;
-        return new Outcome(process.ExitCode, errors.Result);
+        return start;
     }
 
     private static void RequireDisplay()
