@@ -45,7 +45,7 @@ public sealed class InterfaceLayer : IViewLayer, IDisposable
                         _images.Draw(image, mapping);
                         break;
                     case Text text when InFrame(mapping.Map(text.Rect)):
-                        _texts.Draw(text, mapping);
+                        _texts.Draw(text, mapping, view);
                         break;
                     case ParticleSystem particles:
                         _particles.Draw(particles);

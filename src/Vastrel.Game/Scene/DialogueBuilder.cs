@@ -180,7 +180,9 @@ public static class DialogueBuilder
     {
         var plate = Placed(view, name, x, boxY - PlateHeight + PlateOverlap, PlateWidth, PlateHeight);
         AddImage(plate, color, DialogueStyle.PlateRadius, catchesPointer: false);
-        return AddText(plate, "", DialogueStyle.NameFontSize, DialogueStyle.PlateText, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+        var text = AddText(plate, "", DialogueStyle.NameFontSize, DialogueStyle.PlateText, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+        text.ClipsToRect = true;
+        return text;
     }
 
     private static Text BoxText(GameObject view, string name, float boxY, float boxHeight)
@@ -188,6 +190,8 @@ public static class DialogueBuilder
         var area = Placed(view, name, BoxX + TextInset, boxY + 56f, BoxWidth - 2 * TextInset, boxHeight - 100f);
         var text = AddText(area, "", DialogueStyle.LineFontSize, DialogueStyle.Ink, TextAlignment.UpperLeft);
         text.LineSpacing = 1.05f;
+        // The story decides how long a line is; whatever it holds, the box never draws outside itself.
+        text.ClipsToRect = true;
         return text;
     }
 
@@ -195,6 +199,7 @@ public static class DialogueBuilder
     {
         var target = Placed(answers, name, ChoiceX, FirstChoiceY, ChoiceWidth, ChoiceHeight);
         var button = AddButton(target, DialogueStyle.Box, "", DialogueStyle.Ink, DialogueStyle.ChoiceFontSize);
+        button.GameObject.GetComponentInChildren<Text>()!.ClipsToRect = true;
         var reporter = target.AddComponent<QuestionButton>(q => q.buttonID = slot);
         button.OnClick.AddListener(reporter.ClickChoice);
         return button;
@@ -209,7 +214,7 @@ public static class DialogueBuilder
         var bar = AddImage(Stretched(target, "Fill Bar"), DialogueStyle.MashFill, DialogueStyle.ButtonRadius, catchesPointer: false);
         bar.Fill = ImageFill.Horizontal;
         bar.FillAmount = 0f;
-        AddText(Stretched(target, "Label", 24, 0, 24, 0), "", DialogueStyle.ChoiceFontSize, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+        AddText(Stretched(target, "Label", 24, 0, 24, 0), "", DialogueStyle.ChoiceFontSize, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.BoldFont).ClipsToRect = true;
         var mash = target.AddComponent<RepetitiveClick>(r =>
         {
             r.fillBar = bar;
