@@ -94,12 +94,13 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver
         animator.SetTrigger(FadeOutState);
         yield return new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeOutState));
         yield return new WaitUntil(() => !animator.IsPlaying || !animator.GetCurrentStateInfo().IsName(FadeOutState));
-        if (!FadeInAfter) FadeObj.GameObject.SetActive(false);
         _fadeOutOnContinue = false;
         // The request is carried out now, before the step: the step's reloads must not find it pending
         // again, and a request the new line makes is its own.
         TakeRequest(FadeOutState);
         if (!animator.IsPlaying) yield return null;
+        // Hidden only now, in the frame where what follows the fade takes the screen, so no frame shows the stage between.
+        if (!FadeInAfter) FadeObj.GameObject.SetActive(false);
         if (!StoryEnds) Master.Continue();
         if (FadeInAfter) StartCoroutine(FadeIn());
         else continuation?.Invoke();

@@ -36,6 +36,9 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
     public Animator[] blinkingAnimators = [];
     public GameObject cover = null!;
 
+    /// <summary>The card shown after the story's last line, until a tap leaves for the menu.</summary>
+    public EndCard? endCard;
+
     public string _name = "";
     public Dir _nameDir = Dir.L;
 

@@ -83,6 +83,7 @@ public static class DialogueBuilder
 
         var (pause, resume) = PauseGroup(view);
         var (cover, coverButton) = Cover(canvasObject, sceneController);
+        var (endCard, endCardButton) = EndCardBuilder.Build(canvasObject, view);
         var fade = FadeObject(engine);
 
         var menu = MainMenuBuilder.Build(engine, sceneController, canvasObject, mainStory);
@@ -103,6 +104,7 @@ public static class DialogueBuilder
                 u.backPrefab = back;
                 u.blinkingAnimators = indicators;
                 u.cover = cover;
+                u.endCard = endCard;
             });
             c.AddComponent<InkTyping>(t =>
             {
@@ -140,6 +142,7 @@ public static class DialogueBuilder
                 k.ui = ui;
                 k.questionBox = questionBox;
                 k.coverButton = coverButton;
+                k.endCardButton = endCardButton;
                 k.resumeButton = resume;
             });
         });

@@ -424,6 +424,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
         return moments;
     }
 
+    /// <summary>Fades out to the end card; the tap that closes it forgets the saved game and leaves for the menu.</summary>
     private void EndStory()
     {
         void DeleteAndLeave()
@@ -432,8 +433,14 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
             Restart();
         }
 
-        if (Fade is { } fade) StartCoroutine(fade.FadeOut(false, true, DeleteAndLeave));
-        else DeleteAndLeave();
+        void ShowEnd()
+        {
+            if (Ui?.endCard is { } card) card.Show(GetStoryVar("ending"), DeleteAndLeave);
+            else DeleteAndLeave();
+        }
+
+        if (Fade is { } fade) StartCoroutine(fade.FadeOut(false, true, ShowEnd));
+        else ShowEnd();
     }
 
     private void StartFadeIn()

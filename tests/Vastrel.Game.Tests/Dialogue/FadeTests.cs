@@ -110,7 +110,7 @@ public sealed class FadeTests
         game.Step(5);
         Assert.True(game.Dialogue.FadeObject.GameObject.ActiveSelf);
 
-        game.RunUntil(() => game.MenuShown, "the main menu");
+        game.LeaveTheEndCard();
         Assert.False(game.DialogueShown);
         Assert.False(game.Dialogue.FadeObject.GameObject.ActiveSelf);
 
@@ -147,7 +147,7 @@ public sealed class FadeTests
 
         game.ReadOn();
         game.Tap();
-        game.Step(2);
-        Assert.True(game.MenuShown);
+        Assert.True(game.Ui.endCard!.IsShown);
+        game.LeaveTheEndCard();
     }
 }

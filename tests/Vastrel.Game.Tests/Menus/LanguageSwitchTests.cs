@@ -104,7 +104,7 @@ public sealed class LanguageSwitchTests
             else game.ReadOn();
         }
         game.Tap();
-        game.RunUntil(() => game.MenuShown, "the menu after the end of the story");
+        game.LeaveTheEndCard();
         Assert.Equal(start, label.Value);
     }
 
