@@ -81,7 +81,8 @@ public static class DialogueBuilder
         var handler = autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = sceneController.GetComponent<InkMaster>());
         var continueButton = ControlButton(view, "Continue", BoxX + BoxWidth - ControlWidth, "»");
 
-        var (pause, resume) = PauseGroup(view);
+        // The pause group sits beside the view, not in it, so that it stays while a minigame hides the view.
+        var (pause, resume) = PauseGroup(canvasObject);
         var (cover, coverButton) = Cover(canvasObject, sceneController);
         var (endCard, endCardButton) = EndCardBuilder.Build(canvasObject, view);
         var fade = FadeObject(engine);
@@ -234,9 +235,9 @@ public static class DialogueBuilder
         AddButton(Placed(view, name, x, ControlY, ControlWidth, ControlHeight), DialogueStyle.Control, label, DialogueStyle.Ink);
 
     /// <summary>The pause group: child 0 the pause button, child 1 the pause menu, whose children 2 and 3 are exit-to-menu and start-over.</summary>
-    private static (GameObject Pause, Button Resume) PauseGroup(GameObject view)
+    private static (GameObject Pause, Button Resume) PauseGroup(GameObject canvasObject)
     {
-        var pause = Stretched(view, "Pause");
+        var pause = Stretched(canvasObject, "Pause");
         AddButton(Placed(pause, "Pause Button", 950, 40, 90, 90), DialogueStyle.Control, "II", DialogueStyle.Ink, 40, 45);
 
         var menu = Stretched(pause, "Pause Menu");
