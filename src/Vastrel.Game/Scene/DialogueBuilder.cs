@@ -112,6 +112,8 @@ public static class DialogueBuilder
                 t.writing_speed = DialogueStyle.WritingSpeed;
                 t.maxCharsPerLine = DialogueStyle.MaxCharsPerLine;
                 t.MaxLines = DialogueStyle.MaxLines;
+                t.MinTextSize = DialogueStyle.MinTextSize;
+                t.MaxTextSize = DialogueStyle.MaxTextSize;
             });
             c.AddComponent<InkTextBox>(t =>
             {
