@@ -123,7 +123,7 @@ Renka, of course. If Tove opens the door, nobody sleeps before two. #noname
   Come in, Renka! #name:Tove #namel
   The door opens before Tove finishes the sentence. #noname
 * [Pretend to be asleep]
-  Shhh. Turn off the light, Odila. We're asleep. #name:Tove #namel #textsize:22
+  Shhh. Turn off the light, Odila. We're asleep. #name:Tove #namel #textsize:36
   I can see the light under the door! #name:Renka #namer #char_r:portrait_renka #textsize:none
   The door opens anyway. Nobody on Vastrel Street locks anything. #noname
 -
@@ -249,7 +249,7 @@ I was right. It was waiting for you. #bigface:none
 #char:odila ON #charPos:odila,-1.6,0,0 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
 #char:renka ON #charPos:renka,-1.2,0,-0.4 #charRot:renka,0,90,0 #anim:renka,emPe
 The door opens. Odila and Renka appear in the doorway, one above the other. #noname
-WOW. #name:Renka #namer #char_r:portrait_renka #textsize:56
+WOW. #name:Renka #namer #char_r:portrait_renka #textsize:84
 Tove. You look... you look like you. #name:Odila #namer #char_r:portrait_odila #textsize:none #bigface:bigface_odila
 Now come down! Come down right now! I mean... come down. For no reason. #name:Renka #namer #char_r:portrait_renka #bigface:none #anim:renka,Jump
 Go on, girl. I'll come down slowly. Someone lend me an arm. #name:Sabet #namer #char_r:portrait_sabet
@@ -267,7 +267,7 @@ Tove walks down the stairs in her new skirt. Below, the hall is far too dark. #n
 #charPos:bal,1.8,0,-1.2 #charRot:bal,0,-90,0 #charClothes:bal,shirt,trousers,shoes,jacket #anim:bal,emPe,Blend 0.4
 The hall is dark. Someone is trying not to laugh. Someone steps on someone's foot. #clear #noname
 Then the light comes on. #set:Festa
-SURPRISE! #name:Renka #namer #char_r:portrait_renka #textsize:56 #bigface:bigface_renka #anim:renka,Jump
+SURPRISE! #name:Renka #namer #char_r:portrait_renka #textsize:84 #bigface:bigface_renka #anim:renka,Jump
 Paper bunting, a lopsided cake and Sabet's record player. #noname #textsize:none #bigface:none
 And every neighbour that fits into one hall.
 You... you are terrible at keeping secrets. #name:Tove #namel #char_l:portrait_tove #anim:tove,Blend 1

@@ -123,7 +123,7 @@ Só uma pessoa no mundo bate desse jeito. #name:Odila #namer
   Entra, Renka! #name:Tove #namel
   A porta se abre antes que Tove termine a frase. #noname
 * [Fingir que já dorme]
-  Shhh. Apaga a luz, Odila. Estamos dormindo. #name:Tove #namel #textsize:22
+  Shhh. Apaga a luz, Odila. Estamos dormindo. #name:Tove #namel #textsize:36
   Eu estou vendo a luz por baixo da porta! #name:Renka #namer #char_r:portrait_renka #textsize:none
   A porta se abre mesmo assim. Ninguém na Rua Vastrel tranca nada. #noname
 -
@@ -249,7 +249,7 @@ Eu tinha razão. Ela estava esperando você. #bigface:none
 #char:odila ON #charPos:odila,-1.6,0,0 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
 #char:renka ON #charPos:renka,-1.2,0,-0.4 #charRot:renka,0,90,0 #anim:renka,emPe
 A porta se abre. Odila e Renka aparecem no vão, uma por cima da outra. #noname
-UAU. #name:Renka #namer #char_r:portrait_renka #textsize:56
+UAU. #name:Renka #namer #char_r:portrait_renka #textsize:84
 Tove. Você está... você está parecendo você. #name:Odila #namer #char_r:portrait_odila #textsize:none #bigface:bigface_odila
 Agora desce! Desce agora! Quer dizer... desce. Por nenhum motivo. #name:Renka #namer #char_r:portrait_renka #bigface:none #anim:renka,Jump
 Vá, menina. Eu desço devagar. Alguém me empresta um braço. #name:Sabet #namer #char_r:portrait_sabet
@@ -267,7 +267,7 @@ Tove desce a escada de saia nova. Lá embaixo, o corredor está escuro demais. #
 #charPos:bal,1.8,0,-1.2 #charRot:bal,0,-90,0 #charClothes:bal,shirt,trousers,shoes,jacket #anim:bal,emPe,Blend 0.4
 O corredor está escuro. Alguém tenta não rir. Alguém pisa no pé de alguém. #clear #noname
 Então a luz acende. #set:Festa
-SURPRESA! #name:Renka #namer #char_r:portrait_renka #textsize:56 #bigface:bigface_renka #anim:renka,Jump
+SURPRESA! #name:Renka #namer #char_r:portrait_renka #textsize:84 #bigface:bigface_renka #anim:renka,Jump
 Bandeirinhas de papel, um bolo torto e a vitrola da Sabet. #noname #textsize:none #bigface:none
 E todos os vizinhos que cabem num corredor.
 Vocês... vocês são péssimos para guardar segredo. #name:Tove #namel #char_l:portrait_tove #anim:tove,Blend 1
