@@ -136,7 +136,7 @@ I came to help close the suitcase. And to say there's no party tonight.
 Silence. Odila closes her eyes slowly, like someone counting to ten. #noname
 I mean... no SURPRISE party. None. Not in the hall. Not at eleven. #name:Renka #namer
 #soundstop(Festa):music_evening #soundstart(Festa):music_party #particlestart(Festa):confetti
-#boxcolor(Festa):255,224,170,235 #textcolor(Festa):60,30,20,255 #shake(Festa)
+#boxcolor(Festa):255,224,170,255 #textcolor(Festa):60,30,20,255 #shake(Festa)
 Renka. #name:Odila #namer #char_r:portrait_odila
 Forget everything I said! Let's close this suitcase! #name:Renka #namer #char_r:portrait_renka
 A party. For her. Tove pretends, with great effort, that she heard nothing. #noname #anim:tove,Blend 0.8
@@ -182,7 +182,7 @@ I left. I came back. This house is very small. #name:Renka #namer
 On the envelope, in Sabet's round hand: For Tove. Read sitting down. #noname
 #charRot:tove,0,0,0 #anim:tove,senta
 Tove sits on the edge of the bathtub and opens the letter. #clearchar
-#setfont(Carta):DejaVu Serif #textcolor(Carta):52,40,90,255 #boxcolor(Carta):246,238,214,245 #noname(Carta) #clearchar(Carta)
+#setfont(Carta):DejaVu Serif #textcolor(Carta):52,40,90,255 #boxcolor(Carta):246,238,214,255 #noname(Carta) #clearchar(Carta)
 My dear Tove, #set:Carta
 In 1968 I sewed a skirt for a ball in the capital. The loveliest thing I ever made.
 I bought the ticket. I packed my suitcase. And on the morning of the train, I stayed.
@@ -203,7 +203,7 @@ She could go right now. Or lie down a minute, just to think.
   #scenery:1 #bg:bg_bedroom #charPos:tove,-1.4,0,-0.5 #charRot:tove,0,90,0 #anim:tove,deita
   Tove lies down on the bed, just for a minute. And the minute stretches. #noname
   #particlestart(Sonho):sparkles #bg(Sonho):bg_dream #setfont(Sonho):DejaVu Serif
-  #textcolor(Sonho):225,230,255,255 #boxcolor(Sonho):30,36,72,220 #noname(Sonho)
+  #textcolor(Sonho):225,230,255,255 #boxcolor(Sonho):30,36,72,255 #noname(Sonho)
   She dreams of a railway station full of skirts turning in the air. #anim:tove,dorme #set:Sonho #fade:fadein
   A young woman with her hair pinned up runs along the platform. She has Sabet's face.
   The train whistles. The young woman stops. And looks back, at Vastrel Street.
@@ -379,7 +379,7 @@ The end. Thank you for spending this night on Vastrel Street. #particlestart:non
 #charPos:tove,-1.2,0,-0.4 #charRot:tove,0,0,0
 She opens the door slowly, so as not to wake anyone. #noname
 Outside, a fine drizzle. Tove slips a note under Mrs Sabet's door.
-Thank you for everything. I'll write. Tove. #setfont:DejaVu Serif #boxcolor:246,238,214,245 #textcolor:52,40,90,255
+Thank you for everything. I'll write. Tove. #setfont:DejaVu Serif #boxcolor:246,238,214,255 #textcolor:52,40,90,255
 She crosses the street alone. The bakery is still shut. #set:Normal #charPos:tove,0.6,0,0.4
 #char:sabet ON #charPos:sabet,-1.6,0,-1.2 #charRot:sabet,0,0,0 #charClothes:sabet,nightgown,shawl,glasses,slippers #anim:sabet,emPe
 At the corner, she looks back. In the ground-floor window, a light is on. #charRot:tove,0,-90,0
