@@ -26,6 +26,9 @@ public static class DialogueBuilder
     private const float PlateWidth = 380f, PlateHeight = 96f, PlateOverlap = 26f;
     private const float ChoiceX = 90f, ChoiceWidth = 900f, ChoiceHeight = 170f;
     private const float FirstChoiceY = 1370f, ChoiceSpacing = 40f;
+    // A question with more than two choices stacks them from just under the question box to just above the controls.
+    private const float CrowdedChoiceY = 1310f, CrowdedChoiceSpacing = 14f, LowestChoiceEdge = 1785f;
+    private const int ChoiceButtons = 6;
     private const float ControlY = 1800f, ControlWidth = 220f, ControlHeight = 90f;
 
     /// <summary>
@@ -70,11 +73,15 @@ public static class DialogueBuilder
         {
             stack.Top = FirstChoiceY;
             stack.Spacing = ChoiceSpacing;
+            stack.CrowdedTop = CrowdedChoiceY;
+            stack.CrowdedSpacing = CrowdedChoiceSpacing;
+            stack.Bottom = LowestChoiceEdge;
         });
         var mash1 = MashButton(answers, "Mash Choice 1");
         var choice1 = ChoiceButton(answers, "Choice 1", 0);
         var choice2 = ChoiceButton(answers, "Choice 2", 1);
         var mash2 = MashButton(answers, "Mash Choice 2");
+        var moreChoices = Enumerable.Range(3, ChoiceButtons - 2).Select(number => ChoiceButton(answers, $"Choice {number}", number - 1)).ToArray();
 
         var back = ControlButton(view, "Back", BoxX, "«");
         var autoAdvance = ControlButton(view, "Auto Advance", (DialogueStyle.CanvasWidth - ControlWidth) / 2f, "» » »");
@@ -112,6 +119,8 @@ public static class DialogueBuilder
                 t.writing_speed = DialogueStyle.WritingSpeed;
                 t.maxCharsPerLine = DialogueStyle.MaxCharsPerLine;
                 t.MaxLines = DialogueStyle.MaxLines;
+                t.MinTextSize = DialogueStyle.MinTextSize;
+                t.MaxTextSize = DialogueStyle.MaxTextSize;
             });
             c.AddComponent<InkTextBox>(t =>
             {
@@ -131,7 +140,7 @@ public static class DialogueBuilder
                 q.nameQuestionPrefabL = questionNameL;
                 q.nameQuestionPrefabR = questionNameR;
                 q.AnswersHolder = answers;
-                q.optionPrefab = [choice1, choice2];
+                q.optionPrefab = [choice1, choice2, .. moreChoices];
                 q.optionHardPrefab = [mash1, mash2];
             });
             c.AddComponent<InkFade>(f => f.FadeObj = fade);
@@ -184,7 +193,9 @@ public static class DialogueBuilder
     {
         var plate = Placed(view, name, x, boxY - PlateHeight + PlateOverlap, PlateWidth, PlateHeight);
         AddImage(plate, color, DialogueStyle.PlateRadius, catchesPointer: false);
-        return AddText(plate, "", DialogueStyle.NameFontSize, DialogueStyle.PlateText, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+        var text = AddText(plate, "", DialogueStyle.NameFontSize, DialogueStyle.PlateText, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+        text.ClipsToRect = true;
+        return text;
     }
 
     private static Text BoxText(GameObject view, string name, float boxY, float boxHeight)
@@ -192,6 +203,8 @@ public static class DialogueBuilder
         var area = Placed(view, name, BoxX + TextInset, boxY + 56f, BoxWidth - 2 * TextInset, boxHeight - 100f);
         var text = AddText(area, "", DialogueStyle.LineFontSize, DialogueStyle.Ink, TextAlignment.UpperLeft);
         text.LineSpacing = 1.05f;
+        // The story decides how long a line is; whatever it holds, the box never draws outside itself.
+        text.ClipsToRect = true;
         return text;
     }
 
@@ -199,6 +212,7 @@ public static class DialogueBuilder
     {
         var target = Placed(answers, name, ChoiceX, FirstChoiceY, ChoiceWidth, ChoiceHeight);
         var button = AddButton(target, DialogueStyle.Box, "", DialogueStyle.Ink, DialogueStyle.ChoiceFontSize);
+        button.GameObject.GetComponentInChildren<Text>()!.ClipsToRect = true;
         var reporter = target.AddComponent<QuestionButton>(q => q.buttonID = slot);
         button.OnClick.AddListener(reporter.ClickChoice);
         return button;
@@ -213,7 +227,7 @@ public static class DialogueBuilder
         var bar = AddImage(Stretched(target, "Fill Bar"), DialogueStyle.MashFill, DialogueStyle.ButtonRadius, catchesPointer: false);
         bar.Fill = ImageFill.Horizontal;
         bar.FillAmount = 0f;
-        AddText(Stretched(target, "Label", 24, 0, 24, 0), "", DialogueStyle.ChoiceFontSize, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+        AddText(Stretched(target, "Label", 24, 0, 24, 0), "", DialogueStyle.ChoiceFontSize, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.BoldFont).ClipsToRect = true;
         var mash = target.AddComponent<RepetitiveClick>(r =>
         {
             r.fillBar = bar;
