@@ -24,7 +24,6 @@ public sealed class StageLayer : IViewLayer, IDisposable
     private readonly Log _log;
     private readonly ParticlePainter _particles = new();
     private Camera? _camera;
-    private ulong _xlast; private int _xchanges;
     private MeshPainter? _meshPainter;
     private SpriteMaskShader? _masking;
     private SpritePainter? _spritePainter;
@@ -58,13 +57,6 @@ public sealed class StageLayer : IViewLayer, IDisposable
         fingerprint.Add(camera.Orthographic ? camera.OrthographicSize : camera.FieldOfView);
         fingerprint.Add(camera.NearClipPlane);
         fingerprint.Add(camera.FarClipPlane);
-        var xf = new PictureFingerprint();
-        foreach (var mesh in _contents.Meshes) MeshPainter.AddTo(xf, mesh);
-        xf.Add(camera.Transform.LocalToWorld);
-        if (xf.Value != _xlast) _xchanges++;
-        _xlast = xf.Value;
-        if (engine.Time.FrameCount % 300 == 0) Console.Error.WriteLine($"mesh changes {_xchanges} of 300");
-        if (engine.Time.FrameCount % 300 == 0) _xchanges = 0;
         foreach (var mesh in _contents.Meshes) MeshPainter.AddTo(fingerprint, mesh);
         foreach (var mesh in _contents.SeeThroughMeshes) MeshPainter.AddTo(fingerprint, mesh);
         foreach (var sprite in _contents.Sprites) SpritePainter.AddTo(fingerprint, sprite);
@@ -85,23 +77,19 @@ public sealed class StageLayer : IViewLayer, IDisposable
         Rlgl.DisableBackfaceCulling();
 
         if (_contents.Meshes.Count > 0 || _contents.SeeThroughMeshes.Count > 0) Meshes.Begin(view);
-        if (Environment.GetEnvironmentVariable("X_SKIP_MESH") == null) foreach (var mesh in _contents.Meshes) Meshes.Draw(mesh);
-        if (Environment.GetEnvironmentVariable("X_COUNT") != null && engine.Time.FrameCount % 120 == 0) Console.Error.WriteLine($"meshes {_contents.Meshes.Count} see {_contents.SeeThroughMeshes.Count} sprites {_contents.Sprites.Count} particles {_contents.ParticleSystems.Count}");
+        foreach (var mesh in _contents.Meshes) Meshes.Draw(mesh);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         SortTransparent(view);
         foreach (var drawable in _transparent)
         {
-            if (Environment.GetEnvironmentVariable("X_SKIP_TRANS") != null) break;
             switch (drawable.Drawable)
             {
                 case SpriteRenderer sprite:
                     Sprites.Draw(sprite, _contents.Masks);
                     break;
                 case ParticleSystem particles:
-                    if (Environment.GetEnvironmentVariable("X_SKIP_PART") != null) break;
-                    if (engine.Time.FrameCount % 300 == 0) Console.Error.WriteLine($"particles {particles.ParticleCount}");
                     _particles.Draw(particles, view);
                     break;
                 case MeshRenderer mesh:

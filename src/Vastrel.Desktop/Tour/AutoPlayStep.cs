@@ -1,18 +1,21 @@
 using Vastrel.Engine.Input;
+using Vastrel.Game.Minigames;
 using InputModel = Vastrel.Engine.Input.Input;
 
 namespace Vastrel.Desktop.Tour;
 
 /// <summary>
 /// Plays the story by itself for as long as the game runs: presses start on the main menu, lifts chapter
-/// covers, takes the first choice of every question and otherwise holds the auto-advance key, so the story
-/// steps (and saves) about every other frame and starts again from the menu when it ends.
+/// covers, takes the first choice of every question, wins each minigame outright as it opens (it is the
+/// story's steps that are played here, not the minigames) and otherwise holds the auto-advance key, so the
+/// story steps (and saves) about every other frame and starts again from the menu when it ends.
 /// </summary>
 public sealed class AutoPlayStep : ITourStep
 {
     private const string StartButton = "Main Menu/Start";
 
     private ClickStep? _click;
+    private MinigameController? _won;
     private int _clickFrame;
     private bool _holding;
 
@@ -30,6 +33,19 @@ public sealed class AutoPlayStep : ITourStep
             context.Finger.Lift();
             return StepOutcome.Waiting;
         }
+
+        if (context.Engine.Scene.FindFirst<MinigameController>() is { } minigame)
+        {
+            if (minigame == _won) return StepOutcome.Waiting;
+            _won = minigame;
+            minigame.CanEnd = true;
+            minigame.EndMinigame();
+            // The minigame stopped auto-advance; it is pressed anew once the story is back.
+            input.ReleaseKey(Key.A);
+            _holding = false;
+            return StepOutcome.Waiting;
+        }
+        _won = null;
 
         var screen = context.Screen;
         if (screen.CoverShown)
