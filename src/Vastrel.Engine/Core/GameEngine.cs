@@ -37,6 +37,10 @@ public sealed class GameEngine
     public BehaviourRegistry Behaviours { get; }
     public RoutineRunner Routines { get; }
     public TimerQueue Timers { get; }
+
+    /// <summary>What the components of one class share in this game.</summary>
+    public ClassShared Shared { get; } = new();
+
     public bool IsPaused { get; private set; }
 
     /// <summary>Adds a system stepped every frame after routines and timers; returns it.</summary>
