@@ -11,6 +11,10 @@ fi
 if [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; then
   need_apt+=(xvfb xauth)
 fi
+# The real-window tests drive the mouse and keys from outside the game, through the X server.
+if ! command -v xdotool >/dev/null 2>&1; then
+  need_apt+=(xdotool)
+fi
 if ! ldconfig -p 2>/dev/null | grep -q 'libGL.so.1'; then
   need_apt+=(libgl1 libgl1-mesa-dri libglx-mesa0)
 fi

@@ -25,6 +25,9 @@ public sealed class DesktopHost
     // Tours and the stage test step frames of a fixed length, so their pictures do not depend on the machine's speed.
     private const float FixedFrameSeconds = 1f / 60f;
 
+    /// <summary>The exit code when no window can be opened.</summary>
+    public const int NoDisplayExitCode = 3;
+
     private readonly DesktopOptions _options;
     private int _appliedFrameRate;
 
@@ -47,8 +50,17 @@ public sealed class DesktopHost
 
     private int Run(DataFolder folder)
     {
-        using var logFile = new FileLogSink(folder.LogFile);
-        var log = new Log(new StandardErrorLogSink(), logFile);
+        // Checked before anything is made: the graphics library does not survive a display it cannot open.
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"Vastrel.Desktop: {noDisplay}.");
+            return NoDisplayExitCode;
+        }
+
+        // The game runs whatever its data folder is like: a log that cannot be kept goes to standard error only.
+        using var logFile = FileLogSink.TryOpen(folder.LogFile, out var logProblem);
+        var log = logFile != null ? new Log(new StandardErrorLogSink(), logFile) : new Log(new StandardErrorLogSink());
+        if (logFile == null) log.Warning($"The log cannot be kept in '{folder.LogFile}' ({logProblem}); it goes to standard error only.");
         var fontLocator = new FontLocator(log);
         var fonts = new FontLibrary(fontLocator, log);
         // The engine, its scene and the sound card are made while the window opens; only the maker
@@ -103,10 +115,10 @@ public sealed class DesktopHost
         using var stage = new StageLayer(textures, log);
         using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts), frame.Size);
         var layers = new IViewLayer[] { stage, interfaceLayer };
-        var input = new DesktopInput();
+        var input = new DesktopInput(WindowEvents.Listen(log));
         var focus = new ApplicationFocus();
         // While the scene is still building, the driver may as well ready the first frame's shaders.
-        if (!made.IsCompleted) frame.Prime(roundedBoxes);
+        if (!made.IsCompleted) GameFrame.Prime(roundedBoxes);
         var (engine, audio) = made.GetAwaiter().GetResult();
 
         var tour = _options.TourDirectory is { } pictures
@@ -133,21 +145,20 @@ public sealed class DesktopHost
                     engine.NotifyApplicationPause(inBackground);
                 input.Feed(engine.Input, view);
                 engine.Tick(_options.StageTest ? FixedFrameSeconds : Raylib.GetFrameTime());
+                if (_options.ReportInput) InputReport.Write(engine.Input, Console.Out);
             }
             audio.Play(engine);
-            frame.Draw(layers, engine);
+            SavePictures(frame, layers, engine, tour, log);
+            frame.Show(layers, engine, view);
             textures.EndFrame();
-            while (engine.Device.TakePendingScreenCapture() is { } requested)
-                frame.Save(requested, log);
-            while (tour?.TakeCapture() is { } picture)
-            {
-                if (frame.Save(picture.Path, log)) tour.PictureSaved(picture);
-                else tour.PictureNotSaved(picture);
-            }
-            frame.Present(view);
             if (frameCount == 0) AfterFirstFrame(engine, fonts);
         }
 
+        if (_options.CapturePath is { } capture)
+        {
+            frame.Draw(layers, engine);
+            if (!frame.Save(capture, log)) exitCode = 1;
+        }
         engine.NotifyApplicationQuit();
         if (tour != null)
         {
@@ -155,8 +166,34 @@ public sealed class DesktopHost
             if (tour.Completed) log.Info($"Tour complete: its pictures are in '{_options.TourDirectory}'.");
             else exitCode = 1;
         }
-        if (_options.CapturePath is { } capture && !frame.Save(capture, log)) exitCode = 1;
         return exitCode;
+    }
+
+    /// <summary>
+    /// The pictures asked for this frame (the screen-picture key, a tour's steps) are drawn at the frame's
+    /// full reference size, apart from the window's drawing, and saved.
+    /// </summary>
+    private static void SavePictures(GameFrame frame, IReadOnlyList<IViewLayer> layers, GameEngine engine, TourRunner? tour, Log log)
+    {
+        var drawn = false;
+        while (engine.Device.TakePendingScreenCapture() is { } requested)
+        {
+            DrawOnce(ref drawn, frame, layers, engine);
+            frame.Save(requested, log);
+        }
+        while (tour?.TakeCapture() is { } picture)
+        {
+            DrawOnce(ref drawn, frame, layers, engine);
+            if (frame.Save(picture.Path, log)) tour.PictureSaved(picture);
+            else tour.PictureNotSaved(picture);
+        }
+    }
+
+    private static void DrawOnce(ref bool drawn, GameFrame frame, IReadOnlyList<IViewLayer> layers, GameEngine engine)
+    {
+        if (drawn) return;
+        frame.Draw(layers, engine);
+        drawn = true;
     }
 
     /// <summary>The fonts of the texts still hidden are rasterised once the first frame is on screen.</summary>

@@ -30,11 +30,14 @@ public sealed record DesktopOptions
           --report-first-frame
                             print "first frame" on standard output once the first frame
                             is on screen (the start-up benchmark waits for it)
+          --report-input    print every press and release of the pointer the game takes,
+                            frame by frame, on standard output ("pointer down 270,480")
           --help            show this text
 
         Exit code: 0 when the game ended normally, 1 when a requested capture could not be
         written or a tour step failed (the message names the step), 2 for a command line
-        that is not understood or a tour's data folder that already holds a game.
+        that is not understood or a tour's data folder that already holds a game, 3 when no
+        display could be opened.
         """;
 
     /// <summary>Frames to run before quitting; null to run until the window closes.</summary>
@@ -50,6 +53,9 @@ public sealed record DesktopOptions
     public bool ReportFirstFrame { get; init; }
 
     public const string FirstFrameReport = "first frame";
+
+    /// <summary>Print each press and release of the pointer the game takes (<see cref="InputReport"/>).</summary>
+    public bool ReportInput { get; init; }
 
     /// <summary>Show the test stage instead of the game.</summary>
     public bool StageTest { get; init; }
@@ -82,6 +88,11 @@ public sealed record DesktopOptions
             if (name == "--report-first-frame")
             {
                 options = options with { ReportFirstFrame = true };
+                continue;
+            }
+            if (name == "--report-input")
+            {
+                options = options with { ReportInput = true };
                 continue;
             }
             if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language"))

@@ -4,8 +4,8 @@ using Vastrel.Engine.Logging;
 namespace Vastrel.Desktop;
 
 /// <summary>
-/// Installed fonts by family name, rasterised once per pixel size so that text is drawn one texel to one
-/// pixel, crisp at the frame's full resolution. A face holds Latin-1 (every Portuguese letter, capitals
+/// Installed fonts by family name, rasterised once per pixel size of the frame's reference resolution, so that a
+/// picture of the frame has text one texel to one pixel. A face holds Latin-1 (every Portuguese letter, capitals
 /// included) and the usual typographic punctuation; a face larger than <see cref="LargestFullFace"/>
 /// pixels, which only titles use, holds the characters of the texts drawn with it and grows when a text
 /// needs more, so that one word does not cost a picture of every glyph at that size. A family that cannot
@@ -169,9 +169,16 @@ public sealed class FontLibrary : IDisposable
     private int[] CodepointsOf((string Family, int Size) key) =>
         key.Size <= LargestFullFace ? Codepoints : _titleCharacters[key].ToArray();
 
+    /// <summary>
+    /// Faces are rasterised at the frame's reference size and drawn scaled to the window, so their
+    /// pictures carry smaller copies of themselves that keep small text smooth.
+    /// </summary>
     private static FontFace Ready(Font font, int pixels)
     {
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontFace(font, pixels, 0f, IsFallback: false);
     }
 

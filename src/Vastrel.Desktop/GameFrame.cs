@@ -7,66 +7,60 @@ using EngineRect = Vastrel.Engine.Rendering.Rect;
 namespace Vastrel.Desktop;
 
 /// <summary>
-/// The game's picture at its reference resolution: layers draw into an off-screen texture, which is then
-/// drawn letterboxed into the window and can be saved as a PNG at full size.
+/// The game's frame, laid out at its reference resolution and drawn at the size it is shown: into the
+/// window at the window's pixel size, letterboxed, or, when a picture is asked for, into an off-screen
+/// picture at the full reference size, which can be saved as a PNG. Both draw the same layers through the
+/// same mapping, so a picture has exactly the window's layout.
 /// </summary>
 public sealed class GameFrame : IDisposable
 {
-    private readonly RenderTexture2D _target;
+    private RenderTexture2D? _picture;
 
-    public GameFrame(int width, int height)
-    {
-        Size = new Vector2(width, height);
-        _target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-    }
+    public GameFrame(int width, int height) => Size = new Vector2(width, height);
 
     public Vector2 Size { get; }
 
+    /// <summary>Draws the layers into the window (the frame fitted in as <paramref name="view"/> says) and shows it.</summary>
+    public void Show(IReadOnlyList<IViewLayer> layers, GameEngine engine, GameView view)
+    {
+        Raylib.BeginDrawing();
+        DrawOnWindow(layers, engine, view);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the layers into the window's frame being drawn, black bars around them, without showing it.</summary>
+    public void DrawOnWindow(IReadOnlyList<IViewLayer> layers, GameEngine engine, GameView view)
+    {
+        Raylib.ClearBackground(Color.Black);
+        DrawLayers(layers, engine, view);
+    }
+
+    /// <summary>Draws the layers into the picture at the reference size, for <see cref="Save"/>.</summary>
     public void Draw(IReadOnlyList<IViewLayer> layers, GameEngine engine)
     {
-        BeginDrawing();
-        foreach (var layer in layers) layer.Draw(engine);
-        EndDrawing();
+        var picture = Picture();
+        Raylib.BeginTextureMode(picture);
+        Raylib.ClearBackground(Color.Black);
+        DrawLayers(layers, engine, GameView.Whole(Size));
+        Raylib.EndTextureMode();
     }
 
     /// <summary>
     /// Draws a rounded box once, unseen, so that the graphics driver readies the shader of the first
     /// frame's boxes, pictures and texts while the game is still being made.
     /// </summary>
-    public void Prime(RoundedBoxPainter roundedBoxes)
+    public static void Prime(RoundedBoxPainter roundedBoxes)
     {
-        BeginDrawing();
+        var unseen = Raylib.LoadRenderTexture(8, 8);
+        Raylib.BeginTextureMode(unseen);
+        BeginBlending();
         roundedBoxes.Draw(new EngineRect(0, 0, 8, 8), 2f, Color.Blank);
-        EndDrawing();
-    }
-
-    private void BeginDrawing()
-    {
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(Color.Black);
-        // Colours blend as usual, but alpha adds up towards opaque, so the saved frame has no see-through pixels.
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-    }
-
-    private static void EndDrawing()
-    {
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(unseen);
     }
 
-    public void Present(GameView view)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        // Render textures are stored bottom row first: a negative source height turns the picture upright.
-        var source = new Rectangle(0, 0, Size.X, -Size.Y);
-        Raylib.DrawTexturePro(_target.Texture, source, view.Destination, Vector2.Zero, 0f, Color.White);
-        Raylib.EndDrawing();
-    }
-
-    /// <summary>Writes the last drawn frame to a PNG file; false (with an error logged) when it could not.</summary>
+    /// <summary>Writes the last picture drawn to a PNG file; false (with an error logged) when it could not.</summary>
     public bool Save(string path, Log log)
     {
         try
@@ -79,7 +73,12 @@ public sealed class GameFrame : IDisposable
             log.Error($"Could not save the frame to '{path}': {exception.Message}");
             return false;
         }
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        if (_picture is not { } picture)
+        {
+            log.Error($"Could not save the frame to '{path}': no picture was drawn.");
+            return false;
+        }
+        var image = Raylib.LoadImageFromTexture(picture.Texture);
         Raylib.ImageFlipVertical(ref image);
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -88,5 +87,40 @@ public sealed class GameFrame : IDisposable
         return saved;
     }
 
-    public void Dispose() => Raylib.UnloadRenderTexture(_target);
+    public void Dispose()
+    {
+        if (_picture is { } picture) Raylib.UnloadRenderTexture(picture);
+        _picture = null;
+    }
+
+    /// <summary>The picture is made when one is first asked for: a window that only shows the game never holds it.</summary>
+    private RenderTexture2D Picture()
+    {
+        if (_picture is { } made) return made;
+        var picture = Raylib.LoadRenderTexture((int)Size.X, (int)Size.Y);
+        _picture = picture;
+        return picture;
+    }
+
+    private static void DrawLayers(IReadOnlyList<IViewLayer> layers, GameEngine engine, GameView view)
+    {
+        var (x, y, width, height) = view.DestinationPixels;
+        Raylib.BeginScissorMode(x, y, width, height);
+        BeginBlending();
+        for (var i = 0; i < layers.Count; i++)
+        {
+            Raylib.BeginMode2D(view.FrameToSurface);
+            layers[i].Draw(engine, view);
+            Raylib.EndMode2D();
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Colours blend as usual, but alpha adds up towards opaque, so a saved frame has no see-through pixels.</summary>
+    private static void BeginBlending()
+    {
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
 }

@@ -28,7 +28,7 @@ public sealed class InterfaceLayer : IViewLayer, IDisposable
         _frame = new Rect(0, 0, frameSize.X, frameSize.Y);
     }
 
-    public void Draw(GameEngine engine)
+    public void Draw(GameEngine engine, GameView view)
     {
         _canvases.Clear();
         Canvas.CollectRootCanvases(engine.Scene, _canvases);

@@ -37,7 +37,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
 
     private SpritePainter Sprites => _spritePainter ??= new SpritePainter(_textures, _masking = new SpriteMaskShader(_log));
 
-    public void Draw(GameEngine engine)
+    public void Draw(GameEngine engine, GameView frame)
     {
         if (Camera.Main(engine.Scene) is not { } camera) return;
         var view = StageView.Of(camera);
@@ -45,7 +45,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
 
         Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
-        Raylib.BeginMode3D(view.Camera);
+        BeginStage(view, camera, frame);
         // Faces are seen from both sides (planes, mirrored objects); the depth test keeps closed shapes right.
         Rlgl.DisableBackfaceCulling();
 
@@ -74,6 +74,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, (int)frame.SurfaceSize.X, (int)frame.SurfaceSize.Y);
         _transparent.Clear();
     }
 
@@ -82,6 +83,26 @@ public sealed class StageLayer : IViewLayer, IDisposable
         _particles.Dispose();
         _masking?.Dispose();
         _meshPainter?.Dispose();
+    }
+
+    /// <summary>
+    /// Raylib's 3D mode with the stage in the frame's rectangle of the surface, seen with the frame's own
+    /// proportions (Raylib's own mode takes the whole surface's).
+    /// </summary>
+    private static void BeginStage(StageView view, Camera camera, GameView frame)
+    {
+        var (x, y, width, height) = frame.DestinationPixels;
+        Raylib.BeginMode3D(view.Camera);
+        // Viewports count rows from the surface's bottom edge.
+        Rlgl.Viewport(x, (int)frame.SurfaceSize.Y - (y + height), width, height);
+        var aspect = (double)frame.FrameSize.X / frame.FrameSize.Y;
+        double near = camera.NearClipPlane, far = camera.FarClipPlane;
+        if (camera.Orthographic)
+        {
+            double top = camera.OrthographicSize;
+            Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(-top * aspect, top * aspect, -top, top, near, far));
+        }
+        else Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * Math.PI / 180.0, aspect, near, far));
     }
 
     /// <summary>

@@ -15,6 +15,7 @@ public sealed class Story
     public const int InkVersionCurrent = StoryLoader.CurrentFormatVersion;
 
     private readonly Dictionary<string, ExternalFunction> _externals = new();
+    private readonly List<string> _externalNames = new();
     private readonly VariableObservers _observers = new();
     private readonly List<Container> _prevContainers = new();
     private readonly StringBuilder _stringBuilder = new();
@@ -53,6 +54,29 @@ public sealed class Story
 
     /// <summary>Whether an EXTERNAL that the game has not bound runs the ink function of the same name instead (the reference's default: no).</summary>
     public bool AllowExternalFunctionFallbacks { get; set; }
+
+    /// <summary>The steps one Continue may take before it stops with a <see cref="StoryRunawayException"/>.</summary>
+    public int MaxStepsPerContinue
+    {
+        get => _maxSteps;
+        set => _maxSteps = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "The step limit must be positive");
+    }
+
+    /// <summary>The nested function and tunnel calls (or threads) the story may hold before it stops with a <see cref="StoryRunawayException"/>.</summary>
+    public int MaxCallStackDepth
+    {
+        get => _maxDepth;
+        set => _maxDepth = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "The call stack limit must be positive");
+    }
+
+    /// <summary>Far above what any real line needs (about a second of work), far below what would hang the game.</summary>
+    public const int DefaultMaxStepsPerContinue = 10_000_000;
+
+    /// <summary>Far deeper than any real recursion, well short of exhausting memory.</summary>
+    public const int DefaultMaxCallStackDepth = 100_000;
+
+    private int _maxSteps = DefaultMaxStepsPerContinue;
+    private int _maxDepth = DefaultMaxCallStackDepth;
 
     public bool CanContinue => _state.CanContinue;
 
@@ -103,15 +127,21 @@ public sealed class Story
 
     // ---------------- Setup ----------------
 
+    /// <summary>Gives counted containers their slots and lists the EXTERNAL functions the story calls, in content order.</summary>
     private void IndexContainers(Container c)
     {
+        StackGuard.Ensure("The story's content is nested too deeply to be played");
         if (c.VisitsShouldBeCounted || c.TurnIndexShouldBeCounted)
         {
             c.CountIndex = CountedContainers.Count;
             CountedContainers.Add(c);
             CountedByPath[c.PathString] = c;
         }
-        foreach (var o in c.Content) if (o is Container child) IndexContainers(child);
+        foreach (var o in c.Content)
+        {
+            if (o is Container child) IndexContainers(child);
+            else if (o is Divert { IsExternal: true } d && !_externalNames.Contains(d.TargetPathString!)) _externalNames.Add(d.TargetPathString!);
+        }
         foreach (var o in c.NamedContent.Values)
             if (o is Container child && child.IndexInParent < 0) IndexContainers(child);
     }
@@ -169,6 +199,11 @@ public sealed class Story
 
     private void ContinueInternal()
     {
+        // A game function that evaluates ink that calls the game function again recurses through here.
+        StackGuard.Ensure("Continue was called from inside itself too deeply (a game function that evaluates ink that calls it again?)");
+
+        StoryRunawayException? runaway = null;
+        int runawayErrorIndex = -1;
         _recursiveContinueCount++;
         try
         {
@@ -181,11 +216,20 @@ public sealed class Story
 
             bool outputStreamEndsInNewline = false;
             _sawLookaheadUnsafeFunctionAfterNewline = false;
+            int steps = 0;
             do
             {
                 try
                 {
+                    if (++steps > _maxSteps) throw new StoryRunawayException(RunawayLimit.Steps, CurrentKnotName(), _maxSteps);
                     outputStreamEndsInNewline = ContinueSingleStep();
+                }
+                catch (StoryRunawayException e)
+                {
+                    runaway = e;
+                    AddError(e.Message, false);
+                    runawayErrorIndex = _state.CurrentErrors!.Count - 1;
+                    break;
                 }
                 catch (StoryException e)
                 {
@@ -204,7 +248,7 @@ public sealed class Story
             {
                 if (_snapshot != null) RestoreStateSnapshot();
 
-                if (!CanContinue)
+                if (!CanContinue && runaway == null)
                 {
                     if (_state.CallStack.CanPopThread)
                         AddError("Thread available to pop, threads should always be flat by the end of evaluation?", false);
@@ -230,6 +274,9 @@ public sealed class Story
         {
             _recursiveContinueCount--;
         }
+
+        // A runaway in the look-ahead past a finished line gives that line; the next Continue meets it again.
+        if (runaway != null && _state.CurrentErrors is { } errors && errors.Count > runawayErrorIndex) throw runaway;
 
         if (_state.HasError || _state.HasWarning)
         {
@@ -370,7 +417,26 @@ public sealed class Story
 
         NextContent();
 
-        if (currentContentObj is ControlCommand { Type: CommandType.StartThread }) _state.CallStack.PushThread();
+        if (currentContentObj is ControlCommand { Type: CommandType.StartThread })
+        {
+            _state.CallStack.PushThread();
+            CheckCallStackDepth();
+        }
+    }
+
+    private void CheckCallStackDepth()
+    {
+        var callStack = _state.CallStack;
+        if (callStack.Depth > _maxDepth || callStack.Threads.Count > _maxDepth)
+            throw new StoryRunawayException(RunawayLimit.CallStackDepth, CurrentKnotName(), _maxDepth);
+    }
+
+    /// <summary>The name of the knot (or function) the story is in; empty at the top of the story.</summary>
+    private string CurrentKnotName()
+    {
+        var container = _state.CurrentPointer.Container;
+        while (container?.Parent != null && !ReferenceEquals(container.Parent, MainContentContainer)) container = container.Parent;
+        return container != null && ReferenceEquals(container.Parent, MainContentContainer) && container.HasValidName ? container.Name! : "";
     }
 
     private void VisitContainer(Container container, bool atStart)
@@ -421,19 +487,22 @@ public sealed class Story
 
     private void NextContent()
     {
-        _state.PreviousPointer = _state.CurrentPointer;
-
-        if (!_state.DivertedPointer.IsNull)
+        // A loop, not recursion: popping a frame that ends where its caller's content ends pops the caller too,
+        // as deep as the call stack goes.
+        while (true)
         {
-            _state.CurrentPointer = _state.DivertedPointer;
-            _state.DivertedPointer = Pointer.Null;
-            VisitChangedContainersDueToDivert();
-            if (!_state.CurrentPointer.IsNull) return;
-        }
+            _state.PreviousPointer = _state.CurrentPointer;
 
-        bool successfulIncrement = IncrementContentPointer();
-        if (!successfulIncrement)
-        {
+            if (!_state.DivertedPointer.IsNull)
+            {
+                _state.CurrentPointer = _state.DivertedPointer;
+                _state.DivertedPointer = Pointer.Null;
+                VisitChangedContainersDueToDivert();
+                if (!_state.CurrentPointer.IsNull) return;
+            }
+
+            if (IncrementContentPointer()) return;
+
             bool didPop = false;
             if (_state.CallStack.CanPopType(PushPopType.Function))
             {
@@ -451,7 +520,7 @@ public sealed class Story
                 _state.TryExitFunctionEvaluationFromGame();
             }
 
-            if (didPop && !_state.CurrentPointer.IsNull) NextContent();
+            if (!didPop || _state.CurrentPointer.IsNull) return;
         }
     }
 
@@ -576,14 +645,16 @@ public sealed class Story
                 return true;
             case VariableAssignment varAss:
             {
-                var assigned = _state.PopEvaluationStack() as Value
-                               ?? throw new StoryException("Expected a value to assign to " + varAss.VariableName);
+                // Void (what a function that returned nothing gives) is kept, and prints as nothing.
+                var assigned = _state.PopEvaluationStack();
+                if (assigned is not (Value or VoidObject))
+                    throw new StoryException("Expected a value to assign to " + varAss.VariableName);
                 _state.VariablesState.Assign(varAss, assigned);
                 return true;
             }
             case VariableReference varRef:
             {
-                Value? found;
+                InkObject? found;
                 if (varRef.PathForCount != null)
                 {
                     var container = varRef.ContainerForCount;
@@ -665,7 +736,10 @@ public sealed class Story
         }
 
         if (divert.PushesToStack)
+        {
             _state.CallStack.Push(divert.StackPushType, 0, _state.OutputStream.Count);
+            CheckCallStackDepth();
+        }
 
         if (_state.DivertedPointer.IsNull && !divert.IsExternal)
             Error("Divert resolution failed: " + divert);
@@ -1164,7 +1238,7 @@ public sealed class Story
     public void ValidateExternalBindings()
     {
         var missing = new List<string>();
-        ValidateExternalBindings(MainContentContainer, missing);
+        ValidateExternalBindings(missing);
         _hasValidatedExternals = true;
         if (missing.Count > 0)
         {
@@ -1175,22 +1249,14 @@ public sealed class Story
         }
     }
 
-    private void ValidateExternalBindings(Container c, List<string> missing)
+    private void ValidateExternalBindings(List<string> missing)
     {
-        foreach (var o in c.Content)
+        foreach (var name in _externalNames)
         {
-            if (o is Container child) ValidateExternalBindings(child, missing);
-            else if (o is Divert { IsExternal: true } d) CheckExternal(d.TargetPathString!, missing);
+            if (_externals.ContainsKey(name)) continue;
+            if (AllowExternalFunctionFallbacks && KnotContainerWithName(name) != null) continue;
+            missing.Add(name);
         }
-        foreach (var o in c.NamedContent.Values)
-            if (o is Container child && child.IndexInParent < 0) ValidateExternalBindings(child, missing);
-    }
-
-    private void CheckExternal(string name, List<string> missing)
-    {
-        if (_externals.ContainsKey(name)) return;
-        if (AllowExternalFunctionFallbacks && KnotContainerWithName(name) != null) return;
-        if (!missing.Contains(name)) missing.Add(name);
     }
 
     private void CallExternalFunction(string funcName, int numberOfArguments)
@@ -1210,6 +1276,7 @@ public sealed class Story
                 if (fallback == null)
                     throw new StoryException("Trying to call EXTERNAL function '" + funcName + "' which has not been bound, and fallback ink function could not be found.");
                 _state.CallStack.Push(PushPopType.Function, 0, _state.OutputStream.Count);
+                CheckCallStackDepth();
                 _state.DivertedPointer = Pointer.StartOf(fallback);
                 return;
             }

@@ -9,19 +9,12 @@ internal static class DesktopProcess
 
     public sealed record Outcome(int ExitCode, string StandardError);
 
-    public static Outcome Run(TimeSpan timeout, params string[] arguments)
-    {
-        RequireDisplay();
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(FindHostAssembly());
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+    public static Outcome Run(TimeSpan timeout, params string[] arguments) => Run(timeout, new Dictionary<string, string?>(), arguments);
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop host did not start.");
+    /// <summary>Runs the host with <paramref name="environment"/> changed (a null value removes the variable).</summary>
+    public static Outcome Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    {
+        using var process = Process.Start(StartInfo(environment, arguments)) ?? throw new InvalidOperationException("The desktop host did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -32,6 +25,29 @@ internal static class DesktopProcess
         process.WaitForExit();
         _ = output.Result;
         return new Outcome(process.ExitCode, errors.Result);
+    }
+
+    /// <summary>How to start the built host with <paramref name="arguments"/>, its output and errors redirected.</summary>
+    public static ProcessStartInfo StartInfo(params string[] arguments) => StartInfo(new Dictionary<string, string?>(), arguments);
+
+    /// <summary>As <see cref="StartInfo(string[])"/>, with <paramref name="environment"/> changed (a null value removes the variable).</summary>
+    public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    {
+        if (!environment.ContainsKey("DISPLAY")) RequireDisplay();
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        start.ArgumentList.Add(FindHostAssembly());
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        return start;
     }
 
     private static void RequireDisplay()

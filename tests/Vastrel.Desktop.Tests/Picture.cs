@@ -64,5 +64,18 @@ internal sealed class Picture
         return count;
     }
 
+    /// <summary>True when every pixel within <paramref name="radius"/> of (x, y), in a square, is the colour at (x, y).</summary>
+    public bool IsUniform(int x, int y, int radius)
+    {
+        var centre = this[x, y];
+        for (var row = Math.Max(0, y - radius); row <= Math.Min(Height - 1, y + radius); row++)
+        for (var column = Math.Max(0, x - radius); column <= Math.Min(Width - 1, x + radius); column++)
+        {
+            var pixel = this[column, row];
+            if (pixel.R != centre.R || pixel.G != centre.G || pixel.B != centre.B) return false;
+        }
+        return true;
+    }
+
     public static float Brightness(Color pixel) => 0.299f * pixel.R + 0.587f * pixel.G + 0.114f * pixel.B;
 }

@@ -85,6 +85,6 @@ public sealed class RoundedBoxPainterTests : IDisposable
 
     private sealed class BoxLayer(RoundedBoxPainter boxes, EngineRect rect, float radius) : IViewLayer
     {
-        public void Draw(GameEngine engine) => boxes.Draw(rect, radius, Box);
+        public void Draw(GameEngine engine, GameView view) => boxes.Draw(rect, radius, Box);
     }
 }

@@ -48,6 +48,14 @@ public class StageSpaceTests
         Assert.True(expected.Z > 0, "the case's point is behind the camera");
         Assert.Equal(expected.X, drawn.X, 1f);
         Assert.Equal(expected.Y, drawn.Y, 1f);
+
+        // Back from the pixel it is drawn at: the same world point, and a pointer ray through it.
+        var back = camera.ScreenToWorldPoint(new Vector3(drawn, expected.Z));
+        Assert.True(Vector3.Distance(point, back) < 0.01f, $"{point} came back as {back}");
+        var ray = camera.ScreenPointToRay(drawn);
+        var raylibRay = Raylib.GetScreenToWorldRayEx(drawn, StageView.Of(camera).Camera, Width, Height);
+        Assert.True(Vector3.Distance(StageSpace.ToDrawing(ray.Direction), Vector3.Normalize(raylibRay.Direction)) < 1e-3f,
+            $"the engine's ray {ray.Direction} and Raylib's {raylibRay.Direction} part");
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Vastrel.Engine.Device;
 using Vastrel.Engine.Logging;
+using Vastrel.Engine.Physics;
 using Vastrel.Engine.Preferences;
 using Vastrel.Engine.Timing;
 using InputModel = Vastrel.Engine.Input.Input;
@@ -13,6 +14,7 @@ namespace Vastrel.Engine.Core;
 public sealed class GameEngine
 {
     private readonly List<IFrameStep> _frameSteps = new();
+    private readonly Dictionary<Type, object> _services = new();
 
     public GameEngine(IPreferences preferences, IDevice device, Log? log = null)
     {
@@ -24,6 +26,7 @@ public sealed class GameEngine
         Behaviours = new BehaviourRegistry();
         Routines = new RoutineRunner(Time, Log);
         Timers = new TimerQueue(Time);
+        Physics = new PhysicsWorld();
         Scene = new Scene(this);
         Log.FrameSource ??= () => Time.FrameCount;
     }
@@ -37,6 +40,7 @@ public sealed class GameEngine
     public BehaviourRegistry Behaviours { get; }
     public RoutineRunner Routines { get; }
     public TimerQueue Timers { get; }
+    public PhysicsWorld Physics { get; }
 
     /// <summary>What the components of one class share in this game.</summary>
     public ClassShared Shared { get; } = new();
@@ -58,8 +62,20 @@ public sealed class GameEngine
     }
 
     /// <summary>
-    /// One frame: input snapshot, Start of new components, Updates, routines, timers, then the frame
-    /// steps. Same order every frame.
+    /// The engine's one instance of a kind of shared bookkeeping (such as the list of live cameras), made
+    /// the first time it is asked for.
+    /// </summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (_services.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var made = new T();
+        _services.Add(typeof(T), made);
+        return made;
+    }
+
+    /// <summary>
+    /// One frame: input snapshot, Start of new components, Updates, routines, timers, the physics steps,
+    /// then the frame steps. Same order every frame.
     /// </summary>
     public void Tick(float unscaledDelta)
     {
@@ -69,6 +85,7 @@ public sealed class GameEngine
         Behaviours.RunUpdates();
         Routines.StepAll();
         Timers.StepAll();
+        Physics.Advance(Time.DeltaTime);
         for (var i = 0; i < _frameSteps.Count; i++) _frameSteps[i].Step(this);
     }
 

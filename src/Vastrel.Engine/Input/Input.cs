@@ -5,28 +5,25 @@ namespace Vastrel.Engine.Input;
 /// <summary>
 /// The input model. The host (or a test) feeds what it observed since the last frame; <see cref="BeginFrame"/>
 /// turns that into the state components read for the whole frame, with the edges (pressed, released, touch
-/// phases) derived from the previous frame. Presses and releases are kept as events, so a press and a release
-/// between two frames still give both edges.
+/// phases) derived from the previous frame. Presses and releases are kept as events in the order fed, so a
+/// press and a release between two frames still give both edges, and several clicks between two frames give
+/// one click a frame (<see cref="ButtonEvents"/>).
 /// </summary>
 public sealed class Input
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private const int Pointer = 0;
 
     private Vector2 _fedPointerPosition;
-    private bool _fedPointerHeld;
-    private bool _pointerPressed;
-    private bool _pointerReleased;
-    private readonly bool[] _fedKeyHeld = new bool[KeyCount];
-    private readonly bool[] _keyPressed = new bool[KeyCount];
-    private readonly bool[] _keyReleased = new bool[KeyCount];
+    private readonly ButtonEvents _pointer = new(1);
+    private readonly ButtonEvents _keys = new(KeyCount);
     private float _fedWheel;
     private int _fedScreenWidth;
     private int _fedScreenHeight;
     private readonly List<TouchReport> _touchReports = [];
+    private readonly List<TouchReport> _deferredReports = [];
+    private bool _pointerFingerDown;
 
-    private readonly bool[] _keyHeld = new bool[KeyCount];
-    private readonly bool[] _keyDown = new bool[KeyCount];
-    private readonly bool[] _keyUp = new bool[KeyCount];
     private readonly List<Touch> _touches = [];
 
     // Fingers still on the screen after the last frame; Down is false for a tap seen whole in one frame,
@@ -42,6 +39,12 @@ public sealed class Input
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>
+    /// The primary pointer also stands for finger 0, as a desktop's mouse stands in for a touch screen: each
+    /// frame reports the finger from the pointer's own events, so a click seen whole in one frame is a tap.
+    /// </summary>
+    public bool PointerIsFinger { get; set; }
+
     public IReadOnlyList<Touch> Touches => _touches;
 
     public int TouchCount => _touches.Count;
@@ -52,26 +55,30 @@ public sealed class Input
 
     public int ScreenHeight { get; private set; }
 
-    public bool GetKeyDown(Key key) => _keyDown[(int)key];
+    public bool GetKeyDown(Key key) => _keys.Down((int)key);
 
-    public bool GetKey(Key key) => _keyHeld[(int)key];
+    public bool GetKey(Key key) => _keys.Held((int)key);
 
-    public bool GetKeyUp(Key key) => _keyUp[(int)key];
+    public bool GetKeyUp(Key key) => _keys.Up((int)key);
 
     public void SetPointerPosition(Vector2 position) => _fedPointerPosition = position;
 
-    public void PressPointer()
+    /// <summary>A press where the pointer was last put.</summary>
+    public void PressPointer() => _pointer.Press(Pointer, _fedPointerPosition);
+
+    /// <summary>A press at <paramref name="position"/>, which also becomes where the pointer is.</summary>
+    public void PressPointer(Vector2 position)
     {
-        if (_fedPointerHeld) return;
-        _fedPointerHeld = true;
-        _pointerPressed = true;
+        _fedPointerPosition = position;
+        _pointer.Press(Pointer, position);
     }
 
-    public void ReleasePointer()
+    public void ReleasePointer() => _pointer.Release(Pointer, _fedPointerPosition);
+
+    public void ReleasePointer(Vector2 position)
     {
-        if (!_fedPointerHeld) return;
-        _fedPointerHeld = false;
-        _pointerReleased = true;
+        _fedPointerPosition = position;
+        _pointer.Release(Pointer, position);
     }
 
     public void SetPointerHeld(bool held)
@@ -80,25 +87,18 @@ public sealed class Input
         else ReleasePointer();
     }
 
-    public void PressKey(Key key)
-    {
-        if (_fedKeyHeld[(int)key]) return;
-        _fedKeyHeld[(int)key] = true;
-        _keyPressed[(int)key] = true;
-    }
+    public void PressKey(Key key) => _keys.Press((int)key, Vector2.Zero);
 
-    public void ReleaseKey(Key key)
-    {
-        if (!_fedKeyHeld[(int)key]) return;
-        _fedKeyHeld[(int)key] = false;
-        _keyReleased[(int)key] = true;
-    }
+    public void ReleaseKey(Key key) => _keys.Release((int)key, Vector2.Zero);
 
     public void SetKeyHeld(Key key, bool held)
     {
         if (held) PressKey(key);
         else ReleaseKey(key);
     }
+
+    /// <summary>Whether the key is down after everything fed so far (its presses may still wait for a frame).</summary>
+    public bool IsKeyFedHeld(Key key) => _keys.IsFedHeld((int)key);
 
     public void AddWheel(float delta) => _fedWheel += delta;
 
@@ -125,28 +125,19 @@ public sealed class Input
     /// <summary>Takes what was fed since the last call as this frame's input.</summary>
     public void BeginFrame()
     {
-        PointerPosition = _fedPointerPosition;
-        PointerDown = _pointerPressed;
-        PointerUp = _pointerReleased;
-        PointerHeld = _fedPointerHeld;
-        _pointerPressed = false;
-        _pointerReleased = false;
-
-        for (var key = 0; key < KeyCount; key++)
-        {
-            _keyDown[key] = _keyPressed[key];
-            _keyUp[key] = _keyReleased[key];
-            _keyHeld[key] = _fedKeyHeld[key];
-        }
-
-        Array.Clear(_keyPressed);
-        Array.Clear(_keyReleased);
+        PointerPosition = _pointer.TakeFrame() ?? _fedPointerPosition;
+        PointerDown = _pointer.Down(Pointer);
+        PointerUp = _pointer.Up(Pointer);
+        PointerHeld = _pointer.Held(Pointer);
+        _keys.TakeFrame();
 
         WheelDelta = _fedWheel;
         _fedWheel = 0;
         ScreenWidth = _fedScreenWidth;
         ScreenHeight = _fedScreenHeight;
 
+        if (PointerIsFinger && (PointerHeld || PointerDown || _pointerFingerDown)) ReportTouch(0, PointerPosition, PointerHeld);
+        _pointerFingerDown = PointerIsFinger && PointerHeld;
         DeriveTouches();
     }
 
@@ -171,8 +162,12 @@ public sealed class Input
             }
 
             var tracked = _trackedFingers[trackedIndex];
-            // A tap that ends this frame cannot also begin again in it; a finger still down begins next frame.
-            if (!tracked.Down) continue;
+            // A tap that ends this frame cannot also begin again in it: the new touch begins next frame.
+            if (!tracked.Down)
+            {
+                _deferredReports.Add(report);
+                continue;
+            }
 
             var delta = report.Position - tracked.Position;
             var phase = !report.Down ? TouchPhase.Ended
@@ -189,6 +184,8 @@ public sealed class Input
         }
 
         _touchReports.Clear();
+        _touchReports.AddRange(_deferredReports);
+        _deferredReports.Clear();
         (_trackedFingers, _nextTrackedFingers) = (_nextTrackedFingers, _trackedFingers);
     }
 

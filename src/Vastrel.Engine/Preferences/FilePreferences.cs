@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Vastrel.Engine.Logging;
 
@@ -6,20 +5,22 @@ namespace Vastrel.Engine.Preferences;
 
 /// <summary>
 /// Preferences kept in a JSON file: one object whose members are the keys, a string for a text value and a
-/// number for an integer. The file is read once at construction and rewritten after every change through a
-/// temporary file in the same folder that is flushed to disk and renamed over the old one, so a kill at any
-/// instant leaves either the old or the new file. A file that cannot be understood is moved aside, never
-/// overwritten, and the store starts empty.
+/// number for an integer. The file is read once at construction, key by key, and rewritten after every change
+/// through a temporary file in the same folder that is flushed to disk and renamed over the old one, so a kill
+/// at any instant leaves either the old or the new file. A file with members that cannot be kept, or damaged
+/// part way, is copied aside, never overwritten, and the store keeps every member it could read. A write that
+/// fails is reported through <see cref="SaveProblem"/> and tried again at the next change or retry.
 /// </summary>
-public sealed class FilePreferences : MemoryPreferences
+public sealed class FilePreferences : MemoryPreferences, IPreferencesStatus
 {
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     private readonly Log _log;
     private readonly string _temporaryPath;
 
-    // Off when the file exists but could not be read or moved aside: saving would destroy it.
+    // Off when the file exists but could not be read or kept aside: saving would destroy it.
     private readonly bool _canSave;
+
+    private volatile SaveProblem? _problem;
+    private bool _unsaved;
 
     public FilePreferences(string path, Log log)
     {
@@ -29,12 +30,28 @@ public sealed class FilePreferences : MemoryPreferences
         _temporaryPath = FilePath + ".tmp";
         _log = log;
         DeleteLeftoverTemporaryFile();
-        _canSave = Load();
+        _canSave = Load(out var keptAside);
+        // What was kept of a damaged file is written back at once; otherwise the folder is only tried.
+        if (keptAside) OnChanged();
+        else if (_canSave) ProbeWriting();
     }
 
     public string FilePath { get; }
 
+    public SaveProblem? SaveProblem => _problem;
+
+    public void RetrySave()
+    {
+        if (_unsaved || (_problem != null && _canSave)) Save();
+    }
+
     protected override void OnChanged()
+    {
+        _unsaved = true;
+        Save();
+    }
+
+    private void Save()
     {
         if (!_canSave) return;
         try
@@ -47,67 +64,74 @@ public sealed class FilePreferences : MemoryPreferences
             }
 
             File.Move(_temporaryPath, FilePath, overwrite: true);
+            _unsaved = false;
+            Solved();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Could not save preferences to '{FilePath}': {exception.Message}");
+            Report(Preferences.SaveProblem.Of(exception, FilePath, _temporaryPath));
             DeleteTemporaryFile();
         }
     }
 
-    /// <summary>Reads the file into the store; false when the file is there but must be left untouched.</summary>
-    private bool Load()
+    /// <summary>Finds out at once, by making and dropping the temporary file, whether the folder takes the file.</summary>
+    private void ProbeWriting()
     {
-        if (!File.Exists(FilePath) && !Directory.Exists(FilePath)) return true;
-
-        string text;
         try
         {
-            text = File.ReadAllText(FilePath, StrictUtf8);
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            if (Directory.Exists(FilePath)) throw new IOException($"'{FilePath}' is a folder");
+            using (new FileStream(_temporaryPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
         }
-        catch (DecoderFallbackException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return MoveAside(exception.Message);
+            Report(Preferences.SaveProblem.Of(exception, FilePath, _temporaryPath));
+        }
+    }
+
+    // A failure is logged when it first appears or changes, not at every write that meets it again.
+    private void Report(SaveProblem problem)
+    {
+        if (_problem is { } known && known.Kind == problem.Kind && known.Path == problem.Path) return;
+        _problem = problem;
+        _log.Error($"Could not save preferences to '{FilePath}' ({problem.Kind} at '{problem.Path}'): {problem.Detail}. Trying again at the next change.");
+    }
+
+    private void Solved()
+    {
+        if (_problem == null) return;
+        _problem = null;
+        _log.Info($"Preferences are saved to '{FilePath}' again.");
+    }
+
+    /// <summary>Reads the file into the store; false when the file is there but must be left untouched.</summary>
+    private bool Load(out bool keptAside)
+    {
+        keptAside = false;
+        // A folder where the file should be holds no preferences; saving keeps trying until it is gone.
+        if (!File.Exists(FilePath)) return true;
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Could not read preferences from '{FilePath}': {exception.Message}. " +
                        "Starting with empty preferences; they will not be saved this session.");
+            _problem = new SaveProblem(SaveProblemKind.Unreadable, FilePath, exception.Message);
             return false;
         }
 
-        try
-        {
-            ReadJson(text);
-            return true;
-        }
-        catch (JsonException exception)
-        {
-            Texts.Clear();
-            Integers.Clear();
-            return MoveAside(exception.Message);
-        }
-    }
-
-    private void ReadJson(string text)
-    {
-        using var document = JsonDocument.Parse(text);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-            throw new JsonException("the top level is not an object");
-
-        foreach (var member in document.RootElement.EnumerateObject())
-        {
-            if (HasKey(member.Name))
-                throw new JsonException($"the key '{member.Name}' appears twice");
-
-            var value = member.Value;
-            if (value.ValueKind == JsonValueKind.String)
-                Texts[member.Name] = value.GetString()!;
-            else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var integer))
-                Integers[member.Name] = integer;
-            else
-                throw new JsonException($"the value of '{member.Name}' is neither a text nor a 32-bit integer");
-        }
+        var content = PreferencesContent.Read(bytes);
+        foreach (var (key, text) in content.Texts) Texts[key] = text;
+        foreach (var (key, integer) in content.Integers) Integers[key] = integer;
+        if (content.IsWhole) return true;
+        keptAside = KeepAside(content);
+        return keptAside;
     }
 
     private void WriteJson(Stream stream)
@@ -125,25 +149,30 @@ public sealed class FilePreferences : MemoryPreferences
         writer.WriteEndObject();
     }
 
-    /// <summary>Renames an unreadable file to the first free "*.corrupt-N" name; false if that failed.</summary>
-    private bool MoveAside(string reason)
+    /// <summary>
+    /// Copies a file that could not be kept whole to the first free "*.corrupt-N" name, so the members left
+    /// out stay on disk; false if that failed, and then the file must not be saved over.
+    /// </summary>
+    private bool KeepAside(PreferencesContent content)
     {
+        var kept = Texts.Count + Integers.Count;
         try
         {
             for (var number = 1; ; number++)
             {
                 var asidePath = $"{FilePath}.corrupt-{number}";
                 if (File.Exists(asidePath) || Directory.Exists(asidePath)) continue;
-                File.Move(FilePath, asidePath, overwrite: false);
-                _log.Warning($"Preferences file '{FilePath}' could not be read ({reason}); " +
-                             $"moved it to '{asidePath}' and started with empty preferences.");
+                File.Copy(FilePath, asidePath, overwrite: false);
+                _log.Warning($"Preferences file '{FilePath}' could not be read whole: {content.Describe()}. " +
+                             $"Kept {kept} {(kept == 1 ? "key" : "keys")}; the whole file is copied to '{asidePath}'.");
                 return true;
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences file '{FilePath}' could not be read ({reason}) nor moved aside " +
-                       $"({exception.Message}). Starting with empty preferences; they will not be saved this session.");
+            _log.Error($"Preferences file '{FilePath}' could not be read whole ({content.Describe()}) nor copied aside " +
+                       $"({exception.Message}). Kept {kept} {(kept == 1 ? "key" : "keys")}; they will not be saved this session.");
+            _problem = new SaveProblem(SaveProblemKind.Unreadable, FilePath, exception.Message);
             return false;
         }
     }
@@ -158,7 +187,7 @@ public sealed class FilePreferences : MemoryPreferences
     {
         try
         {
-            File.Delete(_temporaryPath);
+            if (File.Exists(_temporaryPath)) File.Delete(_temporaryPath);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -56,18 +56,21 @@ public sealed class Camera : Component
 
     public float Aspect => (float)PixelWidth / PixelHeight;
 
-    /// <summary>The first live camera marked <see cref="IsMain"/>, else the first live camera, else null.</summary>
+    /// <summary>
+    /// The first live camera marked <see cref="IsMain"/>, else the first live camera, else null; first in the
+    /// order they were switched on.
+    /// </summary>
     public static Camera? Main(Scene scene)
     {
-        Camera? first = null;
-        foreach (var camera in scene.FindAll<Camera>())
-        {
-            if (!camera.IsActiveAndEnabled) continue;
-            if (camera.IsMain) return camera;
-            first ??= camera;
-        }
-        return first;
+        var cameras = scene.Engine.Service<LiveCameras>().Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].IsMain) return cameras[i];
+        return cameras.Count > 0 ? cameras[0] : null;
     }
+
+    protected override void OnEnable() => Engine.Service<LiveCameras>().Cameras.Add(this);
+
+    protected override void OnDisable() => Engine.Service<LiveCameras>().Cameras.Remove(this);
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

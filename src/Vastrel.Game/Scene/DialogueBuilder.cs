@@ -86,6 +86,7 @@ public static class DialogueBuilder
         var fade = FadeObject(engine);
 
         var menu = MainMenuBuilder.Build(engine, sceneController, canvasObject, mainStory);
+        NoticeBuilder.Build(engine, sceneController);
 
         AddStoryComponents(sceneController, c =>
         {

@@ -82,10 +82,14 @@ public static class StageBuilder
         };
     }
 
-    /// <summary>The camera rests at the origin of its mount, where the shake puts it back.</summary>
+    /// <summary>
+    /// The camera rests at the origin of its mount, where the shake puts it back; the mount carries the rig
+    /// that moves it to a virtual camera (a minigame's view) and back to the story's view.
+    /// </summary>
     private static (Camera Camera, CameraShake Shake) BuildCamera(GameObject stage)
     {
         var mount = Primitives.Joint(stage, CameraMountName, StageView.CameraPosition, StageView.FacingTheSet);
+        mount.AddComponent<CameraRig>();
         var holder = mount.CreateChild(CameraName);
         var camera = holder.AddComponent<Camera>(c =>
         {

@@ -1,4 +1,5 @@
 using Vastrel.Engine.Core;
+using Vastrel.Engine.Physics;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Content;
 
@@ -19,6 +20,7 @@ public static class VastrelScene
     public static VastrelSceneObjects Build(GameEngine engine, StoryLibrary stories)
     {
         UIEventSystem.Install(engine);
+        ObjectPointerEvents.Install(engine);
         var sceneController = StoryControllerBuilder.Build(engine, stories);
         var dialogue = DialogueBuilder.Build(engine, sceneController, stories.Main);
         var stage = StageBuilder.Build(engine, sceneController);

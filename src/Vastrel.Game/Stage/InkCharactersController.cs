@@ -9,9 +9,10 @@ namespace Vastrel.Game.Stage;
 /// <summary>
 /// Stages the five 3D characters on the story's cue: switches them on and off, places, turns and
 /// dresses them and drives their animators. Every operation keeps its whole argument in the
-/// preferences store under a prefix and the character key, so a loaded game can replay it.
+/// preferences store under a prefix and the character key, so a loaded game can replay it; a step back
+/// puts back the characters and those texts as they were (<see cref="Remember"/>).
 /// </summary>
-public sealed class InkCharactersController : Component, ICharacterStage
+public sealed class InkCharactersController : Component, ICharacterStage, IStageMemory
 {
     public const string SwitchPrefix = "Char";
     public const string PositionPrefix = "CharPos";
@@ -27,6 +28,8 @@ public sealed class InkCharactersController : Component, ICharacterStage
     public GameObject? Renka;
     public GameObject? Sabet;
     public GameObject? Baltor;
+
+    private static readonly string[] StoredPrefixes = [SwitchPrefix, PositionPrefix, RotationPrefix, ClothesPrefix, AnimationPrefix];
 
     private GameObject? currentChar;
 
@@ -127,6 +130,20 @@ public sealed class InkCharactersController : Component, ICharacterStage
                     SetFloat(animator, parameter.Name, argument, text);
             }
         }
+    }
+
+    public IStageMoment Remember()
+    {
+        var characters = new List<CharacterMoment>(5);
+        foreach (var character in (GameObject?[])[Tove, Odila, Renka, Sabet, Baltor])
+            if (character != null) characters.Add(new CharacterMoment(character, character.FindChild(character.Name + "/" + WardrobeName)));
+
+        var preferences = Engine.Preferences;
+        var stored = new List<(string Key, string? Text)>(StoredPrefixes.Length * InkSaveData.CharacterKeys.Count);
+        foreach (var key in InkSaveData.CharacterKeys)
+        foreach (var prefix in StoredPrefixes)
+            stored.Add((prefix + key, preferences.HasKey(prefix + key) ? preferences.GetString(prefix + key) : null));
+        return new CastMoment(preferences, characters, stored);
     }
 
     public static bool StringIsInArray(string[] array, string input)

@@ -4,7 +4,7 @@ using Vastrel.Game.Story;
 namespace Vastrel.Game.Stage;
 
 /// <summary>The numbered sceneries the story switches between; scenery n is element n - 1.</summary>
-public sealed class InkSceneries : Component, ISceneryStage
+public sealed class InkSceneries : Component, ISceneryStage, IStageMemory
 {
     public List<SceneryManager> Sceneries = new();
 
@@ -17,4 +17,27 @@ public sealed class InkSceneries : Component, ISceneryStage
         }
         Sceneries[id - 1].ActivateScenery();
     }
+
+    public IStageMoment Remember()
+    {
+        var preferences = Engine.Preferences;
+        int? stored = preferences.HasKey(InkSaveData.SceneryKey) ? preferences.GetInt(InkSaveData.SceneryKey) : null;
+        return new SceneryMoment(this, Shown?.Current, stored);
+    }
+
+    /// <summary>Puts a scenery on show, or none; the one on show already is left as it stands.</summary>
+    internal void Show(SceneryManager? scenery)
+    {
+        var shown = Shown;
+        if (shown == null || shown.Current == scenery) return;
+        if (scenery != null)
+        {
+            scenery.ActivateScenery();
+            return;
+        }
+        shown.Current?.DeactivateObjs();
+        shown.Current = null;
+    }
+
+    private ShownScenery? Shown => Sceneries.Count > 0 ? Sceneries[0].Shown : null;
 }

@@ -229,6 +229,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
         var item = history.Undo()!;
         story.State.LoadJson(item.inkStateJSON);
         historyContentList = new List<InkPlayerHistoryContentItem>(item.storyHistory);
+        // The line's own tags are applied again on top of this, as a step would have applied them.
+        foreach (var moment in item.stage) moment.Restore();
     }
 
     public void ContinueMax() => StartCoroutine(MaxContinue());
@@ -284,10 +286,14 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
         AddToHistory();
     }
 
-    /// <summary>Snapshots the runtime story; a snapshot that cannot be made starts the story over.</summary>
+    /// <summary>
+    /// Snapshots the runtime story; a snapshot that cannot be made starts the story over. The snapshot
+    /// being left behind takes the stage as its line leaves it, so stepping back to it finds that stage.
+    /// </summary>
     public void AddToHistory()
     {
         if (story == null) return;
+        if (history.undoHistoryIndex >= 0) history.undoHistory[history.undoHistoryIndex].stage = RememberStage();
         try
         {
             history.AddToUndoHistory(new InkPlayerHistoryItem(story.State.ToJson(), new List<InkPlayerHistoryContentItem>(historyContentList)));
@@ -330,6 +336,14 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
         Interpreter?.ProcessTags(story.CurrentTags, true);
         ReloadTags();
         Ui?.RefreshView();
+    }
+
+    private List<IStageMoment> RememberStage()
+    {
+        var parts = GameObject.GetComponents<IStageMemory>();
+        var moments = new List<IStageMoment>(parts.Count);
+        foreach (var part in parts) moments.Add(part.Remember());
+        return moments;
     }
 
     private void EndStory()

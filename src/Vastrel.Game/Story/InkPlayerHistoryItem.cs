@@ -1,10 +1,19 @@
 namespace Vastrel.Game.Story;
 
-/// <summary>A snapshot of the runtime story: its state text and the record of what had been produced.</summary>
+/// <summary>
+/// A snapshot of the runtime story: its state text, the record of what had been produced, and the parts
+/// of the stage that the state text does not carry.
+/// </summary>
 public sealed class InkPlayerHistoryItem
 {
     public string inkStateJSON;
     public List<InkPlayerHistoryContentItem> storyHistory;
+
+    /// <summary>
+    /// The stage as it stood while this snapshot's line was on screen, taken when the next line replaced
+    /// it; empty for the newest snapshot.
+    /// </summary>
+    public IReadOnlyList<IStageMoment> stage = [];
 
     /// <summary>Keeps both as given; the list is not copied.</summary>
     public InkPlayerHistoryItem(string inkStateJSON, List<InkPlayerHistoryContentItem> storyHistory)

@@ -3,7 +3,7 @@ using Vastrel.Ink.Paths;
 namespace Vastrel.Ink.Content;
 
 /// <summary>Generates a choice when reached; its text and condition come from the evaluation stack.</summary>
-public sealed class ChoicePoint : InkObject
+internal sealed class ChoicePoint : InkObject
 {
     public const int HasConditionFlag = 0x1;
     public const int HasStartContentFlag = 0x2;

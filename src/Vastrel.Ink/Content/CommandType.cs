@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Content;
 
 /// <summary>The control commands of the format.</summary>
-public enum CommandType
+internal enum CommandType
 {
     EvalStart,
     EvalOutput,

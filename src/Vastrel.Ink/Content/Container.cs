@@ -6,7 +6,7 @@ namespace Vastrel.Ink.Content;
 /// The one collection of the format: ordered content stepped through in turn, plus named sub-containers,
 /// with flags telling whether visits and turn indices are recorded.
 /// </summary>
-public sealed class Container : InkObject
+internal sealed class Container : InkObject
 {
     public const int VisitsFlag = 0x1;
     public const int TurnsFlag = 0x2;

@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Content;
 
 /// <summary>An instruction to the engine ("ev", "/str", "done", ...). One shared instance per command.</summary>
-public sealed class ControlCommand : InkObject
+internal sealed class ControlCommand : InkObject
 {
     private static readonly (string Name, CommandType Type)[] Names =
     {

@@ -3,7 +3,7 @@ using Vastrel.Ink.Paths;
 namespace Vastrel.Ink.Content;
 
 /// <summary>A jump: to a path, to the target held in a variable, a function or tunnel call, or a call to a game function.</summary>
-public sealed class Divert : InkObject
+internal sealed class Divert : InkObject
 {
     private Pointer _targetPointer = Pointer.Null;
     private bool _resolved;

@@ -3,7 +3,7 @@ using Vastrel.Ink.Paths;
 namespace Vastrel.Ink.Content;
 
 /// <summary>Base of every object in a loaded story's content tree.</summary>
-public abstract class InkObject
+internal abstract class InkObject
 {
     public Container? Parent { get; internal set; }
 

@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Content;
 
 /// <summary>A call of a native function: pops its arguments and pushes the result.</summary>
-public sealed class NativeFunctionCall : InkObject
+internal sealed class NativeFunctionCall : InkObject
 {
     private static readonly (string Name, NativeOp Op, int Args)[] Table =
     {

@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Content;
 
 /// <summary>The native functions (operators and built-in functions) of the format.</summary>
-public enum NativeOp
+internal enum NativeOp
 {
     Add, Subtract, Divide, Multiply, Mod, Negate,
     Equal, Greater, Less, GreaterThanOrEquals, LessThanOrEquals, NotEquals, Not,

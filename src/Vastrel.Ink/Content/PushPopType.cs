@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Content;
 
 /// <summary>Why a call stack element was pushed. The numbers are those of the saved state.</summary>
-public enum PushPopType
+internal enum PushPopType
 {
     Tunnel = 0,
     Function = 1,

@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Content;
 
 /// <summary>Pops a value and stores it in a global (VAR=) or temporary (temp=) variable.</summary>
-public sealed class VariableAssignment : InkObject
+internal sealed class VariableAssignment : InkObject
 {
     public VariableAssignment(string variableName, bool isNewDeclaration, bool isGlobal)
     {

@@ -3,7 +3,7 @@ using Vastrel.Ink.Paths;
 namespace Vastrel.Ink.Content;
 
 /// <summary>Pushes the value of a variable (VAR?), or the read count of a container (CNT?).</summary>
-public sealed class VariableReference : InkObject
+internal sealed class VariableReference : InkObject
 {
     private Container? _containerForCount;
 

@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Content;
 
 /// <summary>"void": what a function that returns nothing leaves on the evaluation stack.</summary>
-public sealed class VoidObject : InkObject
+internal sealed class VoidObject : InkObject
 {
     public static readonly VoidObject Instance = new();
 

@@ -116,7 +116,7 @@ internal sealed class CallStack
         return null;
     }
 
-    public Value? GetTemporaryVariableWithName(string name, int contextIndex = -1)
+    public InkObject? GetTemporaryVariableWithName(string name, int contextIndex = -1)
     {
         if (contextIndex == -1) contextIndex = CurrentElementIndex + 1;
         var els = Elements;
@@ -124,7 +124,7 @@ internal sealed class CallStack
         return els[contextIndex - 1].TryGetTemporary(name, out var v) ? v : null;
     }
 
-    public void SetTemporaryVariable(string name, Value value, bool declareNew, int contextIndex = -1)
+    public void SetTemporaryVariable(string name, InkObject value, bool declareNew, int contextIndex = -1)
     {
         if (contextIndex == -1) contextIndex = CurrentElementIndex + 1;
         var element = Elements[contextIndex - 1];

@@ -26,7 +26,7 @@ internal sealed class CallStackElement
 
     public bool HasTemporaries => _temps != null && _temps.Count > 0;
 
-    public bool TryGetTemporary(string name, out Value value)
+    public bool TryGetTemporary(string name, out InkObject value)
     {
         if (_temps != null && _temps.TryGetValue(name, out value!)) return true;
         value = null!;

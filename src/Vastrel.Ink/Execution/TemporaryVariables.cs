@@ -1,28 +1,28 @@
-using Vastrel.Ink.Values;
+using Vastrel.Ink.Content;
 
 namespace Vastrel.Ink.Execution;
 
 /// <summary>
-/// The temporary variables of one call stack frame, in declaration order. Frames hold few of them,
+/// The temporary variables of one call stack frame (values, or void), in declaration order. Frames hold few of them,
 /// so a pair of small arrays searched in turn beats a dictionary, and copies cheaply.
 /// </summary>
 internal sealed class TemporaryVariables
 {
     private string[] _names;
-    private Value[] _values;
+    private InkObject[] _values;
 
     public TemporaryVariables(int capacity = 4)
     {
         _names = new string[capacity];
-        _values = new Value[capacity];
+        _values = new InkObject[capacity];
     }
 
     public int Count { get; private set; }
 
     public string NameAt(int i) => _names[i];
-    public Value ValueAt(int i) => _values[i];
+    public InkObject ValueAt(int i) => _values[i];
 
-    public bool TryGetValue(string name, out Value value)
+    public bool TryGetValue(string name, out InkObject value)
     {
         for (int i = 0; i < Count; i++)
         {
@@ -37,7 +37,7 @@ internal sealed class TemporaryVariables
         return false;
     }
 
-    public void Set(string name, Value value)
+    public void Set(string name, InkObject value)
     {
         for (int i = 0; i < Count; i++)
         {

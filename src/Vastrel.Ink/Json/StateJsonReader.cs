@@ -46,11 +46,11 @@ internal static class StateJsonReader
             // Variables: what the save holds, the defaults for the rest; names the story no longer declares are dropped.
             root.TryGetProperty("variablesState", out var varsEl);
             var vars = state.VariablesState;
-            var loaded = new List<KeyValuePair<string, Value>>();
+            var loaded = new List<KeyValuePair<string, InkObject>>();
             foreach (var (name, def) in vars.DefaultGlobals)
             {
                 if (varsEl.ValueKind == JsonValueKind.Object && varsEl.TryGetProperty(name, out var v))
-                    loaded.Add(new(name, (Value)StoryLoader.ReadObject(v)));
+                    loaded.Add(new(name, ReadVariableValue(name, v)));
                 else
                     loaded.Add(new(name, def));
             }
@@ -101,6 +101,14 @@ internal static class StateJsonReader
             state.CurrentErrors = null;
             state.CurrentWarnings = null;
         }
+    }
+
+    /// <summary>What a variable holds: a value, or void.</summary>
+    private static InkObject ReadVariableValue(string name, JsonElement el)
+    {
+        var obj = StoryLoader.ReadObject(el);
+        if (obj is Value or VoidObject) return obj;
+        throw new StoryException("The saved state gives the variable '" + name + "' something that is not a value: " + el.GetRawText());
     }
 
     private static Flow ReadFlow(Story story, string name, JsonElement el)
@@ -194,7 +202,7 @@ internal static class StateJsonReader
                 if (e.TryGetProperty("temp", out var temps))
                 {
                     foreach (var tv in temps.EnumerateObject())
-                        element.TemporaryVariables.Set(tv.Name, (Value)StoryLoader.ReadObject(tv.Value));
+                        element.TemporaryVariables.Set(tv.Name, ReadVariableValue(tv.Name, tv.Value));
                 }
                 thread.Elements.Add(element);
             }

@@ -207,7 +207,7 @@ internal static class StateJsonWriter
         w.WriteEndObject();
     }
 
-    internal static bool RuntimeObjectsEqual(Value a, Value b)
+    internal static bool RuntimeObjectsEqual(InkObject a, InkObject b)
     {
         if (ReferenceEquals(a, b)) return true;
         if (a.GetType() != b.GetType()) return false;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vastrel.Ink.Content;
+using Vastrel.Ink.Execution;
 using Vastrel.Ink.Paths;
 using Vastrel.Ink.Values;
 
@@ -55,6 +56,7 @@ internal static class StoryLoader
 
     public static Container ReadContainer(JsonElement array)
     {
+        StackGuard.Ensure("The content is nested too deeply to be read");
         var container = new Container();
         int n = array.GetArrayLength();
         int i = 0;

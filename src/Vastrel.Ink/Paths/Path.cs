@@ -4,7 +4,7 @@ using Vastrel.Ink.Content;
 namespace Vastrel.Ink.Paths;
 
 /// <summary>A dot-separated address of content in the story ("knot.stitch.0", ".^.s", ...).</summary>
-public sealed class Path : IEquatable<Path>
+internal sealed class Path : IEquatable<Path>
 {
     private readonly PathComponent[] _components;
     private string? _string;

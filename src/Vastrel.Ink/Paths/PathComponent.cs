@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Vastrel.Ink.Paths;
 
 /// <summary>One step of a path: an index into a container's content, a name, or "^" (the parent).</summary>
-public readonly struct PathComponent : IEquatable<PathComponent>
+internal readonly struct PathComponent : IEquatable<PathComponent>
 {
     public const string ParentId = "^";
 

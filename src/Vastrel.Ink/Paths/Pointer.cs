@@ -3,7 +3,7 @@ using Vastrel.Ink.Content;
 namespace Vastrel.Ink.Paths;
 
 /// <summary>A position in the content: a container and an index into its content (-1: the container itself).</summary>
-public readonly struct Pointer : IEquatable<Pointer>
+internal readonly struct Pointer : IEquatable<Pointer>
 {
     public Pointer(Container? container, int index)
     {

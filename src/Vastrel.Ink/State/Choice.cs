@@ -14,7 +14,7 @@ public sealed class Choice
     /// <summary>Tags written on the choice; empty when none.</summary>
     public IReadOnlyList<string> Tags { get; internal set; } = Array.Empty<string>();
 
-    public Path TargetPath { get; internal set; } = Path.Root;
+    internal Path TargetPath { get; set; } = Path.Root;
 
     /// <summary>Path of the choice point that generated the choice.</summary>
     public string SourcePath { get; internal set; } = "";

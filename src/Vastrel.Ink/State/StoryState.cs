@@ -675,7 +675,9 @@ public sealed class StoryState
         if (flowName == CurrentFlow.Name) return;
         if (!NamedFlows.TryGetValue(flowName, out var flow))
         {
+            // A new flow has nothing to continue until the game chooses a path for it.
             flow = new Flow(flowName, Story.MainContentContainer);
+            flow.CallStack.CurrentElement.CurrentPointer = Pointer.Null;
             NamedFlows[flowName] = flow;
         }
         CurrentFlow = flow;

@@ -1,4 +1,4 @@
-using Vastrel.Ink.Values;
+using Vastrel.Ink.Content;
 
 namespace Vastrel.Ink.State;
 
@@ -15,7 +15,7 @@ internal sealed class UndoLog
         public Kind Kind;
         public int Index;
         public string? Name;
-        public Value? OldValue;
+        public InkObject? OldValue;
         public int OldInt;
     }
 
@@ -23,7 +23,7 @@ internal sealed class UndoLog
 
     public bool Active { get; set; }
 
-    public void GlobalChanged(string name, Value? oldValue)
+    public void GlobalChanged(string name, InkObject? oldValue)
     {
         if (Active) _entries.Add(new Entry { Kind = oldValue == null ? Kind.GlobalAdded : Kind.Global, Name = name, OldValue = oldValue });
     }

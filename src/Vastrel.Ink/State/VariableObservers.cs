@@ -1,3 +1,4 @@
+using Vastrel.Ink.Content;
 using Vastrel.Ink.Values;
 
 namespace Vastrel.Ink.State;
@@ -40,10 +41,10 @@ internal sealed class VariableObservers
         }
     }
 
-    private void Notify(string name, Value newValue)
+    private void Notify(string name, InkObject newValue)
     {
         if (!_byName.TryGetValue(name, out var list) || list.Count == 0) return;
-        var value = newValue.ValueObject;
+        var value = (newValue as Value)?.ValueObject;
         foreach (var observer in list.ToArray()) observer(name, value);
     }
 }

@@ -4,11 +4,17 @@ using Vastrel.Ink.Values;
 
 namespace Vastrel.Ink.State;
 
-/// <summary>The story's global variables, and the lookup of temporaries through the call stack.</summary>
+/// <summary>
+/// The story's global variables, and the lookup of temporaries through the call stack. A variable holds a
+/// value, or void (the result of a function that returned nothing).
+/// </summary>
 public sealed class VariablesState
 {
-    private readonly Dictionary<string, Value> _globals = new();
-    private Dictionary<string, Value> _defaultGlobals = new();
+    // Pointers are resolved when a ref parameter is declared, so a real chain has one link; a longer one loops.
+    private const int MaxPointerLinks = 64;
+
+    private readonly Dictionary<string, InkObject> _globals = new();
+    private Dictionary<string, InkObject> _defaultGlobals = new();
     private readonly ListDefinitions _listDefs;
     private readonly List<string> _changedForBatch = new();
     private readonly HashSet<string> _changedSet = new();
@@ -25,20 +31,20 @@ public sealed class VariablesState
     internal UndoLog Log { get; set; }
 
     /// <summary>Raised when a global variable is assigned (batched to the end of a Continue while the story runs).</summary>
-    internal event Action<string, Value>? VariableChanged;
+    internal event Action<string, InkObject>? VariableChanged;
 
     internal bool HasObservers => VariableChanged != null;
 
-    internal IReadOnlyDictionary<string, Value> Globals => _globals;
-    internal IReadOnlyDictionary<string, Value> DefaultGlobals => _defaultGlobals;
+    internal IReadOnlyDictionary<string, InkObject> Globals => _globals;
+    internal IReadOnlyDictionary<string, InkObject> DefaultGlobals => _defaultGlobals;
 
-    /// <summary>A variable's value, as a .NET object (a text value as a string); null when there is no such variable.</summary>
+    /// <summary>A variable's value, as a .NET object (a text value as a string); null when there is no such variable, or it holds void.</summary>
     public object? this[string variableName]
     {
         get
         {
             if (_globals.TryGetValue(variableName, out var v) || _defaultGlobals.TryGetValue(variableName, out v))
-                return v.ValueObject;
+                return (v as Value)?.ValueObject;
             return null;
         }
         set
@@ -89,7 +95,7 @@ public sealed class VariablesState
         _changedForBatch.RemoveAt(_changedForBatch.Count - 1);
     }
 
-    internal void SnapshotDefaultGlobals() => _defaultGlobals = new Dictionary<string, Value>(_globals);
+    internal void SnapshotDefaultGlobals() => _defaultGlobals = new Dictionary<string, InkObject>(_globals);
 
     internal void ClearGlobalsToDefaults()
     {
@@ -97,9 +103,9 @@ public sealed class VariablesState
         foreach (var (k, v) in _defaultGlobals) _globals[k] = v;
     }
 
-    internal void SetGlobalRaw(string name, Value value) => _globals[name] = value;
+    internal void SetGlobalRaw(string name, InkObject value) => _globals[name] = value;
 
-    internal void RestoreGlobal(string name, Value? oldValue)
+    internal void RestoreGlobal(string name, InkObject? oldValue)
     {
         if (oldValue == null) _globals.Remove(name);
         else _globals[name] = oldValue;
@@ -109,14 +115,22 @@ public sealed class VariablesState
     public bool GlobalVariableExistsWithName(string name) =>
         _globals.ContainsKey(name) || _defaultGlobals.ContainsKey(name);
 
-    internal Value? GetVariableWithName(string name, int contextIndex = -1)
+    /// <summary>A variable's value (void included), following a ref parameter to the variable it stands for.</summary>
+    internal InkObject? GetVariableWithName(string name, int contextIndex = -1)
     {
         var v = GetRawVariableWithName(name, contextIndex);
-        if (v is VariablePointerValue ptr) v = GetVariableWithName(ptr.VariableName, ptr.ContextIndex);
+        for (int links = 0; v is VariablePointerValue ptr; links++)
+        {
+            if (links == MaxPointerLinks) throw PointerLoop(name);
+            v = GetRawVariableWithName(ptr.VariableName, ptr.ContextIndex);
+        }
         return v;
     }
 
-    internal Value? GetRawVariableWithName(string name, int contextIndex)
+    private static StoryException PointerLoop(string name) =>
+        new("The variable '" + name + "' refers to itself: its ref parameters point round in a loop");
+
+    internal InkObject? GetRawVariableWithName(string name, int contextIndex)
     {
         if (contextIndex == 0 || contextIndex == -1)
         {
@@ -128,7 +142,7 @@ public sealed class VariablesState
         return CallStack.GetTemporaryVariableWithName(name, contextIndex);
     }
 
-    internal void Assign(VariableAssignment assignment, Value value)
+    internal void Assign(VariableAssignment assignment, InkObject value)
     {
         string name = assignment.VariableName;
         int contextIndex = -1;
@@ -136,12 +150,20 @@ public sealed class VariablesState
 
         if (assignment.IsNewDeclaration)
         {
-            if (value is VariablePointerValue ptr) value = ResolveVariablePointer(ptr);
+            if (value is VariablePointerValue ptr)
+            {
+                var resolved = ResolveVariablePointer(ptr);
+                // A ref parameter reached by a plain divert, named like the variable passed to it, is that very
+                // variable of the same frame: it keeps its value rather than pointing at itself.
+                if (!setGlobal && resolved.VariableName == name && resolved.ContextIndex == CallStack.CurrentElementIndex + 1) return;
+                value = resolved;
+            }
         }
         else
         {
-            while (GetRawVariableWithName(name, contextIndex) is VariablePointerValue existing)
+            for (int links = 0; GetRawVariableWithName(name, contextIndex) is VariablePointerValue existing; links++)
             {
+                if (links == MaxPointerLinks) throw PointerLoop(assignment.VariableName);
                 name = existing.VariableName;
                 contextIndex = existing.ContextIndex;
                 setGlobal = contextIndex == 0;
@@ -152,7 +174,7 @@ public sealed class VariablesState
         else CallStack.SetTemporaryVariable(name, value, assignment.IsNewDeclaration, contextIndex);
     }
 
-    internal void SetGlobal(string name, Value value)
+    internal void SetGlobal(string name, InkObject value)
     {
         _globals.TryGetValue(name, out var old);
         ListValue.RetainListOriginsForAssignment(old, value);

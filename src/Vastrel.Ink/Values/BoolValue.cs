@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Values;
 
 /// <summary>A boolean; printed as "true" or "false".</summary>
-public sealed class BoolValue : Value
+internal sealed class BoolValue : Value
 {
     public static readonly BoolValue True = new(true);
     public static readonly BoolValue False = new(false);

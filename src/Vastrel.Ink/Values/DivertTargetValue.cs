@@ -3,7 +3,7 @@ using Vastrel.Ink.Paths;
 namespace Vastrel.Ink.Values;
 
 /// <summary>A divert target held as a value (<c>-> knot</c> in logic).</summary>
-public sealed class DivertTargetValue : Value
+internal sealed class DivertTargetValue : Value
 {
     public DivertTargetValue(Path targetPath) { TargetPath = targetPath; }
 

@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Values;
 
 /// <summary>A floating point number (a double, as in the reference runtime).</summary>
-public sealed class FloatValue : Value
+internal sealed class FloatValue : Value
 {
     public FloatValue(double value) { Value = value; }
 

@@ -44,7 +44,7 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
     }
 
     /// <summary>The list definitions the items are drawn from (filled in when the value is used in logic).</summary>
-    public List<ListDefinition>? Origins { get; private set; }
+    internal List<ListDefinition>? Origins { get; private set; }
 
     public int Count => _entries.Count;
 
@@ -211,7 +211,7 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
         }
     }
 
-    public ListDefinition? OriginOfMaxItem
+    internal ListDefinition? OriginOfMaxItem
     {
         get
         {
@@ -348,7 +348,7 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
     }
 
     /// <summary>LIST_RANGE: the items whose values lie between the bounds (ints, or lists standing for their min and max).</summary>
-    public InkList ListWithSubRange(Value minBound, Value maxBound)
+    internal InkList ListWithSubRange(Value minBound, Value maxBound)
     {
         if (Count == 0) return new InkList();
         var ordered = OrderedItems;

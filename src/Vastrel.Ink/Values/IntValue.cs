@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Values;
 
 /// <summary>An integer. Held as a double, as the reference runtime does, so arithmetic and printing agree with it.</summary>
-public sealed class IntValue : Value
+internal sealed class IntValue : Value
 {
     private static readonly IntValue[] Cache = BuildCache();
 

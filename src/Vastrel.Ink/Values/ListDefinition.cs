@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Values;
 
 /// <summary>A LIST declaration: its name and its items with their values, in declaration order.</summary>
-public sealed class ListDefinition
+internal sealed class ListDefinition
 {
     private readonly List<KeyValuePair<InkListItem, int>> _items = new();
     private readonly Dictionary<string, int> _byName = new();

@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Values;
 
 /// <summary>All LIST declarations of a story, with a lookup of single items by name.</summary>
-public sealed class ListDefinitions
+internal sealed class ListDefinitions
 {
     private readonly Dictionary<string, ListDefinition> _lists = new();
     private readonly Dictionary<string, ListValue> _singleItems = new();

@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Values;
 
 /// <summary>An ink list value.</summary>
-public sealed class ListValue : Value
+internal sealed class ListValue : Value
 {
     public ListValue(InkList list) { Value = list; }
 
@@ -37,7 +37,7 @@ public sealed class ListValue : Value
     }
 
     /// <summary>An empty list being assigned keeps the origins of the list it replaces.</summary>
-    internal static void RetainListOriginsForAssignment(Value? oldValue, Value newValue)
+    internal static void RetainListOriginsForAssignment(Content.InkObject? oldValue, Content.InkObject newValue)
     {
         if (oldValue is ListValue oldList && newValue is ListValue newList && newList.Value.Count == 0)
             newList.Value.SetInitialOriginNames(oldList.Value.OriginNames);

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Vastrel.Ink.Values;
 
 /// <summary>Formats numbers the way the reference runtime prints them (shortest round-trip form, JavaScript style).</summary>
-public static class NumberFormat
+internal static class NumberFormat
 {
     private static readonly string[] SmallInts = BuildSmallInts();
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Vastrel.Ink.Values;
 
 /// <summary>Text, both in content and in logic.</summary>
-public sealed class StringValue : Value
+internal sealed class StringValue : Value
 {
     public static readonly StringValue Newline = new("\n");
     public static readonly StringValue Empty = new("");

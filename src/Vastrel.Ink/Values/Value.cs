@@ -3,7 +3,7 @@ using Vastrel.Ink.Content;
 namespace Vastrel.Ink.Values;
 
 /// <summary>A value on the evaluation stack, in a variable, or in the output stream.</summary>
-public abstract class Value : InkObject
+internal abstract class Value : InkObject
 {
     public abstract ValueKind Kind { get; }
 

@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Values;
 
 /// <summary>Kinds of ink values, ordered so that a binary operation coerces both sides to the higher kind.</summary>
-public enum ValueKind
+internal enum ValueKind
 {
     Bool = -1,
     Int = 0,

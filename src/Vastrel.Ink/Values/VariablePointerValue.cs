@@ -1,7 +1,7 @@
 namespace Vastrel.Ink.Values;
 
 /// <summary>A reference to a variable, as passed to a <c>ref</c> parameter.</summary>
-public sealed class VariablePointerValue : Value
+internal sealed class VariablePointerValue : Value
 {
     public VariablePointerValue(string variableName, int contextIndex = -1)
     {

@@ -16,6 +16,9 @@ public class InputEdgeTests
         { "press press|release release|", "DH-|--U|---" },
         { "release|", "---|---" },
         { "held|held|released|", "DH-|-H-|--U|---" },
+        { "press release press release|", "D-U|D-U" },
+        { "press release press release press|||release|", "D-U|D-U|DH-|--U|---" },
+        { "press release press||release|", "D-U|DH-|--U|---" },
     };
 
     [Theory]
@@ -60,6 +63,35 @@ public class InputEdgeTests
 
         input.BeginFrame();
         Assert.Equal((new Vector2(99, 99), 0f), (input.PointerPosition, input.WheelDelta));
+    }
+
+    [Fact]
+    public void A_frame_that_takes_a_click_while_others_wait_shows_the_pointer_where_that_click_was()
+    {
+        var input = new InputModel();
+        input.PressPointer(new Vector2(1, 1));
+        input.ReleasePointer(new Vector2(2, 2));
+        input.PressPointer(new Vector2(3, 3));
+        input.ReleasePointer(new Vector2(4, 4));
+        input.SetPointerPosition(new Vector2(5, 5));
+
+        input.BeginFrame();
+        Assert.Equal(new Vector2(2, 2), input.PointerPosition);
+        input.BeginFrame();
+        Assert.Equal(new Vector2(5, 5), input.PointerPosition);
+    }
+
+    [Theory]
+    [InlineData("press release|", "0:Began|0:Ended")]
+    [InlineData("press release press release|||", "0:Began|0:Ended|0:Began|0:Ended")]
+    [InlineData("press||release|", "0:Began|0:Stationary|0:Ended|")]
+    public void A_pointer_that_stands_for_a_finger_gives_a_tap_for_every_click(string script, string expected)
+    {
+        var input = new InputModel { PointerIsFinger = true };
+        var actual = RunFrames(script, input, feed: e => Feed(e, input.PressPointer, input.ReleasePointer, input.SetPointerHeld),
+            read: () => string.Join(' ', input.Touches.Select(touch => $"{touch.FingerId}:{touch.Phase}")));
+
+        Assert.Equal(expected, actual);
     }
 
     private static string RunFrames(string script, InputModel input, Action<string> feed, Func<string> read)

@@ -39,6 +39,46 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal(["[0] Info: first run", "[0] Info: second run"], ReadLinesWhileOpen(path));
     }
 
+    [Theory]
+    [InlineData(1, 500)]
+    [InlineData(3, 200)]
+    [InlineData(40, 30)]
+    public void The_log_stays_bounded_and_keeps_one_previous_file(int runs, int linesPerRun)
+    {
+        const long maxBytes = 1000;
+        var path = _folder.Combine("vastrel.log");
+        var written = 0;
+        for (var run = 0; run < runs; run++)
+        {
+            using var sink = new FileLogSink(path, maxBytes);
+            var log = new Log(sink);
+            for (var line = 0; line < linesPerRun; line++) log.Info($"line {written++}");
+        }
+
+        Assert.Equal(["vastrel.log", "vastrel.log.1"], _folder.FileNames());
+        Assert.True(new FileInfo(path).Length < maxBytes, $"the log holds {new FileInfo(path).Length} bytes");
+        Assert.True(new FileInfo(path + ".1").Length < maxBytes + 40);
+        var lines = ReadLinesWhileOpen(path + ".1").Concat(ReadLinesWhileOpen(path)).ToArray();
+        Assert.Equal($"[0] Info: line {written - 1}", lines[^1]);
+        var numbers = lines.Select(line => int.Parse(line.Split(' ')[^1])).ToArray();
+        Assert.Equal(Enumerable.Range(numbers[0], numbers.Length), numbers);
+    }
+
+    [Theory]
+    [InlineData("the log is a folder")]
+    [InlineData("the folder is a file")]
+    public void A_log_that_cannot_be_opened_is_reported_not_thrown(string caseName)
+    {
+        var path = _folder.Combine("data/vastrel.log");
+        if (caseName == "the log is a folder") Directory.CreateDirectory(path);
+        else File.WriteAllText(_folder.Combine("data"), "");
+
+        var sink = FileLogSink.TryOpen(path, out var reason);
+
+        Assert.Null(sink);
+        Assert.False(string.IsNullOrEmpty(reason));
+    }
+
     private static string[] ReadLinesWhileOpen(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

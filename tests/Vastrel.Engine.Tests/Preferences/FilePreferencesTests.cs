@@ -93,44 +93,51 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Empty(_log.Entries);
     }
 
-    private static readonly Dictionary<string, byte[]> UnreadableContents = new()
+    // Each damaged file, and the keys that must survive it ("good" is a text, "n" an integer, "k" the last value of k).
+    private static readonly Dictionary<string, (byte[] Content, string[] Kept, string SetAside)> DamagedContents = new()
     {
-        ["not JSON"] = "{ \"k\": "u8.ToArray(),
-        ["empty"] = [],
-        ["trailing comma"] = "{ \"k\": \"a\", }"u8.ToArray(),
-        ["array at the top"] = "[\"k\"]"u8.ToArray(),
-        ["text at the top"] = "\"k\""u8.ToArray(),
-        ["fraction"] = "{ \"k\": 1.5 }"u8.ToArray(),
-        ["integer beyond 32 bits"] = "{ \"k\": 3000000000 }"u8.ToArray(),
-        ["boolean"] = "{ \"k\": true }"u8.ToArray(),
-        ["null"] = "{ \"k\": null }"u8.ToArray(),
-        ["nested object"] = "{ \"k\": {} }"u8.ToArray(),
-        ["a good value before a bad one"] = "{ \"good\": \"a\", \"k\": [] }"u8.ToArray(),
-        ["repeated key"] = "{ \"k\": \"a\", \"k\": 2 }"u8.ToArray(),
-        ["invalid UTF-8"] = [.. "{ \"k\": \""u8, 0xFF, 0xFE, .. "\" }"u8],
+        ["a fraction"] = ("{ \"good\": \"a\", \"k\": 1.5, \"n\": 2 }"u8.ToArray(), ["good", "n"], "'k' (1.5 is not a 32-bit integer)"),
+        ["an integer beyond 32 bits"] = ("{ \"good\": \"a\", \"k\": 3000000000 }"u8.ToArray(), ["good"], "'k' (3000000000"),
+        ["a boolean"] = ("{ \"k\": true, \"good\": \"a\" }"u8.ToArray(), ["good"], "'k' (a boolean"),
+        ["null"] = ("{ \"good\": \"a\", \"k\": null }"u8.ToArray(), ["good"], "'k' (null"),
+        ["an object"] = ("{ \"k\": { \"x\": [1, {}] }, \"good\": \"a\", \"n\": 2 }"u8.ToArray(), ["good", "n"], "'k' (an object"),
+        ["a list"] = ("{ \"good\": \"a\", \"k\": [] }"u8.ToArray(), ["good"], "'k' (a list"),
+        ["a key written twice"] = ("{ \"k\": \"a\", \"good\": \"a\", \"k\": \"last\" }"u8.ToArray(), ["good", "k"], "'k' (an earlier value"),
+        ["a trailing comma"] = ("{ \"good\": \"a\", \"n\": 2, }"u8.ToArray(), ["good", "n"], "damaged after the last key kept"),
+        ["a file cut short"] = ("{ \"good\": \"a\", \"n\": 2, \"k\": \"half"u8.ToArray(), ["good", "n"], "damaged after the last key kept"),
+        ["invalid UTF-8"] = ([.. "{ \"good\": \"a\", \"k\": \""u8, 0xFF, 0xFE, .. "\", \"n\": 2 }"u8], ["good", "n"], "'k' (a text that is not UTF-8)"),
+        ["text after the object"] = ("{ \"good\": \"a\" } x"u8.ToArray(), ["good"], "damaged after the last key kept"),
+        ["an empty file"] = ([], [], "the file is empty"),
+        ["a list at the top"] = ("[\"k\"]"u8.ToArray(), [], "the top level of the file is not an object"),
+        ["a text at the top"] = ("\"k\""u8.ToArray(), [], "the top level of the file is not an object"),
     };
 
-    public static TheoryData<string> UnreadableContentNames() => new(UnreadableContents.Keys);
+    public static TheoryData<string> DamagedContentNames() => new(DamagedContents.Keys);
 
     [Theory]
-    [MemberData(nameof(UnreadableContentNames))]
-    public void An_unreadable_file_is_moved_aside_and_the_store_starts_empty(string contentName)
+    [MemberData(nameof(DamagedContentNames))]
+    public void A_damaged_file_keeps_every_good_key_and_is_copied_aside_whole(string contentName)
     {
-        var content = UnreadableContents[contentName];
+        var (content, kept, setAside) = DamagedContents[contentName];
         File.WriteAllBytes(_path, content);
 
         var preferences = new FilePreferences(_path, _log);
-        preferences.SetString("after", "x");
 
-        var aside = _path + ".corrupt-1";
-        Assert.Equal(content, File.ReadAllBytes(aside));
-        Assert.False(preferences.HasKey("k"));
-        Assert.False(preferences.HasKey("good"));
+        Assert.Equal(content, File.ReadAllBytes(_path + ".corrupt-1"));
         var warning = Assert.Single(_log.Entries);
         Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains(_path, warning.Message);
-        Assert.Contains(aside, warning.Message);
-        Assert.Equal("x", new FilePreferences(_path, _log).GetString("after"));
+        Assert.Contains(_path + ".corrupt-1", warning.Message);
+        Assert.Contains(setAside, warning.Message);
+        var reloaded = new FilePreferences(_path, _log);
+        foreach (var store in new[] { preferences, reloaded })
+        {
+            Assert.Equal(kept, new[] { "good", "k", "n" }.Where(store.HasKey));
+            if (kept.Contains("good")) Assert.Equal("a", store.GetString("good"));
+            if (kept.Contains("n")) Assert.Equal(2, store.GetInt("n"));
+            if (kept.Contains("k")) Assert.Equal("last", store.GetString("k"));
+        }
+        Assert.Single(_log.Entries);
+        Assert.Null(preferences.SaveProblem);
     }
 
     [Fact]
@@ -145,18 +152,61 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal("second", File.ReadAllText(_path + ".corrupt-2"));
     }
 
-    [Fact]
-    public void A_file_that_cannot_be_read_is_never_replaced()
+    // Ways the data folder cannot take the file, what each is reported as, and how it is mended.
+    private static readonly Dictionary<string, (Action<string> Break, SaveProblemKind Kind, string Culprit, Action<string> Mend)> BrokenFolders = new()
     {
-        Directory.CreateDirectory(_path);
+        ["the file is a folder"] = (f => Directory.CreateDirectory(Path.Combine(f, "data", "preferences.json")), SaveProblemKind.FolderInTheWay,
+            "data/preferences.json", f => Directory.Delete(Path.Combine(f, "data", "preferences.json"))),
+        ["the temporary file is a folder"] = (f => Directory.CreateDirectory(Path.Combine(f, "data", "preferences.json.tmp")), SaveProblemKind.FolderInTheWay,
+            "data/preferences.json.tmp", f => Directory.Delete(Path.Combine(f, "data", "preferences.json.tmp"))),
+        ["the data folder is a file"] = (f => File.WriteAllText(Path.Combine(f, "data"), ""), SaveProblemKind.NotAFolder,
+            "data", f => File.Delete(Path.Combine(f, "data"))),
+        ["the data folder's parent is a file"] = (f => File.WriteAllText(Path.Combine(f, "data"), ""), SaveProblemKind.NotAFolder,
+            "data", f => File.Delete(Path.Combine(f, "data"))),
+    };
+
+    public static TheoryData<string> BrokenFolderNames() => new(BrokenFolders.Keys);
+
+    [Theory]
+    [MemberData(nameof(BrokenFolderNames))]
+    public void A_folder_that_cannot_take_the_file_is_reported_at_once_and_saving_goes_on_once_it_is_mended(string caseName)
+    {
+        var (breakFolder, kind, culprit, mend) = BrokenFolders[caseName];
+        breakFolder(_folder.Path);
+        var path = caseName.Contains("parent")
+            ? Path.Combine(_folder.Path, "data", "vastrel", "preferences.json")
+            : Path.Combine(_folder.Path, "data", "preferences.json");
+
+        var preferences = new FilePreferences(path, _log);
+        var reported = preferences.SaveProblem;
+        for (var step = 0; step < 5; step++) preferences.SetInt("step", step);
+
+        Assert.NotNull(reported);
+        Assert.Equal(kind, reported.Kind);
+        Assert.Equal(Path.Combine(_folder.Path, culprit), reported.Path);
+        Assert.Single(_log.Entries, entry => entry.Level == LogLevel.Error);
+        Assert.Equal(4, preferences.GetInt("step"));
+
+        mend(_folder.Path);
+        preferences.RetrySave();
+
+        Assert.Null(preferences.SaveProblem);
+        Assert.Equal(4, new FilePreferences(path, _log).GetInt("step"));
+        Assert.Contains(_log.Entries, entry => entry.Level == LogLevel.Info && entry.Message.Contains("again"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_never_saved_over()
+    {
+        File.WriteAllText(_path, """{ "k": "kept" }""");
+        using var locked = new FileStream(_path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
 
         var preferences = new FilePreferences(_path, _log);
         preferences.SetString("k", "v");
+        locked.Dispose();
 
-        Assert.True(Directory.Exists(_path));
-        Assert.Equal(["preferences.json"], _folder.FileNames());
-        Assert.Equal("v", preferences.GetString("k"));
-        Assert.Equal(LogLevel.Error, Assert.Single(_log.Entries).Level);
+        Assert.Equal(SaveProblemKind.Unreadable, preferences.SaveProblem?.Kind);
+        Assert.Equal("kept", new FilePreferences(_path, new Log()).GetString("k"));
     }
 
     public void Dispose() => _folder.Dispose();

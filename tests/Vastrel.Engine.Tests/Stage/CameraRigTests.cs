@@ -64,15 +64,36 @@ public class CameraRigTests
         Assert.Equal(45f, _camera.Transform.WorldEulerAngles.Y, 3);
     }
 
-    [Fact]
-    public void WithNoViewOnTheCameraStaysWhereItWas()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SwitchingEveryViewOffGivesTheViewBack(bool rigOnAMount)
     {
+        var rig = _rig;
+        var moved = _camera.GameObject;
+        if (rigOnAMount)
+        {
+            _rig.Enabled = false;
+            moved = _engine.Scene.CreateObject("Camera Mount");
+            _camera.GameObject.SetParent(moved);
+            rig = moved.AddComponent<CameraRig>();
+        }
+        moved.Transform.LocalPosition = new Vector3(0f, 1.5f, 7f);
+        moved.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        _camera.FieldOfView = 50f;
+
         _views["face"].GameObject.SetActive(true);
+        _views["arms"].GameObject.SetActive(true);
         _engine.Run(1);
-        var placed = _camera.Transform.Position;
+        Assert.Equal(_views["arms"].Transform.Position, _camera.Transform.Position);
         _views["face"].GameObject.SetActive(false);
+        _views["arms"].GameObject.SetActive(false);
         _engine.Run(3);
-        Assert.Equal(placed, _camera.Transform.Position);
+
+        Assert.Null(rig.LiveCamera);
+        Assert.Equal(new Vector3(0f, 1.5f, 7f), _camera.Transform.Position);
+        Assert.Equal(180f, _camera.Transform.WorldEulerAngles.Y, 3);
+        Assert.Equal(50f, _camera.FieldOfView);
     }
 
     [Fact]

@@ -81,5 +81,33 @@ public sealed class FlowTests(ReferenceCorpus reference) : IClassFixture<Referen
         Assert.Equal("\n1: B choice\n?> B chosen.\n", resumed.Transcript);
     }
 
+    [RequiresNodeFact]
+    public void A_new_flow_has_nothing_to_continue_until_a_path_is_chosen()
+    {
+        var json = reference.CompileSource("""
+            VAR runs = 0
+            ~ runs++
+            Root line {runs}.
+            -> END
+            == knot_b
+            B one.
+            -> END
+            """);
+        var story = new Story(json);
+        Assert.Equal("Root line 1.\n", story.Continue());
+
+        story.SwitchFlow("fresh");
+
+        Assert.False(story.CanContinue);
+        Assert.Empty(story.CurrentChoices);
+        Assert.Equal("", story.CurrentText);
+        Assert.Equal(1, story.VariablesState["runs"]);
+        var resumed = reference.ResumeJson(json, story.State.ToJson(), "");
+        Assert.Equal(("", ""), (resumed.Transcript, resumed.Error));
+        story.ChoosePathString("knot_b");
+        Assert.Equal("B one.\n", story.Continue());
+        Assert.Equal(1, story.VariablesState["runs"]);
+    }
+
     private static string[] ChoiceTexts(Story story) => story.CurrentChoices.Select(choice => choice.Text).ToArray();
 }

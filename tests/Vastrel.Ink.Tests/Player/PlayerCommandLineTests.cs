@@ -40,6 +40,16 @@ public sealed class PlayerCommandLineTests : IDisposable
         PlayerErrorAssert.OneClearLine(result.Error, problem);
     }
 
+    [Fact]
+    public void A_story_that_runs_away_ends_the_player_with_one_error_line()
+    {
+        var result = PlayerProcess.Run(Write("loop.json", RunawayStories.FunctionCallingItself), "");
+
+        Assert.NotEqual(0, result.ExitCode);
+        PlayerErrorAssert.OneClearLine(result.Error, "runaway story");
+        Assert.Contains("ran away in knot 'deeper'", result.Error);
+    }
+
     private string Write(string name, string contents)
     {
         var path = Path.Combine(_folder, name);

@@ -1,9 +1,12 @@
-using Vastrel.Ink.Values;
-
 namespace Vastrel.Ink.Tests.Runtime;
 
 public sealed class NumberFormatTests
 {
+    // -> END
+    // == function show(x) ==
+    // {x}
+    private const string Show = """{"inkVersion":21,"root":[["end",["done",{"#n":"g-0"}],null],"done",{"show":[{"temp=":"x"},"ev",{"VAR?":"x"},"out","/ev","\n",null]}],"listDefs":{}}""";
+
     [Theory]
     [InlineData(0.0, "0")]
     [InlineData(42.0, "42")]
@@ -23,6 +26,8 @@ public sealed class NumberFormatTests
     [InlineData(double.NegativeInfinity, "-Infinity")]
     public void Numbers_print_as_the_reference_prints_them(double value, string expected)
     {
-        Assert.Equal(expected, NumberFormat.Format(value));
+        new Story(Show).EvaluateFunction("show", out var printed, value);
+
+        Assert.Equal(expected + "\n", printed);
     }
 }

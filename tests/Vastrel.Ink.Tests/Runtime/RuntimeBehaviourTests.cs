@@ -99,6 +99,20 @@ public sealed class RuntimeBehaviourTests
         Assert.Equal("Cannot assign to a variable that hasn't been declared in the story", error.Message);
     }
 
+    [Fact]
+    public void A_ref_parameter_reached_by_a_plain_divert_is_the_variable_passed_under_its_name()
+    {
+        // What ink itself does (the reference runtime overflows its stack on this story).
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var exitCode = Vastrel.Ink.Player.TranscriptPlayer.Play(RuntimeStories.RefParametersByPlainDivert, new StringReader("1\n1\n"), output, error);
+
+        Assert.Equal("", error.ToString());
+        Assert.Equal(0, exitCode);
+        Assert.Equal("Before\nCount 1\nOther 11, count 2\n\n1: Again\n2: Stop\n?> Count 3\nOther 13, count 4\n\n1: Stop\n?> Done 4\n", output.ToString());
+    }
+
     [Theory]
     [InlineData("", "JSON")]
     [InlineData("{\"inkVersion\":21}", "Root")]

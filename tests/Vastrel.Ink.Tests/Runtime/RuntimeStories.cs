@@ -37,4 +37,26 @@ internal static class RuntimeStories
     public const string Lists = """
         {"inkVersion":21,"root":[["ev",{"VAR?":"emptied"},{"VAR?":"red"},"-","/ev",{"VAR=":"emptied","re":true},"ev",{"VAR?":"colours"},"out","/ev","^ [","ev",{"VAR?":"emptied"},"LIST_ALL","out","/ev","^] ","ev",{"VAR?":"colours"},"LIST_INVERT","out","/ev","^ ","ev",{"VAR?":"colours"},1,"+","out","/ev","^ ","ev",{"VAR?":"colours"},"LIST_ALL",2,3,"range","out","/ev","^ ","ev",{"VAR?":"colours"},{"VAR?":"green"},"?","out","/ev","\n","ev","str","^Pick","/str","/ev",{"*":"0.c-0","flg":20},{"c-0":["\n","ev",{"VAR?":"picked"},{"VAR?":"blue"},"+",{"VAR=":"picked","re":true},"/ev","ev",{"VAR?":"picked"},"out","/ev","^ ","ev",{"VAR?":"picked"},"LIST_COUNT","out","/ev","\n",{"->":"0.g-0"},{"#f":5}],"g-0":["done",null]}],"done",{"global decl":["ev",{"list":{"colours.green":2}},{"VAR=":"colours"},{"list":{}},{"VAR=":"picked"},{"list":{"colours.red":1}},{"VAR=":"emptied"},"/ev","end",null]}],"listDefs":{"colours":{"red":1,"green":2,"blue":3}}}
         """;
+
+    // -> k
+    // == k ==
+    // ~ temp count = 0
+    // Before
+    // -> next(count)
+    // == next(ref count) ==
+    // ~ count++
+    // Count {count}
+    // ~ temp other = 10
+    // -> another(other, count)
+    // == another(ref other, ref count) ==
+    // ~ other += count
+    // ~ count += 1
+    // Other {other}, count {count}
+    // * [Again] -> next(count)
+    // * [Stop]
+    // - Done {count}
+    // -> END
+    public const string RefParametersByPlainDivert = """
+        {"inkVersion":21,"root":[[{"->":"k"},["done",{"#n":"g-0"}],null],"done",{"k":["ev",0,"/ev",{"temp=":"count"},"^Before","\n","ev",{"^var":"count","ci":-1},"/ev",{"->":"next"},null],"next":[{"temp=":"count"},"ev",{"VAR?":"count"},1,"+",{"temp=":"count","re":true},"/ev","^Count ","ev",{"VAR?":"count"},"out","/ev","\n","ev",10,"/ev",{"temp=":"other"},"ev",{"^var":"other","ci":-1},{"^var":"count","ci":-1},"/ev",{"->":"another"},null],"another":[{"temp=":"count"},{"temp=":"other"},["ev",{"VAR?":"other"},{"VAR?":"count"},"+",{"temp=":"other","re":true},"/ev","ev",{"VAR?":"count"},1,"+",{"temp=":"count","re":true},"/ev","^Other ","ev",{"VAR?":"other"},"out","/ev","^, count ","ev",{"VAR?":"count"},"out","/ev","\n","ev","str","^Again","/str","/ev",{"*":".^.c-0","flg":20},"ev","str","^Stop","/str","/ev",{"*":".^.c-1","flg":20},{"c-0":["^ ","ev",{"^var":"count","ci":-1},"/ev",{"->":"next"},"\n",{"->":".^.^.g-0"},{"#f":5}],"c-1":["\n",{"->":".^.^.g-0"},{"#f":5}],"g-0":["^Done ","ev",{"VAR?":"count"},"out","/ev","\n","end",null]}],null]}],"listDefs":{}}
+        """;
 }

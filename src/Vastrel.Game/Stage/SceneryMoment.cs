@@ -1,0 +1,26 @@
+using Vastrel.Game.Story;
+
+namespace Vastrel.Game.Stage;
+
+/// <summary>Which scenery was on show at one moment, and the scenery number the store kept for a resume.</summary>
+public sealed class SceneryMoment : IStageMoment
+{
+    private readonly InkSceneries _sceneries;
+    private readonly SceneryManager? _shown;
+    private readonly int? _stored;
+
+    public SceneryMoment(InkSceneries sceneries, SceneryManager? shown, int? stored)
+    {
+        _sceneries = sceneries;
+        _shown = shown;
+        _stored = stored;
+    }
+
+    public void Restore()
+    {
+        _sceneries.Show(_shown);
+        var preferences = _sceneries.Engine.Preferences;
+        if (_stored is { } number) preferences.SetInt(InkSaveData.SceneryKey, number);
+        else preferences.DeleteKey(InkSaveData.SceneryKey);
+    }
+}

@@ -1,0 +1,77 @@
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Preferences;
+using Vastrel.Game.Notices;
+
+namespace Vastrel.Game.Story;
+
+/// <summary>
+/// Watches whether the preferences store keeps what the game writes. When it cannot, the player is told once
+/// why, and the store is asked every <see cref="RetrySeconds"/> to try again; when it can again, the player is
+/// told so.
+/// </summary>
+public sealed class SaveWatch : Component
+{
+    public NoticeBoard? board;
+    public float RetrySeconds = 5f;
+
+    private SaveProblem? _told;
+    private float _sinceRetry;
+
+    protected override void Update()
+    {
+        if (Engine.Preferences is not IPreferencesStatus store) return;
+        var problem = store.SaveProblem;
+        if (problem != null)
+        {
+            _sinceRetry += Engine.Time.UnscaledDeltaTime;
+            if (_sinceRetry >= RetrySeconds)
+            {
+                _sinceRetry = 0f;
+                store.RetrySave();
+                problem = store.SaveProblem;
+            }
+        }
+
+        if (problem == null)
+        {
+            if (_told == null) return;
+            board?.Withdraw(NoticeOf(_told));
+            board?.Post(SavedAgain);
+            _told = null;
+            return;
+        }
+        if (_told is { } told && told.Kind == problem.Kind && told.Path == problem.Path) return;
+        if (_told != null) board?.Withdraw(NoticeOf(_told));
+        _told = problem;
+        board?.Post(NoticeOf(problem));
+    }
+
+    public static readonly Notice SavedAgain = new("O progresso volta a ser guardado.", "Progress is being saved again.");
+
+    /// <summary>What the player is told about a store that cannot keep the game.</summary>
+    public static Notice NoticeOf(SaveProblem problem)
+    {
+        var path = problem.Path;
+        return problem.Kind switch
+        {
+            SaveProblemKind.ReadOnly => new(
+                $"O progresso não pode ser guardado: não é permitido escrever em {path}. O jogo continua a tentar.",
+                $"Progress cannot be saved: {path} may not be written to. The game keeps trying."),
+            SaveProblemKind.NotAFolder => new(
+                $"O progresso não pode ser guardado: {path} é um ficheiro, não uma pasta. O jogo continua a tentar.",
+                $"Progress cannot be saved: {path} is a file, not a folder. The game keeps trying."),
+            SaveProblemKind.FolderInTheWay => new(
+                $"O progresso não pode ser guardado: há uma pasta em {path}, onde vai o ficheiro. O jogo continua a tentar.",
+                $"Progress cannot be saved: a folder stands at {path}, where the file goes. The game keeps trying."),
+            SaveProblemKind.DiskFull => new(
+                "O progresso não pode ser guardado: o disco está cheio. O jogo continua a tentar.",
+                "Progress cannot be saved: the disk is full. The game keeps trying."),
+            SaveProblemKind.Unreadable => new(
+                $"O progresso não será guardado nesta sessão: {path} não pode ser lido, e fica como está.",
+                $"Progress will not be saved this session: {path} cannot be read, and is left as it is."),
+            _ => new(
+                $"O progresso não pode ser guardado ({problem.Detail}). O jogo continua a tentar.",
+                $"Progress cannot be saved ({problem.Detail}). The game keeps trying."),
+        };
+    }
+}
