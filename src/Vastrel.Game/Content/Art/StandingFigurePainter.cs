@@ -27,13 +27,13 @@ public static class StandingFigurePainter
         foreach (var side in new[] { -1f, 1f })
         {
             var shoulder = f.At(side * 1.3f, f.ShoulderY + 0.35f * r);
-            var elbow = f.At(side * 4.1f, f.ShoulderY + 0.85f * r);
-            var wrist = f.At(side * 6.6f, f.ShoulderY + 1.25f * r);
+            var elbow = f.At(side * 3.95f, f.ShoulderY + 1.0f * r);
+            var wrist = f.At(side * 6.3f, f.ShoulderY + 1.6f * r);
             p.Line(shoulder, elbow, 0.62f * r, shade);
             p.Line(elbow, wrist, 0.5f * r, skin);
             p.Line(shoulder, elbow, 0.5f * r, skin);
-            Hand(p, f.At(side * 7.05f, f.ShoulderY + 1.32f * r), side, r, skin);
-            var sleeveEnd = f.At(side * 2.7f, f.ShoulderY + 0.62f * r);
+            Hand(p, f.At(side * 6.75f, f.ShoulderY + 1.72f * r), side, r, skin);
+            var sleeveEnd = f.At(side * 2.6f, f.ShoulderY + 0.68f * r);
             p.Line(shoulder, sleeveEnd, 0.82f * r, Pyjamas);
             p.Line(sleeveEnd + new Vector2(0, -0.38f * r), sleeveEnd + new Vector2(0, 0.38f * r), 0.12f * r, Piping);
         }
@@ -46,6 +46,11 @@ public static class StandingFigurePainter
         p.Line(f.At(0.1f, f.CrotchY + 1.05f * r), f.At(1.5f, f.CrotchY + 1.05f * r), 0.12f * r, Piping);
         p.Polygon(Pyjamas, f.At(-1.46f, f.WaistY - 0.2f * r), f.At(1.46f, f.WaistY - 0.2f * r), f.At(1.55f, f.HipY + 0.35f * r), f.At(-1.55f, f.HipY + 0.35f * r));
         p.Line(f.At(-1.55f, f.HipY + 0.35f * r), f.At(1.55f, f.HipY + 0.35f * r), 0.12f * r, Piping);
+        for (var dot = 0; dot < 14; dot++)
+        {
+            var at = f.At(-1.0f + (dot % 4) * 0.66f + (dot / 4 % 2) * 0.33f, f.ShoulderY + (0.8f + dot / 4 * 1.05f) * r);
+            p.Circle(at.X, at.Y, 0.07f * r, Piping.WithAlpha(0.7f));
+        }
         // A round collar and three buttons.
         p.Curve(f.At(-0.55f, f.ShoulderY - 0.05f * r), f.At(0, f.ShoulderY + 0.75f * r), f.At(0.55f, f.ShoulderY - 0.05f * r), 0.14f * r, Piping);
         for (var i = 0; i < 3; i++)
