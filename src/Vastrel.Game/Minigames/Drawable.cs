@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vastrel.Engine.Core;
+using Vastrel.Engine.Physics;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
 
@@ -16,7 +17,7 @@ public sealed class Drawable : Component
     public Action<Vector2> current_brush = _ => { };
 
     /// <summary>Layers whose colliders count as paintable.</summary>
-    public int Drawing_Layers;
+    public LayerMask Drawing_Layers;
 
     public bool Reset_Canvas_On_Play = true;
     public Color Reset_Colour = Color.Clear;
@@ -26,6 +27,8 @@ public sealed class Drawable : Component
     private Texture2D? drawable_texture;
     private Vector2 previous_drag_position;
     private Color32 clean_colour;
+    private bool mouse_was_previously_held_down;
+    private bool no_drawing_on_current_drag;
     private int _width;
     private int _height;
 
@@ -76,6 +79,34 @@ public sealed class Drawable : Component
     }
 
     protected override void OnEnable() => ResetCanvas();
+
+    /// <summary>
+    /// The pointer step. While the button is held over a paintable collider (any surface's) and the mirror
+    /// allows it, the stroke goes on; off every paintable collider the stroke ends, and a press that began
+    /// there paints nothing until it is released.
+    /// </summary>
+    protected override void Update()
+    {
+        var held = Engine.Input.PointerHeld;
+        if (held)
+        {
+            if (!no_drawing_on_current_drag && MayPaint() && PointerOnThePicturePlane() is { } point)
+            {
+                if (Engine.Physics.OverlapPoint2D(point, Drawing_Layers) != null) current_brush(point);
+                else
+                {
+                    previous_drag_position = Vector2.Zero;
+                    if (!mouse_was_previously_held_down) no_drawing_on_current_drag = true;
+                }
+            }
+        }
+        else
+        {
+            previous_drag_position = Vector2.Zero;
+            no_drawing_on_current_drag = false;
+        }
+        mouse_was_previously_held_down = held;
+    }
 
     /// <summary>Wipes the picture to the blank colour taken when the surface was created.</summary>
     public void ResetCanvas()
@@ -150,6 +181,18 @@ public sealed class Drawable : Component
 
     /// <summary>Hands the marked pixels to the host and to whoever reads the texture next.</summary>
     public void ApplyMarkedPixelChanges() => drawable_texture?.Apply();
+
+    /// <summary>Painting waits while the game's mirror says no; a surface with no mirror to ask paints freely.</summary>
+    private bool MayPaint() => MirrorController.GetInstance(Engine) is not { canDraw: false };
+
+    /// <summary>The world point under the pointer, on the plane of this picture, as the main camera sees it.</summary>
+    private Vector2? PointerOnThePicturePlane()
+    {
+        if (Camera.Main(Engine.Scene) is not { } camera) return null;
+        var depth = Vector3.Dot(Transform.Position - camera.Transform.Position, camera.Transform.Forward);
+        var world = camera.ScreenToWorldPoint(new Vector3(Engine.Input.PointerPosition, depth));
+        return new Vector2(world.X, world.Y);
+    }
 
     /// <summary>Adds a disc unless it lies wholly outside the picture, where it would change nothing.</summary>
     private void AddDisc(Vector2 centre, int radius)
