@@ -19,6 +19,7 @@ VAR soundstart = ""
 VAR soundstop = ""
 VAR particlestart = ""
 VAR particlestop = ""
+VAR ending = ""
 
 // Story variables.
 VAR bonds = 0
@@ -370,7 +371,7 @@ I'll come back. I promise I'll come back. #name:Tove #namel #char_l:portrait_tov
 They walk Tove to the corner. Then to the station. Then to the platform. #noname #bigface:none
 As the train pulls out, four people wave at once. One of them cries in her pyjamas. #particlestart:sparkles #anim:tove,Wave
 Tove waves back until Vastrel Street is a dot. And keeps on waving.
-The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:sparkles #soundstop:music_evening
+The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:sparkles #soundstop:music_evening #ending:Everyone on the pavement
 -> END
 
 === alone ===
@@ -385,7 +386,7 @@ At the corner, she looks back. In the ground-floor window, a light is on. #charR
 Sabet stands at the window in her nightgown, raising her cane like a wave. #anim:sabet,Wave
 Goodbye for now, Mrs Sabet. #name:Tove #namel #char_l:portrait_tove #anim:tove,Wave
 Tove goes. Not everyone saw. But the one who needed to see, saw. #noname
-The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:rain #soundstop:music_evening
+The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:rain #soundstop:music_evening #ending:A wave at the window
 -> END
 
 === stay ===
@@ -407,5 +408,5 @@ Staying can be a choice too. As long as it's yours. #name:Sabet #namer
 #char:renka ON #charPos:renka,0.6,0,0 #charRot:renka,0,-90,0 #charClothes:renka,overalls,sneakers,beanie #anim:renka,emPe
 The next week, Renka paints a crooked sign on the door: Vastrel Workshop. #noname #particlestart:dust
 The course waits a year. The skirt twirls every day. #anim:renka,Jump
-The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:dust #soundstop:music_evening
+The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:dust #soundstop:music_evening #ending:The Vastrel Workshop
 -> END

@@ -19,6 +19,7 @@ VAR soundstart = ""
 VAR soundstop = ""
 VAR particlestart = ""
 VAR particlestop = ""
+VAR ending = ""
 
 // Variáveis da história.
 VAR bonds = 0
@@ -370,7 +371,7 @@ Eu volto. Eu prometo que volto. #name:Tove #namel #char_l:portrait_tove #bigface
 Eles levam Tove até a esquina. Depois até a estação. Depois até a plataforma. #noname #bigface:none
 Quando o trem parte, quatro pessoas acenam ao mesmo tempo. Uma delas chora de pijama. #particlestart:sparkles #anim:tove,Wave
 Tove acena de volta até a Rua Vastrel virar um ponto. E continua acenando.
-Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particlestop:sparkles #soundstop:music_evening
+Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particlestop:sparkles #soundstop:music_evening #ending:Todos na calçada
 -> END
 
 === alone ===
@@ -385,7 +386,7 @@ Na esquina, ela olha para trás. Na janela do térreo, há uma luz acesa. #charR
 Sabet está na janela, de camisola, levantando a bengala como quem acena. #anim:sabet,Wave
 Até logo, dona Sabet. #name:Tove #namel #char_l:portrait_tove #anim:tove,Wave
 Tove vai. Nem todo mundo viu. Mas quem precisava ver, viu. #noname
-Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particlestop:rain #soundstop:music_evening
+Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particlestop:rain #soundstop:music_evening #ending:Um aceno na janela
 -> END
 
 === stay ===
@@ -407,5 +408,5 @@ Ficar também pode ser uma escolha. Desde que seja sua. #name:Sabet #namer
 #char:renka ON #charPos:renka,0.6,0,0 #charRot:renka,0,-90,0 #charClothes:renka,overalls,sneakers,beanie #anim:renka,emPe
 Na semana seguinte, Renka pinta uma placa torta na porta: Ateliê Vastrel. #noname #particlestart:dust
 O curso espera um ano. A saia gira todos os dias. #anim:renka,Jump
-Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particlestop:dust #soundstop:music_evening
+Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particlestop:dust #soundstop:music_evening #ending:A oficina da Rua Vastrel
 -> END

@@ -30,6 +30,11 @@ public sealed record DesktopOptions
           --report-first-frame
                             print "first frame" on standard output once the first frame
                             is on screen (the start-up benchmark waits for it)
+          --report-frames   print a line on standard output every five seconds: frames
+                            per second (and how many were drawn), frame time median,
+                            90th percentile and max, CPU time per frame over all
+                            threads, bytes the frame's thread allocated per frame
+                            (mean and max), and resident memory
           --report-input    print every press and release of the pointer the game takes,
                             frame by frame, on standard output ("pointer down 270,480")
           --help            show this text
@@ -54,6 +59,8 @@ public sealed record DesktopOptions
 
     public const string FirstFrameReport = "first frame";
 
+    /// <summary>Print figures about the frames every few seconds (<see cref="FrameReport"/>).</summary>
+    public bool ReportFrames { get; init; }
     /// <summary>Print each press and release of the pointer the game takes (<see cref="InputReport"/>).</summary>
     public bool ReportInput { get; init; }
 
@@ -88,6 +95,11 @@ public sealed record DesktopOptions
             if (name == "--report-first-frame")
             {
                 options = options with { ReportFirstFrame = true };
+                continue;
+            }
+            if (name == "--report-frames")
+            {
+                options = options with { ReportFrames = true };
                 continue;
             }
             if (name == "--report-input")

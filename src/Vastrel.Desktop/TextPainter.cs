@@ -14,6 +14,18 @@ public sealed class TextPainter
 
     public TextPainter(FontLibrary fonts) => _fonts = fonts;
 
+    /// <summary>Adds to the fingerprint everything <see cref="Draw"/> reads of the text.</summary>
+    public static void AddTo(PictureFingerprint fingerprint, Text text, CanvasMapping mapping)
+    {
+        fingerprint.Add(text.Value);
+        fingerprint.Add(text.FontFamily);
+        fingerprint.Add(text.FontSize * mapping.Scale);
+        fingerprint.Add(text.LineHeight * mapping.Scale);
+        fingerprint.Add((int)text.Alignment);
+        fingerprint.Add(text.VisibleColor);
+        fingerprint.Add(mapping.Map(text.Rect));
+    }
+
     public void Draw(Text text, CanvasMapping mapping)
     {
         if (text.Value.Length == 0 || text.FontSize <= 0) return;
@@ -24,14 +36,14 @@ public sealed class TextPainter
         var rect = mapping.Map(text.Rect);
         var lineHeight = text.LineHeight * mapping.Scale;
         var lines = text.Lines;
-        var blockHeight = (lines.Length - 1) * lineHeight + face.Size;
+        var blockHeight = (lines.Count - 1) * lineHeight + face.Size;
         var top = VerticalPart(text.Alignment) switch
         {
             0 => rect.Y,
             1 => rect.Y + (rect.Height - blockHeight) / 2f,
             _ => rect.YMax - blockHeight,
         };
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             if (line.Length == 0) continue;

@@ -21,8 +21,11 @@ const COMMANDS = ['fade', 'shake', 'clear', 'clearchar', 'namel', 'namer', 'nona
 const POSTURES = ['senta', 'emPe', 'deita', 'dorme'];
 const PRESENTATION_VARIABLES = [
   'text', 'name', 'boxdir', 'textcolor', 'textsize', 'setfont', 'boxcolor', 'fade',
-  'bg', 'char_l', 'char_r', 'bigface', 'soundstart', 'soundstop', 'particlestart', 'particlestop',
+  'bg', 'char_l', 'char_r', 'bigface', 'soundstart', 'soundstop', 'particlestart', 'particlestop', 'ending',
 ];
+// Tags whose value is written in the story's language, so the languages may differ there.
+const TRANSLATED_TAGS = ['capa:', 'ending:'];
+const translated = (a, b) => TRANSLATED_TAGS.some((t) => a.startsWith(t) && b.startsWith(t));
 const NUMBER = /^[+-]?(\d+(\.\d*)?|\.\d+)([eE][+-]?\d+)?$/;
 const TEXT_LETTERS = /^[\x20-\x7e\u00a0-\u00ff]*$/;
 
@@ -60,6 +63,10 @@ function valueRules(names) {
     soundstop: oneOf('clip', names.clips),
     particlestart: oneOf('particle system', names.particles),
     particlestop: oneOf('particle system', names.particles),
+    ending: (v, use) => {
+      use('ending');
+      return null;
+    },
   };
 }
 
@@ -151,8 +158,7 @@ class Checker {
           if (inTag && typeof a[i] === 'string' && typeof b[i] === 'string') {
             const ta = a[i].trim();
             const tb = b[i].trim();
-            const bothTitles = ta.startsWith('^capa:') && tb.startsWith('^capa:');
-            if (ta !== tb && !bothTitles) return `${at}[${i}]: tag "${ta.slice(1)}" against "${tb.slice(1)}"`;
+            if (ta !== tb && !translated(ta.slice(1), tb.slice(1))) return `${at}[${i}]: tag "${ta.slice(1)}" against "${tb.slice(1)}"`;
             continue;
           }
           const d = walk(a[i], b[i], `${at}[${i}]`);
@@ -266,6 +272,7 @@ class Checker {
 
   endPath(stage, script) {
     this.paths++;
+    if (!stage.vars.ending) this.fault('a path ends without naming its ending (the tag "ending:TITLE" the end card shows)', `choices [${script.join(' ')}]`);
     this.pathLengths.push(stage.lines);
     const order = stage.minigames.join(', ');
     if (this.options.minigames && order !== MINIGAME_ORDER.join(', ')) {
@@ -276,7 +283,7 @@ class Checker {
   }
 
   compareTags(tagsA, tagsB, where) {
-    const same = tagsA.length === tagsB.length && tagsA.every((t, i) => t === tagsB[i] || (t.startsWith('capa:') && tagsB[i].startsWith('capa:')));
+    const same = tagsA.length === tagsB.length && tagsA.every((t, i) => t === tagsB[i] || translated(t, tagsB[i]));
     if (!same) this.fault(`the languages give this line different tags: [${tagsA.join(' | ')}] against [${tagsB.join(' | ')}]`, where);
   }
 

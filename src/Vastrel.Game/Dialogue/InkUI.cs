@@ -36,6 +36,9 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
     public Animator[] blinkingAnimators = [];
     public GameObject cover = null!;
 
+    /// <summary>The card shown after the story's last line, until a tap leaves for the menu.</summary>
+    public EndCard? endCard;
+
     public string _name = "";
     public Dir _nameDir = Dir.L;
 
@@ -185,14 +188,25 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
             if (animator.GameObject.ActiveInHierarchy) animator.SetBool("shouldBlink", status);
     }
 
-    /// <summary>Hides the view and shows the chapter cover; <see cref="ChapterTitle.ActiveUICanvas"/> brings the view back.</summary>
+    /// <summary>
+    /// Hides the view and shows the chapter cover; <see cref="ChapterTitle.ActiveUICanvas"/> brings the view
+    /// back. The cover rises over the stage, or stands at once when a fade covers the screen (at a start and
+    /// after a fade-out), so the stage never shows between the black of the fade and the cover.
+    /// </summary>
     public void ChapterOpening(string coverName)
     {
         ViewRoot.SetActive(false);
         cover.SetActive(true);
-        cover.GetComponent<AnimationClipPlayer>()?.Play();
+        var screenCovered = GetComponent<InkFade>() is { isFading: true } or { _onFadeOut: true };
+        cover.GetComponent<AnimationClipPlayer>()?.Play(screenCovered ? CoverStandingClip : CoverRisingClip);
         if (cover.GetComponentInChildren<Text>(includeInactive: true) is { } title) title.Value = coverName;
     }
+
+    /// <summary>The cover's clip that rises from the stage, holds the title and goes.</summary>
+    public const string CoverRisingClip = "cover";
+
+    /// <summary>The cover's clip that stands from its first frame, holds the title and goes.</summary>
+    public const string CoverStandingClip = "cover standing";
 
     public void Pause()
     {
@@ -244,11 +258,13 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
         Master._shouldExit = true;
     }
 
+    /// <summary>Starts the story over behind a fade-in, as the start button does.</summary>
     private void StartOver()
     {
         Engine.Time.TimeScale = 1f;
         PauseMenu.SetActive(false);
         pause.SetActive(false);
+        if (GetComponent<InkFade>() is { } fade) StartCoroutine(fade.FadeIn());
         Master.ResetStory(true);
     }
 

@@ -18,6 +18,7 @@ public sealed class KeyboardControls : Component
     public InkUI? ui;
     public InkQuestionBox? questionBox;
     public Button? coverButton;
+    public Button? endCardButton;
     public Button? resumeButton;
 
     private MaxContinueMouseHandler? _heldAutoAdvance;
@@ -50,10 +51,11 @@ public sealed class KeyboardControls : Component
 
     protected override void OnDisable() => ReleaseAutoAdvance();
 
-    /// <summary>The tap goes to the chapter cover while it shows, else to the click panel of a line.</summary>
+    /// <summary>The tap goes to the end card or the chapter cover while one shows, else to the click panel of a line.</summary>
     private void ContinueTap()
     {
-        if (coverButton is { IsInteractable: true }) Press(coverButton);
+        if (endCardButton is { IsInteractable: true }) Press(endCardButton);
+        else if (coverButton is { IsInteractable: true }) Press(coverButton);
         else Press(ui!.clickPanel.GetComponent<Button>());
     }
 

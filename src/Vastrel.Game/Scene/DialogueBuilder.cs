@@ -83,6 +83,7 @@ public static class DialogueBuilder
 
         var (pause, resume) = PauseGroup(view);
         var (cover, coverButton) = Cover(canvasObject, sceneController);
+        var (endCard, endCardButton) = EndCardBuilder.Build(canvasObject, view);
         var fade = FadeObject(engine);
 
         var menu = MainMenuBuilder.Build(engine, sceneController, canvasObject, mainStory);
@@ -103,6 +104,7 @@ public static class DialogueBuilder
                 u.backPrefab = back;
                 u.blinkingAnimators = indicators;
                 u.cover = cover;
+                u.endCard = endCard;
             });
             c.AddComponent<InkTyping>(t =>
             {
@@ -140,6 +142,7 @@ public static class DialogueBuilder
                 k.ui = ui;
                 k.questionBox = questionBox;
                 k.coverButton = coverButton;
+                k.endCardButton = endCardButton;
                 k.resumeButton = resume;
             });
         });
@@ -235,10 +238,10 @@ public static class DialogueBuilder
         AddImage(menu, DialogueStyle.Dim);
         var card = Placed(menu, "Card", 190, 560, 700, 760);
         AddImage(card, DialogueStyle.Card, 48, catchesPointer: false);
-        AddText(Placed(card, "Title", 0, 50, 700, 100), "Pausa • Paused", 56, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
-        var resume = AddButton(Placed(menu, "Resume", 290, 780, 500, 130), DialogueStyle.Accent, "Continuar", DialogueStyle.PlateText, 46, 65);
-        AddButton(Placed(menu, "Exit", 290, 950, 500, 130), DialogueStyle.Accent, "Menu", DialogueStyle.PlateText, 46, 65);
-        AddButton(Placed(menu, "Start Over", 290, 1120, 500, 130), DialogueStyle.Accent, "Recomeçar", DialogueStyle.PlateText, 46, 65);
+        AddText(Placed(card, "Title", 0, 50, 700, 100), new Wording("Pausa", "Paused"), 56, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
+        var resume = AddButton(Placed(menu, "Resume", 290, 780, 500, 130), DialogueStyle.Accent, new Wording("Continuar", "Resume"), DialogueStyle.PlateText, 46, 65);
+        AddButton(Placed(menu, "Exit", 290, 950, 500, 130), DialogueStyle.Accent, new Wording("Menu", "Menu"), DialogueStyle.PlateText, 46, 65);
+        AddButton(Placed(menu, "Start Over", 290, 1120, 500, 130), DialogueStyle.Accent, new Wording("Recomeçar", "Start over"), DialogueStyle.PlateText, 46, 65);
         menu.SetActive(false);
         return (pause, resume);
     }
@@ -250,7 +253,7 @@ public static class DialogueBuilder
         AddImage(cover, DialogueStyle.CoverBackground);
         cover.AddComponent<CanvasGroup>();
         AddText(Placed(cover, "Title", 60, 760, 960, 400), "", 72, DialogueStyle.CoverTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
-        var player = cover.AddComponent<AnimationClipPlayer>().AddClip(DialogueAnimations.CoverClip());
+        var player = cover.AddComponent<AnimationClipPlayer>().AddClip(DialogueAnimations.CoverRisingClip()).AddClip(DialogueAnimations.CoverStandingClip());
         var chapter = cover.AddComponent<ChapterTitle>(c =>
         {
             c.uiCanvas = canvasObject;

@@ -80,7 +80,8 @@ public sealed class InkInterpreter : Component
                 if (TryReadNumber(tag, value, out var layout)) GetComponent<InkQuestionBox>()?.SetRepetitive(layout);
                 break;
             case "capa":
-                GetComponent<InkUI>()?.ChapterOpening(value);
+                // Stepping back to a chapter's first line shows the line, not the chapter's opening again.
+                if (!Master.SteppingBack) GetComponent<InkUI>()?.ChapterOpening(value);
                 break;
             case "char":
                 GetComponent<ICharacterStage>()?.SetCharOn(value);

@@ -1,6 +1,6 @@
 namespace Vastrel.Ink.Values;
 
-/// <summary>A floating point number (a double, as in the reference runtime).</summary>
+/// <summary>A floating point number: computed as a double, as in the reference runtime; printed as the 32-bit float ink's editor shows.</summary>
 internal sealed class FloatValue : Value
 {
     public FloatValue(double value) { Value = value; }
@@ -22,5 +22,5 @@ internal sealed class FloatValue : Value
         _ => throw BadCast(kind),
     };
 
-    public override string ToString() => NumberFormat.Format(Value);
+    public override string ToString() => NumberFormat.FormatFloat(Value);
 }

@@ -2,7 +2,11 @@ using System.Globalization;
 
 namespace Vastrel.Ink.Values;
 
-/// <summary>Formats numbers the way the reference runtime prints them (shortest round-trip form, JavaScript style).</summary>
+/// <summary>
+/// Formats numbers as the story prints them: integers in the reference runtime's way (doubles printed as
+/// JavaScript prints them), floats as ink's editor shows them (the shortest text that reads back as the same
+/// 32-bit float), both laid out as JavaScript lays numbers out ("0.5", "1e+21", "1e-7").
+/// </summary>
 internal static class NumberFormat
 {
     private static readonly string[] SmallInts = BuildSmallInts();
@@ -14,23 +18,39 @@ internal static class NumberFormat
         return a;
     }
 
+    /// <summary>The shortest text that reads back as the same double (integers, and numbers in saved states).</summary>
     public static string Format(double d)
     {
         if (d >= 0 && d < SmallInts.Length && d == Math.Floor(d)) return SmallInts[(int)d];
+        if (d == Math.Floor(d) && Math.Abs(d) < 1e15) return ((long)d).ToString(CultureInfo.InvariantCulture);
+        return Special(d) ?? Layout(d.ToString("R", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The shortest text that reads back as the same 32-bit float: how a float value prints.</summary>
+    public static string FormatFloat(double d)
+    {
+        float f = (float)d;
+        if (f >= 0 && f < SmallInts.Length && f == MathF.Floor(f)) return SmallInts[(int)f];
+        return Special(f) ?? Layout(f.ToString("R", CultureInfo.InvariantCulture));
+    }
+
+    private static string? Special(double d)
+    {
         if (double.IsNaN(d)) return "NaN";
         if (double.IsPositiveInfinity(d)) return "Infinity";
         if (double.IsNegativeInfinity(d)) return "-Infinity";
         if (d == 0) return "0";
-        if (d == Math.Floor(d) && Math.Abs(d) < 1e15) return ((long)d).ToString(CultureInfo.InvariantCulture);
+        return null;
+    }
 
-        // Shortest round-trip digits, then laid out as JavaScript's Number.prototype.toString does.
-        string shortest = d.ToString("R", CultureInfo.InvariantCulture);
-        bool negative = d < 0;
-        // Extract the digits and the exponent from the shortest form.
+    /// <summary>Lays out a .NET round-trip text ("1.5E-07") as JavaScript's Number.prototype.toString does.</summary>
+    private static string Layout(string shortest)
+    {
+        bool negative = shortest[0] == '-';
         string s = negative ? shortest.Substring(1) : shortest;
         string mantissa = s;
         int exp10 = 0;
-        int ePos = s.IndexOfAny(new[] { 'E', 'e' });
+        int ePos = s.IndexOfAny(['E', 'e']);
         if (ePos >= 0)
         {
             mantissa = s.Substring(0, ePos);

@@ -180,6 +180,15 @@ public sealed class GameHarness
         Step();
     }
 
+    /// <summary>Waits for the end card after the story's last line, taps it and waits for the main menu.</summary>
+    public void LeaveTheEndCard()
+    {
+        var card = Ui.endCard ?? throw new InvalidOperationException("The scene has no end card.");
+        RunUntil(() => card.IsShown, "the end card after the story's last line");
+        Click(card.GameObject);
+        RunUntil(() => MenuShown, "the main menu after the end card");
+    }
+
     public void PauseApplication() => Engine.NotifyApplicationPause(true);
 
     public void ResumeApplication() => Engine.NotifyApplicationPause(false);

@@ -4,7 +4,8 @@ namespace Vastrel.Ink.Tests.Corpus;
 
 /// <summary>
 /// Compares two JSON texts as trees: object keys in any order, arrays in order, strings by
-/// value, numbers by their written form (so 1 and 1.0 differ, as they do for the runtime).
+/// value (floats in them as ours prints them, see <see cref="FloatText"/>), numbers by their
+/// written form (so 1 and 1.0 differ, as they do for the runtime).
 /// A failure names the first path that differs.
 /// </summary>
 internal static class JsonShapeAssert
@@ -49,7 +50,9 @@ internal static class JsonShapeAssert
                     ? null
                     : $"{path}: reference has {expectedItems.Length} items, ours {actualItems.Length}";
             case JsonValueKind.String:
-                return expected.GetString() == actual.GetString() ? null : $"{path}: reference {Show(expected)}, ours {Show(actual)}";
+                return expected.GetString() == actual.GetString() || FloatText.Normalise(expected.GetString()!) == FloatText.Normalise(actual.GetString()!)
+                    ? null
+                    : $"{path}: reference {Show(expected)}, ours {Show(actual)}";
             default:
                 return expected.GetRawText() == actual.GetRawText() ? null : $"{path}: reference {Show(expected)}, ours {Show(actual)}";
         }

@@ -1,12 +1,18 @@
 namespace Vastrel.Ink.Tests.Corpus;
 
-/// <summary>Compares transcripts and, when they differ, says where in a form that is quick to read.</summary>
+/// <summary>
+/// Compares transcripts, floats printed as ours prints them (<see cref="FloatText"/>), and when they differ
+/// says where in a form that is quick to read.
+/// </summary>
 internal static class TranscriptAssert
 {
     private const int ContextLines = 3;
 
     public static void Equal(string expected, string actual, string what)
     {
+        if (expected == actual) return;
+        expected = FloatText.Normalise(expected);
+        actual = FloatText.Normalise(actual);
         if (expected == actual) return;
         var expectedLines = expected.Split('\n');
         var actualLines = actual.Split('\n');

@@ -45,7 +45,7 @@ public sealed class RuntimeBehaviourTests
         var story = new Story(RuntimeStories.Numbers);
 
         Assert.Equal("27383 19790 513827\n", story.Continue());
-        Assert.Equal("3 -4 0.30000000000000004 1 -0.3333333333333333 2.5 -4 2147483648 1e+21\n", story.Continue());
+        Assert.Equal("3 -4 0.3 1 -0.33333334 2.5 -4 2147483648 1e+21\n", story.Continue());
         Assert.Equal("d b\n", story.Continue());
     }
 
