@@ -78,6 +78,8 @@ public sealed class TextureCacheTests : IDisposable
 
     private sealed class TextureLayer(TextureCache cache, EngineTexture texture) : IViewLayer
     {
+        public bool Collect(GameEngine engine, PictureFingerprint fingerprint) => false;
+
         public void Draw(GameEngine engine, GameView view)
         {
             var card = cache.Get(texture);
