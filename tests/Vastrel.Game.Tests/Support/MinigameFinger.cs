@@ -28,11 +28,11 @@ public sealed class MinigameFinger(GameEngine engine)
             if (++frames > frameLimit) throw new Xunit.Sdk.XunitException("The mirror did not hand the story back.");
             if (panel.ActiveSelf)
             {
-                read.Add(text.Value);
+                read.Add(text.Value.Replace('\n', ' '));
                 Tap(new Vector2(540, 1600));
                 continue;
             }
-            var band = mirrorRoot.Children.FirstOrDefault(child => child.Name.StartsWith("Steam ") && !IsDone(child));
+            var band = mirrorRoot.Children.FirstOrDefault(child => child.GetComponent<Drawable>() != null && !IsDone(child));
             if (band == null)
             {
                 Step();
@@ -55,7 +55,7 @@ public sealed class MinigameFinger(GameEngine engine)
             if (++frames > frameLimit) throw new Xunit.Sdk.XunitException("The skirt did not hand the story back.");
             if (clickPanel.ActiveSelf)
             {
-                read.Add(text.Value);
+                read.Add(text.Value.Replace('\n', ' '));
                 Tap(new Vector2(540, 1600));
             }
             else Drag(new Vector2(540, 300), new Vector2(540, 1500), steps: 20);

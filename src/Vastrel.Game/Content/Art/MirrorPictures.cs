@@ -82,13 +82,20 @@ public static class MirrorPictures
         return texture;
     }
 
-    /// <summary>The six bands of fog over the glass, top to bottom, as glass rows (top, bottom): face, arms, chest, belly, legs, feet.</summary>
+    private static float Even(float row) => MathF.Round(row / 2f) * 2f;
+
+    /// <summary>
+    /// The six bands of steam the player wipes, top to bottom, as glass rows (top, bottom): face, arms, chest,
+    /// belly, legs, feet. Each holds its part closely, so that wiping a band shows the part; the glass above
+    /// her hair and below her feet is steam that only the end clears.
+    /// </summary>
     public static IReadOnlyList<(string Part, float Top, float Bottom)> Bands()
     {
         var f = Figure;
         var r = f.R;
-        float[] edges = [0, f.ShoulderY - 0.15f * r, f.ShoulderY + 1.3f * r, f.ShoulderY + 3.0f * r, f.HipY + 0.6f * r, f.AnkleY - 0.1f * r, GlassHeight];
+        float[] edges = [f.HeadCenter.Y - 1.55f * r, f.ShoulderY - 0.15f * r, f.ShoulderY + 1.3f * r, f.ShoulderY + 3.0f * r, f.HipY + 0.6f * r, f.AnkleY - 0.1f * r, f.SoleY + 0.6f * r];
         string[] parts = ["face", "arms", "boobs", "belly", "legs", "foot"];
-        return parts.Select((part, i) => (part, MathF.Round(edges[i]), MathF.Round(edges[i + 1]))).ToList();
+        // Even rows, so that the half-resolution steam of neighbouring bands meets without a gap.
+        return parts.Select((part, i) => (part, Even(edges[i]), Even(edges[i + 1]))).ToList();
     }
 }

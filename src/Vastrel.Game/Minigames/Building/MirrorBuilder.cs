@@ -24,7 +24,7 @@ public static class MirrorBuilder
     public const int PaintableLayer = 9;
 
     /// <summary>The steam's colour: pale, its blue well above the done threshold.</summary>
-    public static readonly Color Steam = new(0.88f, 0.92f, 0.94f, 0.93f);
+    public static readonly Color Steam = new(0.9f, 0.93f, 0.95f, 0.96f);
 
     /// <summary>The pen wipes the steam away, leaving nothing: no blue.</summary>
     public static readonly Color Wipe = new(0, 0, 0, 0);
@@ -69,9 +69,12 @@ public static class MirrorBuilder
         maskHolder.Transform.Position = World.At(glassCenter.X, glassCenter.Y);
         var mask = maskHolder.AddComponent<SpriteMask>(m => m.Sprite = maskSprite);
 
+        var bands = MirrorPictures.Bands();
+        StillSteam(root, "Steam Above", 0f, bands[0].Top);
+        StillSteam(root, "Steam Below", bands[^1].Bottom, MirrorPictures.GlassHeight);
         var cameras = root.CreateChild("Part Cameras");
         var textures = new Dictionary<string, Texture2D>();
-        foreach (var (part, top, bottom) in MirrorPictures.Bands())
+        foreach (var (part, top, bottom) in bands)
         {
             textures[part] = SteamBand(root, part, top, bottom);
             var (centreY, height) = PartFrame(part, top, bottom);
@@ -127,6 +130,18 @@ public static class MirrorBuilder
         return texture;
     }
 
+    /// <summary>Steam that no finger wipes, between two glass rows: it goes only when the whole glass clears.</summary>
+    private static void StillSteam(GameObject root, string name, float top, float bottom)
+    {
+        var texture = new Texture2D(4, 4, name);
+        texture.Fill(Steam.ToColor32());
+        texture.Apply();
+        var renderer = World.Picture(root, name, new Sprite(name, texture, pixelsPerUnit: 4f),
+            MirrorPictures.GlassX + MirrorPictures.GlassWidth / 2f, MirrorPictures.GlassY + (top + bottom) / 2f, 2);
+        renderer.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
+        renderer.Transform.LocalScale = new Vector3(MirrorPictures.GlassWidth / MinigameWorld.PixelsPerUnit, (bottom - top) / MinigameWorld.PixelsPerUnit, 1f);
+    }
+
     /// <summary>The glass rows a part's close camera frames: the part itself, with some room around it.</summary>
     private static (float CentreY, float Height) PartFrame(string part, float top, float bottom)
     {
@@ -156,10 +171,9 @@ public static class MirrorBuilder
         var panel = Stretched(canvasObject, TextPanelName);
         AddImage(panel, Color.Clear);
         panel.AddComponent<Button>();
-        AddImage(Placed(panel, "Card", 60, 1440, 960, 360), Scene.DialogueStyle.Box, Scene.DialogueStyle.BoxRadius, catchesPointer: false);
-        var text = AddText(Placed(panel, "Text", 110, 1480, 860, 250), "", Scene.DialogueStyle.LineFontSize, Scene.DialogueStyle.Ink, TextAlignment.MiddleCenter);
-        text.RaycastTarget = false;
-        AddText(Placed(panel, "Continue", 900, 1720, 90, 60), "▼", 40, Scene.DialogueStyle.Accent, TextAlignment.MiddleCenter);
+        TextCard.Background(panel);
+        TextCard.Text(panel);
+        TextCard.ContinueSign(panel);
         panel.SetActive(false);
         return (panel, canvas);
     }

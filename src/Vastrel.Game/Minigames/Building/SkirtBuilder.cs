@@ -53,11 +53,10 @@ public static class SkirtBuilder
         var clickPanel = Stretched(canvasObject, ClickPanelName);
         AddImage(clickPanel, Color.Clear);
         var tap = clickPanel.AddComponent<Button>();
-        AddImage(Placed(clickPanel, "Card", 60, 1440, 960, 360), DialogueStyle.Box, DialogueStyle.BoxRadius, catchesPointer: false);
+        TextCard.Background(clickPanel);
         var textPanel = Stretched(canvasObject, "Text Panel");
-        AddText(Placed(textPanel, "Text", 110, 1480, 860, 250), "", DialogueStyle.LineFontSize, DialogueStyle.Ink, TextAlignment.MiddleCenter);
-        var continueImage = Placed(canvasObject, "Continue", 900, 1720, 90, 60);
-        AddText(continueImage, "▼", 40, DialogueStyle.Accent, TextAlignment.MiddleCenter);
+        TextCard.Text(textPanel);
+        var continueImage = TextCard.ContinueSign(canvasObject);
         var hint = Placed(canvasObject, "Swipe Hint", 190, 1560, 700, 150);
         AddImage(hint, DialogueStyle.Box, DialogueStyle.BoxRadius, catchesPointer: false);
         var hintText = AddText(Stretched(hint, "Label", 30, 0, 30, 0), "", DialogueStyle.ButtonFontSize, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
