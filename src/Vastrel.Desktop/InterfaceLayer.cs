@@ -80,7 +80,7 @@ public sealed class InterfaceLayer : IViewLayer, IDisposable
                     _images.Draw(image, mapping);
                     break;
                 case Text text:
-                    _texts.Draw(text, mapping);
+                    _texts.Draw(text, mapping, view);
                     break;
                 case ParticleSystem particles:
                     _particles.Draw(particles);

@@ -71,6 +71,7 @@ const CASES = [
   ['a scenery the README does not list', ...both('#scenery:1', '#scenery:0'), /scenery "0" is not in the README/],
   ['a colour that is no colour', ...both('(Carta):52,40,90,255', '(Carta):52,40,90'), /is not a colour/],
   ['a path that ends without naming its ending', (s) => s.replace(' #ending:Em casa', ''), (s) => s.replace(' #ending:At home', ''), /ends without naming its ending/],
+  ['a line too wide for the box at its text size', (s) => s.replace('Primeira linha. #noname', 'Primeira linha. #noname #textsize:120'), (s) => s.replace('First line. #noname', 'First line. #noname #textsize:120'), /at text size 120 .* wider than the box/],
 ];
 
 const dir = fs.mkdtempSync(path.join(os.tmpdir(), 'story-check-'));

@@ -12,6 +12,7 @@ const { compileInkFile } = require(path.join(reference, 'lib', 'compile-ink'));
 
 const LINE_WIDTH = 32; // letters per display line of the text box
 const MAX_DISPLAY_LINES = 3;
+const BASE_TEXT_SIZE = 50; // the line text's size when no "textsize" is set; LINE_WIDTH and MAX_DISPLAY_LINES hold at it
 const MAX_CHOICE_LETTERS = 30;
 const MAX_CHOICES = 2;
 const MAX_LINES_PER_PATH = 3000;
@@ -297,7 +298,7 @@ class Checker {
 
     // The text in each language.
     for (let k = 0; k < line.texts.length; k++) {
-      this.checkText(line.texts[k], `${this.labels[k]}: choices [${line.script.join(' ')}], line "${line.texts[k]}"`, 'line');
+      this.checkText(line.texts[k], `${this.labels[k]}: choices [${line.script.join(' ')}], line "${line.texts[k]}"`, 'line', line.question ? '' : vars.textsize);
     }
     if (line.question) this.checkChoices(line);
 
@@ -344,7 +345,9 @@ class Checker {
     stage.recent = [...(stage.recent ?? []), line.text].slice(-2);
   }
 
-  checkText(text, where, what) {
+  // A line shown larger than the base size still breaks where the typewriter breaks it, so each of its
+  // display lines must fit the box's width, and all of them its height, at that size.
+  checkText(text, where, what, size = '') {
     if (text === '') {
       this.fault(`an empty ${what}`, where);
       return;
@@ -357,6 +360,12 @@ class Checker {
     if (lines === null) this.fault(`the ${what} has a word wider than the box`, where);
     else if (lines.length > MAX_DISPLAY_LINES) {
       this.fault(`the ${what} takes ${lines.length} display lines of ${LINE_WIDTH} letters (at most ${MAX_DISPLAY_LINES}): split it`, where);
+    } else if (Number(size) > BASE_TEXT_SIZE) {
+      const letters = Math.floor((LINE_WIDTH * BASE_TEXT_SIZE) / Number(size));
+      const rows = Math.floor((MAX_DISPLAY_LINES * BASE_TEXT_SIZE) / Number(size));
+      const wide = lines.find((l) => l.length > letters);
+      if (wide) this.fault(`at text size ${size} the ${what}'s display line "${wide}" is wider than the box (${letters} letters at most)`, where);
+      else if (lines.length > rows) this.fault(`at text size ${size} the ${what} takes ${lines.length} display lines (the box holds ${rows})`, where);
     }
   }
 

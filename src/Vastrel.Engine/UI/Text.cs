@@ -41,6 +41,12 @@ public sealed class Text : Graphic
 
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
 
+    /// <summary>
+    /// When set, nothing of the text is drawn outside its rectangle: lines that do not fit it are cut at its
+    /// edges. For texts whose length the story decides, so that a box never draws outside itself.
+    /// </summary>
+    public bool ClipsToRect { get; set; }
+
     /// <summary>Multiplies the distance between lines.</summary>
     public float LineSpacing
     {

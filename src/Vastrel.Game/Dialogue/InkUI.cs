@@ -3,6 +3,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Menus;
+using Vastrel.Game.Minigames;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Story;
 
@@ -52,6 +53,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
     private InkTyping Typing => _typing ??= Require<InkTyping>();
     private InkTextBox TextBox => _textBox ??= Require<InkTextBox>();
     private InkQuestionBox QuestionBox => _questionBox ??= Require<InkQuestionBox>();
+    private InkMinigame? Minigames => GetComponent<InkMinigame>();
 
     /// <summary>The first child of the dialogue canvas; every dialogue piece is shown under it.</summary>
     public GameObject ViewRoot => canvas.GameObject.Children[0];
@@ -212,9 +214,14 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
     {
         Engine.Time.TimeScale = 0f;
         PauseMenu.SetActive(true);
+        if (Master.PausedbyMinigame) Minigames?.PauseMinigame();
     }
 
-    public void Unpause() => Engine.Time.TimeScale = 1f;
+    public void Unpause()
+    {
+        Engine.Time.TimeScale = 1f;
+        if (Master.PausedbyMinigame) Minigames?.ContinueMinigame();
+    }
 
     /// <summary>Resumes and closes the pause menu: what the resume control of the pause menu does.</summary>
     public void Resume()
@@ -247,6 +254,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
     private void ExitToMenu()
     {
         Engine.Time.TimeScale = 1f;
+        Minigames?.StopMinigame();
         PauseMenu.SetActive(false);
         pause.SetActive(false);
         if (!Typing._isTyping)
@@ -262,6 +270,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
     private void StartOver()
     {
         Engine.Time.TimeScale = 1f;
+        Minigames?.StopMinigame();
         PauseMenu.SetActive(false);
         pause.SetActive(false);
         if (GetComponent<InkFade>() is { } fade) StartCoroutine(fade.FadeIn());

@@ -30,6 +30,8 @@ public sealed class KeyboardControls : Component
 
         if (input.GetKeyDown(Key.Escape))
         {
+            // A chapter cover hides the pause button as it hides the rest of the dialogue.
+            if (coverButton is { IsInteractable: true }) return;
             if (ui.PauseMenu.ActiveInHierarchy) Press(resumeButton);
             else Press(ui.PauseButton.GetComponent<Button>());
             return;

@@ -81,7 +81,8 @@ public static class DialogueBuilder
         var handler = autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = sceneController.GetComponent<InkMaster>());
         var continueButton = ControlButton(view, "Continue", BoxX + BoxWidth - ControlWidth, "»");
 
-        var (pause, resume) = PauseGroup(view);
+        // The pause group sits beside the view, not in it, so that it stays while a minigame hides the view.
+        var (pause, resume) = PauseGroup(canvasObject);
         var (cover, coverButton) = Cover(canvasObject, sceneController);
         var (endCard, endCardButton) = EndCardBuilder.Build(canvasObject, view);
         var fade = FadeObject(engine);
@@ -183,7 +184,9 @@ public static class DialogueBuilder
     {
         var plate = Placed(view, name, x, boxY - PlateHeight + PlateOverlap, PlateWidth, PlateHeight);
         AddImage(plate, color, DialogueStyle.PlateRadius, catchesPointer: false);
-        return AddText(plate, "", DialogueStyle.NameFontSize, DialogueStyle.PlateText, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+        var text = AddText(plate, "", DialogueStyle.NameFontSize, DialogueStyle.PlateText, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+        text.ClipsToRect = true;
+        return text;
     }
 
     private static Text BoxText(GameObject view, string name, float boxY, float boxHeight)
@@ -191,6 +194,8 @@ public static class DialogueBuilder
         var area = Placed(view, name, BoxX + TextInset, boxY + 56f, BoxWidth - 2 * TextInset, boxHeight - 100f);
         var text = AddText(area, "", DialogueStyle.LineFontSize, DialogueStyle.Ink, TextAlignment.UpperLeft);
         text.LineSpacing = 1.05f;
+        // The story decides how long a line is; whatever it holds, the box never draws outside itself.
+        text.ClipsToRect = true;
         return text;
     }
 
@@ -198,6 +203,7 @@ public static class DialogueBuilder
     {
         var target = Placed(answers, name, ChoiceX, FirstChoiceY, ChoiceWidth, ChoiceHeight);
         var button = AddButton(target, DialogueStyle.Box, "", DialogueStyle.Ink, DialogueStyle.ChoiceFontSize);
+        button.GameObject.GetComponentInChildren<Text>()!.ClipsToRect = true;
         var reporter = target.AddComponent<QuestionButton>(q => q.buttonID = slot);
         button.OnClick.AddListener(reporter.ClickChoice);
         return button;
@@ -212,7 +218,7 @@ public static class DialogueBuilder
         var bar = AddImage(Stretched(target, "Fill Bar"), DialogueStyle.MashFill, DialogueStyle.ButtonRadius, catchesPointer: false);
         bar.Fill = ImageFill.Horizontal;
         bar.FillAmount = 0f;
-        AddText(Stretched(target, "Label", 24, 0, 24, 0), "", DialogueStyle.ChoiceFontSize, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+        AddText(Stretched(target, "Label", 24, 0, 24, 0), "", DialogueStyle.ChoiceFontSize, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.BoldFont).ClipsToRect = true;
         var mash = target.AddComponent<RepetitiveClick>(r =>
         {
             r.fillBar = bar;
@@ -229,9 +235,9 @@ public static class DialogueBuilder
         AddButton(Placed(view, name, x, ControlY, ControlWidth, ControlHeight), DialogueStyle.Control, label, DialogueStyle.Ink);
 
     /// <summary>The pause group: child 0 the pause button, child 1 the pause menu, whose children 2 and 3 are exit-to-menu and start-over.</summary>
-    private static (GameObject Pause, Button Resume) PauseGroup(GameObject view)
+    private static (GameObject Pause, Button Resume) PauseGroup(GameObject canvasObject)
     {
-        var pause = Stretched(view, "Pause");
+        var pause = Stretched(canvasObject, "Pause");
         AddButton(Placed(pause, "Pause Button", 950, 40, 90, 90), DialogueStyle.Control, "II", DialogueStyle.Ink, 40, 45);
 
         var menu = Stretched(pause, "Pause Menu");

@@ -9,7 +9,8 @@ namespace Vastrel.Game.Stage;
 /// The picture layers behind the dialogue: a background, a portrait on each side and the big face
 /// framed above the text box. The story names their sprites in the presentation variables "bg",
 /// "char_l", "char_r" and "bigface"; every "Reload" resolves the names and redraws the layers under
-/// <see cref="ContentParent"/>.
+/// <see cref="ContentParent"/>. A portrait shows only while its character is on stage: one left named after
+/// the character went (home, out of the scene) draws nothing.
 /// </summary>
 public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
 {
@@ -22,6 +23,9 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
 
     /// <summary>Where the layers are drawn after every "Reload"; none leaves drawing to the caller.</summary>
     public GameObject? ContentParent;
+
+    /// <summary>The character each portrait shows, by the portrait's sprite name.</summary>
+    public Dictionary<string, GameObject> portraitOwners = new(StringComparer.Ordinal);
 
     public Sprite? _spritebg;
     public Sprite? _spriteL;
@@ -52,8 +56,8 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
     public void CreateContentView(GameObject parent)
     {
         RenderImg(BG, _spritebg, parent);
-        RenderImg(CharL, _spriteL, parent);
-        RenderImg(CharR, _spriteR, parent);
+        RenderImg(CharL, OnStage(_spriteL), parent);
+        RenderImg(CharR, OnStage(_spriteR), parent);
         RenderImg(BigFace, _spriteBF, parent);
     }
 
@@ -81,6 +85,9 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
         var master = Master;
         if (!master._disableMaxContinue) master._disableMaxContinue = true;
     }
+
+    private Sprite? OnStage(Sprite? portrait) =>
+        portrait != null && portraitOwners.TryGetValue(portrait.Name, out var character) && !character.ActiveSelf ? null : portrait;
 
     private static Sprite? Find(List<Sprite> sprites, string? name)
     {

@@ -25,6 +25,11 @@ public sealed class InkSaveData : Component
 
     public bool Autoload = true;
 
+    // Set while the line on screen started a minigame that has not been won. The save then holds the state
+    // from before that line (the step that produced it saved first), and the saves at pause and quit leave it
+    // so: the next start plays the line again and its minigame afresh, instead of reading on past it.
+    private bool _lineAwaitsMinigame;
+
     private InkMaster Master => GetComponent<InkMaster>()
         ?? throw new InvalidOperationException($"The save data on '{GameObject.Path}' needs an InkMaster on the same object.");
 
@@ -53,6 +58,8 @@ public sealed class InkSaveData : Component
 
     public void SaveGame()
     {
+        // Every step saves first; the line it produces is a new one.
+        _lineAwaitsMinigame = false;
         var master = Master;
         if (master.story == null || !Autoload) return;
         // A story at its end is not saved over: the save from before its last line stays, so a loaded state
@@ -139,13 +146,26 @@ public sealed class InkSaveData : Component
         Master.StartStory(false);
     }
 
+    /// <summary>The line on screen started a minigame: until it is won, pause and quit keep the save from before the line.</summary>
+    public void MinigameStarted() => _lineAwaitsMinigame = true;
+
+    public void MinigameWon() => _lineAwaitsMinigame = false;
+
+    /// <summary>
+    /// Saves when sent to the background and reloads on return; while a minigame's line waits to be won the
+    /// game in memory is left as it is, and so is the save from before that line.
+    /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
+        if (_lineAwaitsMinigame) return;
         if (paused) SaveGame();
         else if (Master.story != null) LoadGame();
     }
 
-    protected override void OnApplicationQuit() => SaveGame();
+    protected override void OnApplicationQuit()
+    {
+        if (!_lineAwaitsMinigame) SaveGame();
+    }
 
     private void RestoreStage()
     {

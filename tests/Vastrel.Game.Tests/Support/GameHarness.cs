@@ -48,6 +48,7 @@ public sealed class GameHarness
             var scene = VastrelScene.Build(Engine, stories);
             SceneController = scene.SceneController;
             Dialogue = scene.Dialogue;
+            Minigames = scene.Minigames;
         }
         else
         {
@@ -80,6 +81,9 @@ public sealed class GameHarness
     public MemoryPreferences Preferences { get; }
     public GameObject SceneController { get; }
     public DialogueSceneObjects Dialogue { get; }
+
+    /// <summary>The minigames and their launcher; null when the harness is built without the stage.</summary>
+    public MinigameObjects? Minigames { get; }
     public InkMaster Master { get; }
     public InkInterpreter Interpreter { get; }
     public InkSaveData SaveData { get; }

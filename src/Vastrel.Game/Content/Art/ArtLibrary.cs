@@ -29,6 +29,9 @@ public static class ArtLibrary
     /// <summary>"portrait_" and "bigface_" followed by each character key.</summary>
     public static List<Sprite> Characters(float pixelsPerUnit) => ToSprites(PaintedCharacters.Value, pixelsPerUnit);
 
+    /// <summary>The sprite name of a character's portrait.</summary>
+    public static string PortraitName(CharacterLook look) => "portrait_" + look.Key;
+
     private static IReadOnlyList<Texture2D> PaintCharacters()
     {
         var moments = new Dictionary<string, Expression>
@@ -44,7 +47,7 @@ public static class ArtLibrary
         {
             // Tove stands on the left and looks across to the right; everyone else stands on the right.
             var turn = look == CastLooks.Tove ? 0.45f : -0.45f;
-            painters.Add(() => PortraitPainter.Portrait(look, turn, "portrait_" + look.Key));
+            painters.Add(() => PortraitPainter.Portrait(look, turn, PortraitName(look)));
             painters.Add(() => PortraitPainter.BigFace(look, moments[look.Key], "bigface_" + look.Key));
         }
         return ParallelMaking.MakeAll(painters.ToArray());

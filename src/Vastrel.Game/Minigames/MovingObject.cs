@@ -1,0 +1,59 @@
+using System.Numerics;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Physics;
+using Vastrel.Engine.Timing;
+
+namespace Vastrel.Game.Minigames;
+
+/// <summary>
+/// Moves its piece by itself, through its rigid body, along one of the piece's own axes at
+/// <see cref="Speed"/>, until the piece lies in <see cref="RestZone"/>; there it stops and waits for the
+/// pointer's next release before the piece can be dragged again.
+/// </summary>
+public sealed class MovingObject : Component, ITriggerHandler
+{
+    public enum Orientation
+    {
+        Left = 0,
+        Right = 1,
+        Up = 2,
+        Down = 3,
+    }
+
+    public bool CanMove;
+    public GameObject? RestZone;
+    public float Speed = 1f;
+    public Orientation orientation = Orientation.Left;
+    private Rigidbody? rb;
+    private Routine? _releaseWait;
+
+    protected override void Start() => rb = GetComponent<Rigidbody>();
+
+    protected override void Update()
+    {
+        if (rb == null) return;
+        if (!CanMove || GetComponent<DragObject>() is { stopPause: true })
+        {
+            rb.Velocity = Vector3.Zero;
+            return;
+        }
+        var direction = orientation switch
+        {
+            Orientation.Left => -Transform.Right,
+            Orientation.Right => Transform.Right,
+            Orientation.Up => Transform.Up,
+            _ => -Transform.Up,
+        };
+        rb.Velocity = Speed * Vector3.Normalize(direction);
+    }
+
+    public void OnTriggerStay(Collider3D other)
+    {
+        if (RestZone == null || other.GameObject != RestZone) return;
+        CanMove = false;
+        // The contact stays on every step while the piece rests, and every release wait it starts ends on
+        // the same release in the same way: one pending wait stands for them all.
+        if (_releaseWait is { IsFinished: false }) return;
+        if (GetComponent<DragObject>() is { } drag) _releaseWait = StartCoroutine(drag.ReleaseDrag());
+    }
+}
