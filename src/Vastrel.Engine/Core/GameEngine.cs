@@ -42,9 +42,6 @@ public sealed class GameEngine
     public TimerQueue Timers { get; }
     public PhysicsWorld Physics { get; }
 
-    /// <summary>What the components of one class share in this game.</summary>
-    public ClassShared Shared { get; } = new();
-
     public bool IsPaused { get; private set; }
 
     /// <summary>Adds a system stepped every frame after routines and timers; returns it.</summary>

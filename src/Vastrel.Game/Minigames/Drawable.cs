@@ -52,7 +52,7 @@ public sealed class Drawable : Component
     /// <summary>The picture being painted; null until the surface is set up.</summary>
     public Texture2D? Texture => drawable_texture;
 
-    private DrawingPen Pen => Engine.Shared.Get<DrawingPen>();
+    private DrawingPen Pen => Engine.Service<DrawingPen>();
 
     protected override void Awake()
     {

@@ -9,7 +9,7 @@ public sealed class DrawingSettings : Component
     public float Transparency = 1f;
     public int penWidth = 4;
 
-    private DrawingPen Pen => Engine.Shared.Get<DrawingPen>();
+    private DrawingPen Pen => Engine.Service<DrawingPen>();
 
     protected override void Start() => Pen.Width = penWidth;
 

@@ -52,11 +52,11 @@ public sealed class MirrorController : Component
     private MirrorTexts mirrorTexts = new();
 
     /// <summary>The game's registered mirror, or null when there is none.</summary>
-    public static MirrorController? GetInstance(GameEngine engine) => engine.Shared.Get<MirrorRegistration>().Instance;
+    public static MirrorController? GetInstance(GameEngine engine) => engine.Service<MirrorRegistration>().Instance;
 
     protected override void Awake()
     {
-        var registration = Engine.Shared.Get<MirrorRegistration>();
+        var registration = Engine.Service<MirrorRegistration>();
         if (registration.Instance != null && registration.Instance != this)
         {
             GameObject.Destroy();
@@ -67,7 +67,7 @@ public sealed class MirrorController : Component
 
     protected override void OnDestroy()
     {
-        var registration = Engine.Shared.Get<MirrorRegistration>();
+        var registration = Engine.Service<MirrorRegistration>();
         if (registration.Instance == this) registration.Instance = null;
     }
 

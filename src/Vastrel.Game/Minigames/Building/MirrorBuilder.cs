@@ -37,9 +37,10 @@ public static class MirrorBuilder
 
     private static readonly MinigameWorld World = new(new Vector3(60f, 0f, 0f));
 
-    public static GameObject Build(GameObject parent, GameObject storyCamera, InkLocale? locale, TextAsset? portuguese, TextAsset? english)
+    public static EspelhoMinigame Build(GameObject parent, GameObject storyCamera, InkLocale? locale, TextAsset? portuguese, TextAsset? english)
     {
         var root = parent.CreateChild(ObjectName);
+        // Built switched off, so that nothing of it wakes before the story starts it.
         root.SetActive(false);
         var texts = root.AddComponent<LocalizedTextAsset>(chooser =>
         {
@@ -102,7 +103,8 @@ public static class MirrorBuilder
         minigame.mirrorController = mirror;
         texts.apply = asset => mirror.jsonMirror = asset;
         panel.GetComponent<Button>()!.OnClick.AddListener(mirror.ChangeText);
-        return root;
+        HintBuilder.Build(root, locale, "Limpe o vapor do espelho\ncom o dedo.", "Wipe the steam off the mirror\nwith your finger.");
+        return minigame;
     }
 
     /// <summary>A band of steam over the glass, between two glass rows, on its own collider.</summary>

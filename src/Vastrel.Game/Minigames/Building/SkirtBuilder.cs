@@ -26,9 +26,13 @@ public static class SkirtBuilder
 
     private static readonly MinigameWorld World = new(new Vector3(-60f, 0f, 0f));
 
-    public static GameObject Build(GameObject parent, InkLocale? locale, TextAsset? portuguese, TextAsset? english, string hintPortuguese, string hintEnglish)
+    public const string HintPortuguese = "Arraste para baixo para olhar";
+    public const string HintEnglish = "Drag down to look";
+
+    public static SaiaMinigame Build(GameObject parent, InkLocale? locale, TextAsset? portuguese, TextAsset? english)
     {
         var root = parent.CreateChild(ObjectName);
+        // Built switched off, so that nothing of it wakes before the story starts it.
         root.SetActive(false);
         var texts = root.AddComponent<LocalizedTextAsset>(chooser =>
         {
@@ -36,7 +40,7 @@ public static class SkirtBuilder
             chooser.Portuguese = portuguese;
             chooser.English = english;
         });
-        root.AddComponent<SaiaMinigame>();
+        var minigame = root.AddComponent<SaiaMinigame>();
 
         var picture = new Sprite("skirt_tove", SkirtPictures.Tove("skirt_tove"), pixelsPerUnit: PicturePixelsPerUnit);
         World.Picture(root, "Tove", picture, MinigameWorld.CanvasWidth / 2f, MinigameWorld.CanvasHeight / 2f, 0);
@@ -76,11 +80,11 @@ public static class SkirtBuilder
             h.panel = hint;
             h.text = hintText;
             h.locale = locale;
-            h.Portuguese = hintPortuguese;
-            h.English = hintEnglish;
+            h.Portuguese = HintPortuguese;
+            h.English = HintEnglish;
         });
         hint.SetActive(false);
-        return root;
+        return minigame;
     }
 
     /// <summary>One blend state: at "Blend" 0 the view frames the top of the picture, at 1 its bottom.</summary>
