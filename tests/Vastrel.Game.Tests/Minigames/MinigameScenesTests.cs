@@ -35,6 +35,7 @@ public sealed class MinigameScenesTests
     public void The_mirror_is_wiped_part_by_part_and_hands_back_after_the_reveal()
     {
         var root = MirrorBuilder.Build(_engine.Scene.CreateObject("Minigames"), _storyCamera, null, _texts.MirrorPortuguese, _texts.MirrorEnglish).GameObject;
+        ContentDelivery.Of(_engine).DeliverAll();
         root.GetComponent<EspelhoMinigame>()!.StartMinigame();
         _engine.Tick(1f / 60f);
         Assert.False(_storyCamera.ActiveSelf);
@@ -53,6 +54,7 @@ public sealed class MinigameScenesTests
     public void The_skirt_is_read_and_dragged_down_to_its_end()
     {
         var root = SkirtBuilder.Build(_engine.Scene.CreateObject("Minigames"), null, _texts.SkirtPortuguese, _texts.SkirtEnglish).GameObject;
+        ContentDelivery.Of(_engine).DeliverAll();
         root.GetComponent<SaiaMinigame>()!.StartMinigame();
         _engine.Tick(1f / 60f);
 

@@ -5,6 +5,7 @@ using Vastrel.Engine.Physics;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Content;
 using Vastrel.Game.Content.Art;
 using Vastrel.Game.Story;
 using static Vastrel.Game.Scene.UiElements;
@@ -62,8 +63,13 @@ public static class MirrorBuilder
         ownCamera.AddComponent<CameraRig>();
 
         var glassCenter = new Vector2(MirrorPictures.GlassX + MirrorPictures.GlassWidth / 2f, MirrorPictures.GlassY + MirrorPictures.GlassHeight / 2f);
-        World.Picture(root, "Wall", Sprite("mirror_wall", MirrorPictures.Wall("mirror_wall"), MinigameWorld.PixelsPerUnit), MirrorPictures.CanvasWidth / 2f, MirrorPictures.CanvasHeight / 2f, 0);
-        World.Picture(root, "Reflection", Sprite("mirror_reflection", MirrorPictures.Reflection("mirror_reflection"), MinigameWorld.PixelsPerUnit), glassCenter.X, glassCenter.Y, 1);
+        var wall = World.Picture(root, "Wall", null, MirrorPictures.CanvasWidth / 2f, MirrorPictures.CanvasHeight / 2f, 0);
+        var reflection = World.Picture(root, "Reflection", null, glassCenter.X, glassCenter.Y, 1);
+        ContentDelivery.Of(root.Engine).Add("mirror pictures", () => (MinigameArt.Picture(MinigameArt.MirrorWall), MinigameArt.Picture(MinigameArt.MirrorReflection)), pictures =>
+        {
+            wall.Sprite = Sprite(MinigameArt.MirrorWall, pictures.Item1, MinigameWorld.PixelsPerUnit);
+            reflection.Sprite = Sprite(MinigameArt.MirrorReflection, pictures.Item2, MinigameWorld.PixelsPerUnit);
+        });
         var maskSprite = new Sprite("mirror_steam_mask", MirrorPictures.GlassMask(solid: false, "mirror_steam_mask"), pixelsPerUnit: MinigameWorld.PixelsPerUnit / 10f);
         var clearSprite = new Sprite("mirror_clear_mask", MirrorPictures.GlassMask(solid: true, "mirror_clear_mask"), pixelsPerUnit: MinigameWorld.PixelsPerUnit / 10f);
         var maskHolder = root.CreateChild("All");

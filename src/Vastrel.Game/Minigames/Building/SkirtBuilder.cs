@@ -4,6 +4,7 @@ using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Content;
 using Vastrel.Game.Content.Art;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Story;
@@ -42,10 +43,11 @@ public static class SkirtBuilder
         });
         var minigame = root.AddComponent<SaiaMinigame>();
 
-        var picture = new Sprite("skirt_tove", SkirtPictures.Tove("skirt_tove"), pixelsPerUnit: PicturePixelsPerUnit);
-        World.Picture(root, "Tove", picture, MinigameWorld.CanvasWidth / 2f, MinigameWorld.CanvasHeight / 2f, 0);
+        var tove = World.Picture(root, "Tove", null, MinigameWorld.CanvasWidth / 2f, MinigameWorld.CanvasHeight / 2f, 0);
+        ContentDelivery.Of(root.Engine).Add("skirt picture", () => MinigameArt.Picture(MinigameArt.SkirtTove),
+            picture => tove.Sprite = new Sprite(MinigameArt.SkirtTove, picture, pixelsPerUnit: PicturePixelsPerUnit));
         var view = World.Camera(root, "Skirt View", MinigameWorld.CanvasWidth / 2f, MinigameWorld.CanvasHeight / 2f, MinigameWorld.CanvasHeight);
-        var travel = (picture.WorldSize.Y - MinigameWorld.CanvasHeight / MinigameWorld.PixelsPerUnit) / 2f;
+        var travel = (SkirtPictures.Height / PicturePixelsPerUnit - MinigameWorld.CanvasHeight / MinigameWorld.PixelsPerUnit) / 2f;
         var animator = view.AddComponent<Animator>(a => a.Controller = ViewController(view.Transform.LocalPosition.Y, travel));
 
         var canvasObject = root.CreateChild("Skirt Canvas");
