@@ -12,7 +12,7 @@ namespace Vastrel.Game.Stage;
 /// <see cref="ContentParent"/>. A portrait shows only while its character is on stage: one left named after
 /// the character went (home, out of the scene) draws nothing.
 /// </summary>
-public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
+public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer, IStageNames
 {
     public List<Sprite> chars = new();
     public List<Sprite> bgs = new();
@@ -35,6 +35,16 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
     private InkMaster Master => GetComponent<InkMaster>()
         ?? throw new InvalidOperationException($"InkSprite on '{GameObject.Path}' needs an InkMaster on the same object.");
 
+    public bool Answers(string command) => command is "clear" or "clearchar";
+
+    public string? Unknown(string variable, string name) => variable switch
+    {
+        "bg" when Find(bgs, name) == null => "background",
+        "char_l" or "char_r" when Find(chars, name) == null => "portrait",
+        "bigface" when Find(chars, name) == null => "close-up",
+        _ => null,
+    };
+
     public void Exec(string cmd)
     {
         if (cmd != "clear" && cmd != "clearchar") return;
@@ -46,7 +56,9 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
     public void Reload()
     {
         var master = Master;
-        _spritebg = Find(bgs, master.GetStoryVar("bg"));
+        // A background the stage does not have leaves the one shown: the stage is never blanked by a wrong name.
+        var background = master.GetStoryVar("bg");
+        if (string.IsNullOrEmpty(background) || Find(bgs, background) is not null) _spritebg = Find(bgs, background);
         _spriteR = Find(chars, master.GetStoryVar("char_r"));
         _spriteL = Find(chars, master.GetStoryVar("char_l"));
         _spriteBF = Find(chars, master.GetStoryVar("bigface"));

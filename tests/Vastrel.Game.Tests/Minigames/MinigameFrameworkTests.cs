@@ -225,6 +225,36 @@ public sealed class MinigameFrameworkTests
         Assert.False(action.isResolved);
     }
 
+    [Theory]
+    [InlineData("campainha")]
+    [InlineData("mala")]
+    public void A_frame_of_a_running_minigame_under_a_dragging_finger_allocates_nothing_once_warm(string minigame)
+    {
+        var game = AtMinigame(minigame);
+        var piece = minigame == "campainha" ? game.Minigames!.Doorbell.hand!.Transform : game.Minigames!.Suitcase.malaObjects[0].Transform;
+        var start = piece.Position;
+        var path = Enumerable.Range(0, 60)
+            .Select(i => MinigamePlayer.ScreenOf(game, start with { X = start.X - 0.08f * (1f - MathF.Abs(i / 30f - 1f)) }))
+            .ToArray();
+        var input = game.Engine.Input;
+        input.SetPointerPosition(path[0]);
+        input.PressPointer();
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                input.SetPointerPosition(path[i % path.Length]);
+                game.Engine.Tick(0.02f);
+            }
+        }
+        Frames(240);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(start, piece.Position);
+    }
+
     private sealed class CountingController(Action onEnd) : MinigameController
     {
         public override void EndMinigame() => onEnd();
