@@ -173,7 +173,7 @@ public sealed class FilePreferences : MemoryPreferences, IPreferencesStatus
     {
         if (_problem is { } known && known.Kind == problem.Kind && known.Path == problem.Path) return;
         _problem = problem;
-        _log.Error($"Could not save preferences to '{FilePath}' ({problem.Kind} at '{problem.Path}'): {problem.Detail}. Trying again at the next change.");
+        _log.Error($"Could not save preferences to '{FilePath}' ({problem.Kind} at '{problem.Path}'): {problem.Detail.TrimEnd('.')}. Trying again at the next change.");
     }
 
     private void Solved()
