@@ -41,6 +41,7 @@ public sealed class GameEngine
     public RoutineRunner Routines { get; }
     public TimerQueue Timers { get; }
     public PhysicsWorld Physics { get; }
+
     public bool IsPaused { get; private set; }
 
     /// <summary>Adds a system stepped every frame after routines and timers; returns it.</summary>
