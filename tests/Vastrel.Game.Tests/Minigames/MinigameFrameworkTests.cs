@@ -1,4 +1,5 @@
 using Vastrel.Engine.Animation;
+using Vastrel.Engine.Device;
 using Vastrel.Engine.Input;
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
@@ -30,6 +31,23 @@ public sealed class MinigameFrameworkTests
         Assert.Equal("Ring.", game.ShownText);
         game.ReadOn();
         Assert.Equal("After.", game.ShownText);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese, "Empurre a mão de Tove\naté a campainha.")]
+    [InlineData(SystemLanguage.English, "Push Tove's hand\nto the doorbell.")]
+    public void A_minigame_shows_its_instruction_in_the_storys_language_until_the_first_touch(SystemLanguage language, string instruction)
+    {
+        var game = new GameHarness(StorySource.Inline("hint", StoryOf("campainha")), language);
+        game.Start();
+        game.ReadOn();
+        var hint = game.Minigames!.Doorbell.GameObject.GetComponentInChildren<MinigameHint>()!;
+        Assert.True(hint.panel.ActiveInHierarchy);
+        Assert.Equal(instruction, hint.text.Value);
+
+        game.Engine.Input.PressPointer();
+        game.Step();
+        Assert.False(hint.panel.ActiveInHierarchy);
     }
 
     [Fact]
