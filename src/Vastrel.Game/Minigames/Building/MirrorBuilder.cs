@@ -65,7 +65,7 @@ public static class MirrorBuilder
         var glassCenter = new Vector2(MirrorPictures.GlassX + MirrorPictures.GlassWidth / 2f, MirrorPictures.GlassY + MirrorPictures.GlassHeight / 2f);
         var wall = World.Picture(root, "Wall", null, MirrorPictures.CanvasWidth / 2f, MirrorPictures.CanvasHeight / 2f, 0);
         var reflection = World.Picture(root, "Reflection", null, glassCenter.X, glassCenter.Y, 1);
-        ContentDelivery.Of(root.Engine).Add("mirror pictures", () => (MinigameArt.Picture(MinigameArt.MirrorWall), MinigameArt.Picture(MinigameArt.MirrorReflection)), pictures =>
+        ContentDelivery.Of(root.Engine).AddForStory("mirror pictures", () => (MinigameArt.Picture(MinigameArt.MirrorWall), MinigameArt.Picture(MinigameArt.MirrorReflection)), pictures =>
         {
             wall.Sprite = Sprite(MinigameArt.MirrorWall, pictures.Item1, MinigameWorld.PixelsPerUnit);
             reflection.Sprite = Sprite(MinigameArt.MirrorReflection, pictures.Item2, MinigameWorld.PixelsPerUnit);

@@ -44,7 +44,7 @@ public static class SkirtBuilder
         var minigame = root.AddComponent<SaiaMinigame>();
 
         var tove = World.Picture(root, "Tove", null, MinigameWorld.CanvasWidth / 2f, MinigameWorld.CanvasHeight / 2f, 0);
-        ContentDelivery.Of(root.Engine).Add("skirt picture", () => MinigameArt.Picture(MinigameArt.SkirtTove),
+        ContentDelivery.Of(root.Engine).AddForStory("skirt picture", () => MinigameArt.Picture(MinigameArt.SkirtTove),
             picture => tove.Sprite = new Sprite(MinigameArt.SkirtTove, picture, pixelsPerUnit: PicturePixelsPerUnit));
         var view = World.Camera(root, "Skirt View", MinigameWorld.CanvasWidth / 2f, MinigameWorld.CanvasHeight / 2f, MinigameWorld.CanvasHeight);
         var travel = (SkirtPictures.Height / PicturePixelsPerUnit - MinigameWorld.CanvasHeight / MinigameWorld.PixelsPerUnit) / 2f;
