@@ -85,8 +85,8 @@ public static class MirrorBuilder
         {
             textures[part] = SteamBand(root, part, top, bottom);
             var (centreY, height) = PartFrame(part, top, bottom);
-            // The part sits above the text panel, in the upper part of the view.
-            var camera = World.Camera(cameras, MirrorController.PartCameraPrefix + part, glassCenter.X, MirrorPictures.GlassY + centreY + 0.2f * height, height);
+            // The part sits above the text card, in the upper part of the view.
+            var camera = World.Camera(cameras, MirrorController.PartCameraPrefix + part, glassCenter.X, MirrorPictures.GlassY + centreY + 0.15f * height, height);
             camera.SetActive(false);
         }
 
@@ -160,7 +160,7 @@ public static class MirrorBuilder
             "arms" => ((top + bottom) / 2f, MirrorPictures.GlassWidth / (MinigameWorld.CanvasWidth / MinigameWorld.CanvasHeight) * 1.05f),
             "foot" => (figure.SoleY - 0.4f * figure.R, 6f * figure.R),
             "legs" => ((top + bottom) / 2f, (bottom - top) * 1.5f),
-            _ => ((top + bottom) / 2f, 6f * figure.R),
+            _ => ((top + bottom) / 2f, 9f * figure.R),
         };
     }
 
