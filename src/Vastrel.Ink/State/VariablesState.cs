@@ -20,11 +20,14 @@ public sealed class VariablesState
     private readonly HashSet<string> _changedSet = new();
     private bool _batchObserving;
 
-    internal VariablesState(CallStack callStack, ListDefinitions listDefs, UndoLog log)
+    private readonly Action _noteOutsideChange;
+
+    internal VariablesState(CallStack callStack, ListDefinitions listDefs, UndoLog log, Action noteOutsideChange)
     {
         CallStack = callStack;
         _listDefs = listDefs;
         Log = log;
+        _noteOutsideChange = noteOutsideChange;
     }
 
     internal CallStack CallStack { get; set; }
@@ -57,6 +60,7 @@ public sealed class VariablesState
                 if (value == null) throw new StoryException("Cannot pass null to VariableState");
                 throw new StoryException("Invalid value passed to VariableState: " + value);
             }
+            _noteOutsideChange();
             SetGlobal(variableName, val);
         }
     }
