@@ -9,6 +9,7 @@ public sealed class SpeedupColumn() : InkColumn(
     "Speed-up",
     "Mean time of the reference baseline of the category (with the same parameters) divided by this benchmark's mean time",
     InkRuntimeBenchmarks.LogicHeavyCategory,
+    InkRuntimeBenchmarks.LongLoopCategory,
     InkRuntimeBenchmarks.StateCategory,
     InkGrowthBenchmarks.Category)
 {
