@@ -360,20 +360,20 @@ public sealed class Story
     private void Step()
     {
         bool shouldAddToStream = true;
-        var pointer = _state.CurrentPointer;
+        var element = _state.CallStack.CurrentElement;
+        var pointer = element.CurrentPointer;
         if (pointer.IsNull) return;
 
-        var containerToEnter = pointer.Resolve() as Container;
-        while (containerToEnter != null)
+        var currentContentObj = pointer.Resolve();
+        while (currentContentObj is Container containerToEnter)
         {
             VisitContainer(containerToEnter, true);
             if (containerToEnter.Content.Count == 0) break;
             pointer = Pointer.StartOf(containerToEnter);
-            containerToEnter = pointer.Resolve() as Container;
+            currentContentObj = pointer.Resolve();
         }
-        _state.CurrentPointer = pointer;
+        element.CurrentPointer = pointer;
 
-        var currentContentObj = pointer.Resolve();
         bool isLogicOrFlowControl = PerformLogicAndFlowControl(currentContentObj);
 
         if (_state.CurrentPointer.IsNull) return;
@@ -647,7 +647,7 @@ public sealed class Story
                 }
                 else
                 {
-                    found = _state.VariablesState.GetVariableWithName(varRef.Name!);
+                    found = _state.VariablesState.GetVariable(varRef);
                     if (found == null)
                     {
                         Warning("Variable not found: '" + varRef.Name + "'. Using default value of 0 (false). This can happen with temporary variables if the declaration hasn't yet been hit. Globals are always given a default value on load if a value doesn't exist in the save state.");

@@ -165,10 +165,10 @@ internal static class StateJsonReader
     private static CallStack ReadCallStack(Story story, JsonElement el)
     {
         var cs = new CallStack(story.MainContentContainer);
-        cs.Threads.Clear();
+        var threads = new List<CallStackThread>();
         if (el.TryGetProperty("threads", out var threadsEl))
-            foreach (var t in threadsEl.EnumerateArray()) cs.Threads.Add(ReadThread(story, t));
-        if (cs.Threads.Count == 0) throw new StoryException("The saved state has a call stack without threads");
+            foreach (var t in threadsEl.EnumerateArray()) threads.Add(ReadThread(story, t));
+        cs.ReplaceThreads(threads);
         cs.ThreadCounter = el.TryGetProperty("threadCounter", out var tc) ? (int)tc.GetDouble() : 0;
         return cs;
     }
@@ -206,6 +206,7 @@ internal static class StateJsonReader
                 thread.Elements.Add(element);
             }
         }
+        if (thread.Elements.Count == 0) throw new StoryException("The saved state has a thread (" + thread.ThreadIndex + ") without a call stack");
         if (el.TryGetProperty("previousContentObject", out var prevEl))
             thread.PreviousPointer = story.PointerAtPathString(prevEl.GetString()!);
         return thread;

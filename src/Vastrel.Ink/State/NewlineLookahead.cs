@@ -16,7 +16,7 @@ internal sealed class NewlineLookahead
     public enum Change { NoChange, ExtendedBeyondNewline, NewlineRemoved }
 
     /// <summary>A look-ahead that went back to its snapshot: from the step after <see cref="From"/> to <see cref="Until"/> only whitespace was output.</summary>
-    private sealed record Remembered(Flow Flow, int OutsideChanges, long From, long Until);
+    private readonly record struct Remembered(Flow Flow, int OutsideChanges, long From, long Until);
 
     private StateSnapshot? _snapshot;
     private long _clock;
@@ -88,7 +88,7 @@ internal sealed class NewlineLookahead
     public void Discard(StoryState state)
     {
         if (_snapshot == null) return;
-        state.DiscardSnapshot();
+        state.DiscardSnapshot(_snapshot);
         _snapshot = null;
     }
 

@@ -495,23 +495,36 @@ public sealed class StoryState
 
     // ---- Snapshots for the newline lookahead ----
 
+    // A snapshot no longer in use, whose call stack and lists the next one fills again. Nothing else holds
+    // them: a restored state hands its own over in exchange, and a discarded snapshot gives up its copies.
+    private StateSnapshot? _spareSnapshot;
+
     internal StateSnapshot TakeSnapshot()
     {
-        var snap = new StateSnapshot
+        StateSnapshot snap;
+        if (_spareSnapshot != null)
         {
-            CallStack = new CallStack(CallStack),
-            Choices = new List<Choice>(CurrentFlow.CurrentChoices),
-            EvaluationStack = new List<InkObject>(EvaluationStack),
-            DivertedPointer = DivertedPointer,
-            CurrentTurnIndex = CurrentTurnIndex,
-            StorySeed = Seed,
-            PreviousRandom = PreviousRandom,
-            DidSafeExit = DidSafeExit,
-            ErrorCount = CurrentErrors?.Count ?? 0,
-            WarningCount = CurrentWarnings?.Count ?? 0,
-            TextLength = OutputStream.TextLength,
-            TagCount = OutputStream.TagCount,
-        };
+            snap = _spareSnapshot;
+            _spareSnapshot = null;
+            snap.CallStack.CopyFrom(CallStack);
+        }
+        else
+        {
+            snap = new StateSnapshot(new CallStack(CallStack));
+        }
+        snap.Choices.Clear();
+        snap.Choices.AddRange(CurrentFlow.CurrentChoices);
+        snap.EvaluationStack.Clear();
+        snap.EvaluationStack.AddRange(EvaluationStack);
+        snap.DivertedPointer = DivertedPointer;
+        snap.CurrentTurnIndex = CurrentTurnIndex;
+        snap.StorySeed = Seed;
+        snap.PreviousRandom = PreviousRandom;
+        snap.DidSafeExit = DidSafeExit;
+        snap.ErrorCount = CurrentErrors?.Count ?? 0;
+        snap.WarningCount = CurrentWarnings?.Count ?? 0;
+        snap.TextLength = OutputStream.TextLength;
+        snap.TagCount = OutputStream.TagCount;
         OutputStream.Mark();
         Log.Clear();
         Log.Active = true;
@@ -522,11 +535,12 @@ public sealed class StoryState
     {
         Log.Rollback(this);
         Log.Active = false;
-        CurrentFlow.CallStack = snap.CallStack;
-        VariablesState.CallStack = snap.CallStack;
+        // The snapshot takes the state's call stack and lists in exchange for its own, to be filled again.
+        (CurrentFlow.CallStack, snap.CallStack) = (snap.CallStack, CurrentFlow.CallStack);
+        VariablesState.CallStack = CurrentFlow.CallStack;
         OutputStream.RestoreMark();
-        CurrentFlow.CurrentChoices = snap.Choices;
-        EvaluationStack = snap.EvaluationStack;
+        (CurrentFlow.CurrentChoices, snap.Choices) = (snap.Choices, CurrentFlow.CurrentChoices);
+        (EvaluationStack, snap.EvaluationStack) = (snap.EvaluationStack, EvaluationStack);
         DivertedPointer = snap.DivertedPointer;
         CurrentTurnIndex = snap.CurrentTurnIndex;
         Seed = snap.StorySeed;
@@ -536,10 +550,12 @@ public sealed class StoryState
             CurrentErrors.RemoveRange(snap.ErrorCount, CurrentErrors.Count - snap.ErrorCount);
         if (CurrentWarnings != null && CurrentWarnings.Count > snap.WarningCount)
             CurrentWarnings.RemoveRange(snap.WarningCount, CurrentWarnings.Count - snap.WarningCount);
+        _spareSnapshot = snap;
     }
 
-    internal void DiscardSnapshot()
+    internal void DiscardSnapshot(StateSnapshot snap)
     {
+        _spareSnapshot = snap;
         OutputStream.ForgetMark();
         Log.Clear();
         Log.Active = false;
