@@ -365,14 +365,17 @@ public sealed class Story
         if (pointer.IsNull) return;
 
         var currentContentObj = pointer.Resolve();
-        while (currentContentObj is Container containerToEnter)
+        if (currentContentObj is Container)
         {
-            VisitContainer(containerToEnter, true);
-            if (containerToEnter.Content.Count == 0) break;
-            pointer = Pointer.StartOf(containerToEnter);
-            currentContentObj = pointer.Resolve();
+            while (currentContentObj is Container containerToEnter)
+            {
+                VisitContainer(containerToEnter, true);
+                if (containerToEnter.Content.Count == 0) break;
+                pointer = Pointer.StartOf(containerToEnter);
+                currentContentObj = pointer.Resolve();
+            }
+            element.CurrentPointer = pointer;
         }
-        element.CurrentPointer = pointer;
 
         bool isLogicOrFlowControl = PerformLogicAndFlowControl(currentContentObj);
 
@@ -965,7 +968,7 @@ public sealed class Story
                     long resultSeed = (long)_state.StorySeed + _state.PreviousRandom;
                     int nextRandom = new Prng(resultSeed).Next();
                     int listItemIndex = nextRandom % list.Count;
-                    var randomItem = list.ElementAt(listItemIndex);
+                    var randomItem = list.Entries[listItemIndex];
                     newList = new InkList();
                     if (randomItem.Key.OriginName != null) newList.SetInitialOriginName(randomItem.Key.OriginName);
                     newList.Add(randomItem.Key, randomItem.Value);

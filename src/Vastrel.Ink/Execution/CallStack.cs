@@ -15,6 +15,10 @@ internal sealed class CallStack
     private CallStackThread _currentThread = null!;
     private CallStackElement _currentElement = null!;
 
+    // Popped frames, for the next calls to fill again (nothing else holds a popped frame).
+    private const int MaxFreeFrames = 64;
+    private readonly List<CallStackElement> _freeFrames = new();
+
     public CallStack(Container root)
     {
         _startOfRoot = Pointer.StartOf(root);
@@ -99,11 +103,19 @@ internal sealed class CallStack
 
     public void Push(PushPopType type, int externalEvaluationStackHeight = 0, int outputStreamLengthWithPushed = 0)
     {
-        var element = new CallStackElement(type, _currentElement.CurrentPointer)
+        CallStackElement element;
+        if (_freeFrames.Count > 0)
         {
-            EvaluationStackHeightWhenPushed = externalEvaluationStackHeight,
-            FunctionStartInOutputStream = outputStreamLengthWithPushed,
-        };
+            element = _freeFrames[^1];
+            _freeFrames.RemoveAt(_freeFrames.Count - 1);
+            element.Reuse(type, _currentElement.CurrentPointer);
+        }
+        else
+        {
+            element = new CallStackElement(type, _currentElement.CurrentPointer);
+        }
+        element.EvaluationStackHeightWhenPushed = externalEvaluationStackHeight;
+        element.FunctionStartInOutputStream = outputStreamLengthWithPushed;
         _currentThread.Elements.Add(element);
         _currentElement = element;
     }
@@ -113,6 +125,7 @@ internal sealed class CallStack
         if (type == null ? CanPop : CanPopType(type.Value))
         {
             var elements = _currentThread.Elements;
+            if (_freeFrames.Count < MaxFreeFrames) _freeFrames.Add(elements[^1]);
             elements.RemoveAt(elements.Count - 1);
             _currentElement = elements[^1];
             return;

@@ -33,6 +33,17 @@ internal sealed class CallStackElement
         return false;
     }
 
+    /// <summary>Makes a popped frame a new one, keeping the storage of its temporaries.</summary>
+    public void Reuse(PushPopType type, Pointer pointer)
+    {
+        Type = type;
+        CurrentPointer = pointer;
+        InExpressionEvaluation = false;
+        EvaluationStackHeightWhenPushed = 0;
+        FunctionStartInOutputStream = -1;
+        _temps?.Clear();
+    }
+
     /// <summary>Becomes a copy of <paramref name="other"/>, keeping this frame's storage for its temporaries.</summary>
     public void CopyFrom(CallStackElement other)
     {

@@ -268,7 +268,7 @@ internal static class StateJsonWriter
                 w.WriteStartObject();
                 w.WritePropertyName("list");
                 w.WriteStartObject();
-                foreach (var (item, value) in list)
+                foreach (var (item, value) in list.Entries)
                 {
                     w.WritePropertyName(item.FullName);
                     w.WriteNumberValue(value);

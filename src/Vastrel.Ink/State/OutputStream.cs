@@ -24,6 +24,7 @@ internal sealed class OutputStream
         public int LastBarrier;        // a command or text that is not whitespace: where glue stops trimming newlines
         public int FirstNewlineAfterBarrier;
         public int LastNonWhitespaceText;
+        public bool EndsInNewline;     // the last decisive item is a newline
     }
 
     private static readonly Facts None = new()
@@ -34,6 +35,7 @@ internal sealed class OutputStream
 
     private readonly List<InkObject> _items = new();
     private readonly List<Facts> _facts = new();
+    private Facts _last = None;  // the facts of the last item, asked for at every step
     private int _beginStrings;
     private int _texts;
 
@@ -76,8 +78,7 @@ internal sealed class OutputStream
     {
         get
         {
-            int d = LastFacts.LastDecisive;
-            return d >= 0 && _items[d] is StringValue { IsNewline: true };
+            return _last.EndsInNewline;
         }
     }
 
@@ -87,7 +88,7 @@ internal sealed class OutputStream
     /// <summary>The last glue or "str" marker, whichever is later (-1: neither).</summary>
     public int LastGlueOrBeginStringIndex => Math.Max(LastFacts.LastGlue, LastFacts.LastBeginString);
 
-    private Facts LastFacts => _facts.Count > 0 ? _facts[^1] : None;
+    private ref readonly Facts LastFacts => ref _last;
 
     public void Add(InkObject item)
     {
@@ -97,6 +98,7 @@ internal sealed class OutputStream
         {
             case ControlCommand cmd:
                 facts.LastDecisive = i;
+                facts.EndsInNewline = false;
                 facts.LastCommand = i;
                 facts.LastBarrier = i;
                 facts.FirstNewlineAfterBarrier = -1;
@@ -111,11 +113,13 @@ internal sealed class OutputStream
                 if (text.IsNewline)
                 {
                     facts.LastDecisive = i;
+                    facts.EndsInNewline = true;
                     if (facts.FirstNewlineAfterBarrier < 0) facts.FirstNewlineAfterBarrier = i;
                 }
                 else if (!text.IsInlineWhitespace)
                 {
                     facts.LastDecisive = i;
+                    facts.EndsInNewline = false;
                     facts.LastBarrier = i;
                     facts.FirstNewlineAfterBarrier = -1;
                     facts.LastNonWhitespaceText = i;
@@ -128,6 +132,7 @@ internal sealed class OutputStream
         if (item is not StringValue { IsInlineWhitespace: true }) AddsOtherThanWhitespace++;
         _items.Add(item);
         _facts.Add(facts);
+        _last = facts;
         if (!_textStale) _text.Append(item);
         Changed();
     }
@@ -146,6 +151,7 @@ internal sealed class OutputStream
         for (int i = index; i < _items.Count; i++) Forget(_items[i]);
         _items.RemoveRange(index, _items.Count - index);
         _facts.RemoveRange(index, _facts.Count - index);
+        _last = _facts.Count > 0 ? _facts[^1] : None;
         _textStale = true;
         Changed();
     }
@@ -303,6 +309,7 @@ internal sealed class OutputStream
         for (int i = count; i < _items.Count; i++) Forget(_items[i]);
         _items.RemoveRange(count, _items.Count - count);
         _facts.RemoveRange(count, _facts.Count - count);
+        _last = _facts.Count > 0 ? _facts[^1] : None;
         // Without removals the text only grew since the mark: cut it back.
         if (_textStale || _markTextStale) _textStale = true;
         else _text.Restore(_markText);
