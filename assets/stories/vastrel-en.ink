@@ -19,6 +19,7 @@ VAR soundstart = ""
 VAR soundstop = ""
 VAR particlestart = ""
 VAR particlestop = ""
+VAR ending = ""
 
 // Story variables.
 VAR bonds = 0
@@ -122,7 +123,7 @@ Renka, of course. If Tove opens the door, nobody sleeps before two. #noname
   Come in, Renka! #name:Tove #namel
   The door opens before Tove finishes the sentence. #noname
 * [Pretend to be asleep]
-  Shhh. Turn off the light, Odila. We're asleep. #name:Tove #namel #textsize:22
+  Shhh. Turn off the light, Odila. We're asleep. #name:Tove #namel #textsize:36
   I can see the light under the door! #name:Renka #namer #char_r:portrait_renka #textsize:none
   The door opens anyway. Nobody on Vastrel Street locks anything. #noname
 -
@@ -135,7 +136,7 @@ I came to help close the suitcase. And to say there's no party tonight.
 Silence. Odila closes her eyes slowly, like someone counting to ten. #noname
 I mean... no SURPRISE party. None. Not in the hall. Not at eleven. #name:Renka #namer
 #soundstop(Festa):music_evening #soundstart(Festa):music_party #particlestart(Festa):confetti
-#boxcolor(Festa):255,224,170,235 #textcolor(Festa):60,30,20,255 #shake(Festa)
+#boxcolor(Festa):255,224,170,255 #textcolor(Festa):60,30,20,255 #shake(Festa)
 Renka. #name:Odila #namer #char_r:portrait_odila
 Forget everything I said! Let's close this suitcase! #name:Renka #namer #char_r:portrait_renka
 A party. For her. Tove pretends, with great effort, that she heard nothing. #noname #anim:tove,Blend 0.8
@@ -181,7 +182,7 @@ I left. I came back. This house is very small. #name:Renka #namer
 On the envelope, in Sabet's round hand: For Tove. Read sitting down. #noname
 #charRot:tove,0,0,0 #anim:tove,senta
 Tove sits on the edge of the bathtub and opens the letter. #clearchar
-#setfont(Carta):DejaVu Serif #textcolor(Carta):52,40,90,255 #boxcolor(Carta):246,238,214,245 #noname(Carta) #clearchar(Carta)
+#setfont(Carta):DejaVu Serif #textcolor(Carta):52,40,90,255 #boxcolor(Carta):246,238,214,255 #noname(Carta) #clearchar(Carta)
 My dear Tove, #set:Carta
 In 1968 I sewed a skirt for a ball in the capital. The loveliest thing I ever made.
 I bought the ticket. I packed my suitcase. And on the morning of the train, I stayed.
@@ -202,7 +203,7 @@ She could go right now. Or lie down a minute, just to think.
   #scenery:1 #bg:bg_bedroom #charPos:tove,-1.4,0,-0.5 #charRot:tove,0,90,0 #anim:tove,deita
   Tove lies down on the bed, just for a minute. And the minute stretches. #noname
   #particlestart(Sonho):sparkles #bg(Sonho):bg_dream #setfont(Sonho):DejaVu Serif
-  #textcolor(Sonho):225,230,255,255 #boxcolor(Sonho):30,36,72,220 #noname(Sonho)
+  #textcolor(Sonho):225,230,255,255 #boxcolor(Sonho):30,36,72,255 #noname(Sonho)
   She dreams of a railway station full of skirts turning in the air. #anim:tove,dorme #set:Sonho #fade:fadein
   A young woman with her hair pinned up runs along the platform. She has Sabet's face.
   The train whistles. The young woman stops. And looks back, at Vastrel Street.
@@ -248,7 +249,7 @@ I was right. It was waiting for you. #bigface:none
 #char:odila ON #charPos:odila,-1.6,0,0 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
 #char:renka ON #charPos:renka,-1.2,0,-0.4 #charRot:renka,0,90,0 #anim:renka,emPe
 The door opens. Odila and Renka appear in the doorway, one above the other. #noname
-WOW. #name:Renka #namer #char_r:portrait_renka #textsize:56
+WOW. #name:Renka #namer #char_r:portrait_renka #textsize:84
 Tove. You look... you look like you. #name:Odila #namer #char_r:portrait_odila #textsize:none #bigface:bigface_odila
 Now come down! Come down right now! I mean... come down. For no reason. #name:Renka #namer #char_r:portrait_renka #bigface:none #anim:renka,Jump
 Go on, girl. I'll come down slowly. Someone lend me an arm. #name:Sabet #namer #char_r:portrait_sabet
@@ -266,7 +267,7 @@ Tove walks down the stairs in her new skirt. Below, the hall is far too dark. #n
 #charPos:bal,1.8,0,-1.2 #charRot:bal,0,-90,0 #charClothes:bal,shirt,trousers,shoes,jacket #anim:bal,emPe,Blend 0.4
 The hall is dark. Someone is trying not to laugh. Someone steps on someone's foot. #clear #noname
 Then the light comes on. #set:Festa
-SURPRISE! #name:Renka #namer #char_r:portrait_renka #textsize:56 #bigface:bigface_renka #anim:renka,Jump
+SURPRISE! #name:Renka #namer #char_r:portrait_renka #textsize:84 #bigface:bigface_renka #anim:renka,Jump
 Paper bunting, a lopsided cake and Sabet's record player. #noname #textsize:none #bigface:none
 And every neighbour that fits into one hall.
 You... you are terrible at keeping secrets. #name:Tove #namel #char_l:portrait_tove #anim:tove,Blend 1
@@ -370,7 +371,7 @@ I'll come back. I promise I'll come back. #name:Tove #namel #char_l:portrait_tov
 They walk Tove to the corner. Then to the station. Then to the platform. #noname #bigface:none
 As the train pulls out, four people wave at once. One of them cries in her pyjamas. #particlestart:sparkles #anim:tove,Wave
 Tove waves back until Vastrel Street is a dot. And keeps on waving.
-The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:sparkles #soundstop:music_evening
+The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:sparkles #soundstop:music_evening #ending:Everyone on the pavement
 -> END
 
 === alone ===
@@ -378,14 +379,14 @@ The end. Thank you for spending this night on Vastrel Street. #particlestart:non
 #charPos:tove,-1.2,0,-0.4 #charRot:tove,0,0,0
 She opens the door slowly, so as not to wake anyone. #noname
 Outside, a fine drizzle. Tove slips a note under Mrs Sabet's door.
-Thank you for everything. I'll write. Tove. #setfont:DejaVu Serif #boxcolor:246,238,214,245 #textcolor:52,40,90,255
+Thank you for everything. I'll write. Tove. #setfont:DejaVu Serif #boxcolor:246,238,214,255 #textcolor:52,40,90,255
 She crosses the street alone. The bakery is still shut. #set:Normal #charPos:tove,0.6,0,0.4
 #char:sabet ON #charPos:sabet,-1.6,0,-1.2 #charRot:sabet,0,0,0 #charClothes:sabet,nightgown,shawl,glasses,slippers #anim:sabet,emPe
 At the corner, she looks back. In the ground-floor window, a light is on. #charRot:tove,0,-90,0
 Sabet stands at the window in her nightgown, raising her cane like a wave. #anim:sabet,Wave
 Goodbye for now, Mrs Sabet. #name:Tove #namel #char_l:portrait_tove #anim:tove,Wave
 Tove goes. Not everyone saw. But the one who needed to see, saw. #noname
-The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:rain #soundstop:music_evening
+The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:rain #soundstop:music_evening #ending:A wave at the window
 -> END
 
 === stay ===
@@ -407,5 +408,5 @@ Staying can be a choice too. As long as it's yours. #name:Sabet #namer
 #char:renka ON #charPos:renka,0.6,0,0 #charRot:renka,0,-90,0 #charClothes:renka,overalls,sneakers,beanie #anim:renka,emPe
 The next week, Renka paints a crooked sign on the door: Vastrel Workshop. #noname #particlestart:dust
 The course waits a year. The skirt twirls every day. #anim:renka,Jump
-The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:dust #soundstop:music_evening
+The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:dust #soundstop:music_evening #ending:The Vastrel Workshop
 -> END

@@ -19,6 +19,7 @@ VAR soundstart = ""
 VAR soundstop = ""
 VAR particlestart = ""
 VAR particlestop = ""
+VAR ending = ""
 
 // Variáveis da história.
 VAR bonds = 0
@@ -122,7 +123,7 @@ Só uma pessoa no mundo bate desse jeito. #name:Odila #namer
   Entra, Renka! #name:Tove #namel
   A porta se abre antes que Tove termine a frase. #noname
 * [Fingir que já dorme]
-  Shhh. Apaga a luz, Odila. Estamos dormindo. #name:Tove #namel #textsize:22
+  Shhh. Apaga a luz, Odila. Estamos dormindo. #name:Tove #namel #textsize:36
   Eu estou vendo a luz por baixo da porta! #name:Renka #namer #char_r:portrait_renka #textsize:none
   A porta se abre mesmo assim. Ninguém na Rua Vastrel tranca nada. #noname
 -
@@ -135,7 +136,7 @@ Vim ajudar a fechar a mala. E avisar que hoje não vai ter festa nenhuma.
 Silêncio. Odila fecha os olhos devagar, como quem conta até dez. #noname
 Quer dizer... nenhuma festa SURPRESA. Nenhuma. Nem no corredor. Às onze. #name:Renka #namer
 #soundstop(Festa):music_evening #soundstart(Festa):music_party #particlestart(Festa):confetti
-#boxcolor(Festa):255,224,170,235 #textcolor(Festa):60,30,20,255 #shake(Festa)
+#boxcolor(Festa):255,224,170,255 #textcolor(Festa):60,30,20,255 #shake(Festa)
 Renka. #name:Odila #namer #char_r:portrait_odila
 Esquece tudo o que eu falei! Vamos fechar essa mala! #name:Renka #namer #char_r:portrait_renka
 Uma festa. Para ela. Tove finge, com muito esforço, que não ouviu nada. #noname #anim:tove,Blend 0.8
@@ -181,7 +182,7 @@ Eu fui. Eu voltei. Esta casa é muito pequena. #name:Renka #namer
 No envelope, na letra redonda de Sabet: Para Tove. Ler sentada. #noname
 #charRot:tove,0,0,0 #anim:tove,senta
 Tove se senta na beirada da banheira e abre a carta. #clearchar
-#setfont(Carta):DejaVu Serif #textcolor(Carta):52,40,90,255 #boxcolor(Carta):246,238,214,245 #noname(Carta) #clearchar(Carta)
+#setfont(Carta):DejaVu Serif #textcolor(Carta):52,40,90,255 #boxcolor(Carta):246,238,214,255 #noname(Carta) #clearchar(Carta)
 Minha querida Tove, #set:Carta
 Em 1968 eu costurei uma saia para um baile na capital. Foi a coisa mais bonita que eu já fiz.
 Comprei a passagem. Arrumei a mala. E, na manhã do trem, eu fiquei.
@@ -202,7 +203,7 @@ Ela pode ir agora mesmo. Ou deitar um minuto, só para pensar.
   #scenery:1 #bg:bg_bedroom #charPos:tove,-1.4,0,-0.5 #charRot:tove,0,90,0 #anim:tove,deita
   Tove se deita na cama, só um minuto. E o minuto se estica. #noname
   #particlestart(Sonho):sparkles #bg(Sonho):bg_dream #setfont(Sonho):DejaVu Serif
-  #textcolor(Sonho):225,230,255,255 #boxcolor(Sonho):30,36,72,220 #noname(Sonho)
+  #textcolor(Sonho):225,230,255,255 #boxcolor(Sonho):30,36,72,255 #noname(Sonho)
   Ela sonha com uma estação de trem cheia de saias que giram no ar. #anim:tove,dorme #set:Sonho #fade:fadein
   Uma moça de cabelo preso corre pela plataforma. Tem o rosto de Sabet, jovem.
   O trem apita. A moça para. E olha para trás, para a Rua Vastrel.
@@ -248,7 +249,7 @@ Eu tinha razão. Ela estava esperando você. #bigface:none
 #char:odila ON #charPos:odila,-1.6,0,0 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
 #char:renka ON #charPos:renka,-1.2,0,-0.4 #charRot:renka,0,90,0 #anim:renka,emPe
 A porta se abre. Odila e Renka aparecem no vão, uma por cima da outra. #noname
-UAU. #name:Renka #namer #char_r:portrait_renka #textsize:56
+UAU. #name:Renka #namer #char_r:portrait_renka #textsize:84
 Tove. Você está... você está parecendo você. #name:Odila #namer #char_r:portrait_odila #textsize:none #bigface:bigface_odila
 Agora desce! Desce agora! Quer dizer... desce. Por nenhum motivo. #name:Renka #namer #char_r:portrait_renka #bigface:none #anim:renka,Jump
 Vá, menina. Eu desço devagar. Alguém me empresta um braço. #name:Sabet #namer #char_r:portrait_sabet
@@ -266,7 +267,7 @@ Tove desce a escada de saia nova. Lá embaixo, o corredor está escuro demais. #
 #charPos:bal,1.8,0,-1.2 #charRot:bal,0,-90,0 #charClothes:bal,shirt,trousers,shoes,jacket #anim:bal,emPe,Blend 0.4
 O corredor está escuro. Alguém tenta não rir. Alguém pisa no pé de alguém. #clear #noname
 Então a luz acende. #set:Festa
-SURPRESA! #name:Renka #namer #char_r:portrait_renka #textsize:56 #bigface:bigface_renka #anim:renka,Jump
+SURPRESA! #name:Renka #namer #char_r:portrait_renka #textsize:84 #bigface:bigface_renka #anim:renka,Jump
 Bandeirinhas de papel, um bolo torto e a vitrola da Sabet. #noname #textsize:none #bigface:none
 E todos os vizinhos que cabem num corredor.
 Vocês... vocês são péssimos para guardar segredo. #name:Tove #namel #char_l:portrait_tove #anim:tove,Blend 1
@@ -370,7 +371,7 @@ Eu volto. Eu prometo que volto. #name:Tove #namel #char_l:portrait_tove #bigface
 Eles levam Tove até a esquina. Depois até a estação. Depois até a plataforma. #noname #bigface:none
 Quando o trem parte, quatro pessoas acenam ao mesmo tempo. Uma delas chora de pijama. #particlestart:sparkles #anim:tove,Wave
 Tove acena de volta até a Rua Vastrel virar um ponto. E continua acenando.
-Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particlestop:sparkles #soundstop:music_evening
+Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particlestop:sparkles #soundstop:music_evening #ending:Todos na calçada
 -> END
 
 === alone ===
@@ -378,14 +379,14 @@ Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particl
 #charPos:tove,-1.2,0,-0.4 #charRot:tove,0,0,0
 Ela abre a porta devagar, para não acordar ninguém. #noname
 Lá fora, uma garoa fina. Tove deixa um bilhete por baixo da porta da dona Sabet.
-Obrigada por tudo. Eu escrevo. Tove. #setfont:DejaVu Serif #boxcolor:246,238,214,245 #textcolor:52,40,90,255
+Obrigada por tudo. Eu escrevo. Tove. #setfont:DejaVu Serif #boxcolor:246,238,214,255 #textcolor:52,40,90,255
 Ela atravessa a rua sozinha. A padaria ainda está fechada. #set:Normal #charPos:tove,0.6,0,0.4
 #char:sabet ON #charPos:sabet,-1.6,0,-1.2 #charRot:sabet,0,0,0 #charClothes:sabet,nightgown,shawl,glasses,slippers #anim:sabet,emPe
 Na esquina, ela olha para trás. Na janela do térreo, há uma luz acesa. #charRot:tove,0,-90,0
 Sabet está na janela, de camisola, levantando a bengala como quem acena. #anim:sabet,Wave
 Até logo, dona Sabet. #name:Tove #namel #char_l:portrait_tove #anim:tove,Wave
 Tove vai. Nem todo mundo viu. Mas quem precisava ver, viu. #noname
-Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particlestop:rain #soundstop:music_evening
+Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particlestop:rain #soundstop:music_evening #ending:Um aceno na janela
 -> END
 
 === stay ===
@@ -407,5 +408,5 @@ Ficar também pode ser uma escolha. Desde que seja sua. #name:Sabet #namer
 #char:renka ON #charPos:renka,0.6,0,0 #charRot:renka,0,-90,0 #charClothes:renka,overalls,sneakers,beanie #anim:renka,emPe
 Na semana seguinte, Renka pinta uma placa torta na porta: Ateliê Vastrel. #noname #particlestart:dust
 O curso espera um ano. A saia gira todos os dias. #anim:renka,Jump
-Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particlestop:dust #soundstop:music_evening
+Fim. Obrigado por passar esta noite na Rua Vastrel. #particlestart:none #particlestop:dust #soundstop:music_evening #ending:A oficina da Rua Vastrel
 -> END

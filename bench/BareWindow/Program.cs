@@ -1,12 +1,32 @@
 using Raylib_cs;
+using Vastrel.Desktop;
 
-// The reference for start-up time: an empty Raylib window of the game's size, shown for one frame,
-// which says so on standard output as the game does with --report-first-frame.
+// The reference the game is measured against: an empty Raylib window of the game's size. By default it
+// shows one frame and says so on standard output, as the game does with --report-first-frame (the
+// start-up benchmark). With --report-frames it runs at 60 frames per second, clearing and showing every
+// frame, and prints the same figures about its frames as the game does, until its window is closed.
+var reportFrames = args.Contains("--report-frames");
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(540, 960, "Bare window");
-Raylib.BeginDrawing();
-Raylib.ClearBackground(Color.Black);
-Raylib.EndDrawing();
-Console.Out.WriteLine("first frame");
+if (!reportFrames)
+{
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(Color.Black);
+    Raylib.EndDrawing();
+    Console.Out.WriteLine("first frame");
+    Raylib.CloseWindow();
+    return;
+}
+
+Raylib.SetTargetFPS(60);
+var report = new FrameReport(Console.Out);
+while (!Raylib.WindowShouldClose())
+{
+    report.BeginFrame();
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(Color.Black);
+    Raylib.EndDrawing();
+    report.EndFrame(drawn: true);
+}
 Raylib.CloseWindow();

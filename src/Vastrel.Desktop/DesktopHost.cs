@@ -29,7 +29,6 @@ public sealed class DesktopHost
     public const int NoDisplayExitCode = 3;
 
     private readonly DesktopOptions _options;
-    private int _appliedFrameRate;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
@@ -92,7 +91,7 @@ public sealed class DesktopHost
     /// <summary>Makes the engine, builds the scene, opens the sound card and rasterises the fonts of the texts the first frame shows.</summary>
     private MadeGame MakeGame(DataFolder folder, Log log, FontLibrary fonts)
     {
-        var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log), new SystemDevice(log), log);
+        var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log, writeInBackground: true), new SystemDevice(log), log);
         log.FrameSource = () => engine.Time.FrameCount;
         if (_options.StageTest) StageTestScene.Build(engine);
         else VastrelScene.Build(engine);
@@ -110,28 +109,32 @@ public sealed class DesktopHost
     {
         // The frame and the painters are made while the scene may still be building.
         using var frame = new GameFrame(FrameWidth, FrameHeight);
-        using var textures = new TextureCache();
-        using var roundedBoxes = new RoundedBoxPainter();
-        using var stage = new StageLayer(textures, log);
-        using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts), frame.Size);
-        var layers = new IViewLayer[] { stage, interfaceLayer };
+        using var frameLayers = new FrameLayers(frame, fonts, log);
+        var layers = frameLayers.All;
         var input = new DesktopInput(WindowEvents.Listen(log));
         var focus = new ApplicationFocus();
         // While the scene is still building, the driver may as well ready the first frame's shaders.
-        if (!made.IsCompleted) GameFrame.Prime(roundedBoxes);
+        if (!made.IsCompleted) GameFrame.Prime(frameLayers.RoundedBoxes);
         var (engine, audio) = made.GetAwaiter().GetResult();
 
+        // Playing by itself is a tour of one endless step, which takes no pictures.
         var tour = _options.TourDirectory is { } pictures
             ? new TourRunner(TourScript.Steps(_options.TourLanguage), new TourContext(engine, pictures), log)
-            : null;
-        // A tour runs as fast as the window draws.
-        if (tour != null) Raylib.SetTargetFPS(0);
+            : _options.AutoPlay ? new TourRunner([new AutoPlayStep()], new TourContext(engine, pictureFolder: ""), log) : null;
+        // Frames are paced here rather than by Raylib, which can only pace frames it draws.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer();
+        var startUp = new StartUpMemory(engine);
+        var report = _options.ReportFrames ? new FrameReport(Console.Out) : null;
 
         var exitCode = 0;
         for (var frameCount = 0; !Raylib.WindowShouldClose(); frameCount++)
         {
             if (_options.Frames is { } frames && frameCount >= frames) break;
-            var view = GameView.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), frame.Size);
+            var delta = pacer.BeginFrame();
+            report?.BeginFrame();
+            var windowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var view = GameView.Fit(windowSize, frame.Size);
             if (tour != null)
             {
                 // The tour's finger stands in for the mouse, and its steps count frames of a fixed length.
@@ -140,18 +143,27 @@ public sealed class DesktopHost
             }
             else
             {
-                ApplyFrameRate(engine.Device.TargetFrameRate);
                 if (focus.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } inBackground)
                     engine.NotifyApplicationPause(inBackground);
                 input.Feed(engine.Input, view);
-                engine.Tick(_options.StageTest ? FixedFrameSeconds : Raylib.GetFrameTime());
+                engine.Tick(_options.StageTest ? FixedFrameSeconds : delta);
                 if (_options.ReportInput) InputReport.Write(engine.Input, Console.Out);
             }
             audio.Play(engine);
+            while (engine.Device.TakePendingClipboardText() is { } copied) Raylib.SetClipboardText(copied);
             SavePictures(frame, layers, engine, tour, log);
-            frame.Show(layers, engine, view);
-            textures.EndFrame();
+            // A tour's frames are all drawn: it runs as fast as the window draws.
+            var drawn = pacer.ShouldDraw(frame.Gather(layers, engine), windowSize, Raylib.IsWindowMinimized()) || tour != null;
+            if (drawn)
+            {
+                frame.Show(layers, engine, view);
+                frameLayers.Textures.EndFrame();
+            }
+            else Raylib.PollInputEvents();
+            report?.EndFrame(drawn);
             if (frameCount == 0) AfterFirstFrame(engine, fonts);
+            startUp.ReleaseWhenMade();
+            pacer.WaitForNextFrame(tour != null ? 0 : FrameRate(engine, focus));
         }
 
         if (_options.CapturePath is { } capture)
@@ -160,7 +172,7 @@ public sealed class DesktopHost
             if (!frame.Save(capture, log)) exitCode = 1;
         }
         engine.NotifyApplicationQuit();
-        if (tour != null)
+        if (tour != null && !_options.AutoPlay)
         {
             tour.Abandon(Raylib.WindowShouldClose() ? "the window was closed" : $"the {_options.Frames} frames of --frames ran out");
             if (tour.Completed) log.Info($"Tour complete: its pictures are in '{_options.TourDirectory}'.");
@@ -203,11 +215,11 @@ public sealed class DesktopHost
         fonts.PrepareInBackground(TextFaces(engine, includeHidden: true));
     }
 
-    private void ApplyFrameRate(int requested)
+    /// <summary>The game's frame rate (the usual one when it sets none), or a low one while the window is in the background.</summary>
+    private static int FrameRate(GameEngine engine, ApplicationFocus focus)
     {
-        var rate = requested > 0 ? requested : DefaultFrameRate;
-        if (rate == _appliedFrameRate) return;
-        Raylib.SetTargetFPS(rate);
-        _appliedFrameRate = rate;
+        if (focus.InBackground) return FramePacer.BackgroundRate;
+        var requested = engine.Device.TargetFrameRate;
+        return requested > 0 ? requested : DefaultFrameRate;
     }
 }

@@ -14,11 +14,31 @@ namespace Vastrel.Desktop;
 /// </summary>
 public sealed class GameFrame : IDisposable
 {
+    private readonly PictureFingerprint _fingerprint = new();
     private RenderTexture2D? _picture;
+    private int _firstShownLayer;
 
     public GameFrame(int width, int height) => Size = new Vector2(width, height);
 
     public Vector2 Size { get; }
+
+    /// <summary>
+    /// Gathers what the layers show, top layer first, down to the one that hides everything beneath it;
+    /// returns the fingerprint of the picture they will draw. Drawing gathers again, so that what is drawn
+    /// is always the scene as it stands.
+    /// </summary>
+    public ulong Gather(IReadOnlyList<IViewLayer> layers, GameEngine engine)
+    {
+        _fingerprint.Reset();
+        _firstShownLayer = 0;
+        for (var i = layers.Count - 1; i >= 0; i--)
+        {
+            if (!layers[i].Collect(engine, _fingerprint)) continue;
+            _firstShownLayer = i;
+            break;
+        }
+        return _fingerprint.Value;
+    }
 
     /// <summary>Draws the layers into the window (the frame fitted in as <paramref name="view"/> says) and shows it.</summary>
     public void Show(IReadOnlyList<IViewLayer> layers, GameEngine engine, GameView view)
@@ -102,12 +122,13 @@ public sealed class GameFrame : IDisposable
         return picture;
     }
 
-    private static void DrawLayers(IReadOnlyList<IViewLayer> layers, GameEngine engine, GameView view)
+    private void DrawLayers(IReadOnlyList<IViewLayer> layers, GameEngine engine, GameView view)
     {
+        Gather(layers, engine);
         var (x, y, width, height) = view.DestinationPixels;
         Raylib.BeginScissorMode(x, y, width, height);
         BeginBlending();
-        for (var i = 0; i < layers.Count; i++)
+        for (var i = _firstShownLayer; i < layers.Count; i++)
         {
             Raylib.BeginMode2D(view.FrameToSurface);
             layers[i].Draw(engine, view);

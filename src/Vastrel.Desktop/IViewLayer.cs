@@ -3,11 +3,16 @@ using Vastrel.Engine.Core;
 namespace Vastrel.Desktop;
 
 /// <summary>
-/// One layer of the game's frame (the stage, the interface), drawn back to front. A layer draws in the
-/// frame's pixels: the frame has already mapped them onto the surface when <see cref="Draw"/> is called,
-/// and a layer that sets its own viewport or projection places it by the view.
+/// One layer of the game's frame (the stage, the interface), drawn back to front. Each frame the layer
+/// first gathers what it shows, adding everything its drawing will read to the picture's fingerprint,
+/// then draws what it gathered. A layer draws in the frame's pixels: the frame has mapped them onto the
+/// surface when <see cref="Draw"/> is called, and a layer that sets its own viewport places it by the view.
 /// </summary>
 public interface IViewLayer
 {
+    /// <summary>Gathers what the layer shows this frame; true when it hides everything beneath it, which then is neither gathered nor drawn.</summary>
+    bool Collect(GameEngine engine, PictureFingerprint fingerprint);
+
+    /// <summary>Draws what <see cref="Collect"/> gathered.</summary>
     void Draw(GameEngine engine, GameView view);
 }

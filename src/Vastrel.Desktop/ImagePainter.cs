@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Image = Vastrel.Engine.UI.Image;
+using Rect = Vastrel.Engine.Rendering.Rect;
 
 namespace Vastrel.Desktop;
 
@@ -14,6 +15,30 @@ public sealed class ImagePainter
     {
         _textures = textures;
         _roundedBoxes = roundedBoxes;
+    }
+
+    /// <summary>Adds to the fingerprint everything <see cref="Draw"/> reads of the image.</summary>
+    public static void AddTo(PictureFingerprint fingerprint, Image image, CanvasMapping mapping)
+    {
+        fingerprint.Add(image.VisibleColor);
+        fingerprint.Add(mapping.Map(image.VisibleRect));
+        fingerprint.Add(image.CornerRadius * mapping.Scale);
+        fingerprint.AddIdentity(image.Sprite);
+        if (image.Sprite is not { } sprite) return;
+        fingerprint.AddIdentity(sprite.Texture);
+        fingerprint.Add(sprite.Texture.Version);
+        if (image.VisibleSpriteRegion is { } region) fingerprint.Add(region);
+    }
+
+    /// <summary>
+    /// True when the image alone hides all of <paramref name="frame"/>: a plain, square, fully opaque box
+    /// over the whole of it (a picture may have see-through pixels, so it never counts).
+    /// </summary>
+    public static bool Covers(Image image, CanvasMapping mapping, Rect frame)
+    {
+        if (image.Sprite != null || image.CornerRadius > 0 || image.VisibleColor.A < 1f) return false;
+        var rect = mapping.Map(image.VisibleRect);
+        return rect.X <= frame.X && rect.Y <= frame.Y && rect.XMax >= frame.XMax && rect.YMax >= frame.YMax;
     }
 
     public void Draw(Image image, CanvasMapping mapping)

@@ -13,6 +13,18 @@ public sealed class InterfaceParticlePainter : IDisposable
 {
     private readonly Texture2D _spot = SoftSpot.Load();
 
+    /// <summary>Adds to the fingerprint everything <see cref="Draw"/> reads of the effect.</summary>
+    public static void AddTo(PictureFingerprint fingerprint, ParticleSystem system)
+    {
+        fingerprint.Add(system.SimulationToWorld);
+        foreach (ref readonly var particle in system.Particles)
+        {
+            fingerprint.Add(particle.Position);
+            fingerprint.Add(particle.Size);
+            fingerprint.Add(particle.Color);
+        }
+    }
+
     public void Draw(ParticleSystem system)
     {
         var toScreen = system.SimulationToWorld;

@@ -42,6 +42,14 @@ public sealed unsafe class MeshPainter : IDisposable
     /// <summary>Readies the lighting for this frame's camera.</summary>
     public void Begin(StageView view) => _shader.SetView(view);
 
+    /// <summary>Adds to the fingerprint everything <see cref="Draw"/> reads of the renderer.</summary>
+    public static void AddTo(PictureFingerprint fingerprint, MeshRenderer renderer)
+    {
+        fingerprint.Add((int)renderer.Mesh);
+        fingerprint.Add(renderer.Color);
+        fingerprint.Add(renderer.Transform.LocalToWorld);
+    }
+
     public void Draw(MeshRenderer renderer)
     {
         var world = renderer.Transform.LocalToWorld;

@@ -15,6 +15,19 @@ public sealed class ParticlePainter : IDisposable
 
     private readonly Texture2D _spot = SoftSpot.Load();
 
+    /// <summary>Adds to the fingerprint everything <see cref="Draw"/> reads of the system (the view counts once, with the camera).</summary>
+    public static void AddTo(PictureFingerprint fingerprint, ParticleSystem system)
+    {
+        fingerprint.Add(system.SimulationToWorld);
+        foreach (ref readonly var particle in system.Particles)
+        {
+            fingerprint.Add(particle.Position);
+            fingerprint.Add(particle.Velocity);
+            fingerprint.Add(particle.Size);
+            fingerprint.Add(particle.Color);
+        }
+    }
+
     public void Draw(ParticleSystem system, StageView view)
     {
         var toWorld = system.SimulationToWorld;

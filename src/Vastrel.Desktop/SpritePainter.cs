@@ -19,6 +19,32 @@ public sealed class SpritePainter
         _masking = masking;
     }
 
+    /// <summary>Adds to the fingerprint everything <see cref="Draw"/> reads of the renderer.</summary>
+    public static void AddTo(PictureFingerprint fingerprint, SpriteRenderer renderer)
+    {
+        var sprite = renderer.Sprite!;
+        fingerprint.AddIdentity(sprite);
+        fingerprint.AddIdentity(sprite.Texture);
+        fingerprint.Add(sprite.Texture.Version);
+        fingerprint.Add(renderer.Color);
+        fingerprint.Add(renderer.FlipX);
+        fingerprint.Add(renderer.FlipY);
+        fingerprint.Add((int)renderer.MaskInteraction);
+        fingerprint.Add(renderer.SortingOrder);
+        fingerprint.Add(renderer.Transform.LocalToWorld);
+    }
+
+    /// <summary>Adds to the fingerprint everything the masked drawing reads of a mask.</summary>
+    public static void AddTo(PictureFingerprint fingerprint, SpriteMask mask)
+    {
+        var sprite = mask.Sprite!;
+        fingerprint.AddIdentity(sprite);
+        fingerprint.AddIdentity(sprite.Texture);
+        fingerprint.Add(sprite.Texture.Version);
+        fingerprint.Add(mask.WorldBounds);
+        fingerprint.Add(mask.AlphaCutoff);
+    }
+
     public void Draw(SpriteRenderer renderer, IReadOnlyList<SpriteMask> masks)
     {
         var sprite = renderer.Sprite!;

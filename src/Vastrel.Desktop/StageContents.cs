@@ -1,6 +1,7 @@
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Particles;
 using Vastrel.Engine.Stage;
+using Vastrel.Engine.UI;
 
 namespace Vastrel.Desktop;
 
@@ -19,17 +20,24 @@ public sealed class StageContents
 
     public void Collect(Scene scene)
     {
+        Clear();
+        foreach (var root in scene.Roots) Visit(root, underCanvas: false);
+    }
+
+    public void Clear()
+    {
         Meshes.Clear();
         SeeThroughMeshes.Clear();
         Sprites.Clear();
         Masks.Clear();
         ParticleSystems.Clear();
-        foreach (var root in scene.Roots) Visit(root);
     }
 
-    private void Visit(GameObject current)
+    /// <summary>Particle effects under a canvas are the interface's to draw, so the stage leaves them out.</summary>
+    private void Visit(GameObject current, bool underCanvas)
     {
         if (!current.ActiveInHierarchy) return;
+        underCanvas = underCanvas || current.GetComponent<Canvas>() != null;
         foreach (var component in current.Components)
         {
             switch (component)
@@ -43,11 +51,11 @@ public sealed class StageContents
                 case SpriteMask { IsActiveAndEnabled: true, Sprite: not null } mask:
                     Masks.Add(mask);
                     break;
-                case ParticleSystem { IsActiveAndEnabled: true, ParticleCount: > 0 } particles:
+                case ParticleSystem { IsActiveAndEnabled: true, ParticleCount: > 0 } particles when !underCanvas:
                     ParticleSystems.Add(particles);
                     break;
             }
         }
-        foreach (var child in current.Children) Visit(child);
+        foreach (var child in current.Children) Visit(child, underCanvas);
     }
 }

@@ -23,6 +23,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
     private readonly TextureCache _textures;
     private readonly Log _log;
     private readonly ParticlePainter _particles = new();
+    private Camera? _camera;
     private MeshPainter? _meshPainter;
     private SpriteMaskShader? _masking;
     private SpritePainter? _spritePainter;
@@ -37,11 +38,37 @@ public sealed class StageLayer : IViewLayer, IDisposable
 
     private SpritePainter Sprites => _spritePainter ??= new SpritePainter(_textures, _masking = new SpriteMaskShader(_log));
 
+    /// <summary>
+    /// Gathers what the main camera sees and adds it to the fingerprint; the stage fills the frame with the
+    /// camera's background, so with a camera it hides whatever lies under it.
+    /// </summary>
+    public bool Collect(GameEngine engine, PictureFingerprint fingerprint)
+    {
+        _camera = Camera.Main(engine.Scene);
+        if (_camera is not { } camera)
+        {
+            _contents.Clear();
+            return false;
+        }
+        _contents.Collect(engine.Scene);
+        fingerprint.Add(camera.BackgroundColor);
+        fingerprint.Add(camera.Transform.LocalToWorld);
+        fingerprint.Add(camera.Orthographic);
+        fingerprint.Add(camera.Orthographic ? camera.OrthographicSize : camera.FieldOfView);
+        fingerprint.Add(camera.NearClipPlane);
+        fingerprint.Add(camera.FarClipPlane);
+        foreach (var mesh in _contents.Meshes) MeshPainter.AddTo(fingerprint, mesh);
+        foreach (var mesh in _contents.SeeThroughMeshes) MeshPainter.AddTo(fingerprint, mesh);
+        foreach (var sprite in _contents.Sprites) SpritePainter.AddTo(fingerprint, sprite);
+        foreach (var mask in _contents.Masks) SpritePainter.AddTo(fingerprint, mask);
+        foreach (var system in _contents.ParticleSystems) ParticlePainter.AddTo(fingerprint, system);
+        return true;
+    }
+
     public void Draw(GameEngine engine, GameView frame)
     {
-        if (Camera.Main(engine.Scene) is not { } camera) return;
+        if (_camera is not { } camera) return;
         var view = StageView.Of(camera);
-        _contents.Collect(engine.Scene);
 
         Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
@@ -121,8 +148,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
     {
         _transparent.Clear();
         foreach (var sprite in _contents.Sprites) Add(sprite.SortingOrder, sprite, view);
-        foreach (var system in _contents.ParticleSystems)
-            if (Canvas.RootOf(system.GameObject) == null) Add(0, system, view);
+        foreach (var system in _contents.ParticleSystems) Add(0, system, view);
         foreach (var mesh in _contents.SeeThroughMeshes) Add(0, mesh, view);
         _transparent.Sort();
     }

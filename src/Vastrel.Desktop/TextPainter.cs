@@ -14,7 +14,42 @@ public sealed class TextPainter
 
     public TextPainter(FontLibrary fonts) => _fonts = fonts;
 
-    public void Draw(Text text, CanvasMapping mapping)
+    /// <summary>Adds to the fingerprint everything <see cref="Draw"/> reads of the text.</summary>
+    public static void AddTo(PictureFingerprint fingerprint, Text text, CanvasMapping mapping)
+    {
+        fingerprint.Add(text.Value);
+        fingerprint.Add(text.FontFamily);
+        fingerprint.Add(text.FontSize * mapping.Scale);
+        fingerprint.Add(text.LineHeight * mapping.Scale);
+        fingerprint.Add((int)text.Alignment);
+        fingerprint.Add(text.VisibleColor);
+        fingerprint.Add(mapping.Map(text.Rect));
+        fingerprint.Add(text.ClipsToRect);
+    }
+
+    /// <summary>Draws the text; one that clips to its rectangle is cut to it on the surface of <paramref name="view"/>.</summary>
+    public void Draw(Text text, CanvasMapping mapping, GameView view)
+    {
+        if (!text.ClipsToRect)
+        {
+            Draw(text, mapping, float.PositiveInfinity);
+            return;
+        }
+        var rect = mapping.Map(text.Rect);
+        var (x, y, width, height) = view.DestinationPixels;
+        var left = Math.Max(x, (int)MathF.Floor(view.Offset.X + rect.X * view.Scale));
+        var top = Math.Max(y, (int)MathF.Floor(view.Offset.Y + rect.Y * view.Scale));
+        var right = Math.Min(x + width, (int)MathF.Ceiling(view.Offset.X + rect.XMax * view.Scale));
+        var bottom = Math.Min(y + height, (int)MathF.Ceiling(view.Offset.Y + rect.YMax * view.Scale));
+        if (right <= left || bottom <= top) return;
+        Raylib.BeginScissorMode(left, top, right - left, bottom - top);
+        Draw(text, mapping, rect.YMax);
+        // Back to the frame's own cut, which the frame ends when all is drawn.
+        Raylib.BeginScissorMode(x, y, width, height);
+    }
+
+    /// <summary>Draws the lines that start above <paramref name="lowest"/> (in the frame's pixels).</summary>
+    private void Draw(Text text, CanvasMapping mapping, float lowest)
     {
         if (text.Value.Length == 0 || text.FontSize <= 0) return;
         var color = text.VisibleColor.ToRaylib();
@@ -24,14 +59,14 @@ public sealed class TextPainter
         var rect = mapping.Map(text.Rect);
         var lineHeight = text.LineHeight * mapping.Scale;
         var lines = text.Lines;
-        var blockHeight = (lines.Length - 1) * lineHeight + face.Size;
+        var blockHeight = (lines.Count - 1) * lineHeight + face.Size;
         var top = VerticalPart(text.Alignment) switch
         {
             0 => rect.Y,
             1 => rect.Y + (rect.Height - blockHeight) / 2f,
             _ => rect.YMax - blockHeight,
         };
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < lines.Count && top + i * lineHeight < lowest; i++)
         {
             var line = lines[i];
             if (line.Length == 0) continue;

@@ -24,7 +24,8 @@ public sealed class TextureCache : IDisposable
     }
 
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineTexture> _expired = new();
+    // Room for a few at once, so that releasing textures allocates nothing.
+    private readonly List<EngineTexture> _expired = new(16);
     private Pixel[] _staging = [];
     private long _frame;
 

@@ -85,6 +85,8 @@ public sealed class RoundedBoxPainterTests : IDisposable
 
     private sealed class BoxLayer(RoundedBoxPainter boxes, EngineRect rect, float radius) : IViewLayer
     {
+        public bool Collect(GameEngine engine, PictureFingerprint fingerprint) => false;
+
         public void Draw(GameEngine engine, GameView view) => boxes.Draw(rect, radius, Box);
     }
 }

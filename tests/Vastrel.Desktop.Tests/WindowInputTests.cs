@@ -1,6 +1,7 @@
 namespace Vastrel.Desktop.Tests;
 
 /// <summary>Input sent through the X server, as a person's mouse and keyboard send it, reaches the game.</summary>
+[Collection(SoleWindowCollection.Name)]
 public sealed class WindowInputTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);

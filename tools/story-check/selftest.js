@@ -13,7 +13,7 @@ const { displayLines } = require('./wrap');
 const names = readNames(path.join(__dirname, '..', '..', 'assets', 'stories', 'README.md'));
 
 const VARS = ['text', 'name', 'boxdir', 'textcolor', 'textsize', 'setfont', 'boxcolor', 'fade', 'bg', 'char_l',
-  'char_r', 'bigface', 'soundstart', 'soundstop', 'particlestart', 'particlestop'].map((v) => `VAR ${v} = ""`).join('\n');
+  'char_r', 'bigface', 'soundstart', 'soundstop', 'particlestart', 'particlestop', 'ending'].map((v) => `VAR ${v} = ""`).join('\n');
 
 function story(t) {
   return `${VARS}
@@ -28,13 +28,13 @@ ${t[2]} #noname
   ${t[4]} #set:Carta
 * [${t[5]}]
   ${t[6]}
-- ${t[7]}
+- ${t[7]} #ending:${t[8]}
 -> END
 `;
 }
 
-const PT = story(['Primeira linha.', 'Olá, casa.', 'Fica ou vai?', 'Fica', 'Ela fica.', 'Vai', 'Ela vai.', 'Fim.']);
-const EN = story(['First line.', 'Hello, house.', 'Stay or go?', 'Stay', 'She stays.', 'Go', 'She goes.', 'The end.']);
+const PT = story(['Primeira linha.', 'Olá, casa.', 'Fica ou vai?', 'Fica', 'Ela fica.', 'Vai', 'Ela vai.', 'Fim.', 'Em casa']);
+const EN = story(['First line.', 'Hello, house.', 'Stay or go?', 'Stay', 'She stays.', 'Go', 'She goes.', 'The end.', 'At home']);
 
 // [what the case breaks, change to the Portuguese source, change to the English source, the fault expected]
 const both = (from, to) => [(s) => s.replace(from, to), (s) => s.replace(from, to)];
@@ -70,6 +70,8 @@ const CASES = [
   ['a character switched on but never dressed', ...both('#char:renka OFF', '#char:renka ON #charPos:renka,1,0,0'), /renka is on stage but was never dressed/],
   ['a scenery the README does not list', ...both('#scenery:1', '#scenery:0'), /scenery "0" is not in the README/],
   ['a colour that is no colour', ...both('(Carta):52,40,90,255', '(Carta):52,40,90'), /is not a colour/],
+  ['a path that ends without naming its ending', (s) => s.replace(' #ending:Em casa', ''), (s) => s.replace(' #ending:At home', ''), /ends without naming its ending/],
+  ['a line too wide for the box at its text size', (s) => s.replace('Primeira linha. #noname', 'Primeira linha. #noname #textsize:120'), (s) => s.replace('First line. #noname', 'First line. #noname #textsize:120'), /at text size 120 .* wider than the box/],
 ];
 
 const dir = fs.mkdtempSync(path.join(os.tmpdir(), 'story-check-'));

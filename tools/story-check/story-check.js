@@ -12,6 +12,7 @@ const { compileInkFile } = require(path.join(reference, 'lib', 'compile-ink'));
 
 const LINE_WIDTH = 32; // letters per display line of the text box
 const MAX_DISPLAY_LINES = 3;
+const BASE_TEXT_SIZE = 50; // the line text's size when no "textsize" is set; LINE_WIDTH and MAX_DISPLAY_LINES hold at it
 const MAX_CHOICE_LETTERS = 30;
 const MAX_CHOICES = 2;
 const MAX_LINES_PER_PATH = 3000;
@@ -21,8 +22,11 @@ const COMMANDS = ['fade', 'shake', 'clear', 'clearchar', 'namel', 'namer', 'nona
 const POSTURES = ['senta', 'emPe', 'deita', 'dorme'];
 const PRESENTATION_VARIABLES = [
   'text', 'name', 'boxdir', 'textcolor', 'textsize', 'setfont', 'boxcolor', 'fade',
-  'bg', 'char_l', 'char_r', 'bigface', 'soundstart', 'soundstop', 'particlestart', 'particlestop',
+  'bg', 'char_l', 'char_r', 'bigface', 'soundstart', 'soundstop', 'particlestart', 'particlestop', 'ending',
 ];
+// Tags whose value is written in the story's language, so the languages may differ there.
+const TRANSLATED_TAGS = ['capa:', 'ending:'];
+const translated = (a, b) => TRANSLATED_TAGS.some((t) => a.startsWith(t) && b.startsWith(t));
 const NUMBER = /^[+-]?(\d+(\.\d*)?|\.\d+)([eE][+-]?\d+)?$/;
 const TEXT_LETTERS = /^[\x20-\x7e\u00a0-\u00ff]*$/;
 
@@ -45,7 +49,7 @@ function valueRules(names) {
     boxdir: (v) => (['L', 'R', 'None'].includes(v) ? null : `boxdir "${v}" is not L, R or None`),
     textcolor: colour,
     boxcolor: colour,
-    textsize: (v) => (/^\d+$/.test(v) && Number(v) >= 8 && Number(v) <= 120 ? null : `text size "${v}" is not a whole number from 8 to 120`),
+    textsize: (v) => (/^\d+$/.test(v) && Number(v) >= 20 && Number(v) <= 120 ? null : `text size "${v}" is not a whole number from 20 to 120 (the sizes the game shows)`),
     setfont: oneOf('font', names.fonts),
     fade: (v, use) => {
       if (!['fadein', 'fadeout'].includes(v)) return `fade "${v}" is not fadein or fadeout`;
@@ -60,6 +64,10 @@ function valueRules(names) {
     soundstop: oneOf('clip', names.clips),
     particlestart: oneOf('particle system', names.particles),
     particlestop: oneOf('particle system', names.particles),
+    ending: (v, use) => {
+      use('ending');
+      return null;
+    },
   };
 }
 
@@ -151,8 +159,7 @@ class Checker {
           if (inTag && typeof a[i] === 'string' && typeof b[i] === 'string') {
             const ta = a[i].trim();
             const tb = b[i].trim();
-            const bothTitles = ta.startsWith('^capa:') && tb.startsWith('^capa:');
-            if (ta !== tb && !bothTitles) return `${at}[${i}]: tag "${ta.slice(1)}" against "${tb.slice(1)}"`;
+            if (ta !== tb && !translated(ta.slice(1), tb.slice(1))) return `${at}[${i}]: tag "${ta.slice(1)}" against "${tb.slice(1)}"`;
             continue;
           }
           const d = walk(a[i], b[i], `${at}[${i}]`);
@@ -266,6 +273,7 @@ class Checker {
 
   endPath(stage, script) {
     this.paths++;
+    if (!stage.vars.ending) this.fault('a path ends without naming its ending (the tag "ending:TITLE" the end card shows)', `choices [${script.join(' ')}]`);
     this.pathLengths.push(stage.lines);
     const order = stage.minigames.join(', ');
     if (this.options.minigames && order !== MINIGAME_ORDER.join(', ')) {
@@ -276,7 +284,7 @@ class Checker {
   }
 
   compareTags(tagsA, tagsB, where) {
-    const same = tagsA.length === tagsB.length && tagsA.every((t, i) => t === tagsB[i] || (t.startsWith('capa:') && tagsB[i].startsWith('capa:')));
+    const same = tagsA.length === tagsB.length && tagsA.every((t, i) => t === tagsB[i] || translated(t, tagsB[i]));
     if (!same) this.fault(`the languages give this line different tags: [${tagsA.join(' | ')}] against [${tagsB.join(' | ')}]`, where);
   }
 
@@ -290,7 +298,7 @@ class Checker {
 
     // The text in each language.
     for (let k = 0; k < line.texts.length; k++) {
-      this.checkText(line.texts[k], `${this.labels[k]}: choices [${line.script.join(' ')}], line "${line.texts[k]}"`, 'line');
+      this.checkText(line.texts[k], `${this.labels[k]}: choices [${line.script.join(' ')}], line "${line.texts[k]}"`, 'line', line.question ? '' : vars.textsize);
     }
     if (line.question) this.checkChoices(line);
 
@@ -337,7 +345,9 @@ class Checker {
     stage.recent = [...(stage.recent ?? []), line.text].slice(-2);
   }
 
-  checkText(text, where, what) {
+  // A line shown larger than the base size still breaks where the typewriter breaks it, so each of its
+  // display lines must fit the box's width, and all of them its height, at that size.
+  checkText(text, where, what, size = '') {
     if (text === '') {
       this.fault(`an empty ${what}`, where);
       return;
@@ -350,6 +360,12 @@ class Checker {
     if (lines === null) this.fault(`the ${what} has a word wider than the box`, where);
     else if (lines.length > MAX_DISPLAY_LINES) {
       this.fault(`the ${what} takes ${lines.length} display lines of ${LINE_WIDTH} letters (at most ${MAX_DISPLAY_LINES}): split it`, where);
+    } else if (Number(size) > BASE_TEXT_SIZE) {
+      const letters = Math.floor((LINE_WIDTH * BASE_TEXT_SIZE) / Number(size));
+      const rows = Math.floor((MAX_DISPLAY_LINES * BASE_TEXT_SIZE) / Number(size));
+      const wide = lines.find((l) => l.length > letters);
+      if (wide) this.fault(`at text size ${size} the ${what}'s display line "${wide}" is wider than the box (${letters} letters at most)`, where);
+      else if (lines.length > rows) this.fault(`at text size ${size} the ${what} takes ${lines.length} display lines (the box holds ${rows})`, where);
     }
   }
 

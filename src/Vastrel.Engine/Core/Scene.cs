@@ -8,7 +8,7 @@ public sealed class Scene
     internal Scene(GameEngine engine) => Engine = engine;
 
     public GameEngine Engine { get; }
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public ListView<GameObject> Roots => new(_roots);
     internal List<GameObject> RootList => _roots;
 
     public GameObject CreateObject(string name, GameObject? parent = null)

@@ -2,10 +2,11 @@ using Vastrel.Engine.Logging;
 
 namespace Vastrel.Engine.Device;
 
-/// <summary>What every device shares: the frame rate setting, capture requests and the address check.</summary>
+/// <summary>What every device shares: the frame rate setting, capture and clipboard requests and the address check.</summary>
 public abstract class DeviceBase : IDevice
 {
     private readonly Queue<string> _pendingCaptures = new();
+    private readonly Queue<string> _pendingClipboard = new();
 
     protected DeviceBase(Log log)
     {
@@ -33,6 +34,14 @@ public abstract class DeviceBase : IDevice
 
         return Open(address);
     }
+
+    public void CopyToClipboard(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        _pendingClipboard.Enqueue(text);
+    }
+
+    public string? TakePendingClipboardText() => _pendingClipboard.TryDequeue(out var text) ? text : null;
 
     public void RequestScreenCapture(string path)
     {

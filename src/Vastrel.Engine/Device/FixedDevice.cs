@@ -2,7 +2,10 @@ using Vastrel.Engine.Logging;
 
 namespace Vastrel.Engine.Device;
 
-/// <summary>A device for tests: a set language and clock, and opened addresses recorded instead of opened.</summary>
+/// <summary>
+/// A device for tests: a set language and clock, and opened addresses recorded instead of opened (or, with
+/// <see cref="OpensPages"/> off, refused as on a machine with no browser).
+/// </summary>
 public sealed class FixedDevice : DeviceBase
 {
     private readonly List<string> _openedUrls = [];
@@ -24,8 +27,12 @@ public sealed class FixedDevice : DeviceBase
 
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
+    /// <summary>Whether an address can be opened; false stands for a machine without a browser.</summary>
+    public bool OpensPages { get; set; } = true;
+
     protected override bool Open(Uri address)
     {
+        if (!OpensPages) return false;
         _openedUrls.Add(address.AbsoluteUri);
         return true;
     }

@@ -14,6 +14,12 @@ public interface IDevice
     /// <summary>Opens an http or https address in the system browser; false when refused or it failed.</summary>
     bool OpenUrl(string url);
 
+    /// <summary>Asks the host to put a text on the system clipboard.</summary>
+    void CopyToClipboard(string text);
+
+    /// <summary>The oldest text to put on the clipboard not yet taken by the host, or null.</summary>
+    string? TakePendingClipboardText();
+
     /// <summary>Asks the host to save the next drawn frame as a PNG file at the path.</summary>
     void RequestScreenCapture(string path);
 

@@ -8,7 +8,8 @@ namespace Vastrel.Engine.Physics;
 /// queries the game asks of them. Each frame runs as many steps of <see cref="FixedTimeStep"/> as game time
 /// has gathered (none while the time scale is 0), at most <see cref="MaxStepsPerFrame"/>, so a long frame
 /// cannot make the next one longer still. A step moves the bodies, then finds the trigger contacts, 3D and 2D
-/// apart, and reports them to both objects. Nothing is allocated per step once the lists have grown.
+/// apart, and reports them to both objects: a contact that begins is reported as begun and then as staying,
+/// so "stay" comes on every step the colliders touch. Nothing is allocated per step once the lists have grown.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -176,9 +177,15 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _contacts.Count; i++)
         {
             var contact = _contacts[i];
-            var kind = WasTouching(contact) ? ContactEvent.Stay : ContactEvent.Enter;
-            Report(contact.A, contact.B, kind);
-            Report(contact.B, contact.A, kind);
+            if (!WasTouching(contact))
+            {
+                Report(contact.A, contact.B, ContactEvent.Enter);
+                Report(contact.B, contact.A, ContactEvent.Enter);
+            }
+            // A begin may have switched one of the two off.
+            if (!contact.A.IsActiveAndEnabled || !contact.B.IsActiveAndEnabled) continue;
+            Report(contact.A, contact.B, ContactEvent.Stay);
+            Report(contact.B, contact.A, ContactEvent.Stay);
         }
         for (var i = 0; i < _previousContacts.Count; i++)
         {

@@ -11,6 +11,7 @@ public sealed class Text : Graphic
     public const float LineHeightFactor = 1.2f;
 
     private string _value = "";
+    private IReadOnlyList<string> _lines = [""];
     private float _fontSize = 40f;
     private float _lineSpacing = 1f;
 
@@ -19,7 +20,13 @@ public sealed class Text : Graphic
     public string Value
     {
         get => _value;
-        set => _value = value ?? "";
+        set
+        {
+            var text = value ?? "";
+            if (ReferenceEquals(text, _value)) return;
+            _value = text;
+            _lines = text.Replace("\r\n", "\n").Split('\n');
+        }
     }
 
     /// <summary>An installed font family as fontconfig names it, such as "DejaVu Sans" (a style may follow: "DejaVu Sans:bold").</summary>
@@ -34,6 +41,12 @@ public sealed class Text : Graphic
 
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
 
+    /// <summary>
+    /// When set, nothing of the text is drawn outside its rectangle: lines that do not fit it are cut at its
+    /// edges. For texts whose length the story decides, so that a box never draws outside itself.
+    /// </summary>
+    public bool ClipsToRect { get; set; }
+
     /// <summary>Multiplies the distance between lines.</summary>
     public float LineSpacing
     {
@@ -44,6 +57,6 @@ public sealed class Text : Graphic
     /// <summary>Distance from one line's top to the next one's, in canvas units.</summary>
     public float LineHeight => FontSize * LineHeightFactor * LineSpacing;
 
-    /// <summary>The text split at its line feeds (a carriage return before a line feed is dropped).</summary>
-    public string[] Lines => _value.Replace("\r\n", "\n").Split('\n');
+    /// <summary>The text split at its line feeds (a carriage return before a line feed is dropped), split once per value.</summary>
+    public IReadOnlyList<string> Lines => _lines;
 }

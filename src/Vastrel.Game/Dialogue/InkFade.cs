@@ -12,7 +12,7 @@ namespace Vastrel.Game.Dialogue;
 /// states "fadein" and "fadeout", entered by triggers of the same names. A fade-out can wait for the
 /// player's next tap; the story then steps while the screen is covered and fades in again.
 /// </summary>
-public sealed class InkFade : Component, IExecReceiver, IReloadReceiver
+public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer
 {
     public const string FadeInState = "fadein";
     public const string FadeOutState = "fadeout";
@@ -31,6 +31,8 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver
 
     private InkMaster Master => _master ??= Require<InkMaster>();
     private InkUI Ui => _ui ??= Require<InkUI>();
+
+    public bool Answers(string command) => command == "fade";
 
     public void Exec(string cmd)
     {
@@ -71,7 +73,7 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver
         yield return new WaitUntil(() => animator.GetCurrentStateInfo().Length == 0 || !animator.GetCurrentStateInfo().IsName(FadeInState));
         FadeObj.GameObject.SetActive(false);
         isFading = false;
-        Master.SetStoryVar("fade", "");
+        TakeRequest(FadeInState);
     }
 
     public IEnumerator FadeOut(bool FadeInAfter, bool StoryEnds, Action? continuation)
@@ -82,9 +84,9 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver
         {
             // Nothing to fade with: what the fade-out leads to happens at once, so the story never waits for it.
             _fadeOutOnContinue = false;
+            TakeRequest(FadeOutState);
             if (!StoryEnds) Master.Continue();
             if (!FadeInAfter) continuation?.Invoke();
-            Master.SetStoryVar("fade", "");
             yield break;
         }
 
@@ -94,14 +96,23 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver
         animator.SetTrigger(FadeOutState);
         yield return new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeOutState));
         yield return new WaitUntil(() => !animator.IsPlaying || !animator.GetCurrentStateInfo().IsName(FadeOutState));
-        if (!FadeInAfter) FadeObj.GameObject.SetActive(false);
         _fadeOutOnContinue = false;
+        // The request is carried out now, before the step: the step's reloads must not find it pending
+        // again, and a request the new line makes is its own.
+        TakeRequest(FadeOutState);
         if (!animator.IsPlaying) yield return null;
+        // Hidden only now, in the frame where what follows the fade takes the screen, so no frame shows the stage between.
+        if (!FadeInAfter) FadeObj.GameObject.SetActive(false);
         if (!StoryEnds) Master.Continue();
         if (FadeInAfter) StartCoroutine(FadeIn());
         else continuation?.Invoke();
-        Master.SetStoryVar("fade", "");
         _onFadeOut = false;
+    }
+
+    /// <summary>Empties "fade" when it still holds this request, leaving a newer one in place.</summary>
+    private void TakeRequest(string request)
+    {
+        if (Master.GetStoryVar("fade") == request) Master.SetStoryVar("fade", "");
     }
 
     private T Require<T>() where T : class =>

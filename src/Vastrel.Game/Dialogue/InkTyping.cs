@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Timing;
@@ -13,13 +14,18 @@ namespace Vastrel.Game.Dialogue;
 /// Types a line into a text element letter by letter, wrapping it into display lines of at most
 /// <see cref="maxCharsPerLine"/> letters. The line text holds <see cref="MaxLines"/> display lines; when
 /// they are full it waits for a tap, which removes the first one. A tap while typing shows the rest of
-/// the box at once. Also applies the text colour, size and font the story asks for.
+/// the box at once; while auto-advance runs, a tap takes the line to its last box at once, so a line of any
+/// length is passed in a frame or two. Also applies the text colour, size and font the story asks for.
 /// </summary>
 public sealed class InkTyping : Component, IReloadReceiver
 {
     public float writing_speed = 1f;
     public int maxCharsPerLine = 20;
     public int MaxLines = 3;
+
+    /// <summary>The text sizes the line can be read at; a size asked for beyond them is brought to the nearer one.</summary>
+    public int MinTextSize = 1;
+    public int MaxTextSize = int.MaxValue;
 
     public bool _isTyping;
     public bool _shouldSkipTyping;
@@ -32,6 +38,9 @@ public sealed class InkTyping : Component, IReloadReceiver
     private InkUI? _ui;
     private InkTextBox? _textBox;
     private Text? _typingInto;
+
+    // Set by a tap of auto-advance: the running line goes to its end without waiting, keeping only its last box.
+    private bool _skipToEnd;
     private readonly RejectedValues _rejected = new();
 
     private InkMaster Master => _master ??= Require<InkMaster>();
@@ -54,31 +63,45 @@ public sealed class InkTyping : Component, IReloadReceiver
     /// <summary>
     /// The typing of one line. Each letter is shown one step after it was read, so the space before a
     /// wrapped word never ends a display line. Only the line text waits for taps when it is full; a
-    /// question is typed out whole, so its choices can always be taken.
+    /// question is typed out whole, so its choices can always be taken. Letters placed without a wait
+    /// between them are written to the element together, so a long text costs time in its length only.
     /// </summary>
     public IEnumerator Typing(Text o, string text)
     {
         _isTyping = true;
         _typingInto = o;
+        _skipToEnd = false;
         o.Value = "";
         _curLine = 0;
         var lineStart = 0;
         char? heldBack = null;
         var holdsWhenFull = o == TextBox.textPrefab;
+        var placed = new StringBuilder();
+        var maxLines = Math.Max(1, MaxLines);
 
         for (var i = 0; i < text.Length; i++)
         {
-            if (holdsWhenFull && _curLine >= Math.Max(1, MaxLines))
+            if (holdsWhenFull && _curLine >= maxLines)
             {
-                _maxCharsWritten = true;
-                Ui.SetBlink(true);
-                while (_curLine >= Math.Max(1, MaxLines) && !Master._shouldRestart && !Master._shouldGoBack && !Master._shouldExit)
+                WritePlaced(o, placed);
+                if (!_skipToEnd && !Master._shouldGoBack)
                 {
-                    _shouldSkipTyping = false;
-                    yield return LetterWait();
+                    _maxCharsWritten = true;
+                    Ui.SetBlink(true);
+                    while (_curLine >= maxLines && !_skipToEnd && !Master._shouldRestart && !Master._shouldGoBack && !Master._shouldExit)
+                    {
+                        _shouldSkipTyping = false;
+                        yield return LetterWait();
+                    }
+                    Ui.SetBlink(false);
+                    _maxCharsWritten = false;
                 }
-                Ui.SetBlink(false);
-                _maxCharsWritten = false;
+                // Running on to the end, the box keeps its last lines only: it never holds more than it shows.
+                if ((_skipToEnd || Master._shouldGoBack) && _curLine >= maxLines)
+                {
+                    o.Value = DeleteFirstChars(o.Value);
+                    _curLine--;
+                }
             }
             if (Master._shouldRestart || Master._shouldExit) break;
 
@@ -87,21 +110,25 @@ public sealed class InkTyping : Component, IReloadReceiver
             if (breaks)
             {
                 // A space before the break is dropped; any other letter stays on the line it ends.
-                if (heldBack is { } kept && kept != ' ') o.Value += kept;
-                o.Value += "\n";
+                if (heldBack is { } kept && kept != ' ') placed.Append(kept);
+                placed.Append('\n');
                 lineStart = i;
                 _curLine++;
             }
-            else if (heldBack is { } letter) o.Value += letter;
+            else if (heldBack is { } letter) placed.Append(letter);
             heldBack = text[i];
 
             if (writing_speed <= 0) writing_speed = 1f;
-            if (!_shouldSkipTyping) yield return LetterWait();
+            if (_shouldSkipTyping || _skipToEnd) continue;
+            WritePlaced(o, placed);
+            yield return LetterWait();
         }
 
-        if (heldBack is { } last) o.Value += last;
+        if (heldBack is { } last) placed.Append(last);
+        WritePlaced(o, placed);
         _isTyping = false;
         _shouldSkipTyping = false;
+        _skipToEnd = false;
         _typingInto = null;
         Ui.SetBlink(true);
         Master.AfterTypingProcess();
@@ -113,6 +140,12 @@ public sealed class InkTyping : Component, IReloadReceiver
     /// </summary>
     public bool Continue()
     {
+        if (_isTyping && Master._maxContinueIsOn)
+        {
+            _shouldSkipTyping = true;
+            _skipToEnd = true;
+            return false;
+        }
         if (_maxCharsWritten)
         {
             var lineText = TextBox.textPrefab;
@@ -136,18 +169,30 @@ public sealed class InkTyping : Component, IReloadReceiver
     /// before a space or just after a full stop, a run of stops such as "..." counting as one; the last
     /// word of a text is measured one letter shorter.
     /// </summary>
-    public static bool CheckIfNextWordFits(string text, int length, int curIndexOnLine)
+    public static bool CheckIfNextWordFits(string text, int length, int curIndexOnLine) => WordFits(text, length, curIndexOnLine);
+
+    /// <summary>
+    /// <see cref="CheckIfNextWordFits"/> on the rest of a text, looking no further than the room left on the
+    /// line and two letters more: a word that reaches past that cannot fit, however long it is.
+    /// </summary>
+    public static bool WordFits(ReadOnlySpan<char> rest, int length, int curIndexOnLine)
     {
-        var space = text.IndexOf(' ');
-        var stop = text.IndexOf('.');
+        var room = length - curIndexOnLine;
+        if (room < 0) return false;
+        var seen = rest.Length > room + 2 ? rest[..(room + 2)] : rest;
+        var space = seen.IndexOf(' ');
+        var stop = seen.IndexOf('.');
         var stopsEnd = stop;
-        while (stopsEnd >= 0 && stopsEnd + 1 < text.Length && text[stopsEnd + 1] == '.') stopsEnd++;
+        while (stopsEnd >= 0 && stopsEnd + 1 < seen.Length && seen[stopsEnd + 1] == '.') stopsEnd++;
         int word;
         if (space >= 0 && (stop < 0 || space <= stopsEnd + 1)) word = space;
         else if (stop >= 0) word = stopsEnd + 1;
-        else word = text.Length - 1;
-        return curIndexOnLine + word <= length;
+        else word = seen.Length == rest.Length ? rest.Length - 1 : seen.Length;
+        return word <= room;
     }
+
+    /// <summary>The nearest size to <paramref name="size"/> that the line can be read at.</summary>
+    public int Readable(int size) => Math.Clamp(size, MinTextSize, Math.Max(MinTextSize, MaxTextSize));
 
     /// <summary>The text without its first display line.</summary>
     public static string DeleteFirstChars(string text)
@@ -171,8 +216,9 @@ public sealed class InkTyping : Component, IReloadReceiver
 
         var sizeRead = int.TryParse(size?.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var points);
         if (string.IsNullOrEmpty(size)) element.FontSize = defaults?.DefaultSize ?? element.FontSize;
-        else if (sizeRead) element.FontSize = points;
+        else if (sizeRead) element.FontSize = Readable(points);
         _rejected.Note(Engine.Log, "textsize", size, string.IsNullOrEmpty(size) || sizeRead, "an integer");
+        if (sizeRead && Readable(points) != points) _rejected.NoteReplaced(Engine.Log, "textsize", size!, $"a size the line can be read at; it is shown at {Readable(points)}");
 
         element.FontFamily = string.IsNullOrEmpty(font) ? defaults?.DefaultFont ?? element.FontFamily : font;
     }
@@ -183,6 +229,7 @@ public sealed class InkTyping : Component, IReloadReceiver
         _isTyping = false;
         _shouldSkipTyping = false;
         _maxCharsWritten = false;
+        _skipToEnd = false;
         _typingInto = null;
     }
 
@@ -193,9 +240,16 @@ public sealed class InkTyping : Component, IReloadReceiver
     private bool NeedsBreak(string text, int i, int onLine)
     {
         if (onLine == 0) return false;
-        if (CheckIfNextWordFits(text[i..], maxCharsPerLine, onLine)) return false;
+        if (WordFits(text.AsSpan(i), maxCharsPerLine, onLine)) return false;
         var startsWord = text[i - 1] == ' ' || (text[i - 1] == '.' && text[i] != '.');
         return startsWord || onLine >= maxCharsPerLine;
+    }
+
+    private static void WritePlaced(Text o, StringBuilder placed)
+    {
+        if (placed.Length == 0) return;
+        o.Value += placed.ToString();
+        placed.Clear();
     }
 
     private void ApplyColor(Text element, Color color)

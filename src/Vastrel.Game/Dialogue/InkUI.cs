@@ -3,6 +3,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Menus;
+using Vastrel.Game.Minigames;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Story;
 
@@ -14,7 +15,7 @@ namespace Vastrel.Game.Dialogue;
 /// the pause group. Nothing is created here: every piece is an object of the scene that is moved under
 /// the view root and shown or hidden.
 /// </summary>
-public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
+public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer
 {
     /// <summary>Side of the box and its name plate.</summary>
     public enum Dir
@@ -36,6 +37,9 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
     public Animator[] blinkingAnimators = [];
     public GameObject cover = null!;
 
+    /// <summary>The card shown after the story's last line, until a tap leaves for the menu.</summary>
+    public EndCard? endCard;
+
     public string _name = "";
     public Dir _nameDir = Dir.L;
 
@@ -49,6 +53,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
     private InkTyping Typing => _typing ??= Require<InkTyping>();
     private InkTextBox TextBox => _textBox ??= Require<InkTextBox>();
     private InkQuestionBox QuestionBox => _questionBox ??= Require<InkQuestionBox>();
+    private InkMinigame? Minigames => GetComponent<InkMinigame>();
 
     /// <summary>The first child of the dialogue canvas; every dialogue piece is shown under it.</summary>
     public GameObject ViewRoot => canvas.GameObject.Children[0];
@@ -155,6 +160,8 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
         return obj;
     }
 
+    public bool Answers(string command) => command is "namel" or "namer" or "noname" or "clear";
+
     public void Exec(string cmd)
     {
         switch (cmd)
@@ -185,22 +192,38 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
             if (animator.GameObject.ActiveInHierarchy) animator.SetBool("shouldBlink", status);
     }
 
-    /// <summary>Hides the view and shows the chapter cover; <see cref="ChapterTitle.ActiveUICanvas"/> brings the view back.</summary>
+    /// <summary>
+    /// Hides the view and shows the chapter cover; <see cref="ChapterTitle.ActiveUICanvas"/> brings the view
+    /// back. The cover rises over the stage, or stands at once when a fade covers the screen (at a start and
+    /// after a fade-out), so the stage never shows between the black of the fade and the cover.
+    /// </summary>
     public void ChapterOpening(string coverName)
     {
         ViewRoot.SetActive(false);
         cover.SetActive(true);
-        cover.GetComponent<AnimationClipPlayer>()?.Play();
+        var screenCovered = GetComponent<InkFade>() is { isFading: true } or { _onFadeOut: true };
+        cover.GetComponent<AnimationClipPlayer>()?.Play(screenCovered ? CoverStandingClip : CoverRisingClip);
         if (cover.GetComponentInChildren<Text>(includeInactive: true) is { } title) title.Value = coverName;
     }
+
+    /// <summary>The cover's clip that rises from the stage, holds the title and goes.</summary>
+    public const string CoverRisingClip = "cover";
+
+    /// <summary>The cover's clip that stands from its first frame, holds the title and goes.</summary>
+    public const string CoverStandingClip = "cover standing";
 
     public void Pause()
     {
         Engine.Time.TimeScale = 0f;
         PauseMenu.SetActive(true);
+        if (Master.PausedbyMinigame) Minigames?.PauseMinigame();
     }
 
-    public void Unpause() => Engine.Time.TimeScale = 1f;
+    public void Unpause()
+    {
+        Engine.Time.TimeScale = 1f;
+        if (Master.PausedbyMinigame) Minigames?.ContinueMinigame();
+    }
 
     /// <summary>Resumes and closes the pause menu: what the resume control of the pause menu does.</summary>
     public void Resume()
@@ -233,6 +256,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
     private void ExitToMenu()
     {
         Engine.Time.TimeScale = 1f;
+        Minigames?.StopMinigame();
         PauseMenu.SetActive(false);
         pause.SetActive(false);
         if (!Typing._isTyping)
@@ -244,11 +268,14 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
         Master._shouldExit = true;
     }
 
+    /// <summary>Starts the story over behind a fade-in, as the start button does.</summary>
     private void StartOver()
     {
         Engine.Time.TimeScale = 1f;
+        Minigames?.StopMinigame();
         PauseMenu.SetActive(false);
         pause.SetActive(false);
+        if (GetComponent<InkFade>() is { } fade) StartCoroutine(fade.FadeIn());
         Master.ResetStory(true);
     }
 

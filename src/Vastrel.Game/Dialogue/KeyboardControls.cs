@@ -18,6 +18,7 @@ public sealed class KeyboardControls : Component
     public InkUI? ui;
     public InkQuestionBox? questionBox;
     public Button? coverButton;
+    public Button? endCardButton;
     public Button? resumeButton;
 
     private MaxContinueMouseHandler? _heldAutoAdvance;
@@ -29,6 +30,8 @@ public sealed class KeyboardControls : Component
 
         if (input.GetKeyDown(Key.Escape))
         {
+            // A chapter cover hides the pause button as it hides the rest of the dialogue.
+            if (coverButton is { IsInteractable: true }) return;
             if (ui.PauseMenu.ActiveInHierarchy) Press(resumeButton);
             else Press(ui.PauseButton.GetComponent<Button>());
             return;
@@ -37,8 +40,8 @@ public sealed class KeyboardControls : Component
 
         if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Right)) ContinueTap();
         if (input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Left) || input.WheelDelta > 0) Press(ui.backPrefab);
-        if (input.GetKeyDown(Key.Digit1)) Press(questionBox?.ButtonOfChoice(0));
-        if (input.GetKeyDown(Key.Digit2)) Press(questionBox?.ButtonOfChoice(1));
+        for (var choice = 0; choice < 9; choice++)
+            if (input.GetKeyDown(Key.Digit1 + choice)) Press(questionBox?.ButtonOfChoice(choice));
 
         if (input.GetKeyDown(Key.A) && ui.maxcontinuePrefab.IsInteractable)
         {
@@ -50,10 +53,11 @@ public sealed class KeyboardControls : Component
 
     protected override void OnDisable() => ReleaseAutoAdvance();
 
-    /// <summary>The tap goes to the chapter cover while it shows, else to the click panel of a line.</summary>
+    /// <summary>The tap goes to the end card or the chapter cover while one shows, else to the click panel of a line.</summary>
     private void ContinueTap()
     {
-        if (coverButton is { IsInteractable: true }) Press(coverButton);
+        if (endCardButton is { IsInteractable: true }) Press(endCardButton);
+        else if (coverButton is { IsInteractable: true }) Press(coverButton);
         else Press(ui!.clickPanel.GetComponent<Button>());
     }
 

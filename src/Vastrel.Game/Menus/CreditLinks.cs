@@ -5,9 +5,9 @@ namespace Vastrel.Game.Menus;
 
 /// <summary>
 /// The web addresses of the five credit buttons, a setting of the build read from a JSON file: one object
-/// with the members "writing", "art", "music", "code" and "thanks", each an http or https address. An
-/// entry that is missing or is not such an address is logged by name and left out (null), and its button
-/// opens nothing.
+/// with the members "writing", "art", "music", "code" and "thanks", each an http or https address, or null
+/// for a credit that has no page (its button is left out). An entry that is missing or is neither is
+/// logged by name and left out too.
 /// </summary>
 public sealed record CreditLinks(Uri? Writing, Uri? Art, Uri? Music, Uri? Code, Uri? Thanks)
 {
@@ -76,6 +76,7 @@ public sealed record CreditLinks(Uri? Writing, Uri? Art, Uri? Music, Uri? Code, 
             log.Warning($"The credit link '{key}' is missing from '{source}'; its button opens nothing.");
             return null;
         }
+        if (value.ValueKind == JsonValueKind.Null) return null;
         if (WebAddress(value.ValueKind == JsonValueKind.String ? value.GetString() : null) is { } address) return address;
         log.Warning($"The credit link '{key}' in '{source}' is not an http or https address: {value.GetRawText()}; its button opens nothing.");
         return null;

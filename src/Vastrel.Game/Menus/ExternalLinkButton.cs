@@ -1,8 +1,12 @@
 using Vastrel.Engine.Core;
+using Vastrel.Game.Notices;
 
 namespace Vastrel.Game.Menus;
 
-/// <summary>Opens the credit pages in the device's browser, one operation per credit button.</summary>
+/// <summary>
+/// Opens the credit pages in the device's browser, one operation per credit button. A page the device
+/// cannot open (no browser) is not a silent press: its address goes on the clipboard and a notice says so.
+/// </summary>
 public sealed class ExternalLinkButton : Component
 {
     public CreditLinks links = CreditLinks.None;
@@ -17,9 +21,15 @@ public sealed class ExternalLinkButton : Component
 
     public void LinkThanks() => Open(links.Thanks);
 
-    /// <summary>A link the settings did not give (already reported when they were read) opens nothing.</summary>
+    /// <summary>A link the settings did not give has no button; should one be pressed, it opens nothing.</summary>
     private void Open(Uri? address)
     {
-        if (address != null) Engine.Device.OpenUrl(address.AbsoluteUri);
+        if (address == null || Engine.Device.OpenUrl(address.AbsoluteUri)) return;
+        Engine.Device.CopyToClipboard(address.AbsoluteUri);
+        NoticeBoard.Of(Engine)?.Post(NotOpened(address));
     }
+
+    public static Notice NotOpened(Uri address) => new(
+        $"Não foi possível abrir a página; o endereço foi copiado: {address.AbsoluteUri}",
+        $"The page could not be opened; its address is on the clipboard: {address.AbsoluteUri}");
 }

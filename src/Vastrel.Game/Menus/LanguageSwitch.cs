@@ -1,5 +1,4 @@
 using Vastrel.Engine.Core;
-using Vastrel.Engine.Device;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Story;
@@ -9,7 +8,8 @@ namespace Vastrel.Game.Menus;
 /// <summary>
 /// The choice between the Portuguese and the English story: a pair of buttons, the one of the language
 /// in use highlighted. A choice is kept in the preferences key "Language", which the story controller
-/// reads at the next start; until the player chooses, the device's language is shown and nothing is kept.
+/// reads at the next start, and the interface's labels follow it at once; until the player chooses, the
+/// device's language is shown and nothing is kept.
 /// </summary>
 public sealed class LanguageSwitch : Component
 {
@@ -23,15 +23,7 @@ public sealed class LanguageSwitch : Component
     public Color otherTextColor;
 
     /// <summary>The language the next story start runs: the key when set, else the device's.</summary>
-    public string Language
-    {
-        get
-        {
-            var kept = Engine.Preferences.GetString(InkLocale.LanguageKey);
-            if (!string.IsNullOrEmpty(kept)) return kept;
-            return Engine.Device.SystemLanguage == SystemLanguage.Portuguese ? InkLocale.Portuguese : InkLocale.English;
-        }
-    }
+    public string Language => InkLocale.ChosenLanguage(Engine);
 
     public void ChoosePortuguese() => Choose(InkLocale.Portuguese);
 
@@ -39,10 +31,12 @@ public sealed class LanguageSwitch : Component
 
     protected override void Start() => ShowChoice();
 
+    /// <summary>Keeps the choice and shows every label of the interface in it at once.</summary>
     private void Choose(string language)
     {
         Engine.Preferences.SetString(InkLocale.LanguageKey, language);
         ShowChoice();
+        foreach (var follower in Engine.Scene.FindAll<ILanguageFollower>(includeInactive: true)) follower.ShowLanguage(language);
     }
 
     /// <summary>Any language but Portuguese runs the English story, so that is what it shows.</summary>

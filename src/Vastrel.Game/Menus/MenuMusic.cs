@@ -57,10 +57,17 @@ public sealed class MenuMusic : Component
         while (true)
         {
             if (sceneController?.GetComponent<InkAudio>() is { } stage)
-                foreach (var player in stage.AudioSources.Concat(stage.MusicSources))
-                    Hold(player);
+            {
+                HoldAll(stage.AudioSources);
+                HoldAll(stage.MusicSources);
+            }
             yield return null;
         }
+    }
+
+    private void HoldAll(IReadOnlyList<AudioSource> players)
+    {
+        for (var i = 0; i < players.Count; i++) Hold(players[i]);
     }
 
     private void Hold(AudioSource player)

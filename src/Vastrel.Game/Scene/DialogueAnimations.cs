@@ -44,10 +44,15 @@ public static class DialogueAnimations
         return controller;
     }
 
-    /// <summary>The chapter cover comes up, holds its title and goes again.</summary>
-    public static AnimationClip CoverClip() =>
-        new AnimationClip("cover", CoverSeconds).Bind("", UIAnimationProperties.GroupAlpha,
+    /// <summary>The chapter cover comes up over the stage, holds its title and goes again.</summary>
+    public static AnimationClip CoverRisingClip() =>
+        new AnimationClip(InkUI.CoverRisingClip, CoverSeconds).Bind("", UIAnimationProperties.GroupAlpha,
             AnimationCurve.Linear((0f, 0f), (0.5f, 1f), (CoverSeconds - 0.6f, 1f), (CoverSeconds, 0f)));
+
+    /// <summary>The chapter cover stands from the first frame (behind a fade), holds its title and goes.</summary>
+    public static AnimationClip CoverStandingClip() =>
+        new AnimationClip(InkUI.CoverStandingClip, CoverSeconds).Bind("", UIAnimationProperties.GroupAlpha,
+            AnimationCurve.Linear((0f, 1f), (CoverSeconds - 0.6f, 1f), (CoverSeconds, 0f)));
 
     private static AnimationClip AlphaClip(string name, float seconds, float from, float to) =>
         new AnimationClip(name, seconds).Bind("", "alpha", SetImageAlpha, AnimationCurve.Linear(0f, from, seconds, to));

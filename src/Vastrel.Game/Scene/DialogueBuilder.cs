@@ -26,6 +26,9 @@ public static class DialogueBuilder
     private const float PlateWidth = 380f, PlateHeight = 96f, PlateOverlap = 26f;
     private const float ChoiceX = 90f, ChoiceWidth = 900f, ChoiceHeight = 170f;
     private const float FirstChoiceY = 1370f, ChoiceSpacing = 40f;
+    // A question with more than two choices stacks them from just under the question box to just above the controls.
+    private const float CrowdedChoiceY = 1310f, CrowdedChoiceSpacing = 14f, LowestChoiceEdge = 1785f;
+    private const int ChoiceButtons = 6;
     private const float ControlY = 1800f, ControlWidth = 220f, ControlHeight = 90f;
 
     /// <summary>
@@ -70,19 +73,25 @@ public static class DialogueBuilder
         {
             stack.Top = FirstChoiceY;
             stack.Spacing = ChoiceSpacing;
+            stack.CrowdedTop = CrowdedChoiceY;
+            stack.CrowdedSpacing = CrowdedChoiceSpacing;
+            stack.Bottom = LowestChoiceEdge;
         });
         var mash1 = MashButton(answers, "Mash Choice 1");
         var choice1 = ChoiceButton(answers, "Choice 1", 0);
         var choice2 = ChoiceButton(answers, "Choice 2", 1);
         var mash2 = MashButton(answers, "Mash Choice 2");
+        var moreChoices = Enumerable.Range(3, ChoiceButtons - 2).Select(number => ChoiceButton(answers, $"Choice {number}", number - 1)).ToArray();
 
         var back = ControlButton(view, "Back", BoxX, "«");
         var autoAdvance = ControlButton(view, "Auto Advance", (DialogueStyle.CanvasWidth - ControlWidth) / 2f, "» » »");
         var handler = autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = sceneController.GetComponent<InkMaster>());
         var continueButton = ControlButton(view, "Continue", BoxX + BoxWidth - ControlWidth, "»");
 
-        var (pause, resume) = PauseGroup(view);
+        // The pause group sits beside the view, not in it, so that it stays while a minigame hides the view.
+        var (pause, resume) = PauseGroup(canvasObject);
         var (cover, coverButton) = Cover(canvasObject, sceneController);
+        var (endCard, endCardButton) = EndCardBuilder.Build(canvasObject, view);
         var fade = FadeObject(engine);
 
         var menu = MainMenuBuilder.Build(engine, sceneController, canvasObject, mainStory);
@@ -103,12 +112,15 @@ public static class DialogueBuilder
                 u.backPrefab = back;
                 u.blinkingAnimators = indicators;
                 u.cover = cover;
+                u.endCard = endCard;
             });
             c.AddComponent<InkTyping>(t =>
             {
                 t.writing_speed = DialogueStyle.WritingSpeed;
                 t.maxCharsPerLine = DialogueStyle.MaxCharsPerLine;
                 t.MaxLines = DialogueStyle.MaxLines;
+                t.MinTextSize = DialogueStyle.MinTextSize;
+                t.MaxTextSize = DialogueStyle.MaxTextSize;
             });
             c.AddComponent<InkTextBox>(t =>
             {
@@ -128,7 +140,7 @@ public static class DialogueBuilder
                 q.nameQuestionPrefabL = questionNameL;
                 q.nameQuestionPrefabR = questionNameR;
                 q.AnswersHolder = answers;
-                q.optionPrefab = [choice1, choice2];
+                q.optionPrefab = [choice1, choice2, .. moreChoices];
                 q.optionHardPrefab = [mash1, mash2];
             });
             c.AddComponent<InkFade>(f => f.FadeObj = fade);
@@ -140,6 +152,7 @@ public static class DialogueBuilder
                 k.ui = ui;
                 k.questionBox = questionBox;
                 k.coverButton = coverButton;
+                k.endCardButton = endCardButton;
                 k.resumeButton = resume;
             });
         });
@@ -180,7 +193,9 @@ public static class DialogueBuilder
     {
         var plate = Placed(view, name, x, boxY - PlateHeight + PlateOverlap, PlateWidth, PlateHeight);
         AddImage(plate, color, DialogueStyle.PlateRadius, catchesPointer: false);
-        return AddText(plate, "", DialogueStyle.NameFontSize, DialogueStyle.PlateText, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+        var text = AddText(plate, "", DialogueStyle.NameFontSize, DialogueStyle.PlateText, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+        text.ClipsToRect = true;
+        return text;
     }
 
     private static Text BoxText(GameObject view, string name, float boxY, float boxHeight)
@@ -188,6 +203,8 @@ public static class DialogueBuilder
         var area = Placed(view, name, BoxX + TextInset, boxY + 56f, BoxWidth - 2 * TextInset, boxHeight - 100f);
         var text = AddText(area, "", DialogueStyle.LineFontSize, DialogueStyle.Ink, TextAlignment.UpperLeft);
         text.LineSpacing = 1.05f;
+        // The story decides how long a line is; whatever it holds, the box never draws outside itself.
+        text.ClipsToRect = true;
         return text;
     }
 
@@ -195,6 +212,7 @@ public static class DialogueBuilder
     {
         var target = Placed(answers, name, ChoiceX, FirstChoiceY, ChoiceWidth, ChoiceHeight);
         var button = AddButton(target, DialogueStyle.Box, "", DialogueStyle.Ink, DialogueStyle.ChoiceFontSize);
+        button.GameObject.GetComponentInChildren<Text>()!.ClipsToRect = true;
         var reporter = target.AddComponent<QuestionButton>(q => q.buttonID = slot);
         button.OnClick.AddListener(reporter.ClickChoice);
         return button;
@@ -209,7 +227,7 @@ public static class DialogueBuilder
         var bar = AddImage(Stretched(target, "Fill Bar"), DialogueStyle.MashFill, DialogueStyle.ButtonRadius, catchesPointer: false);
         bar.Fill = ImageFill.Horizontal;
         bar.FillAmount = 0f;
-        AddText(Stretched(target, "Label", 24, 0, 24, 0), "", DialogueStyle.ChoiceFontSize, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.BoldFont);
+        AddText(Stretched(target, "Label", 24, 0, 24, 0), "", DialogueStyle.ChoiceFontSize, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.BoldFont).ClipsToRect = true;
         var mash = target.AddComponent<RepetitiveClick>(r =>
         {
             r.fillBar = bar;
@@ -226,19 +244,19 @@ public static class DialogueBuilder
         AddButton(Placed(view, name, x, ControlY, ControlWidth, ControlHeight), DialogueStyle.Control, label, DialogueStyle.Ink);
 
     /// <summary>The pause group: child 0 the pause button, child 1 the pause menu, whose children 2 and 3 are exit-to-menu and start-over.</summary>
-    private static (GameObject Pause, Button Resume) PauseGroup(GameObject view)
+    private static (GameObject Pause, Button Resume) PauseGroup(GameObject canvasObject)
     {
-        var pause = Stretched(view, "Pause");
+        var pause = Stretched(canvasObject, "Pause");
         AddButton(Placed(pause, "Pause Button", 950, 40, 90, 90), DialogueStyle.Control, "II", DialogueStyle.Ink, 40, 45);
 
         var menu = Stretched(pause, "Pause Menu");
         AddImage(menu, DialogueStyle.Dim);
         var card = Placed(menu, "Card", 190, 560, 700, 760);
         AddImage(card, DialogueStyle.Card, 48, catchesPointer: false);
-        AddText(Placed(card, "Title", 0, 50, 700, 100), "Pausa • Paused", 56, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
-        var resume = AddButton(Placed(menu, "Resume", 290, 780, 500, 130), DialogueStyle.Accent, "Continuar", DialogueStyle.PlateText, 46, 65);
-        AddButton(Placed(menu, "Exit", 290, 950, 500, 130), DialogueStyle.Accent, "Menu", DialogueStyle.PlateText, 46, 65);
-        AddButton(Placed(menu, "Start Over", 290, 1120, 500, 130), DialogueStyle.Accent, "Recomeçar", DialogueStyle.PlateText, 46, 65);
+        AddText(Placed(card, "Title", 0, 50, 700, 100), new Wording("Pausa", "Paused"), 56, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
+        var resume = AddButton(Placed(menu, "Resume", 290, 780, 500, 130), DialogueStyle.Accent, new Wording("Continuar", "Resume"), DialogueStyle.PlateText, 46, 65);
+        AddButton(Placed(menu, "Exit", 290, 950, 500, 130), DialogueStyle.Accent, new Wording("Menu", "Menu"), DialogueStyle.PlateText, 46, 65);
+        AddButton(Placed(menu, "Start Over", 290, 1120, 500, 130), DialogueStyle.Accent, new Wording("Recomeçar", "Start over"), DialogueStyle.PlateText, 46, 65);
         menu.SetActive(false);
         return (pause, resume);
     }
@@ -250,7 +268,7 @@ public static class DialogueBuilder
         AddImage(cover, DialogueStyle.CoverBackground);
         cover.AddComponent<CanvasGroup>();
         AddText(Placed(cover, "Title", 60, 760, 960, 400), "", 72, DialogueStyle.CoverTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
-        var player = cover.AddComponent<AnimationClipPlayer>().AddClip(DialogueAnimations.CoverClip());
+        var player = cover.AddComponent<AnimationClipPlayer>().AddClip(DialogueAnimations.CoverRisingClip()).AddClip(DialogueAnimations.CoverStandingClip());
         var chapter = cover.AddComponent<ChapterTitle>(c =>
         {
             c.uiCanvas = canvasObject;

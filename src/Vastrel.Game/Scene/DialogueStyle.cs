@@ -24,6 +24,10 @@ public static class DialogueStyle
     /// </summary>
     public const int MaxCharsPerLine = 37;
 
+    /// <summary>The text sizes a story may ask for ("textsize"): from small print to a shout that still fits a few words a line.</summary>
+    public const int MinTextSize = 20;
+    public const int MaxTextSize = 120;
+
     /// <summary>Display lines of the line text; the box is sized for them.</summary>
     public const int MaxLines = 4;
 
@@ -38,12 +42,12 @@ public static class DialogueStyle
     public const float ButtonRadius = 44f;
 
     public static readonly Color MenuBackground = Color.FromHex("#2b2440");
-    public static readonly Color Box = Color.FromHex("#fbf6eef7");
+    public static readonly Color Box = Color.FromHex("#fbf6ee");
     public static readonly Color Ink = Color.FromHex("#2a2433");
     public static readonly Color PlateLeft = Color.FromHex("#8a5cc2");
     public static readonly Color PlateRight = Color.FromHex("#3f8f8a");
     public static readonly Color PlateText = Color.FromHex("#ffffff");
-    public static readonly Color Control = Color.FromHex("#fbf6eee6");
+    public static readonly Color Control = Color.FromHex("#ece6dc");
     public static readonly Color Accent = Color.FromHex("#8a5cc2");
     public static readonly Color MashFill = Color.FromHex("#f2b134d9");
     public static readonly Color Dim = Color.FromHex("#0000008c");

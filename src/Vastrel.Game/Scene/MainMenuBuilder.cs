@@ -123,7 +123,7 @@ public static class MainMenuBuilder
     private static Text BuildPlayPanel(GameObject play)
     {
         AddText(Placed(play, "Title", 60, 520, 960, 180), "Vastrel", 140, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
-        AddText(Placed(play, "Subtitle", 60, 700, 960, 80), "uma história • a story", 44, DialogueStyle.MenuSubtitle, TextAlignment.MiddleCenter);
+        AddText(Placed(play, "Subtitle", 60, 700, 960, 80), new Wording("uma história", "a story"), 44, DialogueStyle.MenuSubtitle, TextAlignment.MiddleCenter);
         var message = AddText(Placed(play, "Message", 60, 1220, 960, 140), "", 38, DialogueStyle.MenuMessage, TextAlignment.MiddleCenter);
         message.GameObject.SetActive(false);
         return message;
@@ -133,9 +133,10 @@ public static class MainMenuBuilder
     private static GameObject StartButton(GameObject menu, GameObject sceneController, GameObject dialogueCanvas, TextAsset? mainStory, Text message)
     {
         var start = Placed(menu, StartName, 240, 1040, 600, 150);
-        var startButton = AddButton(start, DialogueStyle.Card, "Começar • Start", DialogueStyle.Ink, 52, 75);
+        var startButton = AddButton(start, DialogueStyle.Card, Story.StartButton.StartPortuguese, DialogueStyle.Ink, 52, 75);
         var starter = start.AddComponent<StartButton>(button =>
         {
+            button.label = start.Children[0].GetComponent<Text>();
             button.sceneController = sceneController;
             button.uiCanvas = dialogueCanvas;
             button.mainJson = mainStory;
@@ -180,16 +181,16 @@ public static class MainMenuBuilder
     {
         var list = Placed(menu, ButtonListName, 340, 1400, 400, 110);
         var credits = Placed(list, CreditsName, 0, 0, 400, 110);
-        var creditsButton = AddButton(credits, DialogueStyle.Control, "Créditos • Credits", DialogueStyle.Ink, 40, 55);
+        var creditsButton = AddButton(credits, DialogueStyle.Control, new Wording("Créditos", "Credits"), DialogueStyle.Ink, 40, 55);
         creditsButton.OnClick.AddListener(credits.AddComponent<menuButtons>().ButtonOnClick);
 
         var panel = Placed(menu, CreditsName + menuButtons.PanelSuffix, 90, 860, 900, 760);
         AddImage(panel, DialogueStyle.Card, DialogueStyle.BoxRadius);
         AddText(Stretched(panel, "Text", 50, 50, 50, 200),
-            "Vastrel\n\nHistória, arte, música e código\nfeitos pela equipa do jogo.\n\nStory, art, music and code\nmade by the game's team.\n\nA página Equipa leva a cada um.\nThe Team page links to each of us.",
+            new Wording("Vastrel\n\nHistória, arte, música e código\nfeitos pela equipa do jogo.", "Vastrel\n\nStory, art, music and code\nmade by the game's team."),
             36, DialogueStyle.Ink, TextAlignment.UpperCenter);
         var back = Placed(panel, "Back", 250, 610, 400, 110);
-        AddButton(back, DialogueStyle.Accent, "Voltar • Back", DialogueStyle.PlateText, 42, 55).OnClick.AddListener(() =>
+        AddButton(back, DialogueStyle.Accent, new Wording("Voltar", "Back"), DialogueStyle.PlateText, 42, 55).OnClick.AddListener(() =>
         {
             panel.SetActive(false);
             foreach (var button in list.Children) button.SetActive(true);

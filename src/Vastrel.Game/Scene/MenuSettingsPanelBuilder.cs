@@ -25,10 +25,10 @@ public static class MenuSettingsPanelBuilder
     /// </summary>
     public static AudioManager Build(GameObject panel, GameObject sceneController)
     {
-        AddText(Placed(panel, "Heading", 60, 300, 960, 120), "Definições • Settings", 72, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
+        AddText(Placed(panel, "Heading", 60, 300, 960, 120), new Wording("Definições", "Settings"), 72, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
 
-        var (soundButton, soundIcon) = SwitchRow(panel, SoundSwitchName, 560, "Sons • Sounds");
-        var (musicButton, musicIcon) = SwitchRow(panel, MusicSwitchName, 780, "Música • Music");
+        var (soundButton, soundIcon) = SwitchRow(panel, SoundSwitchName, 560, new Wording("Sons", "Sounds"));
+        var (musicButton, musicIcon) = SwitchRow(panel, MusicSwitchName, 780, new Wording("Música", "Music"));
         var icons = ParallelMaking.MakeAll(MenuIcons.SoundOn, MenuIcons.SoundOff, MenuIcons.MusicOn, MenuIcons.MusicOff);
         var audio = panel.AddComponent<AudioManager>(manager =>
         {
@@ -48,7 +48,7 @@ public static class MenuSettingsPanelBuilder
     }
 
     /// <summary>A row the width of the panel that flips its switch wherever it is pressed; the switch picture sits at its right.</summary>
-    private static (Button Button, Image Icon) SwitchRow(GameObject panel, string name, float y, string label)
+    private static (Button Button, Image Icon) SwitchRow(GameObject panel, string name, float y, Wording label)
     {
         var row = Placed(panel, name, RowX, y, RowWidth, RowHeight);
         AddImage(row, DialogueStyle.Card, DialogueStyle.ButtonRadius);
@@ -61,7 +61,7 @@ public static class MenuSettingsPanelBuilder
 
     private static void BuildLanguageSwitch(GameObject panel)
     {
-        AddText(Placed(panel, "Language Heading", RowX, 1060, RowWidth, 80), "Idioma da história • Story language", 42, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter);
+        AddText(Placed(panel, "Language Heading", RowX, 1060, RowWidth, 80), new Wording("Idioma da história", "Story language"), 42, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter);
         var holder = Placed(panel, LanguageSwitchName, RowX, 1160, RowWidth, SegmentHeight);
         var portuguese = AddButton(Placed(holder, PortugueseName, 0, 0, SegmentWidth, SegmentHeight), DialogueStyle.Control, "Português", DialogueStyle.Ink, 46);
         var english = AddButton(Placed(holder, EnglishName, RowWidth - SegmentWidth, 0, SegmentWidth, SegmentHeight), DialogueStyle.Control, "English", DialogueStyle.Ink, 46);

@@ -49,6 +49,7 @@ public static class StageBuilder
             layers.CharR = sprites.PortraitRight;
             layers.BigFace = sprites.BigFace;
             layers.ContentParent = sprites.Layer;
+            foreach (var figure in characters) layers.portraitOwners[ArtLibrary.PortraitName(figure.Look)] = figure.Root;
         });
         var audio = sceneController.AddComponent<InkAudio>(audio =>
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Menus;
 
 namespace Vastrel.Game.Scene;
 
@@ -48,6 +49,22 @@ public static class UiElements
             text.Alignment = alignment;
             text.FontFamily = font;
         });
+
+    /// <summary>A text in the story's language (<see cref="LocalizedText"/>).</summary>
+    public static Text AddText(GameObject target, Wording words, float size, Color color, TextAlignment alignment, string font = DialogueStyle.BodyFont)
+    {
+        var text = AddText(target, words.Portuguese, size, color, alignment, font);
+        target.AddComponent<LocalizedText>(label => label.words = words);
+        return text;
+    }
+
+    /// <summary>A rounded button with a centred label in the story's language.</summary>
+    public static Button AddButton(GameObject target, Color color, Wording label, Color labelColor, float fontSize = DialogueStyle.ButtonFontSize, float radius = DialogueStyle.ButtonRadius)
+    {
+        var button = AddButton(target, color, label.Portuguese, labelColor, fontSize, radius);
+        target.Children[0].AddComponent<LocalizedText>(text => text.words = label);
+        return button;
+    }
 
     /// <summary>A rounded button with a centred label as its first child.</summary>
     public static Button AddButton(GameObject target, Color color, string label, Color labelColor, float fontSize = DialogueStyle.ButtonFontSize, float radius = DialogueStyle.ButtonRadius)

@@ -13,7 +13,8 @@ public static class VastrelScene
 
     /// <summary>
     /// The whole scene on the given stories: the "Scene Controller" object with its story components, then
-    /// the dialogue canvas and the main menu, then the stage, each adding its components to the controller in turn.
+    /// the dialogue canvas and the main menu, then the stage, then the minigames, each adding its components to
+    /// the controller in turn.
     /// The pictures and sounds are still being made when it returns; they arrive through the scene's
     /// <see cref="ContentDelivery"/>.
     /// </summary>
@@ -24,6 +25,7 @@ public static class VastrelScene
         var sceneController = StoryControllerBuilder.Build(engine, stories);
         var dialogue = DialogueBuilder.Build(engine, sceneController, stories.Main);
         var stage = StageBuilder.Build(engine, sceneController);
-        return new VastrelSceneObjects(sceneController, dialogue, stage, ContentDelivery.Of(engine));
+        var minigames = MinigameBuilder.Build(stage.Root, stage.Camera.GameObject, sceneController, dialogue);
+        return new VastrelSceneObjects(sceneController, dialogue, stage, minigames, ContentDelivery.Of(engine));
     }
 }

@@ -5,4 +5,4 @@ using Vastrel.Game.Stage.Building;
 namespace Vastrel.Game.Scene;
 
 /// <summary>The objects of the built scene that the host and the tests reach for.</summary>
-public sealed record VastrelSceneObjects(GameObject SceneController, DialogueSceneObjects Dialogue, StageObjects Stage, ContentDelivery Content);
+public sealed record VastrelSceneObjects(GameObject SceneController, DialogueSceneObjects Dialogue, StageObjects Stage, MinigameObjects Minigames, ContentDelivery Content);

@@ -9,9 +9,10 @@ namespace Vastrel.Game.Stage;
 /// The picture layers behind the dialogue: a background, a portrait on each side and the big face
 /// framed above the text box. The story names their sprites in the presentation variables "bg",
 /// "char_l", "char_r" and "bigface"; every "Reload" resolves the names and redraws the layers under
-/// <see cref="ContentParent"/>.
+/// <see cref="ContentParent"/>. A portrait shows only while its character is on stage: one left named after
+/// the character went (home, out of the scene) draws nothing.
 /// </summary>
-public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
+public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer, IStageNames
 {
     public List<Sprite> chars = new();
     public List<Sprite> bgs = new();
@@ -23,6 +24,9 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
     /// <summary>Where the layers are drawn after every "Reload"; none leaves drawing to the caller.</summary>
     public GameObject? ContentParent;
 
+    /// <summary>The character each portrait shows, by the portrait's sprite name.</summary>
+    public Dictionary<string, GameObject> portraitOwners = new(StringComparer.Ordinal);
+
     public Sprite? _spritebg;
     public Sprite? _spriteL;
     public Sprite? _spriteR;
@@ -30,6 +34,16 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
 
     private InkMaster Master => GetComponent<InkMaster>()
         ?? throw new InvalidOperationException($"InkSprite on '{GameObject.Path}' needs an InkMaster on the same object.");
+
+    public bool Answers(string command) => command is "clear" or "clearchar";
+
+    public string? Unknown(string variable, string name) => variable switch
+    {
+        "bg" when Find(bgs, name) == null => "background",
+        "char_l" or "char_r" when Find(chars, name) == null => "portrait",
+        "bigface" when Find(chars, name) == null => "close-up",
+        _ => null,
+    };
 
     public void Exec(string cmd)
     {
@@ -42,7 +56,9 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
     public void Reload()
     {
         var master = Master;
-        _spritebg = Find(bgs, master.GetStoryVar("bg"));
+        // A background the stage does not have leaves the one shown: the stage is never blanked by a wrong name.
+        var background = master.GetStoryVar("bg");
+        if (string.IsNullOrEmpty(background) || Find(bgs, background) is not null) _spritebg = Find(bgs, background);
         _spriteR = Find(chars, master.GetStoryVar("char_r"));
         _spriteL = Find(chars, master.GetStoryVar("char_l"));
         _spriteBF = Find(chars, master.GetStoryVar("bigface"));
@@ -52,8 +68,8 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
     public void CreateContentView(GameObject parent)
     {
         RenderImg(BG, _spritebg, parent);
-        RenderImg(CharL, _spriteL, parent);
-        RenderImg(CharR, _spriteR, parent);
+        RenderImg(CharL, OnStage(_spriteL), parent);
+        RenderImg(CharR, OnStage(_spriteR), parent);
         RenderImg(BigFace, _spriteBF, parent);
     }
 
@@ -81,6 +97,9 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
         var master = Master;
         if (!master._disableMaxContinue) master._disableMaxContinue = true;
     }
+
+    private Sprite? OnStage(Sprite? portrait) =>
+        portrait != null && portraitOwners.TryGetValue(portrait.Name, out var character) && !character.ActiveSelf ? null : portrait;
 
     private static Sprite? Find(List<Sprite> sprites, string? name)
     {

@@ -26,16 +26,20 @@ public sealed class InkLocale : Component
 
     public void StartStory()
     {
-        language = Engine.Preferences.GetString(LanguageKey);
-        if (!string.IsNullOrEmpty(language))
-        {
-            FillCorrectInk(language);
-            return;
-        }
-        var chosen = Engine.Device.SystemLanguage == SystemLanguage.Portuguese ? Portuguese : English;
-        FillCorrectInk(chosen);
-        language = chosen;
+        language = ChosenLanguage(Engine);
+        FillCorrectInk(language);
     }
+
+    /// <summary>The language the next story runs in: the "Language" key when it is set, else the device's.</summary>
+    public static string ChosenLanguage(GameEngine engine)
+    {
+        var kept = engine.Preferences.GetString(LanguageKey);
+        if (!string.IsNullOrEmpty(kept)) return kept;
+        return engine.Device.SystemLanguage == SystemLanguage.Portuguese ? Portuguese : English;
+    }
+
+    /// <summary>The compiled story of a language: the Portuguese one for Portuguese, the English one for any other.</summary>
+    public TextAsset? StoryOf(string language) => language == Portuguese ? inkJSONAssetPort : inkJSONAssetEng;
 
     /// <summary>Hands the story controller the compiled story of one language; a missing one leaves the previous story in place.</summary>
     public void FillCorrectInk(string language)

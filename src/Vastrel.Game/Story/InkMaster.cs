@@ -15,7 +15,7 @@ namespace Vastrel.Game.Story;
 /// starts, resets and ends the story, steps back through the history, and is the one gateway to the story
 /// variables the other components keep their presentation state in.
 /// </summary>
-public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
+public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, ICommandAnswerer
 {
     public TextAsset? inkJSONAsset;
     public string? inkJSON;
@@ -38,6 +38,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
     // cannot start it over again and again.
     private bool _resettingAfterFailedSnapshot;
 
+    private RuntimeGuard? _guard;
+
     private InkTyping? Typing => GetComponent<InkTyping>();
     private InkFade? Fade => GetComponent<InkFade>();
     private InkUI? Ui => GetComponent<InkUI>();
@@ -51,6 +53,14 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
 
     /// <summary>What this run has produced, as recorded with the current snapshot.</summary>
     public IReadOnlyList<InkPlayerHistoryContentItem> HistoryContent => historyContentList;
+
+    /// <summary>Counts the runtime stories made: a caller sees from it that the story was started anew under it.</summary>
+    public int StoryRuns { get; private set; }
+
+    private RuntimeGuard Guard => _guard ??= new RuntimeGuard(Engine.Log, () => inkJSONName ?? "", () => _text);
+
+    /// <summary>True when the runtime story has neither a line to continue with nor a choice to offer.</summary>
+    public bool HasEnded => story is { CanContinue: false } && story.CurrentChoices.Count == 0;
 
     /// <summary>True while the runtime story waits for one of its choices to be taken.</summary>
     public bool HasPendingChoices => story is { CanContinue: false } && story.CurrentChoices.Count > 0;
@@ -75,16 +85,25 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
         // Waiting for a choice is not the end of the story: the question stays and the save stays.
         if (HasPendingChoices) return false;
 
+        var afterChoice = _lastStateWasQuestion;
         if (Typing is { } typing) typing._deletedChars = 0;
         Ui?.SetBlink(false);
         _lastStateWasQuestion = false;
 
-        if (story.CanContinue)
+        if (Guard.PendingError is { } error)
+        {
+            StoryFailed(error);
+        }
+        else if (story.CanContinue)
         {
             SaveData?.SaveGame();
-            var text = story.Continue();
+            if (Guard.Step(story, afterChoice) is { } failure)
+            {
+                StoryFailed(failure);
+                return true;
+            }
             AddContent(story.CurrentText);
-            SetStoryVar("text", text);
+            SetStoryVar("text", story.CurrentText);
             Interpreter?.ProcessTags(story.CurrentTags, true);
             ReloadTags();
             Ui?.RefreshView();
@@ -112,7 +131,11 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
         if (QuestionBox is { } questionBox)
             foreach (var button in questionBox.AnswersHolder.Children) button.SetActive(false);
 
-        story.ChooseChoiceIndex(choice.Index);
+        if (Guard.Choose(story, choice) is { } failure)
+        {
+            StoryFailed(failure);
+            return;
+        }
         _lastStateWasQuestion = true;
         if (!Continue()) Continue();
         Ui?.RefreshView();
@@ -142,8 +165,12 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
             return;
         }
 
+        StoryRuns++;
+        Guard.Watch(story);
         history = new UndoHistory<InkPlayerHistoryItem>();
         historyContentList = new List<InkPlayerHistoryContentItem>();
+        // A fade-out the last story's line was waiting to make is not the new story's.
+        if (Fade is { } fade) fade._fadeOutOnContinue = false;
         var saveData = SaveData;
         if (startFromBeginning || saveData is not { Autoload: true }) Continue();
         else saveData.LoadGame();
@@ -207,18 +234,32 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
     public void BackHistory()
     {
         if (story == null) return;
-        if (!_lastStateWasQuestion)
+        SteppingBack = true;
+        try
         {
-            if (Fade is { } fade) fade._fadeOutOnContinue = false;
-            ShowCurrentLine();
-            return;
+            if (!_lastStateWasQuestion)
+            {
+                if (Fade is { } fade) fade._fadeOutOnContinue = false;
+                ShowCurrentLine();
+                return;
+            }
+            Undo();
+            _lastStateWasQuestion = false;
+            Continue();
+            SetStoryVar("text", story.CurrentText);
+            Interpreter?.ProcessTags(story.CurrentTags, true);
         }
-        Undo();
-        _lastStateWasQuestion = false;
-        Continue();
-        SetStoryVar("text", story.CurrentText);
-        Interpreter?.ProcessTags(story.CurrentTags, true);
+        finally
+        {
+            SteppingBack = false;
+        }
     }
+
+    /// <summary>
+    /// True while a step back shows a line again: what only opens a line going forward (a chapter's cover)
+    /// is not played again.
+    /// </summary>
+    public bool SteppingBack { get; private set; }
 
     public void UndoTags() => GameObject.Broadcast<IUndoReceiver>(static receiver => receiver.Undo());
 
@@ -273,6 +314,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
         GameObject.Broadcast<IReloadReceiver>(static receiver => receiver.Reload());
     }
 
+    public bool Answers(string command) => command == "shake";
+
     public void Exec(string cmd)
     {
         if (cmd != "shake" || _maxContinueIsOn) return;
@@ -326,6 +369,43 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
     }
 
     /// <summary>
+    /// Puts the runtime story in a saved state and makes sure the story can stand in it; false, with what went
+    /// wrong, when the state cannot be read, does not fit the story or could not be recorded (which starts the
+    /// story anew).
+    /// </summary>
+    public bool TryLoadStoryState(string storyStateJSON, out string failure)
+    {
+        failure = "";
+        if (story == null) return false;
+        var run = StoryRuns;
+        var problem = Guard.Load(story, () => LoadStoryState(storyStateJSON));
+        if (problem == null && run == StoryRuns) return true;
+        failure = problem ?? "the loaded state could not be recorded";
+        return false;
+    }
+
+    /// <summary>From now until the first choice is taken, a failure of the story means the loaded save does not fit it.</summary>
+    public void TrialLoadedState() => Guard.LoadOnTrial = true;
+
+    /// <summary>
+    /// The story cannot go on. A save just loaded is set aside and the story starts anew; otherwise the player
+    /// is told and taken back to the menu, and the save from before the failed step stays.
+    /// </summary>
+    private void StoryFailed(string what)
+    {
+        _disableMaxContinue = true;
+        if (Guard.LoadOnTrial)
+        {
+            SaveData?.SetAside(what);
+            StartStory(true);
+            return;
+        }
+        Engine.Log.Error($"The story '{inkJSONName}' cannot go on ({what}); back to the menu, the game stays saved from before this step.");
+        Notices.NoticeBoard.Of(Engine)?.Post(StoryNotices.StoryStopped(what));
+        Restart();
+    }
+
+    /// <summary>
     /// Shows the line the runtime story stands at, as a step would have left it: its text, its tags, the
     /// reload and a rebuilt view. Used when stepping back and when a game saved at a question resumes.
     /// </summary>
@@ -346,6 +426,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
         return moments;
     }
 
+    /// <summary>Fades out to the end card; the tap that closes it forgets the saved game and leaves for the menu.</summary>
     private void EndStory()
     {
         void DeleteAndLeave()
@@ -354,8 +435,14 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
             Restart();
         }
 
-        if (Fade is { } fade) StartCoroutine(fade.FadeOut(false, true, DeleteAndLeave));
-        else DeleteAndLeave();
+        void ShowEnd()
+        {
+            if (Ui?.endCard is { } card) card.Show(GetStoryVar("ending"), DeleteAndLeave);
+            else DeleteAndLeave();
+        }
+
+        if (Fade is { } fade) StartCoroutine(fade.FadeOut(false, true, ShowEnd));
+        else ShowEnd();
     }
 
     private void StartFadeIn()

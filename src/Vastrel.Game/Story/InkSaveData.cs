@@ -1,5 +1,5 @@
 using Vastrel.Engine.Core;
-using Vastrel.Ink;
+using Vastrel.Game.Notices;
 
 namespace Vastrel.Game.Story;
 
@@ -14,6 +14,9 @@ public sealed class InkSaveData : Component
     public const string SceneryKey = "Scenery";
     public const string SetListSuffix = "_set";
 
+    /// <summary>Added to both keys of a saved game that could not be continued, to keep it aside.</summary>
+    public const string AsideSuffix = "_aside";
+
     /// <summary>The story variable "text" holding the empty text, as the state of a story whose first line was not shown yet reads.</summary>
     public const string EmptyTextMarker = "\"text\":\"^\"";
 
@@ -21,6 +24,11 @@ public sealed class InkSaveData : Component
     public static readonly IReadOnlyList<string> CharacterKeys = ["tove", "odila", "renka", "sabet", "bal"];
 
     public bool Autoload = true;
+
+    // Set while the line on screen started a minigame that has not been won. The save then holds the state
+    // from before that line (the step that produced it saved first), and the saves at pause and quit leave it
+    // so: the next start plays the line again and its minigame afresh, instead of reading on past it.
+    private bool _lineAwaitsMinigame;
 
     private InkMaster Master => GetComponent<InkMaster>()
         ?? throw new InvalidOperationException($"The save data on '{GameObject.Path}' needs an InkMaster on the same object.");
@@ -33,10 +41,30 @@ public sealed class InkSaveData : Component
     /// <summary>The key of the set list saved with that state.</summary>
     public string SetListKey => Master.inkJSONName + SetListSuffix + Language;
 
+    /// <summary>
+    /// Whether starting the story of <paramref name="language"/> resumes a saved game: one is kept for it
+    /// and it was taken after a line was shown (a save from before the first line starts the story anew).
+    /// </summary>
+    public bool HasGameToContinue(string language)
+    {
+        var story = GetComponent<InkLocale>()?.StoryOf(language);
+        if (!Autoload || story == null) return false;
+        var state = Engine.Preferences.GetString(story.Name + language);
+        return state.Contains(ShownTextMarker, StringComparison.Ordinal) && !state.Contains(EmptyTextMarker, StringComparison.Ordinal);
+    }
+
+    /// <summary>The story variable "text" holding a text, as it does in a state saved once a line was shown.</summary>
+    private const string ShownTextMarker = "\"text\":\"^";
+
     public void SaveGame()
     {
+        // Every step saves first; the line it produces is a new one.
+        _lineAwaitsMinigame = false;
         var master = Master;
         if (master.story == null || !Autoload) return;
+        // A story at its end is not saved over: the save from before its last line stays, so a loaded state
+        // with nothing to continue and no choice is always one that does not fit the story.
+        if (master.HasEnded) return;
         var preferences = Engine.Preferences;
         preferences.SetString(StateKey, master.story.State.ToJson());
         preferences.SetString(SetListKey, GetComponent<InkInterpreter>()?.set.ToString() ?? "");
@@ -65,13 +93,10 @@ public sealed class InkSaveData : Component
         }
         var setListText = preferences.GetString(SetListKey);
 
-        try
+        if (!master.TryLoadStoryState(state, out var failure) || master.HasEnded)
         {
-            master.LoadStoryState(state);
-        }
-        catch (Exception exception) when (exception is StoryException or FormatException or InvalidOperationException or ArgumentException)
-        {
-            Engine.Log.Error($"The saved game '{StateKey}' could not be read ({exception.Message}); the story starts from its beginning.");
+            if (failure.Length == 0) failure = "its place is not in this story";
+            SetAside(failure);
             master.StartStory(true);
             return;
         }
@@ -84,13 +109,32 @@ public sealed class InkSaveData : Component
             return;
         }
 
-        if (master.HasPendingChoices) master.ShowCurrentLine();
-        else master.Continue();
-
+        // The set list and the stage come back before the resumed line, so that line's own tags act on them.
         if (GetComponent<InkInterpreter>() is { } interpreter)
             interpreter.set = SetList<string, string, string>.FromString(setListText, Engine.Log);
-        master.ReloadTags();
         RestoreStage();
+
+        var run = master.StoryRuns;
+        master.TrialLoadedState();
+        if (master.HasPendingChoices) master.ShowCurrentLine();
+        else master.Continue();
+        if (master.StoryRuns == run) master.ReloadTags();
+    }
+
+    /// <summary>
+    /// Keeps a saved game that cannot be continued under the keys of its own followed by "_aside", where no
+    /// later save writes, removes it from the keys the game loads and tells the player.
+    /// </summary>
+    public void SetAside(string reason)
+    {
+        var preferences = Engine.Preferences;
+        preferences.SetString(StateKey + AsideSuffix, preferences.GetString(StateKey));
+        preferences.SetString(SetListKey + AsideSuffix, preferences.GetString(SetListKey));
+        preferences.DeleteKey(StateKey);
+        preferences.DeleteKey(SetListKey);
+        Engine.Log.Warning($"The saved game '{StateKey}' cannot be continued with this story ({reason}); " +
+                           $"it is kept under '{StateKey + AsideSuffix}' and the story starts from its beginning.");
+        NoticeBoard.Of(Engine)?.Post(StoryNotices.SaveDoesNotFit);
     }
 
     /// <summary>Forgets the saved game of this story and language and starts the story anew.</summary>
@@ -102,13 +146,26 @@ public sealed class InkSaveData : Component
         Master.StartStory(false);
     }
 
+    /// <summary>The line on screen started a minigame: until it is won, pause and quit keep the save from before the line.</summary>
+    public void MinigameStarted() => _lineAwaitsMinigame = true;
+
+    public void MinigameWon() => _lineAwaitsMinigame = false;
+
+    /// <summary>
+    /// Saves when sent to the background and reloads on return; while a minigame's line waits to be won the
+    /// game in memory is left as it is, and so is the save from before that line.
+    /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
+        if (_lineAwaitsMinigame) return;
         if (paused) SaveGame();
         else if (Master.story != null) LoadGame();
     }
 
-    protected override void OnApplicationQuit() => SaveGame();
+    protected override void OnApplicationQuit()
+    {
+        if (!_lineAwaitsMinigame) SaveGame();
+    }
 
     private void RestoreStage()
     {

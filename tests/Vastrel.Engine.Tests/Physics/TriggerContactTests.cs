@@ -24,7 +24,7 @@ public class TriggerContactTests
     private void Steps(int count) => _engine.Run(count, Step);
 
     [Fact]
-    public void AContactBeginsOnceStaysEveryStepAndEndsOnBothObjects()
+    public void AContactBeginsOnceStaysOnEveryStepItTouchesAndEndsOnBothObjects()
     {
         var (hand, handEvents) = Sphere("Hand", new Vector3(-3f, 0f, 0f));
         var (_, bellEvents) = Sphere("Bell", Vector3.Zero, trigger: false);
@@ -34,8 +34,8 @@ public class TriggerContactTests
         Steps(3);
         Assert.Equal("", handEvents.TakeEvents());
         Steps(1);
-        Assert.Equal("enter Bell", handEvents.TakeEvents());
-        Assert.Equal("enter Hand", bellEvents.TakeEvents());
+        Assert.Equal("enter Bell, stay Bell", handEvents.TakeEvents());
+        Assert.Equal("enter Hand, stay Hand", bellEvents.TakeEvents());
         Steps(4);
         Assert.Equal("stay Bell, stay Bell, stay Bell, stay Bell", handEvents.TakeEvents());
         Steps(1);
@@ -55,9 +55,9 @@ public class TriggerContactTests
 
     /// <summary>Each step of a case: "off" or "on" switches the bell's object, "disable"/"enable" its collider; a number runs that many steps.</summary>
     [Theory]
-    [InlineData("1 off 2 on 1", "enter Bell, exit Bell, enter Bell", "enter Hand, enter Hand")]
-    [InlineData("1 disable 2 enable 2", "enter Bell, exit Bell, enter Bell, stay Bell", "enter Hand, exit Hand, enter Hand, stay Hand")]
-    [InlineData("1 off on 1", "enter Bell, exit Bell, enter Bell", "enter Hand, exit Hand, enter Hand")]
+    [InlineData("1 off 2 on 1", "enter Bell, stay Bell, exit Bell, enter Bell, stay Bell", "enter Hand, stay Hand, enter Hand, stay Hand")]
+    [InlineData("1 disable 2 enable 2", "enter Bell, stay Bell, exit Bell, enter Bell, stay Bell, stay Bell", "enter Hand, stay Hand, exit Hand, enter Hand, stay Hand, stay Hand")]
+    [InlineData("1 off on 1", "enter Bell, stay Bell, exit Bell, enter Bell, stay Bell", "enter Hand, stay Hand, exit Hand, enter Hand, stay Hand")]
     [InlineData("off 3", "", "")]
     public void ObjectsThatGoInactiveAndCollidersSwitchedOffTakeNoPart(string script, string handSees, string bellSees)
     {
@@ -104,7 +104,7 @@ public class TriggerContactTests
 
         Steps(2);
         // Depth does not matter between 2D colliders: the circle and the box overlap in x and y.
-        Assert.Equal("enter2D B, stay2D B", aEvents.TakeEvents());
+        Assert.Equal("enter2D B, stay2D B, stay2D B", aEvents.TakeEvents());
         b.Transform.Position = new Vector3(1.2f, 0f, 0f);
         Steps(1);
         Assert.Equal("exit2D B", aEvents.TakeEvents());
@@ -122,6 +122,7 @@ public class TriggerContactTests
         _engine.Run(frames, frame);
         Assert.Equal(expectedSteps, _engine.Physics.StepCount);
         Assert.Equal(expectedSteps * Step, body.Transform.Position.Y, 4);
+        Assert.Equal(expectedSteps > 0, _engine.Physics.HasMotion);
         // The time a long frame could not step is dropped, not owed: the next short frame adds at most one step.
         _engine.Run(1, 0.001f);
         Assert.True(_engine.Physics.StepCount - expectedSteps <= 1);
@@ -146,7 +147,7 @@ public class TriggerContactTests
         Steps(100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(2, _engine.Physics.ContactCount);
-        Assert.All(counters, counter => Assert.Equal(140, counter.Reports));
+        Assert.All(counters, counter => Assert.Equal(141, counter.Reports));
     }
 
     private sealed class ContactCounter : Component, ITriggerHandler, ITriggerHandler2D

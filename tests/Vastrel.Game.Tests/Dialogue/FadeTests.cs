@@ -36,6 +36,31 @@ public sealed class FadeTests
         Assert.Equal("", game.Master.GetStoryVar("fade"));
     }
 
+    [Theory]
+    [InlineData("#fade")]
+    [InlineData("#fade:fadeout")]
+    public void A_fade_out_is_taken_by_its_tap_so_auto_advance_held_afterwards_runs_on(string fadeTag)
+    {
+        var game = Started($"""
+            The doorbell rings.
+            Someone comes down the stairs. {fadeTag}
+            The door opens.
+            Two.
+            Three.
+            -> END
+            """);
+        game.ReadOn();
+        game.ReadOn();
+        Assert.Equal("The door opens.", game.ShownText);
+        Assert.False(game.Fade._fadeOutOnContinue);
+
+        game.Press(game.Ui.maxcontinuePrefab.GameObject);
+        game.RunUntil(() => game.Master._text == "Three." && !game.Typing._isTyping, "auto-advance to the last line", 600);
+
+        Assert.False(game.Fade._onFadeOut);
+        game.Release();
+    }
+
     [Fact]
     public void Pausing_holds_a_fade_where_it_is()
     {
@@ -85,7 +110,7 @@ public sealed class FadeTests
         game.Step(5);
         Assert.True(game.Dialogue.FadeObject.GameObject.ActiveSelf);
 
-        game.RunUntil(() => game.MenuShown, "the main menu");
+        game.LeaveTheEndCard();
         Assert.False(game.DialogueShown);
         Assert.False(game.Dialogue.FadeObject.GameObject.ActiveSelf);
 
@@ -122,7 +147,7 @@ public sealed class FadeTests
 
         game.ReadOn();
         game.Tap();
-        game.Step(2);
-        Assert.True(game.MenuShown);
+        Assert.True(game.Ui.endCard!.IsShown);
+        game.LeaveTheEndCard();
     }
 }

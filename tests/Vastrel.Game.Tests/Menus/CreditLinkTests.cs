@@ -4,6 +4,7 @@ using Vastrel.Engine.Device;
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
 using Vastrel.Game.Menus;
+using Vastrel.Game.Notices;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Tests.Support;
 
@@ -16,21 +17,58 @@ public sealed class CreditLinkTests
 
     private static readonly string[] Keys = ["writing", "art", "music", "code", "thanks"];
 
+    private static readonly string[] ButtonNames = [MenuTeamPanelBuilder.WritingName, MenuTeamPanelBuilder.ArtName, MenuTeamPanelBuilder.MusicName, MenuTeamPanelBuilder.CodeName, MenuTeamPanelBuilder.ThanksName];
+
     [Fact]
-    public void Each_credit_button_opens_its_page_from_the_shipped_settings()
+    public void The_shipped_settings_give_no_page_so_the_team_panel_says_who_made_the_game_without_buttons()
     {
         var shipped = File.ReadAllText(Path.Combine(StorySource.RepositoryRoot(), "assets", "settings", "links.json"));
         using var document = JsonDocument.Parse(shipped);
-        var expected = Keys.Select(key => document.RootElement.GetProperty(key).GetString()!).ToList();
+        Assert.All(Keys, key => Assert.Equal(JsonValueKind.Null, document.RootElement.GetProperty(key).ValueKind));
         var scene = new MenuScene();
         scene.TurnTo(2);
 
-        foreach (var name in new[] { MenuTeamPanelBuilder.WritingName, MenuTeamPanelBuilder.ArtName, MenuTeamPanelBuilder.MusicName, MenuTeamPanelBuilder.CodeName, MenuTeamPanelBuilder.ThanksName })
-            scene.Finger.Click(scene.Part($"{MainMenuBuilder.TeamPanelName}/{name}"));
-
-        Assert.Equal(expected, scene.Device.OpenedUrls);
-        Assert.Equal(Keys.Length, expected.Distinct().Count());
+        Assert.All(ButtonNames, name => Assert.Null(scene.Menu.FindChild($"{MainMenuBuilder.TeamPanelName}/{name}")));
+        Assert.NotNull(scene.Menu.FindChild($"{MainMenuBuilder.TeamPanelName}/{MenuTeamPanelBuilder.NoPagesName}"));
         Assert.Empty(scene.Warnings);
+    }
+
+    [Fact]
+    public void Only_the_credits_with_a_page_get_a_button_and_each_opens_its_page()
+    {
+        var log = new Log();
+        var device = new FixedDevice(log);
+        var engine = new GameEngine(new MemoryPreferences(), device, log);
+        var panel = engine.Scene.CreateObject("Team");
+        var links = CreditLinks.Parse(Settings(("art", "null"), ("code", "null")), Source, log);
+
+        MenuTeamPanelBuilder.Build(panel, links);
+        var shown = ButtonNames.Where(name => panel.FindChild(name) != null).ToList();
+        foreach (var name in shown) panel.FindChild(name)!.GetComponent<Vastrel.Engine.UI.Button>()!.OnClick.Invoke();
+
+        Assert.Equal([MenuTeamPanelBuilder.WritingName, MenuTeamPanelBuilder.MusicName, MenuTeamPanelBuilder.ThanksName], shown);
+        Assert.Equal(["writing", "music", "thanks"], device.OpenedUrls.Select(url => url.Split('/')[^1]));
+        Assert.Null(panel.FindChild(MenuTeamPanelBuilder.NoPagesName));
+        Assert.DoesNotContain(log.Entries, entry => entry.Level == LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese, "Não foi possível abrir")]
+    [InlineData(SystemLanguage.English, "could not be opened")]
+    public void A_page_the_machine_cannot_open_goes_on_the_clipboard_with_a_notice_in_the_story_language(SystemLanguage language, string said)
+    {
+        var scene = new MenuScene(language: language);
+        scene.Device.OpensPages = false;
+        var links = CreditLinks.Parse(Settings(), Source, scene.Log);
+        var button = scene.Menu.AddComponent<ExternalLinkButton>(opener => opener.links = links);
+
+        button.LinkMusic();
+
+        Assert.Equal("https://vastrel.example/credits/music", scene.Device.TakePendingClipboardText());
+        var notice = NoticeBoard.Of(scene.Engine)!.Shown;
+        Assert.NotNull(notice);
+        Assert.Contains(said, notice);
+        Assert.Contains("https://vastrel.example/credits/music", notice);
     }
 
     public static TheoryData<string, string> BadAddresses => new()
@@ -43,7 +81,6 @@ public sealed class CreditLinkTests
         { "no host", "\"https://\"" },
         { "empty", "\"\"" },
         { "not a text", "42" },
-        { "nothing", "null" },
     };
 
     [Theory]

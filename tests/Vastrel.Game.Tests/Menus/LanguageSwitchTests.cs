@@ -2,6 +2,7 @@ using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Device;
 using Vastrel.Engine.Preferences;
+using Vastrel.Engine.UI;
 using Vastrel.Game.Content;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Scene;
@@ -58,6 +59,68 @@ public sealed class LanguageSwitchTests
         game.Start();
         Assert.Equal(firstLine, game.ShownText);
     }
+
+    public static TheoryData<SystemLanguage, string, string[]> LabelLanguages => new()
+    {
+        { SystemLanguage.Portuguese, MenuSettingsPanelBuilder.EnglishName, ["Start", "Settings", "Sounds", "Story language", "Credits", "Resume", "Start over", "Paused"] },
+        { SystemLanguage.English, MenuSettingsPanelBuilder.PortugueseName, ["Começar", "Definições", "Sons", "Idioma da história", "Créditos", "Continuar", "Recomeçar", "Pausa"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LabelLanguages))]
+    public void Every_label_follows_the_story_language_at_once_when_it_is_switched(SystemLanguage device, string pressed, string[] expected)
+    {
+        var game = new GameHarness(Stories, device);
+        var before = Labels(game);
+        game.Engine.Scene.FindFirst<TouchScroller>()!.ShowPanel(1);
+        game.Step(4);
+
+        game.Click(SwitchPart(game, pressed));
+
+        var after = Labels(game);
+        Assert.All(expected, label => Assert.Contains(label, after));
+        Assert.All(expected, label => Assert.DoesNotContain(label, before));
+        Assert.DoesNotContain(after, label => label.Contains(" • "));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese, "Começar", "Continuar")]
+    [InlineData(SystemLanguage.English, "Start", "Continue")]
+    public void The_start_button_says_continue_once_a_game_is_saved_and_start_again_after_the_end(SystemLanguage device, string start, string resume)
+    {
+        var game = new GameHarness(Stories, device);
+        var label = StartLabel(game);
+        Assert.Equal(start, label.Value);
+
+        game.Start();
+        game.ReadOn();
+        LeaveForTheMenu(game);
+        Assert.Equal(resume, label.Value);
+
+        game.Start();
+        while (game.Master.story!.CanContinue || game.Master.HasPendingChoices)
+        {
+            if (game.Master.HasPendingChoices) game.Choose(0);
+            else game.ReadOn();
+        }
+        game.Tap();
+        game.LeaveTheEndCard();
+        Assert.Equal(start, label.Value);
+    }
+
+    private static void LeaveForTheMenu(GameHarness game)
+    {
+        game.Settle();
+        game.Click(game.Ui.PauseButton);
+        game.Click(game.Ui.PauseMenu.FindChild("Exit")!);
+        Assert.True(game.MenuShown);
+    }
+
+    private static Text StartLabel(GameHarness game) => game.Dialogue.StartButton.GetComponentInChildren<Text>()!;
+
+    /// <summary>The words of every label of the interface, shown or not.</summary>
+    private static List<string> Labels(GameHarness game) =>
+        game.Engine.Scene.FindAll<Text>(includeInactive: true).Select(text => text.Value).Where(value => value.Length > 0).ToList();
 
     /// <summary>The language whose button has the chosen look; it must be the only one.</summary>
     private static string Highlighted(GameHarness game)

@@ -62,7 +62,7 @@ public sealed class MainMenuTests
         Assert.False(game.MenuShown);
 
         game.Tap();
-        game.RunUntil(() => game.MenuShown, "the main menu after the end of the story");
+        game.LeaveTheEndCard();
         Assert.True(game.Dialogue.MenuBackground.ActiveInHierarchy);
         Assert.Equal(0, game.Engine.Scene.FindFirst<TouchScroller>()!.CurrentPanel);
     }

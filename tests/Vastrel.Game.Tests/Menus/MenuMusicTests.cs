@@ -77,7 +77,7 @@ public sealed class MenuMusicTests
         game.ReadOn();
         game.Settle();
         game.Tap();
-        game.RunUntil(() => game.MenuShown, "the menu shown after the end");
+        game.LeaveTheEndCard();
         game.Step(30);
 
         Assert.True(MenuMusic(game).IsPlaying);

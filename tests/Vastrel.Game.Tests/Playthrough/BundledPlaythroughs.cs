@@ -3,6 +3,7 @@ using Vastrel.Engine.Device;
 using Vastrel.Engine.Logging;
 using Vastrel.Game.Content;
 using Vastrel.Game.Story;
+using Vastrel.Game.Tests.Minigames;
 using Vastrel.Game.Tests.Support;
 
 namespace Vastrel.Game.Tests.Playthrough;
@@ -44,8 +45,7 @@ public sealed class BundledPlaythroughs
             var scripts = map.CoveringPaths();
             var games = scripts.Select(script => Task.Run(() =>
             {
-                // No minigame winner yet: a minigame that holds the story stops the play, naming the minigame.
-                var player = new StoryPlayer(new GameHarness(stories, language.Device));
+                var player = new StoryPlayer(new GameHarness(stories, language.Device)) { MinigameWinner = new MinigamePlayer() };
                 return (player.Play(script.Choices, language.Device.ToString(), script.Name), player.Game);
             })).ToArray();
             Task.WaitAll(games);

@@ -27,7 +27,11 @@ public sealed class LineRecorder : Component, IReloadReceiver
         _lastEntry = entry;
         FinishCurrent();
         IReadOnlyList<string> choices = story.CanContinue ? [] : story.CurrentChoices.Select(choice => choice.Text.Trim()).ToList();
-        Lines.Add(new ShownLine(Lines.Count + 1, master._text ?? "", [.. story.CurrentTags], choices));
+        var line = new ShownLine(Lines.Count + 1, master._text ?? "", [.. story.CurrentTags], choices);
+        // The text box and the typewriter answered this reload before the recorder, which sits after them.
+        if (GetComponent<InkTextBox>() is { } textBox && GetComponent<InkQuestionBox>() is { } questionBox)
+            line.Colours = (textBox._boxcolor, choices.Count > 0 ? questionBox.textQuestionPrefab.Color : textBox.textPrefab.Color);
+        Lines.Add(line);
     }
 
     /// <summary>

@@ -26,6 +26,9 @@ public sealed class ShownLine
 
     public bool IsQuestion => Choices.Count > 0;
 
+    /// <summary>The colour of the box the line is shown in, and of its text.</summary>
+    public (Vastrel.Engine.Rendering.Color Box, Vastrel.Engine.Rendering.Color Text) Colours { get; internal set; }
+
     /// <summary>
     /// The text as the typewriter left it once the whole line was out, display lines separated by line
     /// feeds, with the display lines that taps scrolled out of a full box put back in front; null when the

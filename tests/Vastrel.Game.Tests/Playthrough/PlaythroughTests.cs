@@ -73,6 +73,36 @@ public sealed class PlaythroughTests(BundledPlaythroughs playthroughs) : IClassF
         Assert.True(faults.Count == 0, Report($"{language} lines do not fit their box ({run.MaxLines} display lines)", faults));
     }
 
+    /// <summary>
+    /// Whatever the scenery behind it (from black to white), the box keeps its text readable: a contrast of
+    /// at least 4.5 to 1 between the text and the box as it shows over the stage.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_line_keeps_its_text_readable_on_its_box_over_any_scenery(SystemLanguage language)
+    {
+        var faults = playthroughs[language].Plays
+            .SelectMany(play => play.Lines)
+            .Select(line => (line.Text, line.Colours, Contrast: Math.Min(Contrast(line.Colours.Text, line.Colours.Box, 0f), Contrast(line.Colours.Text, line.Colours.Box, 1f))))
+            .Where(seen => seen.Contrast < 4.5)
+            .DistinctBy(seen => seen.Colours)
+            .Select(seen => $"\"{seen.Text}\": text {seen.Colours.Text} on box {seen.Colours.Box}, contrast {seen.Contrast:0.0} to 1")
+            .ToList();
+        Assert.True(faults.Count == 0, Report($"{language} lines whose text is hard to read on some scenery", faults));
+    }
+
+    /// <summary>The contrast ratio of the text over the box laid on a grey of <paramref name="scenery"/> (0 black, 1 white).</summary>
+    private static double Contrast(Vastrel.Engine.Rendering.Color text, Vastrel.Engine.Rendering.Color box, float scenery)
+    {
+        static double Over(double top, double alpha, double under) => top * alpha + under * (1 - alpha);
+        static double Channel(double value) => value <= 0.04045 ? value / 12.92 : Math.Pow((value + 0.055) / 1.055, 2.4);
+        static double Luminance(double r, double g, double b) => 0.2126 * Channel(r) + 0.7152 * Channel(g) + 0.0722 * Channel(b);
+        var (boxR, boxG, boxB) = (Over(box.R, box.A, scenery), Over(box.G, box.A, scenery), Over(box.B, box.A, scenery));
+        var under = Luminance(boxR, boxG, boxB);
+        var over = Luminance(Over(text.R, text.A, boxR), Over(text.G, text.A, boxG), Over(text.B, text.A, boxB));
+        return (Math.Max(under, over) + 0.05) / (Math.Min(under, over) + 0.05);
+    }
+
     [Theory]
     [MemberData(nameof(Languages))]
     public void Every_name_in_a_tag_is_on_the_stage(SystemLanguage language)

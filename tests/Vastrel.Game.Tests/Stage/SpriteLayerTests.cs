@@ -9,7 +9,7 @@ namespace Vastrel.Game.Tests.Stage;
 public sealed class SpriteLayerTests
 {
     private static readonly Lazy<Vastrel.Engine.Content.TextAsset> Story = new(() => StorySource.Inline("sprite-layers", """
-        In the hall. #bg:bg_hall #char_l:portrait_tove #char_r:portrait_odila #bigface:bigface_odila
+        In the hall. #char:tove ON #char:odila ON #char:bal ON #bg:bg_hall #char_l:portrait_tove #char_r:portrait_odila #bigface:bigface_odila
         Cleared. #clear
         Cleared again. #char_l:portrait_tove #char_r:portrait_bal #CLEARCHAR
         Unknown. #char_l:portrait_nobody
@@ -64,6 +64,27 @@ public sealed class SpriteLayerTests
         game.ReadOn();
         Assert.Null(layers._spritebg);
         Assert.Null(Shown(layers.BG));
+    }
+
+    [Fact]
+    public void A_portrait_shows_only_while_its_character_is_on_stage()
+    {
+        var game = StagedGame.Started(StorySource.Inline("portrait-on-stage", """
+            Renka comes in. #char:renka ON #char:tove ON #char_l:portrait_tove #char_r:portrait_renka
+            Renka goes home. #char:renka OFF
+            Her voice through the door. #name:Renka #namer #char_r:portrait_renka
+            She comes back. #char:renka ON
+            -> END
+            """));
+        var layers = game.Stage<InkSprite>();
+        var seen = new List<(string?, string?)> { (Shown(layers.CharL), Shown(layers.CharR)) };
+        for (var i = 0; i < 3; i++)
+        {
+            game.ReadOn();
+            seen.Add((Shown(layers.CharL), Shown(layers.CharR)));
+        }
+
+        Assert.Equal([("portrait_tove", "portrait_renka"), ("portrait_tove", null), ("portrait_tove", null), ("portrait_tove", "portrait_renka")], seen);
     }
 
     [Fact]

@@ -143,7 +143,7 @@ public sealed class ContinueTests
 
         Assert.True(game.Master.Continue());
         Assert.True(game.Fade._onFadeOut);
-        game.RunUntil(() => game.MenuShown, "the main menu after the end of the story");
+        game.LeaveTheEndCard();
         game.Settle();
 
         Assert.False(game.DialogueShown);

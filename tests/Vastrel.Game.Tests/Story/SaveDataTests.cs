@@ -38,7 +38,7 @@ public sealed class SaveDataTests
 
         Assert.Equal("Olá, Odila.", next.ShownText);
         Assert.Equal("Tove", next.NamePlate);
-        Assert.Equal("bg_sala", next.Master.GetStoryVar("bg"));
+        Assert.Equal("bg_hall", next.Master.GetStoryVar("bg"));
     }
 
     [Fact]
@@ -189,9 +189,31 @@ public sealed class SaveDataTests
 
         var game = Started(preferences: preferences);
 
-        Assert.Contains(game.Errors, error => error.Contains(PortugueseKey));
+        Assert.Contains(game.Warnings, warning => warning.Contains(PortugueseKey));
         Assert.Equal("Tove chega em casa.", game.ShownText);
         game.ReadOn();
         Assert.Equal("Olá, Tove.", game.ShownText);
+    }
+}
+
+public sealed class ResumeOrderTests
+{
+    // The line after the one shown at quitting poses or dresses a character the story switched on earlier.
+    [Theory]
+    [InlineData("anim:tove,senta", "SetAnimParameters")]
+    [InlineData("charClothes:tove,raincoat,jeans,boots", "SetCharClothes")]
+    public void The_resumed_line_acts_on_the_stage_as_it_stood_at_quitting(string tag, string operation)
+    {
+        var story = StorySource.Inline("palco", $"Tove entra. #scenery:2 #char:tove ON\nTove fica. #{tag}\nFim.\n-> END\n");
+        var game = new GameHarness(story);
+        game.Start();
+        Assert.Equal("Tove entra.", game.ShownText);
+        game.Quit();
+
+        var next = game.Relaunch();
+        next.Start();
+
+        Assert.Equal("Tove fica.", next.ShownText);
+        Assert.DoesNotContain(next.Warnings, warning => warning.StartsWith(operation));
     }
 }

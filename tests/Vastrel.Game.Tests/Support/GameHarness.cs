@@ -48,6 +48,7 @@ public sealed class GameHarness
             var scene = VastrelScene.Build(Engine, stories);
             SceneController = scene.SceneController;
             Dialogue = scene.Dialogue;
+            Minigames = scene.Minigames;
         }
         else
         {
@@ -80,6 +81,9 @@ public sealed class GameHarness
     public MemoryPreferences Preferences { get; }
     public GameObject SceneController { get; }
     public DialogueSceneObjects Dialogue { get; }
+
+    /// <summary>The minigames and their launcher; null when the harness is built without the stage.</summary>
+    public MinigameObjects? Minigames { get; }
     public InkMaster Master { get; }
     public InkInterpreter Interpreter { get; }
     public InkSaveData SaveData { get; }
@@ -178,6 +182,15 @@ public sealed class GameHarness
     {
         Engine.Input.ReleasePointer();
         Step();
+    }
+
+    /// <summary>Waits for the end card after the story's last line, taps it and waits for the main menu.</summary>
+    public void LeaveTheEndCard()
+    {
+        var card = Ui.endCard ?? throw new InvalidOperationException("The scene has no end card.");
+        RunUntil(() => card.IsShown, "the end card after the story's last line");
+        Click(card.GameObject);
+        RunUntil(() => MenuShown, "the main menu after the end card");
     }
 
     public void PauseApplication() => Engine.NotifyApplicationPause(true);

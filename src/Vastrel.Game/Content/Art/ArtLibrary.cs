@@ -13,7 +13,7 @@ public static class ArtLibrary
     public const int BackgroundWidth = 540;
     public const int BackgroundHeight = 960;
 
-    private static readonly Lazy<IReadOnlyList<Texture2D>> PaintedBackgrounds = new(() => ParallelMaking.MakeAll(
+    private static readonly WeakCache<IReadOnlyList<Texture2D>> PaintedBackgrounds = new(() => ParallelMaking.MakeAll(
         () => StreetBackground.Paint(BackgroundWidth, BackgroundHeight, dawn: false, "bg_street_night"),
         () => StreetBackground.Paint(BackgroundWidth, BackgroundHeight, dawn: true, "bg_street_dawn"),
         () => HallBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_hall"),
@@ -21,13 +21,16 @@ public static class ArtLibrary
         () => BathroomBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_bathroom"),
         () => DreamBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_dream")));
 
-    private static readonly Lazy<IReadOnlyList<Texture2D>> PaintedCharacters = new(PaintCharacters);
+    private static readonly WeakCache<IReadOnlyList<Texture2D>> PaintedCharacters = new(PaintCharacters);
 
     /// <summary>The backgrounds, named as the story names them.</summary>
     public static List<Sprite> Backgrounds(float pixelsPerUnit) => ToSprites(PaintedBackgrounds.Value, pixelsPerUnit);
 
     /// <summary>"portrait_" and "bigface_" followed by each character key.</summary>
     public static List<Sprite> Characters(float pixelsPerUnit) => ToSprites(PaintedCharacters.Value, pixelsPerUnit);
+
+    /// <summary>The sprite name of a character's portrait.</summary>
+    public static string PortraitName(CharacterLook look) => "portrait_" + look.Key;
 
     private static IReadOnlyList<Texture2D> PaintCharacters()
     {
@@ -44,7 +47,7 @@ public static class ArtLibrary
         {
             // Tove stands on the left and looks across to the right; everyone else stands on the right.
             var turn = look == CastLooks.Tove ? 0.45f : -0.45f;
-            painters.Add(() => PortraitPainter.Portrait(look, turn, "portrait_" + look.Key));
+            painters.Add(() => PortraitPainter.Portrait(look, turn, PortraitName(look)));
             painters.Add(() => PortraitPainter.BigFace(look, moments[look.Key], "bigface_" + look.Key));
         }
         return ParallelMaking.MakeAll(painters.ToArray());

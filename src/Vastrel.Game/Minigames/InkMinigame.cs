@@ -1,0 +1,80 @@
+using Vastrel.Engine.Core;
+using Vastrel.Game.Dialogue;
+using Vastrel.Game.Story;
+
+namespace Vastrel.Game.Minigames;
+
+/// <summary>
+/// Hands the story to a minigame and takes it back: a start hides the dialogue, starts the minigame and
+/// holds the story (<see cref="InkMaster.PausedbyMinigame"/>); the won minigame's end routine calls
+/// <see cref="ContinueText"/>, which shows the dialogue again and lets the next tap go on.
+/// </summary>
+public sealed class InkMinigame : Component, IMinigameStarter
+{
+    public GameObject? DoorBellMinigame;
+    public GameObject? MalaMinigame;
+    public GameObject? EspelhoMinigame;
+    public GameObject? SaiaMinigame;
+    public GameObject CanvasInk = null!;
+    private GameObject? currentMinigame;
+
+    private InkMaster Master => GetComponent<InkMaster>()
+        ?? throw new InvalidOperationException($"The minigame launcher on '{GameObject.Path}' needs an InkMaster on the same object.");
+
+    /// <summary>The minigame started last; set from the first start on.</summary>
+    public GameObject? CurrentMinigame => currentMinigame;
+
+    public void StartCampainhaMinigame() => StartMinigame(DoorBellMinigame, "campainha");
+
+    public void StartMalaMinigame() => StartMinigame(MalaMinigame, "mala");
+
+    public void StartEspelhoMinigame() => StartMinigame(EspelhoMinigame, "espelho");
+
+    public void StartSaiaMinigame() => StartMinigame(SaiaMinigame, "saia");
+
+    public void PauseMinigame() => Controller?.PauseMinigame();
+
+    public void ContinueMinigame() => Controller?.ContinueMinigame();
+
+    public void EndMinigame() => Controller?.EndMinigame();
+
+    public void StopMinigame()
+    {
+        if (Controller is not { } controller) return;
+        controller.StopMinigame();
+        CanvasInk.SetActive(true);
+        Master.PausedbyMinigame = false;
+    }
+
+    /// <summary>Shows the dialogue again and frees the story; the line that started the minigame waits for the next tap.</summary>
+    public void ContinueText()
+    {
+        CanvasInk.SetActive(true);
+        Master.PausedbyMinigame = false;
+        GetComponent<InkSaveData>()?.MinigameWon();
+    }
+
+    /// <summary>Hides the dialogue view and holds the story, leaving the dialogue canvas and the minigames as they are.</summary>
+    public void PauseText()
+    {
+        GetComponent<InkUI>()?.RemoveChildren();
+        Master.PausedbyMinigame = true;
+    }
+
+    private MinigameController? Controller => currentMinigame?.GetComponent<MinigameController>();
+
+    private void StartMinigame(GameObject? minigame, string name)
+    {
+        // A story may name a minigame this scene does not have; it then reads on without it.
+        if (minigame?.GetComponent<MinigameController>() is not { } controller)
+        {
+            Engine.Log.Info($"The minigame \"{name}\" is not in this scene; the story goes on without it.");
+            return;
+        }
+        CanvasInk.SetActive(false);
+        controller.StartMinigame();
+        Master.PausedbyMinigame = true;
+        currentMinigame = minigame;
+        GetComponent<InkSaveData>()?.MinigameStarted();
+    }
+}

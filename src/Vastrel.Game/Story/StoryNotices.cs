@@ -1,0 +1,16 @@
+using Vastrel.Game.Notices;
+
+namespace Vastrel.Game.Story;
+
+/// <summary>What the player is told when the story or its save cannot go on.</summary>
+public static class StoryNotices
+{
+    public static readonly Notice SaveDoesNotFit = new(
+        "O jogo guardado não pôde ser continuado com esta história; a história começa de novo.",
+        "The saved game could not be continued with this story; the story starts anew.");
+
+    /// <summary>The story stopped at an error it cannot go past; <paramref name="what"/> is the runtime's account.</summary>
+    public static Notice StoryStopped(string what) => new(
+        $"A história parou num erro e voltou ao menu: {what}",
+        $"The story stopped at an error and went back to the menu: {what}");
+}

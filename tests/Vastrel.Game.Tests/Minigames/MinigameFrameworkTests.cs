@@ -1,0 +1,280 @@
+using Vastrel.Engine.Animation;
+using Vastrel.Engine.Device;
+using Vastrel.Engine.Input;
+using Vastrel.Engine.Logging;
+using Vastrel.Engine.Preferences;
+using Vastrel.Game.Minigames;
+using Vastrel.Game.Tests.Dialogue;
+using Vastrel.Game.Tests.Support;
+using static Vastrel.Game.Tests.Minigames.MinigameSteps;
+
+namespace Vastrel.Game.Tests.Minigames;
+
+public sealed class MinigameFrameworkTests
+{
+    [Fact]
+    public void A_minigame_hides_the_view_and_holds_the_story_until_won_then_its_line_waits_for_the_next_tap()
+    {
+        var game = AtMinigame("campainha");
+        var doorbell = game.Minigames!.Doorbell;
+        Assert.True(doorbell.GameObject.ActiveSelf);
+        Assert.False(game.ViewShown());
+        Assert.True(game.Ui.pause.ActiveInHierarchy, "the pause group stays on screen");
+        Assert.False(game.Master.Continue());
+
+        Assert.Equal(3, MinigamePlayer.RingDoorbell(game));
+        Assert.False(doorbell.GameObject.ActiveSelf);
+        Assert.False(game.Master.PausedbyMinigame);
+        Assert.True(game.ViewShown());
+        Assert.Equal("Ring.", game.ShownText);
+        game.Step(30);
+        Assert.Equal("Ring.", game.ShownText);
+        game.ReadOn();
+        Assert.Equal("After.", game.ShownText);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese, "Empurre a mão de Tove\naté a campainha.")]
+    [InlineData(SystemLanguage.English, "Push Tove's hand\nto the doorbell.")]
+    public void A_minigame_shows_its_instruction_in_the_storys_language_until_the_first_touch(SystemLanguage language, string instruction)
+    {
+        var game = new GameHarness(StorySource.Inline("hint", StoryOf("campainha")), language);
+        game.Start();
+        game.ReadOn();
+        var hint = game.Minigames!.Doorbell.GameObject.GetComponentInChildren<MinigameHint>()!;
+        Assert.True(hint.panel.ActiveInHierarchy);
+        Assert.Equal(instruction, hint.text.Value);
+
+        game.Engine.Input.PressPointer();
+        game.Step();
+        Assert.False(hint.panel.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_first_start_does_not_restart_the_minigame_and_every_later_start_does()
+    {
+        var game = AtMinigame("campainha");
+        Assert.Single(game.Log.Entries, entry => entry.Message.StartsWith("start x "));
+        Assert.DoesNotContain("Unpause", game.Messages(LogLevel.Info));
+        MinigamePlayer.RingDoorbell(game);
+        game.ReadOn();
+        game.ReadOn();
+
+        Assert.True(game.Master.PausedbyMinigame);
+        Assert.Equal(["Unpause", "-0.27"], game.Messages(LogLevel.Info).TakeLast(2));
+        var hand = game.Minigames!.Doorbell.hand!;
+        Assert.Equal(hand.GetComponent<DragObject>()!.StartX, hand.Transform.Position.X, 4);
+        Assert.All(new[] { hand.GetComponent<DragObject>()!.Stop1!, hand.GetComponent<DragObject>()!.Stop2! }, stop => Assert.True(stop.ActiveSelf));
+        Assert.Equal(3, MinigamePlayer.RingDoorbell(game));
+    }
+
+    [Theory]
+    [InlineData("button")]
+    [InlineData("escape")]
+    public void The_pause_menu_freezes_a_running_minigame_and_resuming_frees_it(string how)
+    {
+        var game = AtMinigame("campainha");
+        var drag = game.Minigames!.Doorbell.hand!.GetComponent<DragObject>()!;
+        if (how == "button") game.Click(game.Ui.PauseButton);
+        else game.PressKey(Key.Escape);
+
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        Assert.True(game.Ui.PauseMenu.ActiveInHierarchy);
+        Assert.True(drag.stopPause);
+        Assert.Contains("Pausei", game.Messages(LogLevel.Info));
+
+        if (how == "button") game.PressPauseMenu("Resume");
+        else game.PressKey(Key.Escape);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        Assert.False(drag.stopPause);
+        Assert.Equal("Unpause", game.Messages(LogLevel.Info).Last());
+        Assert.Equal(3, MinigamePlayer.RingDoorbell(game));
+    }
+
+    [Fact]
+    public void Leaving_for_the_menu_stops_the_minigame_and_the_next_start_plays_its_line_and_the_minigame_afresh()
+    {
+        var game = AtMinigame("campainha");
+        var doorbell = game.Minigames!.Doorbell;
+        var hand = doorbell.hand!;
+        MinigamePlayer.Drag(game, hand.Transform.Position, hand.Transform.Position with { X = -0.33f });
+        game.PressPause();
+        game.PressPauseMenu("Exit");
+
+        Assert.True(game.MenuShown);
+        Assert.False(doorbell.GameObject.ActiveSelf);
+        Assert.False(game.Master.PausedbyMinigame);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+
+        game.Start();
+        Assert.True(game.Master.PausedbyMinigame);
+        Assert.True(doorbell.GameObject.ActiveSelf);
+        // The restart puts the hand at its start; still on its way back, it moves a step before it rests.
+        Assert.Equal(hand.GetComponent<DragObject>()!.StartX, hand.Transform.Position.X, 0.011f);
+        Assert.Equal(3, MinigamePlayer.RingDoorbell(game));
+        Assert.Equal("Ring.", game.ShownText);
+    }
+
+    [Fact]
+    public void Starting_over_from_a_minigame_stops_it_and_begins_the_story_anew()
+    {
+        var game = AtMinigame("mala");
+        game.PressPause();
+        game.PressPauseMenu("Start Over");
+        game.Settle();
+
+        Assert.False(game.Minigames!.Suitcase.GameObject.ActiveSelf);
+        Assert.False(game.Master.PausedbyMinigame);
+        Assert.True(game.ViewShown());
+        Assert.Equal("Ready.", game.ShownText);
+    }
+
+    [Fact]
+    public void Stopping_before_any_minigame_started_changes_nothing()
+    {
+        var game = new GameHarness(StorySource.Inline("plain", "Ready.\nGo.\n"));
+        game.Start();
+        game.Master.PausedbyMinigame = true;
+        game.Minigames!.Launcher.StopMinigame();
+        game.Minigames.Launcher.PauseMinigame();
+        game.Minigames.Launcher.EndMinigame();
+        Assert.True(game.Master.PausedbyMinigame);
+        Assert.True(game.ViewShown());
+        Assert.Null(game.Minigames.Launcher.CurrentMinigame);
+    }
+
+    [Fact]
+    public void A_quit_during_a_minigame_resumes_at_its_line_with_the_minigame_afresh()
+    {
+        var preferences = new MemoryPreferences();
+        var game = AtMinigame("campainha", preferences);
+        var hand = game.Minigames!.Doorbell.hand!;
+        MinigamePlayer.Drag(game, hand.Transform.Position, hand.Transform.Position with { X = -0.33f });
+        game.PauseApplication();
+        game.ResumeApplication();
+        Assert.True(game.Master.PausedbyMinigame, "coming back from the background leaves the minigame running");
+        game.Quit();
+
+        var next = game.Relaunch();
+        next.Start();
+        Assert.True(next.Master.PausedbyMinigame);
+        Assert.True(next.Minigames!.Doorbell.GameObject.ActiveSelf);
+        Assert.Equal(3, MinigamePlayer.RingDoorbell(next));
+        Assert.Equal("Ring.", next.ShownText);
+
+        // Won, the line is saved as any other: the next start reads on after it.
+        next.Quit();
+        var after = next.Relaunch();
+        after.Start();
+        Assert.Equal("After.", after.ShownText);
+        Assert.False(after.Master.PausedbyMinigame);
+    }
+
+    [Fact]
+    public void Leaving_a_minigame_for_the_menu_and_quitting_there_still_resumes_at_the_minigame()
+    {
+        var preferences = new MemoryPreferences();
+        var game = AtMinigame("mala", preferences);
+        game.PressPause();
+        game.PressPauseMenu("Exit");
+        game.Quit();
+
+        var next = game.Relaunch();
+        next.Start();
+        Assert.True(next.Minigames!.Suitcase.GameObject.ActiveSelf);
+        Assert.True(MinigamePlayer.PackSuitcase(next));
+    }
+
+    [Fact]
+    public void A_won_minigame_whose_end_may_come_at_once_hands_the_story_back_at_the_next_frame()
+    {
+        var game = AtMinigame("mala");
+        var suitcase = game.Minigames!.Suitcase;
+        suitcase.EndMinigame();
+        Assert.True(game.Master.PausedbyMinigame);
+        game.Step();
+        Assert.False(game.Master.PausedbyMinigame);
+        Assert.False(suitcase.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_action_end_ends_its_minigame_once_until_it_is_cleared()
+    {
+        var game = AtMinigame("campainha");
+        var action = game.Minigames!.Doorbell.hand!.GetComponent<ActionEnd>()!;
+        var ends = 0;
+        action.mgController = new CountingController(() => ends++);
+        action.DoAction();
+        game.Step(3);
+        action.DoAction();
+        Assert.Equal(1, ends);
+        Assert.False(game.Minigames.Doorbell.hand!.GetComponent<MovingObject>()!.CanMove);
+
+        action.isResolved = false;
+        action.DoAction();
+        Assert.Equal(2, ends);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Show_animation_sets_its_own_animators_bool_or_switches_the_other_animator_on(bool ownAnimator)
+    {
+        var game = new GameHarness(StorySource.Inline("plain", "Ready.\n"));
+        var piece = game.Engine.Scene.CreateObject("Piece");
+        var controller = new AnimatorController("Lamp").AddBool(ActionShowAnimation.ActivateParameter);
+        controller.AddState("Idle");
+        var other = game.Engine.Scene.CreateObject("Lamp").AddComponent<Animator>(a => a.Controller = controller);
+        other.Enabled = false;
+        var own = ownAnimator ? piece.AddComponent<Animator>(a => a.Controller = controller) : null;
+        var action = piece.AddComponent<ActionShowAnimation>(a => a.ActionAnimation = other);
+
+        action.DoAction();
+        Assert.True(action.isResolved);
+        if (ownAnimator)
+        {
+            Assert.Same(own, action.ActionAnimation);
+            Assert.True(own!.GetBool(ActionShowAnimation.ActivateParameter));
+            Assert.False(other.Enabled);
+        }
+        else Assert.True(other.Enabled);
+
+        action.UndoAction();
+        Assert.False(action.isResolved);
+    }
+
+    [Theory]
+    [InlineData("campainha")]
+    [InlineData("mala")]
+    public void A_frame_of_a_running_minigame_under_a_dragging_finger_allocates_nothing_once_warm(string minigame)
+    {
+        var game = AtMinigame(minigame);
+        var piece = minigame == "campainha" ? game.Minigames!.Doorbell.hand!.Transform : game.Minigames!.Suitcase.malaObjects[0].Transform;
+        var start = piece.Position;
+        var path = Enumerable.Range(0, 60)
+            .Select(i => MinigamePlayer.ScreenOf(game, start with { X = start.X - 0.08f * (1f - MathF.Abs(i / 30f - 1f)) }))
+            .ToArray();
+        var input = game.Engine.Input;
+        input.SetPointerPosition(path[0]);
+        input.PressPointer();
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                input.SetPointerPosition(path[i % path.Length]);
+                game.Engine.Tick(0.02f);
+            }
+        }
+        Frames(240);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(start, piece.Position);
+    }
+
+    private sealed class CountingController(Action onEnd) : MinigameController
+    {
+        public override void EndMinigame() => onEnd();
+    }
+}
