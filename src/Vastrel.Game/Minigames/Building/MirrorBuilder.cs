@@ -40,15 +40,7 @@ public static class MirrorBuilder
 
     public static EspelhoMinigame Build(GameObject parent, GameObject storyCamera, InkLocale? locale, TextAsset? portuguese, TextAsset? english)
     {
-        var root = parent.CreateChild(ObjectName);
-        // Built switched off, so that nothing of it wakes before the story starts it.
-        root.SetActive(false);
-        var texts = root.AddComponent<LocalizedTextAsset>(chooser =>
-        {
-            chooser.locale = locale;
-            chooser.Portuguese = portuguese;
-            chooser.English = english;
-        });
+        var (root, texts) = MinigameRoot.Create(parent, ObjectName, locale, portuguese, english);
         var minigame = root.AddComponent<EspelhoMinigame>();
 
         var overview = World.Camera(root, "Mirror View", MirrorPictures.CanvasWidth / 2f, MirrorPictures.CanvasHeight / 2f, MirrorPictures.CanvasHeight);
