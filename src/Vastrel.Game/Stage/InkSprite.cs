@@ -53,13 +53,6 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, IComm
         Master.SetStoryVar("bigface", "");
     }
 
-    /// <summary>Pictures made while a story already shows join their list and show at once where the story asks for them.</summary>
-    public void PicturesArrived(IEnumerable<Sprite> pictures, List<Sprite> into)
-    {
-        into.AddRange(pictures);
-        if (IsActiveAndEnabled && GetComponent<InkMaster>() is { story: not null }) Reload();
-    }
-
     public void Reload()
     {
         var master = Master;
