@@ -91,7 +91,7 @@ public sealed class DesktopHost
     /// <summary>Makes the engine, builds the scene, opens the sound card and rasterises the fonts of the texts the first frame shows.</summary>
     private MadeGame MakeGame(DataFolder folder, Log log, FontLibrary fonts)
     {
-        var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log), new SystemDevice(log), log);
+        var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log, writeInBackground: true), new SystemDevice(log), log);
         log.FrameSource = () => engine.Time.FrameCount;
         if (_options.StageTest) StageTestScene.Build(engine);
         else VastrelScene.Build(engine);
@@ -117,12 +117,14 @@ public sealed class DesktopHost
         if (!made.IsCompleted) GameFrame.Prime(frameLayers.RoundedBoxes);
         var (engine, audio) = made.GetAwaiter().GetResult();
 
+        // Playing by itself is a tour of one endless step, which takes no pictures.
         var tour = _options.TourDirectory is { } pictures
             ? new TourRunner(TourScript.Steps(_options.TourLanguage), new TourContext(engine, pictures), log)
-            : null;
+            : _options.AutoPlay ? new TourRunner([new AutoPlayStep()], new TourContext(engine, pictureFolder: ""), log) : null;
         // Frames are paced here rather than by Raylib, which can only pace frames it draws.
         Raylib.SetTargetFPS(0);
         var pacer = new FramePacer();
+        var startUp = new StartUpMemory(engine);
         var report = _options.ReportFrames ? new FrameReport(Console.Out) : null;
 
         var exitCode = 0;
@@ -160,6 +162,7 @@ public sealed class DesktopHost
             else Raylib.PollInputEvents();
             report?.EndFrame(drawn);
             if (frameCount == 0) AfterFirstFrame(engine, fonts);
+            startUp.ReleaseWhenMade();
             pacer.WaitForNextFrame(tour != null ? 0 : FrameRate(engine, focus));
         }
 
@@ -169,7 +172,7 @@ public sealed class DesktopHost
             if (!frame.Save(capture, log)) exitCode = 1;
         }
         engine.NotifyApplicationQuit();
-        if (tour != null)
+        if (tour != null && !_options.AutoPlay)
         {
             tour.Abandon(Raylib.WindowShouldClose() ? "the window was closed" : $"the {_options.Frames} frames of --frames ran out");
             if (tour.Completed) log.Info($"Tour complete: its pictures are in '{_options.TourDirectory}'.");

@@ -25,6 +25,9 @@ public sealed record DesktopOptions
                             the game by 1/60 s a frame as fast as the window draws, and
                             needs a fresh data folder: with --data-dir the folder must hold
                             no preferences yet; without it, a temporary one is used
+          --auto-play       play the story by itself from the menu on, in frames of 1/60 s
+                            as fast as the window draws: start, lift covers, take every
+                            first choice, hold auto-advance, start again at the end
           --language LANG   the story language the tour picks on the settings panel:
                             pt (the default) or en
           --report-first-frame
@@ -34,7 +37,7 @@ public sealed record DesktopOptions
                             per second (and how many were drawn), frame time median,
                             90th percentile and max, CPU time per frame over all
                             threads, bytes the frame's thread allocated per frame
-                            (mean and max), and resident memory
+                            (mean and max), resident memory and the managed heap
           --report-input    print every press and release of the pointer the game takes,
                             frame by frame, on standard output ("pointer down 270,480")
           --help            show this text
@@ -63,6 +66,9 @@ public sealed record DesktopOptions
     public bool ReportFrames { get; init; }
     /// <summary>Print each press and release of the pointer the game takes (<see cref="InputReport"/>).</summary>
     public bool ReportInput { get; init; }
+
+    /// <summary>Let the game play its story by itself (<see cref="Tour.AutoPlayStep"/>).</summary>
+    public bool AutoPlay { get; init; }
 
     /// <summary>Show the test stage instead of the game.</summary>
     public bool StageTest { get; init; }
@@ -95,6 +101,11 @@ public sealed record DesktopOptions
             if (name == "--report-first-frame")
             {
                 options = options with { ReportFirstFrame = true };
+                continue;
+            }
+            if (name == "--auto-play")
+            {
+                options = options with { AutoPlay = true };
                 continue;
             }
             if (name == "--report-frames")
@@ -161,6 +172,7 @@ public sealed record DesktopOptions
     private static string? Conflict(DesktopOptions options, bool languageGiven)
     {
         if (options.TourDirectory != null && options.StageTest) return "--tour plays the game, so it cannot show the --stage-test stage";
+        if (options.AutoPlay && (options.TourDirectory != null || options.StageTest)) return "--auto-play plays the game by itself, so it goes with neither --tour nor --stage-test";
         if (languageGiven && options.TourDirectory == null) return "--language chooses the tour's language and needs --tour";
         return null;
     }

@@ -5,16 +5,25 @@ namespace Vastrel.Ink.Player;
 /// <summary>
 /// Plays a compiled story as ink's command-line player does: the text of every line, "# tags: ..."
 /// after a tagged line, and at a choice point an empty line, "N: text" per choice and the "?> " prompt.
-/// Choice numbers (1-based, one a line) are read from the input.
+/// Choice numbers (1-based) come from a <see cref="ChoicePicker"/>: one a line from the input, or a rule.
 /// </summary>
 public static partial class TranscriptPlayer
 {
-    [GeneratedRegex(@"^[+-]?\d+$")]
-    private static partial Regex ChoiceNumber();
+    /// <summary>Plays the story answering choices from the input; returns the exit code (0: ended, or the input ran out at a choice).</summary>
+    public static int Play(string storyJson, TextReader input, TextWriter output, TextWriter error) =>
+        Play(storyJson, new PlayOptions { Picker = new InputLinePicker(input) }, output, error).ExitCode;
 
-    /// <summary>Plays the story; returns the exit code (0: ended, or the input ran out at a choice).</summary>
-    public static int Play(string storyJson, TextReader input, TextWriter output, TextWriter error)
+    public static PlayOutcome Play(string storyJson, PlayOptions options, TextWriter output, TextWriter error)
     {
+        var picks = new List<long>();
+        PlayOutcome Failed(string message)
+        {
+            output.Flush();
+            error.Write("error: " + message + "\n");
+            error.Flush();
+            return new PlayOutcome(1, picks, null);
+        }
+
         Story story;
         try
         {
@@ -22,7 +31,7 @@ public static partial class TranscriptPlayer
         }
         catch (Exception e)
         {
-            return Fail(output, error, "not a playable compiled ink story: " + OneLine(e.Message));
+            return Failed("not a playable compiled ink story: " + OneLine(e.Message));
         }
 
         var errors = new List<string>();
@@ -33,39 +42,54 @@ public static partial class TranscriptPlayer
 
         try
         {
-            while (true)
+            if (options.StateToLoad != null)
+            {
+                try
+                {
+                    story.State.LoadJson(options.StateToLoad);
+                }
+                catch (Exception e)
+                {
+                    return Failed("cannot load the saved state: " + OneLine(e.Message));
+                }
+            }
+
+            for (long choicePoint = 0; ; choicePoint++)
             {
                 while (story.CanContinue)
                 {
                     string text = story.Continue();
-                    if (errors.Count > 0) return Fail(output, error, OneLine(errors[0]));
+                    if (errors.Count > 0) return Failed(OneLine(errors[0]));
                     output.Write(text);
                     var tags = story.CurrentTags;
                     if (tags.Count > 0) output.Write("# tags: " + string.Join(", ", tags) + "\n");
                 }
-                if (errors.Count > 0) return Fail(output, error, OneLine(errors[0]));
+                if (errors.Count > 0) return Failed(OneLine(errors[0]));
 
                 var choices = story.CurrentChoices;
-                if (choices.Count == 0) return 0;
+                if (choices.Count == 0) return new PlayOutcome(0, picks, null);
+                if (choicePoint == options.SaveAtChoicePoint) return new PlayOutcome(0, picks, story.State.ToJson());
 
                 output.Write('\n');
-                for (int i = 0; i < choices.Count; i++) output.Write((i + 1) + ": " + choices[i].Text + "\n");
+                for (int i = 0; i < choices.Count; i++)
+                {
+                    output.Write((i + 1) + ": " + choices[i].Text + "\n");
+                    if (options.ChoiceTags && choices[i].Tags.Count > 0) output.Write("# choice tags: " + string.Join(", ", choices[i].Tags) + "\n");
+                }
                 output.Write("?> ");
                 output.Flush();
 
-                string? line = input.ReadLine();
-                if (line == null) return 0;
-                string trimmed = line.Trim();
-                if (!ChoiceNumber().IsMatch(trimmed) || !long.TryParse(trimmed, out long number))
-                    return Fail(output, error, "the input line is not a choice number");
-                if (number < 1 || number > choices.Count)
-                    return Fail(output, error, "choice " + number + " is out of range: pick a number from 1 to " + choices.Count);
-                story.ChooseChoiceIndex((int)number - 1);
+                if (!options.Picker.TryPick(choices.Count, out long? number)) return new PlayOutcome(0, picks, null);
+                if (number is not long pick) return Failed("the input line is not a choice number");
+                if (pick < 1 || pick > choices.Count)
+                    return Failed("choice " + pick + " is out of range: pick a number from 1 to " + choices.Count);
+                picks.Add(pick);
+                story.ChooseChoiceIndex((int)pick - 1);
             }
         }
         catch (Exception e)
         {
-            return Fail(output, error, OneLine(e.Message));
+            return Failed(OneLine(e.Message));
         }
         finally
         {
@@ -73,13 +97,8 @@ public static partial class TranscriptPlayer
         }
     }
 
-    private static int Fail(TextWriter output, TextWriter error, string message)
-    {
-        output.Flush();
-        error.Write("error: " + message + "\n");
-        error.Flush();
-        return 1;
-    }
+    [GeneratedRegex(@"\s*\n\s*")]
+    private static partial Regex LineBreak();
 
-    private static string OneLine(string text) => Regex.Replace(text, @"\s*\n\s*", " ").Trim();
+    private static string OneLine(string text) => LineBreak().Replace(text, " ").Trim();
 }

@@ -19,7 +19,7 @@ public sealed class Story
     private readonly VariableObservers _observers = new();
     private readonly List<Container> _prevContainers = new();
     private readonly StringBuilder _stringBuilder = new();
-    private StateSnapshot? _snapshot;
+    private readonly NewlineLookahead _lookahead = new();
     private bool _sawLookaheadUnsafeFunctionAfterNewline;
     private bool _hasValidatedExternals;
     private int _recursiveContinueCount;
@@ -53,7 +53,17 @@ public sealed class Story
     public Action<string, ErrorType>? OnError { get; set; }
 
     /// <summary>Whether an EXTERNAL that the game has not bound runs the ink function of the same name instead (the reference's default: no).</summary>
-    public bool AllowExternalFunctionFallbacks { get; set; }
+    public bool AllowExternalFunctionFallbacks
+    {
+        get => _allowFallbacks;
+        set
+        {
+            _allowFallbacks = value;
+            _state.NoteOutsideChange();
+        }
+    }
+
+    private bool _allowFallbacks;
 
     /// <summary>The steps one Continue may take before it stops with a <see cref="StoryRunawayException"/>.</summary>
     public int MaxStepsPerContinue
@@ -168,6 +178,7 @@ public sealed class Story
 
     public void ResetErrors()
     {
+        _state.NoteOutsideChange();
         _state.CurrentErrors = null;
         _state.CurrentWarnings = null;
     }
@@ -175,6 +186,7 @@ public sealed class Story
     /// <summary>Ends the current flow: unwinds the call stack and removes the choices.</summary>
     public void ResetCallstack()
     {
+        _state.NoteOutsideChange();
         _state.ForceEnd();
     }
 
@@ -238,7 +250,7 @@ public sealed class Story
                 }
                 catch
                 {
-                    DiscardSnapshot();
+                    _lookahead.Discard(_state);
                     throw;
                 }
                 if (outputStreamEndsInNewline) break;
@@ -246,7 +258,7 @@ public sealed class Story
 
             if (outputStreamEndsInNewline || !CanContinue)
             {
-                if (_snapshot != null) RestoreStateSnapshot();
+                if (_lookahead.Active) _lookahead.Restore(_state, mayRemember: runaway == null && _recursiveContinueCount == 1);
 
                 if (!CanContinue && runaway == null)
                 {
@@ -304,70 +316,43 @@ public sealed class Story
         }
     }
 
-    private enum OutputStateChange { NoChange, ExtendedBeyondNewline, NewlineRemoved }
-
     private bool ContinueSingleStep()
     {
+        _lookahead.BeginStep(_state.OutputStream);
         Step();
 
         if (!CanContinue && !_state.CallStack.ElementIsEvaluateFromGame) TryFollowDefaultInvisibleChoice();
 
         if (!_state.InStringEvaluation)
         {
-            if (_snapshot != null)
+            if (_lookahead.Active)
             {
-                var change = CalculateNewlineOutputStateChange(_snapshot.CurrentText, _state.CurrentText, _snapshot.CurrentTagCount, _state.CurrentTags.Count);
-                if (change == OutputStateChange.ExtendedBeyondNewline || _sawLookaheadUnsafeFunctionAfterNewline)
+                var change = _lookahead.ChangeSinceSnapshot(_state.OutputStream);
+                if (change == NewlineLookahead.Change.ExtendedBeyondNewline || _sawLookaheadUnsafeFunctionAfterNewline)
                 {
-                    RestoreStateSnapshot();
+                    _lookahead.Restore(_state, mayRemember: _recursiveContinueCount == 1);
                     return true;
                 }
-                if (change == OutputStateChange.NewlineRemoved) DiscardSnapshot();
+                if (change == NewlineLookahead.Change.NewlineRemoved) _lookahead.Discard(_state);
             }
 
             if (_state.OutputStreamEndsInNewline)
             {
                 if (CanContinue)
                 {
-                    if (_snapshot == null) StateSnapshot();
+                    if (!_lookahead.Active)
+                    {
+                        if (_recursiveContinueCount == 1 && _lookahead.KnownToEndHere(_state)) return true;
+                        _lookahead.Take(_state);
+                    }
                 }
                 else
                 {
-                    DiscardSnapshot();
+                    _lookahead.Discard(_state);
                 }
             }
         }
         return false;
-    }
-
-    private static OutputStateChange CalculateNewlineOutputStateChange(string prevText, string currText, int prevTagCount, int currTagCount)
-    {
-        bool newlineStillExists = currText.Length >= prevText.Length && prevText.Length > 0 && currText[prevText.Length - 1] == '\n';
-        if (prevTagCount == currTagCount && prevText.Length == currText.Length && newlineStillExists)
-            return OutputStateChange.NoChange;
-        if (!newlineStillExists) return OutputStateChange.NewlineRemoved;
-        if (currTagCount > prevTagCount) return OutputStateChange.ExtendedBeyondNewline;
-        for (int i = prevText.Length; i < currText.Length; i++)
-        {
-            char c = currText[i];
-            if (c != ' ' && c != '\t') return OutputStateChange.ExtendedBeyondNewline;
-        }
-        return OutputStateChange.NoChange;
-    }
-
-    private void StateSnapshot() => _snapshot = _state.TakeSnapshot();
-
-    private void RestoreStateSnapshot()
-    {
-        _state.RestoreSnapshot(_snapshot!);
-        _snapshot = null;
-    }
-
-    private void DiscardSnapshot()
-    {
-        if (_snapshot == null) return;
-        _state.DiscardSnapshot();
-        _snapshot = null;
     }
 
     // ---------------- Stepping ----------------
@@ -375,20 +360,23 @@ public sealed class Story
     private void Step()
     {
         bool shouldAddToStream = true;
-        var pointer = _state.CurrentPointer;
+        var element = _state.CallStack.CurrentElement;
+        var pointer = element.CurrentPointer;
         if (pointer.IsNull) return;
 
-        var containerToEnter = pointer.Resolve() as Container;
-        while (containerToEnter != null)
-        {
-            VisitContainer(containerToEnter, true);
-            if (containerToEnter.Content.Count == 0) break;
-            pointer = Pointer.StartOf(containerToEnter);
-            containerToEnter = pointer.Resolve() as Container;
-        }
-        _state.CurrentPointer = pointer;
-
         var currentContentObj = pointer.Resolve();
+        if (currentContentObj is Container)
+        {
+            while (currentContentObj is Container containerToEnter)
+            {
+                VisitContainer(containerToEnter, true);
+                if (containerToEnter.Content.Count == 0) break;
+                pointer = Pointer.StartOf(containerToEnter);
+                currentContentObj = pointer.Resolve();
+            }
+            element.CurrentPointer = pointer;
+        }
+
         bool isLogicOrFlowControl = PerformLogicAndFlowControl(currentContentObj);
 
         if (_state.CurrentPointer.IsNull) return;
@@ -562,7 +550,7 @@ public sealed class Story
         if (invisibleCount == 0 || allChoices.Count > invisibleCount) return false;
 
         _state.CallStack.CurrentThread = first!.ThreadAtGeneration!;
-        if (_snapshot != null) _state.CallStack.CurrentThread = _state.CallStack.ForkThread();
+        if (_lookahead.Active) _state.CallStack.CurrentThread = _state.CallStack.ForkThread();
         ChoosePath(first.TargetPath, false);
         return true;
     }
@@ -662,7 +650,7 @@ public sealed class Story
                 }
                 else
                 {
-                    found = _state.VariablesState.GetVariableWithName(varRef.Name!);
+                    found = _state.VariablesState.GetVariable(varRef);
                     if (found == null)
                     {
                         Warning("Variable not found: '" + varRef.Name + "'. Using default value of 0 (false). This can happen with temporary variables if the declaration hasn't yet been hit. Globals are always given a default value on load if a value doesn't exist in the save state.");
@@ -828,7 +816,7 @@ public sealed class Story
                     }
                     _state.PopFromOutputStream(consumed);
                     parts.Reverse();
-                    var tagText = StoryState.CleanOutputWhitespace(string.Concat(parts));
+                    var tagText = CleanText.Clean(string.Concat(parts));
                     _state.PushEvaluationStack(new LegacyTag(tagText));
                 }
                 else
@@ -839,8 +827,7 @@ public sealed class Story
             case CommandType.EndString:
             {
                 var output = _state.OutputStream;
-                int start = output.Count - 1;
-                while (start >= 0 && !(output[start] is ControlCommand c && c.Type == CommandType.BeginString)) start--;
+                int start = output.LastBeginStringIndex;
                 var sb = _stringBuilder.Clear();
                 List<InkObject>? retain = null;
                 for (int i = start + 1; i < output.Count; i++)
@@ -908,7 +895,7 @@ public sealed class Story
             {
                 var seed = _state.PopEvaluationStack() as IntValue;
                 if (seed == null) Error("Invalid value passed to SEED_RANDOM");
-                _state.StorySeed = (int)seed!.Value;
+                _state.Seed = (int)seed!.Value;
                 _state.PreviousRandom = 0;
                 _state.PushEvaluationStack(VoidObject.Instance);
                 break;
@@ -981,7 +968,7 @@ public sealed class Story
                     long resultSeed = (long)_state.StorySeed + _state.PreviousRandom;
                     int nextRandom = new Prng(resultSeed).Next();
                     int listItemIndex = nextRandom % list.Count;
-                    var randomItem = list.ElementAt(listItemIndex);
+                    var randomItem = list.Entries[listItemIndex];
                     newList = new InkList();
                     if (randomItem.Key.OriginName != null) newList.SetInitialOriginName(randomItem.Key.OriginName);
                     newList.Add(randomItem.Key, randomItem.Value);
@@ -1132,6 +1119,7 @@ public sealed class Story
             throw new StoryException("Choice out of range: index " + choiceIdx + " was given, but there " +
                                      (choices.Count == 1 ? "is 1 choice" : "are " + choices.Count + " choices") + " (valid: 0 to " + (choices.Count - 1) + ")");
         var choice = choices[choiceIdx];
+        _state.NoteOutsideChange();
         OnMakeChoice?.Invoke(choice);
         _state.CallStack.CurrentThread = choice.ThreadAtGeneration!;
         ChoosePath(choice.TargetPath);
@@ -1141,6 +1129,7 @@ public sealed class Story
     public void ChoosePathString(string path, bool resetCallstack = true, params object?[] arguments)
     {
         OnChoosePathString?.Invoke(path, arguments);
+        _state.NoteOutsideChange();
         if (resetCallstack)
         {
             ResetCallstack();
@@ -1158,12 +1147,21 @@ public sealed class Story
 
     public void SwitchFlow(string flowName)
     {
+        _state.NoteOutsideChange();
         _state.SwitchFlowInternal(flowName);
     }
 
-    public void RemoveFlow(string flowName) => _state.RemoveFlowInternal(flowName);
+    public void RemoveFlow(string flowName)
+    {
+        _state.NoteOutsideChange();
+        _state.RemoveFlowInternal(flowName);
+    }
 
-    public void SwitchToDefaultFlow() => _state.SwitchToDefaultFlowInternal();
+    public void SwitchToDefaultFlow()
+    {
+        _state.NoteOutsideChange();
+        _state.SwitchToDefaultFlowInternal();
+    }
 
     // ---------------- Functions ----------------
 
@@ -1182,7 +1180,8 @@ public sealed class Story
                             ?? throw new StoryException("Function doesn't exist: '" + functionName + "'");
 
         OnEvaluateFunction?.Invoke(functionName, arguments);
-        var outputStreamBefore = new List<InkObject>(_state.OutputStream);
+        _state.NoteOutsideChange();
+        var outputStreamBefore = _state.OutputStream.Items.ToArray();
         _state.ResetOutput();
         _state.StartFunctionEvaluationFromGame(funcContainer, arguments);
 
@@ -1202,6 +1201,7 @@ public sealed class Story
     public void BindExternalFunctionGeneral(string funcName, Func<object?[], object?> func, bool lookaheadSafe = true)
     {
         if (_externals.ContainsKey(funcName)) throw new StoryException("Function '" + funcName + "' has already been bound.");
+        _state.NoteOutsideChange();
         _externals[funcName] = new ExternalFunction(func, lookaheadSafe);
     }
 
@@ -1232,6 +1232,7 @@ public sealed class Story
     public void UnbindExternalFunction(string funcName)
     {
         if (!_externals.Remove(funcName)) throw new StoryException("Function '" + funcName + "' has not been bound.");
+        _state.NoteOutsideChange();
     }
 
     /// <summary>Checks that every EXTERNAL the story calls is bound (or has a fallback, when those are allowed).</summary>
@@ -1262,7 +1263,7 @@ public sealed class Story
     private void CallExternalFunction(string funcName, int numberOfArguments)
     {
         bool found = _externals.TryGetValue(funcName, out var funcDef);
-        if (found && !funcDef!.LookaheadSafe && _snapshot != null)
+        if (found && !funcDef!.LookaheadSafe && _lookahead.Active)
         {
             _sawLookaheadUnsafeFunctionAfterNewline = true;
             return;
@@ -1290,6 +1291,7 @@ public sealed class Story
             args[i] = popped?.ValueObject;
         }
 
+        _lookahead.NoteExternalCall();
         object? result = funcDef!.Function(args);
 
         InkObject returnObj;

@@ -63,34 +63,8 @@ public sealed class GameFrameTests : IDisposable
         BuildScene(engine);
         engine.Tick(1f / 60);
 
-        var picturePath = Path.Combine(_folder, "picture.png");
-        var windowPath = Path.Combine(_folder, "window.png");
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(WindowWidth, WindowHeight, "frame layout");
-        try
-        {
-            using var frame = new GameFrame(FrameWidth, FrameHeight);
-            using var textures = new TextureCache();
-            using var roundedBoxes = new RoundedBoxPainter();
-            using var fonts = new FontLibrary(new FontLocator(log), log);
-            using var stage = new StageLayer(textures, log);
-            using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts), frame.Size);
-            IViewLayer[] layers = [stage, interfaceLayer];
-            frame.Draw(layers, engine);
-            Assert.True(frame.Save(picturePath, log), string.Join("\n", log.Entries.Select(entry => entry.Message)));
-
-            Raylib.BeginDrawing();
-            frame.DrawOnWindow(layers, engine, GameView.Fit(new Vector2(WindowWidth, WindowHeight), frame.Size));
-            var shown = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(shown, windowPath);
-            Raylib.UnloadImage(shown);
-            Raylib.EndDrawing();
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-        return (Picture.Load(picturePath), Picture.Load(windowPath));
+        return PictureAndWindow.Draw(engine, log, _folder, new Vector2(FrameWidth, FrameHeight), new Vector2(WindowWidth, WindowHeight),
+            textures => new StageLayer(textures, log));
     }
 
     /// <summary>A grey stage with a red cube before its camera; a canvas with a blue panel and a green band running off the frame's right edge.</summary>

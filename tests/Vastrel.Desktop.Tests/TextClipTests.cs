@@ -65,33 +65,7 @@ public sealed class TextClipTests : IDisposable
         text.ClipsToRect = clips;
         engine.Tick(1f / 60);
 
-        var picturePath = Path.Combine(_folder, "picture.png");
-        var windowPath = Path.Combine(_folder, "window.png");
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(WindowWidth, WindowHeight, "text clip");
-        try
-        {
-            using var frame = new GameFrame(FrameWidth, FrameHeight);
-            using var textures = new TextureCache();
-            using var roundedBoxes = new RoundedBoxPainter();
-            using var fonts = new FontLibrary(new FontLocator(log), log);
-            using var interfaceLayer = new InterfaceLayer(new ImagePainter(textures, roundedBoxes), new TextPainter(fonts), frame.Size);
-            IViewLayer[] layers = [new WhiteLayer(), interfaceLayer];
-            frame.Draw(layers, engine);
-            Assert.True(frame.Save(picturePath, log), string.Join("\n", log.Entries.Select(entry => entry.Message)));
-
-            Raylib.BeginDrawing();
-            frame.DrawOnWindow(layers, engine, GameView.Fit(new Vector2(WindowWidth, WindowHeight), frame.Size));
-            var shown = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(shown, windowPath);
-            Raylib.UnloadImage(shown);
-            Raylib.EndDrawing();
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-        return (Picture.Load(picturePath), Picture.Load(windowPath));
+        return PictureAndWindow.Draw(engine, log, _folder, new Vector2(FrameWidth, FrameHeight), new Vector2(WindowWidth, WindowHeight), _ => new WhiteLayer());
     }
 
     // The ink is blue, told apart from the white frame and the black bars of the window.

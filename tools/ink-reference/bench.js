@@ -7,6 +7,7 @@
 //   {"op":"playthrough","name":"heavy","iterations":N}          -> {"lines":L,"characters":C} of the last run
 //   {"op":"prepareState","name":"mid","choices":K}              -> {"stateLength":S}
 //   {"op":"roundTrip","iterations":N}                           -> {"stateLength":S}
+//   {"op":"playWithN","name":"loop","n":N}                      -> {"lines":L,"characters":C} with the variable n set to N
 // Choices are answered by the fixed rule the C# side uses: at the n-th choice point (from 0)
 // of a play, the choice numbered n modulo the number of choices (0-based).
 const fs = require('fs');
@@ -52,6 +53,17 @@ const handlers = {
   prepareState(request) {
     preparedStory = play(storyJson(request.name), request.choices).story;
     return { stateLength: preparedStory.state.toJson().length };
+  },
+  playWithN(request) {
+    const story = new Story(storyJson(request.name));
+    story.variablesState['n'] = request.n;
+    let lines = 0;
+    let characters = 0;
+    while (story.canContinue) {
+      characters += story.Continue().length;
+      lines++;
+    }
+    return { lines, characters };
   },
   roundTrip(request) {
     if (preparedStory === null) throw new Error('no state was prepared');

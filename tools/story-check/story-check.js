@@ -49,7 +49,7 @@ function valueRules(names) {
     boxdir: (v) => (['L', 'R', 'None'].includes(v) ? null : `boxdir "${v}" is not L, R or None`),
     textcolor: colour,
     boxcolor: colour,
-    textsize: (v) => (/^\d+$/.test(v) && Number(v) >= 8 && Number(v) <= 120 ? null : `text size "${v}" is not a whole number from 8 to 120`),
+    textsize: (v) => (/^\d+$/.test(v) && Number(v) >= 20 && Number(v) <= 120 ? null : `text size "${v}" is not a whole number from 20 to 120 (the sizes the game shows)`),
     setfont: oneOf('font', names.fonts),
     fade: (v, use) => {
       if (!['fadein', 'fadeout'].includes(v)) return `fade "${v}" is not fadein or fadeout`;

@@ -14,7 +14,7 @@ namespace Vastrel.Bench.Game;
 /// <summary>
 /// One story step of the shipped story, as the player makes it: a tap on the dialogue and the frame that
 /// puts the new line on screen. The step saves the game to a preferences file on disk, as the desktop
-/// game does. Between steps the line is typed out, questions are answered and fades run to their end,
+/// game does: it hands the save to the store's writer thread, which writes it to disk off the frame. Between steps the line is typed out, questions are answered and fades run to their end,
 /// outside the measurement.
 /// </summary>
 [MedianColumn]
@@ -28,6 +28,7 @@ public class StoryStepBenchmark
     private const int FrameLimit = 20_000;
 
     private string _folder = null!;
+    private FilePreferences _preferences = null!;
     private GameEngine _engine = null!;
     private InkMaster _master = null!;
     private InkUI _ui = null!;
@@ -39,7 +40,8 @@ public class StoryStepBenchmark
     {
         _folder = Directory.CreateTempSubdirectory("vastrel-bench-").FullName;
         var log = new Log();
-        var preferences = new FilePreferences(Path.Combine(_folder, "preferences.json"), log);
+        _preferences = new FilePreferences(Path.Combine(_folder, "preferences.json"), log, writeInBackground: true);
+        var preferences = _preferences;
         _engine = new GameEngine(preferences, new FixedDevice(log, SystemLanguage.Portuguese), log);
         _engine.Input.SetScreenSize(1080, 1920);
         UIEventSystem.Install(_engine);
@@ -59,7 +61,11 @@ public class StoryStepBenchmark
     }
 
     [GlobalCleanup]
-    public void CleanUp() => Directory.Delete(_folder, recursive: true);
+    public void CleanUp()
+    {
+        _preferences.WaitForWrites();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     /// <summary>Leaves the story at a fully typed line whose next tap steps the story (no question, no pending fade).</summary>
     [IterationSetup]

@@ -14,8 +14,11 @@ internal sealed class BenchStories
     public const string LogicHeavy = "logic-heavy";
     public const string MidSized = "mid-sized";
     public const string SteadyLoop = "steady-loop";
+    public const string EmptyLines = "empty-lines";
+    public const string TextPieces = "text-pieces";
+    public const string LongLoop = "long-loop";
 
-    private static readonly string[] Names = [LogicHeavy, MidSized, SteadyLoop];
+    private static readonly string[] Names = [LogicHeavy, MidSized, SteadyLoop, EmptyLines, TextPieces, LongLoop];
 
     private readonly string _compiledFolder;
 

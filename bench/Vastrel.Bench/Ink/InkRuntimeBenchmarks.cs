@@ -5,8 +5,8 @@ namespace Vastrel.Bench.Ink;
 
 /// <summary>
 /// Our ink runtime against the reference runtime under node, on the same compiled stories in
-/// the same run: a long logic-heavy playthrough, and saving plus loading the state of a
-/// mid-sized story. In each category the reference is the baseline, so Ratio is our time over
+/// the same run: a long logic-heavy playthrough, a long loop of about 20,000 lines with a choice
+/// every 50, and saving plus loading the state of a mid-sized story. In each category the reference is the baseline, so Ratio is our time over
 /// the reference's and Speed-up its inverse. A third category runs an endless story to show
 /// what one Continue allocates and retains in steady state.
 /// </summary>
@@ -14,6 +14,7 @@ namespace Vastrel.Bench.Ink;
 public class InkRuntimeBenchmarks
 {
     public const string LogicHeavyCategory = "LogicHeavyPlaythrough";
+    public const string LongLoopCategory = "LongLoopPlaythrough";
     public const string StateCategory = "StateToJsonAndLoadJson";
     public const string SteadyCategory = "SteadyStateContinue";
 
@@ -23,6 +24,7 @@ public class InkRuntimeBenchmarks
 
     private ReferenceBenchProcess? _reference;
     private string _logicHeavyJson = "";
+    private string _longLoopJson = "";
     private Story _midSized = null!;
     private Story _steady = null!;
 
@@ -37,6 +39,19 @@ public class InkRuntimeBenchmarks
         var ours = FixedRulePlay.Run(new Story(_logicHeavyJson));
         if (ours != theirs) throw new InvalidOperationException($"The runtimes play {BenchStories.LogicHeavy} differently: ours {ours}, the reference {theirs}");
         Console.WriteLine($"// {BenchStories.LogicHeavy}: {ours.Lines} lines, {ours.Characters} characters per playthrough");
+    }
+
+    [GlobalSetup(Targets = [nameof(ReferenceLongLoop), nameof(OursLongLoop)])]
+    public void SetUpLongLoop()
+    {
+        var stories = new BenchStories();
+        _longLoopJson = stories.Json(BenchStories.LongLoop);
+        _reference = new ReferenceBenchProcess(stories.ReferenceTool);
+        _reference.Load(BenchStories.LongLoop, stories.CompiledPath(BenchStories.LongLoop));
+        var theirs = _reference.Playthrough(BenchStories.LongLoop, 1);
+        var ours = FixedRulePlay.Run(new Story(_longLoopJson));
+        if (ours != theirs) throw new InvalidOperationException($"The runtimes play {BenchStories.LongLoop} differently: ours {ours}, the reference {theirs}");
+        Console.WriteLine($"// {BenchStories.LongLoop}: {ours.Lines} lines, {ours.Characters} characters per playthrough");
     }
 
     [GlobalSetup(Targets = [nameof(ReferenceStateRoundTrip), nameof(OursStateRoundTrip)])]
@@ -68,6 +83,14 @@ public class InkRuntimeBenchmarks
     [Benchmark]
     [BenchmarkCategory(LogicHeavyCategory)]
     public int OursLogicHeavy() => FixedRulePlay.Run(new Story(_logicHeavyJson)).Lines;
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory(LongLoopCategory)]
+    public int ReferenceLongLoop() => _reference!.Playthrough(BenchStories.LongLoop, 1).Lines;
+
+    [Benchmark]
+    [BenchmarkCategory(LongLoopCategory)]
+    public int OursLongLoop() => FixedRulePlay.Run(new Story(_longLoopJson)).Lines;
 
     [Benchmark(Baseline = true, OperationsPerInvoke = RoundTripsPerInvoke)]
     [BenchmarkCategory(StateCategory)]

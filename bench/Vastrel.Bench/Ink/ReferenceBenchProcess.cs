@@ -33,6 +33,13 @@ internal sealed class ReferenceBenchProcess : IDisposable
         return new FixedRulePlay(answer["lines"]!.GetValue<int>(), answer["characters"]!.GetValue<int>());
     }
 
+    /// <summary>Plays a story without choices to its end with its variable n set; the counts of what it printed.</summary>
+    public FixedRulePlay PlayWithN(string name, int n)
+    {
+        var answer = Send(new JsonObject { ["op"] = "playWithN", ["name"] = name, ["n"] = n });
+        return new FixedRulePlay(answer["lines"]!.GetValue<int>(), answer["characters"]!.GetValue<int>());
+    }
+
     /// <summary>Plays the story to the given choice point and keeps it there; returns the length of its state text.</summary>
     public int PrepareState(string name, int choices) =>
         Send(new JsonObject { ["op"] = "prepareState", ["name"] = name, ["choices"] = choices })["stateLength"]!.GetValue<int>();

@@ -41,6 +41,7 @@ public sealed class GameEngine
     public RoutineRunner Routines { get; }
     public TimerQueue Timers { get; }
     public PhysicsWorld Physics { get; }
+
     public bool IsPaused { get; private set; }
 
     /// <summary>Adds a system stepped every frame after routines and timers; returns it.</summary>
@@ -91,7 +92,15 @@ public sealed class GameEngine
         if (IsPaused == paused) return;
         IsPaused = paused;
         Behaviours.NotifyPause(paused);
+        // What the game saved on its way to the background is on disk before it may be stopped there.
+        if (paused) WaitForSaves();
     }
 
-    public void NotifyApplicationQuit() => Behaviours.NotifyQuit();
+    public void NotifyApplicationQuit()
+    {
+        Behaviours.NotifyQuit();
+        WaitForSaves();
+    }
+
+    private void WaitForSaves() => (Preferences as IPreferencesStatus)?.WaitForWrites();
 }

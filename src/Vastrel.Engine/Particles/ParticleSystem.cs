@@ -15,6 +15,7 @@ namespace Vastrel.Engine.Particles;
 public sealed class ParticleSystem : Component
 {
     private readonly List<ParticleBurst> _bursts = new();
+    private readonly List<ParticleSystem> _family = new();
     private Particle[] _particles = new Particle[16];
     private int _count;
     private SeededRandom _random = new(1);
@@ -162,8 +163,26 @@ public sealed class ParticleSystem : Component
         if (!Looping && _time >= _duration && _count == 0) _playing = false;
     }
 
-    private List<ParticleSystem> Family(bool withChildren) =>
-        withChildren ? GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true) : [this];
+    /// <summary>
+    /// This system and, with children, those below it (active or not), depth first; gathered into a list the
+    /// system keeps, so that playing an effect every frame (under a held finger) allocates nothing.
+    /// </summary>
+    private List<ParticleSystem> Family(bool withChildren)
+    {
+        _family.Clear();
+        if (withChildren) Gather(GameObject, _family);
+        else _family.Add(this);
+        return _family;
+    }
+
+    private static void Gather(GameObject node, List<ParticleSystem> into)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ParticleSystem system) into.Add(system);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Gather(children[i], into);
+    }
 
     private void PlayOwn()
     {

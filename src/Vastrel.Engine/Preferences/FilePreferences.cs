@@ -10,6 +10,14 @@ namespace Vastrel.Engine.Preferences;
 /// at any instant leaves either the old or the new file. A file with members that cannot be kept, or damaged
 /// part way, is copied aside, never overwritten, and the store keeps every member it could read. A write that
 /// fails is reported through <see cref="SaveProblem"/> and tried again at the next change or retry.
+/// <para>
+/// Made to write in the background, the store hands each change to a writer thread instead of writing it
+/// at once: the caller only takes a copy of the values. The writer writes the copies in the order they
+/// were made, and a burst of changes made while it writes is written once, as the newest copy, which holds
+/// them all. Every write is still whole (temporary file, flush, rename), a failure is still reported and
+/// tried again with the next copy or retry, and <see cref="WaitForWrites"/> returns once all that was
+/// changed is on disk or has failed.
+/// </para>
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences, IPreferencesStatus
 {
@@ -22,8 +30,18 @@ public sealed class FilePreferences : MemoryPreferences, IPreferencesStatus
     private volatile SaveProblem? _problem;
     private bool _unsaved;
 
-    public FilePreferences(string path, Log log)
+    private readonly bool _inBackground;
+    private readonly object _writes = new();
+    private Snapshot? _pending;
+    private bool _writing;
+    private Thread? _writer;
+
+    /// <summary>The values as they stood at one change, for the writer.</summary>
+    private sealed record Snapshot(KeyValuePair<string, string>[] Texts, KeyValuePair<string, int>[] Integers);
+
+    public FilePreferences(string path, Log log, bool writeInBackground = false)
     {
+        _inBackground = writeInBackground;
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
         FilePath = Path.GetFullPath(path);
@@ -42,29 +60,88 @@ public sealed class FilePreferences : MemoryPreferences, IPreferencesStatus
 
     public void RetrySave()
     {
-        if (_unsaved || (_problem != null && _canSave)) Save();
+        bool unsaved;
+        lock (_writes) unsaved = _unsaved;
+        if (unsaved || (_problem != null && _canSave)) Save();
+    }
+
+    /// <summary>Returns once every change made so far is written, or its write has failed (and been reported).</summary>
+    public void WaitForWrites()
+    {
+        lock (_writes)
+            while (_pending != null || _writing)
+                Monitor.Wait(_writes);
     }
 
     protected override void OnChanged()
     {
-        _unsaved = true;
+        lock (_writes) _unsaved = true;
         Save();
     }
 
     private void Save()
     {
         if (!_canSave) return;
+        var snapshot = new Snapshot(Texts.ToArray(), Integers.ToArray());
+        if (!_inBackground)
+        {
+            Write(snapshot);
+            return;
+        }
+        lock (_writes)
+        {
+            _pending = snapshot;
+            if (_writer == null)
+            {
+                _writer = new Thread(WriteInBackground) { IsBackground = true, Name = "Preferences writer" };
+                _writer.Start();
+            }
+            Monitor.PulseAll(_writes);
+        }
+    }
+
+    /// <summary>The writer thread: writes the newest copy whenever there is one.</summary>
+    private void WriteInBackground()
+    {
+        while (true)
+        {
+            Snapshot snapshot;
+            lock (_writes)
+            {
+                while (_pending == null) Monitor.Wait(_writes);
+                snapshot = _pending;
+                _pending = null;
+                _writing = true;
+            }
+            try
+            {
+                Write(snapshot);
+            }
+            finally
+            {
+                lock (_writes)
+                {
+                    _writing = false;
+                    Monitor.PulseAll(_writes);
+                }
+            }
+        }
+    }
+
+    private void Write(Snapshot snapshot)
+    {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             using (var stream = new FileStream(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                WriteJson(stream);
+                WriteJson(stream, snapshot);
                 stream.Flush(flushToDisk: true);
             }
 
             File.Move(_temporaryPath, FilePath, overwrite: true);
-            _unsaved = false;
+            // A newer copy waiting to be written still holds unsaved changes.
+            lock (_writes) _unsaved = _pending != null;
             Solved();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -96,7 +173,7 @@ public sealed class FilePreferences : MemoryPreferences, IPreferencesStatus
     {
         if (_problem is { } known && known.Kind == problem.Kind && known.Path == problem.Path) return;
         _problem = problem;
-        _log.Error($"Could not save preferences to '{FilePath}' ({problem.Kind} at '{problem.Path}'): {problem.Detail}. Trying again at the next change.");
+        _log.Error($"Could not save preferences to '{FilePath}' ({problem.Kind} at '{problem.Path}'): {problem.Detail.TrimEnd('.')}. Trying again at the next change.");
     }
 
     private void Solved()
@@ -134,16 +211,18 @@ public sealed class FilePreferences : MemoryPreferences, IPreferencesStatus
         return keptAside;
     }
 
-    private void WriteJson(Stream stream)
+    private static void WriteJson(Stream stream, Snapshot snapshot)
     {
+        var texts = snapshot.Texts.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
+        var integers = snapshot.Integers.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
         using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         writer.WriteStartObject();
-        foreach (var key in Texts.Keys.Concat(Integers.Keys).Order(StringComparer.Ordinal))
+        foreach (var key in texts.Keys.Concat(integers.Keys).Order(StringComparer.Ordinal))
         {
-            if (Texts.TryGetValue(key, out var text))
+            if (texts.TryGetValue(key, out var text))
                 writer.WriteString(key, text);
             else
-                writer.WriteNumber(key, Integers[key]);
+                writer.WriteNumber(key, integers[key]);
         }
 
         writer.WriteEndObject();

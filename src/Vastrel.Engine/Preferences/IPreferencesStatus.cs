@@ -8,4 +8,7 @@ public interface IPreferencesStatus
 
     /// <summary>Tries again to keep what is not yet kept; nothing happens when everything is.</summary>
     void RetrySave();
+
+    /// <summary>Returns once everything changed so far is kept, or has failed to be (a store that writes at once returns at once).</summary>
+    void WaitForWrites();
 }

@@ -31,6 +31,9 @@ public sealed class Texture2D
 
     public ReadOnlySpan<Color32> Pixels => _pixels;
 
+    /// <summary>Grows with every write of pixels, applied or not.</summary>
+    public long WriteCount { get; private set; }
+
     /// <summary>The sums of the four channels over all pixels, as they are now.</summary>
     public ChannelTotals Totals => _totals;
 
@@ -92,7 +95,11 @@ public sealed class Texture2D
         return applied;
     }
 
-    private void Mark(PixelRect changed) => _marked = _marked.Union(changed);
+    private void Mark(PixelRect changed)
+    {
+        _marked = _marked.Union(changed);
+        WriteCount++;
+    }
 
     private int Index(int x, int y)
     {

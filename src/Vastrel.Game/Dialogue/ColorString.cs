@@ -17,7 +17,7 @@ public static class ColorString
         if (pieces.Length < 4) return false;
         Span<int> channels = stackalloc int[4];
         for (var i = 0; i < 4; i++)
-            if (!int.TryParse(pieces[i].Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out channels[i])) return false;
+            if (!int.TryParse(pieces[i].Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out channels[i]) || channels[i] is < 0 or > 255) return false;
         color = new Color(channels[0] / 255f, channels[1] / 255f, channels[2] / 255f, channels[3] / 255f);
         return true;
     }

@@ -12,7 +12,7 @@ namespace Vastrel.Game.Dialogue;
 /// states "fadein" and "fadeout", entered by triggers of the same names. A fade-out can wait for the
 /// player's next tap; the story then steps while the screen is covered and fades in again.
 /// </summary>
-public sealed class InkFade : Component, IExecReceiver, IReloadReceiver
+public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer
 {
     public const string FadeInState = "fadein";
     public const string FadeOutState = "fadeout";
@@ -31,6 +31,8 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver
 
     private InkMaster Master => _master ??= Require<InkMaster>();
     private InkUI Ui => _ui ??= Require<InkUI>();
+
+    public bool Answers(string command) => command == "fade";
 
     public void Exec(string cmd)
     {

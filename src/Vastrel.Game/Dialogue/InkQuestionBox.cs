@@ -7,7 +7,9 @@ namespace Vastrel.Game.Dialogue;
 
 /// <summary>
 /// Shows a line with choices: the question box for the name side with its plate, the question typed
-/// into it, and one button per choice. Two layouts make one of the two choices a button-mash choice.
+/// into it, and one button per choice. Two layouts make one of the first two choices a button-mash choice.
+/// A question usually offers two choices; the regular buttons beyond the second are there so that every
+/// choice a story offers can be taken.
 /// </summary>
 public sealed class InkQuestionBox : Component
 {
@@ -23,10 +25,10 @@ public sealed class InkQuestionBox : Component
     public bool Repetitive1;
     public bool Repetitive2;
 
-    /// <summary>The choice behind each regular button, by the slot the button reports.</summary>
+    /// <summary>The choice behind each regular button, by the slot the button reports; one slot per regular button.</summary>
     public List<Choice?> choicesList = [null, null];
 
-    private readonly Button?[] _buttonOfChoice = new Button?[2];
+    private Button?[] _buttonOfChoice = new Button?[2];
     private Choice? _layoutQuestion;
     private bool _layoutRepetitive1;
     private bool _layoutRepetitive2;
@@ -85,7 +87,9 @@ public sealed class InkQuestionBox : Component
 
         var choices = Master.story?.CurrentChoices ?? [];
         KeepLayoutOfSameQuestion(choices.Count > 0 ? choices[0] : null);
+        while (choicesList.Count < optionPrefab.Length) choicesList.Add(null);
         for (var slot = 0; slot < choicesList.Count; slot++) choicesList[slot] = null;
+        if (_buttonOfChoice.Length < optionPrefab.Length + 1) _buttonOfChoice = new Button?[optionPrefab.Length + 1];
         Array.Clear(_buttonOfChoice);
         for (var i = 0; i < choices.Count; i++) CreateChoiceView(i, choices[i].Text.Trim(), choices[i]);
         ResetOptions();
@@ -97,7 +101,7 @@ public sealed class InkQuestionBox : Component
         var button = ButtonFor(i);
         if (button == null)
         {
-            Engine.Log.Warning($"The question offers choice {i + 1} (\"{text}\"), but the question box has buttons for two choices only; it is not shown.");
+            Engine.Log.Warning($"The question offers choice {i + 1} (\"{text}\"), but the question box has buttons for {optionPrefab.Length} choices only; it is not shown.");
             return;
         }
         button.GameObject.SetActive(true);

@@ -23,6 +23,10 @@ public sealed class InkTyping : Component, IReloadReceiver
     public int maxCharsPerLine = 20;
     public int MaxLines = 3;
 
+    /// <summary>The text sizes the line can be read at; a size asked for beyond them is brought to the nearer one.</summary>
+    public int MinTextSize = 1;
+    public int MaxTextSize = int.MaxValue;
+
     public bool _isTyping;
     public bool _shouldSkipTyping;
     public bool _maxCharsWritten;
@@ -187,6 +191,9 @@ public sealed class InkTyping : Component, IReloadReceiver
         return word <= room;
     }
 
+    /// <summary>The nearest size to <paramref name="size"/> that the line can be read at.</summary>
+    public int Readable(int size) => Math.Clamp(size, MinTextSize, Math.Max(MinTextSize, MaxTextSize));
+
     /// <summary>The text without its first display line.</summary>
     public static string DeleteFirstChars(string text)
     {
@@ -209,8 +216,9 @@ public sealed class InkTyping : Component, IReloadReceiver
 
         var sizeRead = int.TryParse(size?.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var points);
         if (string.IsNullOrEmpty(size)) element.FontSize = defaults?.DefaultSize ?? element.FontSize;
-        else if (sizeRead) element.FontSize = points;
+        else if (sizeRead) element.FontSize = Readable(points);
         _rejected.Note(Engine.Log, "textsize", size, string.IsNullOrEmpty(size) || sizeRead, "an integer");
+        if (sizeRead && Readable(points) != points) _rejected.NoteReplaced(Engine.Log, "textsize", size!, $"a size the line can be read at; it is shown at {Readable(points)}");
 
         element.FontFamily = string.IsNullOrEmpty(font) ? defaults?.DefaultFont ?? element.FontFamily : font;
     }

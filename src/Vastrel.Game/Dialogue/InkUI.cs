@@ -15,7 +15,7 @@ namespace Vastrel.Game.Dialogue;
 /// the pause group. Nothing is created here: every piece is an object of the scene that is moved under
 /// the view root and shown or hidden.
 /// </summary>
-public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
+public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer
 {
     /// <summary>Side of the box and its name plate.</summary>
     public enum Dir
@@ -159,6 +159,8 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver
         }
         return obj;
     }
+
+    public bool Answers(string command) => command is "namel" or "namer" or "noname" or "clear";
 
     public void Exec(string cmd)
     {

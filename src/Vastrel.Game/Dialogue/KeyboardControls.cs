@@ -40,8 +40,8 @@ public sealed class KeyboardControls : Component
 
         if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Right)) ContinueTap();
         if (input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Left) || input.WheelDelta > 0) Press(ui.backPrefab);
-        if (input.GetKeyDown(Key.Digit1)) Press(questionBox?.ButtonOfChoice(0));
-        if (input.GetKeyDown(Key.Digit2)) Press(questionBox?.ButtonOfChoice(1));
+        for (var choice = 0; choice < 9; choice++)
+            if (input.GetKeyDown(Key.Digit1 + choice)) Press(questionBox?.ButtonOfChoice(choice));
 
         if (input.GetKeyDown(Key.A) && ui.maxcontinuePrefab.IsInteractable)
         {

@@ -22,4 +22,12 @@ public sealed class RejectedValues
         _lastWarned[variable] = value;
         log.Warning($"The story variable \"{variable}\" holds \"{value}\", which is not {expected}; the value is ignored.");
     }
+
+    /// <summary>Reports, once until the variable changes, a value that was read but shown as another.</summary>
+    public void NoteReplaced(Log log, string variable, string value, string replacement)
+    {
+        if (_lastWarned.TryGetValue(variable, out var warned) && warned == value) return;
+        _lastWarned[variable] = value;
+        log.Warning($"The story variable \"{variable}\" holds \"{value}\", which is not {replacement}.");
+    }
 }

@@ -26,12 +26,16 @@ public sealed class MovingObject : Component, ITriggerHandler
     public Orientation orientation = Orientation.Left;
     private Rigidbody? rb;
     private Routine? _releaseWait;
+    private bool _inRestZone;
 
     protected override void Start() => rb = GetComponent<Rigidbody>();
 
     protected override void Update()
     {
         if (rb == null) return;
+        // A piece let go while it already lies in its rest zone stays there: set moving, it would creep a step
+        // further at every release until it left the zone and went on for ever.
+        if (CanMove && _inRestZone) CanMove = false;
         if (!CanMove || GetComponent<DragObject>() is { stopPause: true })
         {
             rb.Velocity = Vector3.Zero;
@@ -50,10 +54,16 @@ public sealed class MovingObject : Component, ITriggerHandler
     public void OnTriggerStay(Collider3D other)
     {
         if (RestZone == null || other.GameObject != RestZone) return;
+        _inRestZone = true;
         CanMove = false;
         // The contact stays on every step while the piece rests, and every release wait it starts ends on
         // the same release in the same way: one pending wait stands for them all.
         if (_releaseWait is { IsFinished: false }) return;
         if (GetComponent<DragObject>() is { } drag) _releaseWait = StartCoroutine(drag.ReleaseDrag());
+    }
+
+    public void OnTriggerExit(Collider3D other)
+    {
+        if (RestZone != null && other.GameObject == RestZone) _inRestZone = false;
     }
 }

@@ -26,6 +26,9 @@ public static class DialogueBuilder
     private const float PlateWidth = 380f, PlateHeight = 96f, PlateOverlap = 26f;
     private const float ChoiceX = 90f, ChoiceWidth = 900f, ChoiceHeight = 170f;
     private const float FirstChoiceY = 1370f, ChoiceSpacing = 40f;
+    // A question with more than two choices stacks them from just under the question box to just above the controls.
+    private const float CrowdedChoiceY = 1310f, CrowdedChoiceSpacing = 14f, LowestChoiceEdge = 1785f;
+    private const int ChoiceButtons = 6;
     private const float ControlY = 1800f, ControlWidth = 220f, ControlHeight = 90f;
 
     /// <summary>
@@ -70,11 +73,15 @@ public static class DialogueBuilder
         {
             stack.Top = FirstChoiceY;
             stack.Spacing = ChoiceSpacing;
+            stack.CrowdedTop = CrowdedChoiceY;
+            stack.CrowdedSpacing = CrowdedChoiceSpacing;
+            stack.Bottom = LowestChoiceEdge;
         });
         var mash1 = MashButton(answers, "Mash Choice 1");
         var choice1 = ChoiceButton(answers, "Choice 1", 0);
         var choice2 = ChoiceButton(answers, "Choice 2", 1);
         var mash2 = MashButton(answers, "Mash Choice 2");
+        var moreChoices = Enumerable.Range(3, ChoiceButtons - 2).Select(number => ChoiceButton(answers, $"Choice {number}", number - 1)).ToArray();
 
         var back = ControlButton(view, "Back", BoxX, "«");
         var autoAdvance = ControlButton(view, "Auto Advance", (DialogueStyle.CanvasWidth - ControlWidth) / 2f, "» » »");
@@ -112,6 +119,8 @@ public static class DialogueBuilder
                 t.writing_speed = DialogueStyle.WritingSpeed;
                 t.maxCharsPerLine = DialogueStyle.MaxCharsPerLine;
                 t.MaxLines = DialogueStyle.MaxLines;
+                t.MinTextSize = DialogueStyle.MinTextSize;
+                t.MaxTextSize = DialogueStyle.MaxTextSize;
             });
             c.AddComponent<InkTextBox>(t =>
             {
@@ -131,7 +140,7 @@ public static class DialogueBuilder
                 q.nameQuestionPrefabL = questionNameL;
                 q.nameQuestionPrefabR = questionNameR;
                 q.AnswersHolder = answers;
-                q.optionPrefab = [choice1, choice2];
+                q.optionPrefab = [choice1, choice2, .. moreChoices];
                 q.optionHardPrefab = [mash1, mash2];
             });
             c.AddComponent<InkFade>(f => f.FadeObj = fade);

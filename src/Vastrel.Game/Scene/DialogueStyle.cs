@@ -24,6 +24,10 @@ public static class DialogueStyle
     /// </summary>
     public const int MaxCharsPerLine = 37;
 
+    /// <summary>The text sizes a story may ask for ("textsize"): from small print to a shout that still fits a few words a line.</summary>
+    public const int MinTextSize = 20;
+    public const int MaxTextSize = 120;
+
     /// <summary>Display lines of the line text; the box is sized for them.</summary>
     public const int MaxLines = 4;
 

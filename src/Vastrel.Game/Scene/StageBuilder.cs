@@ -56,8 +56,9 @@ public static class StageBuilder
             audio.AudioSources = soundPlayers.ToList();
             audio.MusicSources = musicPlayers.ToList();
         });
-        content.Add("backgrounds", () => ArtLibrary.Backgrounds(SpriteLayerBuilder.PixelsPerUnit), layers.bgs.AddRange);
-        content.Add("characters", () => ArtLibrary.Characters(SpriteLayerBuilder.PixelsPerUnit), layers.chars.AddRange);
+        // The pictures are made once a story begins, so the menu does not hold them; they take their place as they arrive.
+        content.AddForStory("backgrounds", () => ArtLibrary.Backgrounds(SpriteLayerBuilder.PixelsPerUnit), pictures => layers.PicturesArrived(pictures, layers.bgs));
+        content.AddForStory("characters", () => ArtLibrary.Characters(SpriteLayerBuilder.PixelsPerUnit), pictures => layers.PicturesArrived(pictures, layers.chars));
         content.Add("sound effects", () => SoundLibrary.SoundEffects, audio.sounds.AddRange);
         content.Add("music", () => SoundLibrary.MusicLoops, loops =>
         {

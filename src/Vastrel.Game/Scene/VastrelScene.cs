@@ -25,7 +25,7 @@ public static class VastrelScene
         var sceneController = StoryControllerBuilder.Build(engine, stories);
         var dialogue = DialogueBuilder.Build(engine, sceneController, stories.Main);
         var stage = StageBuilder.Build(engine, sceneController);
-        var minigames = MinigameBuilder.Build(stage.Root, sceneController, dialogue);
+        var minigames = MinigameBuilder.Build(stage.Root, stage.Camera.GameObject, sceneController, dialogue);
         return new VastrelSceneObjects(sceneController, dialogue, stage, minigames, ContentDelivery.Of(engine));
     }
 }

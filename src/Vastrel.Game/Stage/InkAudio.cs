@@ -9,7 +9,7 @@ namespace Vastrel.Game.Stage;
 /// variable is emptied once carried out, and stays pending until a player can carry it out. Clips
 /// listed in <see cref="music"/> play, looping, on the music players; the others on the sound pool.
 /// </summary>
-public sealed class InkAudio : Component, IReloadReceiver, IUndoReceiver
+public sealed class InkAudio : Component, IReloadReceiver, IUndoReceiver, IStageNames
 {
     public List<AudioSource> AudioSources = new();
     public List<AudioClip> sounds = new();
@@ -25,6 +25,9 @@ public sealed class InkAudio : Component, IReloadReceiver, IUndoReceiver
 
     private InkMaster Master => GetComponent<InkMaster>()
         ?? throw new InvalidOperationException($"InkAudio on '{GameObject.Path}' needs an InkMaster on the same object.");
+
+    public string? Unknown(string variable, string name) =>
+        variable is "soundstart" or "soundstop" && Find(name) == null ? "sound" : null;
 
     public void Reload()
     {

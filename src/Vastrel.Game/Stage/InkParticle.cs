@@ -9,7 +9,7 @@ namespace Vastrel.Game.Stage;
 /// A cue is not consumed: every "Reload" carries both out again for as long as the variables name
 /// the systems. Stepping back reverses the cues of the last "Reload".
 /// </summary>
-public sealed class InkParticle : Component, IReloadReceiver, IUndoReceiver
+public sealed class InkParticle : Component, IReloadReceiver, IUndoReceiver, IStageNames
 {
     public ParticleSystem? _particlestart;
     public ParticleSystem? _particlestop;
@@ -17,6 +17,9 @@ public sealed class InkParticle : Component, IReloadReceiver, IUndoReceiver
 
     private InkMaster Master => GetComponent<InkMaster>()
         ?? throw new InvalidOperationException($"InkParticle on '{GameObject.Path}' needs an InkMaster on the same object.");
+
+    public string? Unknown(string variable, string name) =>
+        variable is "particlestart" or "particlestop" && Find(name) == null ? "particle system" : null;
 
     public void Reload()
     {

@@ -13,7 +13,7 @@ namespace Vastrel.Game.Stage;
 /// the character went home draws nothing), and only over a line's text box, whose top edge it stands on:
 /// a question, whose box stands higher, shows none.
 /// </summary>
-public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
+public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer, IStageNames
 {
     public List<Sprite> chars = new();
     public List<Sprite> bgs = new();
@@ -36,6 +36,16 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
     private InkMaster Master => GetComponent<InkMaster>()
         ?? throw new InvalidOperationException($"InkSprite on '{GameObject.Path}' needs an InkMaster on the same object.");
 
+    public bool Answers(string command) => command is "clear" or "clearchar";
+
+    public string? Unknown(string variable, string name) => variable switch
+    {
+        "bg" when Find(bgs, name) == null => "background",
+        "char_l" or "char_r" when Find(chars, name) == null => "portrait",
+        "bigface" when Find(chars, name) == null => "close-up",
+        _ => null,
+    };
+
     public void Exec(string cmd)
     {
         if (cmd != "clear" && cmd != "clearchar") return;
@@ -44,10 +54,19 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver
         Master.SetStoryVar("bigface", "");
     }
 
+    /// <summary>Pictures made while a story already shows join their list and show at once where the story asks for them.</summary>
+    public void PicturesArrived(IEnumerable<Sprite> pictures, List<Sprite> into)
+    {
+        into.AddRange(pictures);
+        if (IsActiveAndEnabled && GetComponent<InkMaster>() is { story: not null }) Reload();
+    }
+
     public void Reload()
     {
         var master = Master;
-        _spritebg = Find(bgs, master.GetStoryVar("bg"));
+        // A background the stage does not have leaves the one shown: the stage is never blanked by a wrong name.
+        var background = master.GetStoryVar("bg");
+        if (string.IsNullOrEmpty(background) || Find(bgs, background) is not null) _spritebg = Find(bgs, background);
         _spriteR = Find(chars, master.GetStoryVar("char_r"));
         _spriteL = Find(chars, master.GetStoryVar("char_l"));
         _spriteBF = Find(chars, master.GetStoryVar("bigface"));

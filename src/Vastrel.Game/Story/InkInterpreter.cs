@@ -9,7 +9,9 @@ namespace Vastrel.Game.Story;
 /// command broadcast to every component ("fade") or a value-less definition ("clearchar(Carta)"); two
 /// parts write a presentation variable ("name:Odila"), call a component ("scenery:2", "char:tove ON"),
 /// define a deferred action ("boxcolor(Carta):246,238,214,245") or fire the actions of an object
-/// ("set:Carta"). A malformed tag is skipped with a warning and the rest of the line's tags still apply.
+/// ("set:Carta"). A malformed tag is skipped with a warning and the rest of the line's tags still apply; a
+/// tag that means nothing to the game (a command nobody answers, a name the stage does not have, an object
+/// never defined) is reported once with its line. Warnings name the tag and the line it is on.
 /// </summary>
 public sealed class InkInterpreter : Component
 {
@@ -32,6 +34,10 @@ public sealed class InkInterpreter : Component
             {
                 ProcessKeyValue(tag, parts[0], parts[1]);
             }
+            else
+            {
+                Skip(tag, "it has more than one colon");
+            }
         }
         Master.ReloadTags();
     }
@@ -47,7 +53,7 @@ public sealed class InkInterpreter : Component
     {
         if (!tag.Contains('('))
         {
-            ExecCommand(tag);
+            Command(tag, tag);
             return;
         }
         if (TryCutDefinition(tag, tag, out var action, out var target)) set[target, action] = "";
@@ -57,8 +63,9 @@ public sealed class InkInterpreter : Component
     {
         if (key.Contains('('))
         {
-            if (!TryCutDefinition(tag, key, out var action, out var target) || !IsReadable(tag, action, value)) return;
-            set[target, action] = value;
+            if (!TryCutDefinition(tag, key, out var action, out var target) || Reviewed(tag, action, value) is not { } kept) return;
+            set[target, action] = kept;
+            value = kept;
             Engine.Log.Info($"action {action} defined as {value} when set is {target}");
             return;
         }
@@ -66,7 +73,7 @@ public sealed class InkInterpreter : Component
         switch (key)
         {
             case "set":
-                Fire(value);
+                Fire(tag, value);
                 break;
             case "minigame":
                 StartMinigame(value);
@@ -99,19 +106,30 @@ public sealed class InkInterpreter : Component
                 GetComponent<ICharacterStage>()?.SetAnimParameters(value);
                 break;
             default:
-                if (IsReadable(tag, key, value)) Master.SetStoryVar(key, value == "none" ? "" : value);
+                if (Reviewed(tag, key, value) is { } kept) Master.SetStoryVar(key, kept == "none" ? "" : kept);
                 break;
         }
     }
 
     /// <summary>Runs every action defined for the object, in the order defined; the definitions stay.</summary>
-    private void Fire(string target)
+    private void Fire(string tag, string target)
     {
+        if (!set.Contains(target)) Warn(tag, $"fires \"{target}\", an object no definition names; nothing happens");
         foreach (var (action, value) in set[target])
         {
-            if (string.IsNullOrEmpty(value)) ExecCommand(action);
+            if (string.IsNullOrEmpty(value)) Command(tag, action);
             else Master.SetStoryVar(action, value);
         }
+    }
+
+    /// <summary>Broadcasts the command; one that no component answers is reported.</summary>
+    private void Command(string tag, string cmd)
+    {
+        ExecCommand(cmd);
+        if (string.IsNullOrWhiteSpace(cmd)) return;
+        var command = cmd.ToLowerInvariant();
+        if (!GameObject.GetComponents<ICommandAnswerer>().Any(answerer => answerer.Answers(command)))
+            Warn(tag, $"gives the command \"{command}\", which nothing in the game answers");
     }
 
     private void StartMinigame(string name)
@@ -152,24 +170,41 @@ public sealed class InkInterpreter : Component
     }
 
     /// <summary>
-    /// Colours and the text size are checked before they are written, so a value the view cannot read
-    /// never reaches it. "" and "none" are always readable: they ask for the default.
+    /// The value a tag may write into a presentation variable, checked before it is written so that a value
+    /// the view cannot read never reaches it: null when the tag is skipped, the size brought into the readable
+    /// range, and a name the stage does not have written but reported. "" and "none" ask for the default.
     /// </summary>
-    private bool IsReadable(string tag, string variable, string value)
+    private string? Reviewed(string tag, string variable, string value)
     {
-        if (value is "" or "none") return true;
+        if (value is "" or "none") return value;
         switch (variable)
         {
             case "textcolor" or "boxcolor" when !ColorString.TryParse(value, out _):
                 Skip(tag, $"\"{value}\" is not a colour (four whole numbers from 0 to 255 separated by commas)");
-                return false;
-            case "textsize" when !int.TryParse(value.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _):
-                Skip(tag, $"\"{value}\" is not a whole number");
-                return false;
-            default:
-                return true;
+                return null;
+            case "textsize":
+                if (!int.TryParse(value.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var size))
+                {
+                    Skip(tag, $"\"{value}\" is not a whole number");
+                    return null;
+                }
+                if (GetComponent<InkTyping>() is not { } typing || typing.Readable(size) == size) return value;
+                var readable = typing.Readable(size);
+                Warn(tag, $"asks for a text size of {size}, which cannot be read; the text is shown at {readable} (sizes go from {typing.MinTextSize} to {typing.MaxTextSize})");
+                return readable.ToString(CultureInfo.InvariantCulture);
+            case "fade" when value is not (InkFade.FadeInState or InkFade.FadeOutState):
+                Skip(tag, $"\"{value}\" is no fade: fadein or fadeout");
+                return null;
         }
+        foreach (var stage in GameObject.GetComponents<IStageNames>())
+            if (stage.Unknown(variable, value) is { } kind)
+                Warn(tag, $"names the {kind} \"{value}\", which the stage does not have");
+        return value;
     }
 
-    private void Skip(string tag, string reason) => Engine.Log.Warning($"The tag \"{tag}\" is skipped: {reason}.");
+    private void Skip(string tag, string reason) => Engine.Log.Warning($"The tag \"{tag}\"{OnTheLine()} is skipped: {reason}.");
+
+    private void Warn(string tag, string what) => Engine.Log.Warning($"The tag \"{tag}\"{OnTheLine()} {what}.");
+
+    private string OnTheLine() => Master.GetStoryVar("text")?.Trim() is { Length: > 0 } line ? $" on the line \"{line}\"" : "";
 }

@@ -15,7 +15,7 @@ namespace Vastrel.Game.Story;
 /// starts, resets and ends the story, steps back through the history, and is the one gateway to the story
 /// variables the other components keep their presentation state in.
 /// </summary>
-public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
+public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, ICommandAnswerer
 {
     public TextAsset? inkJSONAsset;
     public string? inkJSON;
@@ -313,6 +313,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver
         _text = GetStoryVar("text")?.Trim();
         GameObject.Broadcast<IReloadReceiver>(static receiver => receiver.Reload());
     }
+
+    public bool Answers(string command) => command == "shake";
 
     public void Exec(string cmd)
     {

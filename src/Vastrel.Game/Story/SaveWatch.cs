@@ -70,8 +70,8 @@ public sealed class SaveWatch : Component
                 $"O progresso não será guardado nesta sessão: {path} não pode ser lido, e fica como está.",
                 $"Progress will not be saved this session: {path} cannot be read, and is left as it is."),
             _ => new(
-                $"O progresso não pode ser guardado ({problem.Detail}). O jogo continua a tentar.",
-                $"Progress cannot be saved ({problem.Detail}). The game keeps trying."),
+                $"O progresso não pode ser guardado ({problem.Detail.TrimEnd('.')}). O jogo continua a tentar.",
+                $"Progress cannot be saved ({problem.Detail.TrimEnd('.')}). The game keeps trying."),
         };
     }
 }

@@ -16,6 +16,12 @@ internal sealed class VariableReference : InkObject
     public string? Name { get; }
     public Path? PathForCount { get; }
 
+    /// <summary>Where the name is found, once the story's globals are known (a story never changes which names are global).</summary>
+    internal VariableScope Scope { get; set; }
+
+    /// <summary>The list of the one item the name stands for, when <see cref="Scope"/> is a list item.</summary>
+    internal Values.ListValue? ListItem { get; set; }
+
     internal Container? ContainerForCount => _containerForCount ??= PathForCount == null ? null : ResolvePath(PathForCount).Container;
 
     public override string ToString() => Name != null ? "var(" + Name + ")" : "read_count(" + PathForCount + ")";

@@ -9,6 +9,15 @@ namespace Vastrel.Ink.Execution;
 internal sealed class CallStack
 {
     private readonly Pointer _startOfRoot;
+    private readonly List<CallStackThread> _threads = new();
+
+    // The thread and frame the story is at, asked for at every step: kept rather than looked up.
+    private CallStackThread _currentThread = null!;
+    private CallStackElement _currentElement = null!;
+
+    // Popped frames, for the next calls to fill again (nothing else holds a popped frame).
+    private const int MaxFreeFrames = 64;
+    private readonly List<CallStackElement> _freeFrames = new();
 
     public CallStack(Container root)
     {
@@ -19,70 +28,106 @@ internal sealed class CallStack
     public CallStack(CallStack toCopy)
     {
         _startOfRoot = toCopy._startOfRoot;
-        foreach (var t in toCopy.Threads) Threads.Add(t.Copy());
+        foreach (var t in toCopy._threads) _threads.Add(t.Copy());
         ThreadCounter = toCopy.ThreadCounter;
+        Refresh();
     }
 
-    public List<CallStackThread> Threads { get; } = new();
+    /// <summary>Becomes a copy of <paramref name="other"/> (of the same story), keeping this stack's threads and frames to fill again.</summary>
+    public void CopyFrom(CallStack other)
+    {
+        for (int i = 0; i < other._threads.Count; i++)
+        {
+            if (i < _threads.Count) _threads[i].CopyFrom(other._threads[i]);
+            else _threads.Add(other._threads[i].Copy());
+        }
+        if (_threads.Count > other._threads.Count) _threads.RemoveRange(other._threads.Count, _threads.Count - other._threads.Count);
+        ThreadCounter = other.ThreadCounter;
+        Refresh();
+    }
+
+    public IReadOnlyList<CallStackThread> Threads => _threads;
     public int ThreadCounter;
 
     public void Reset()
     {
-        Threads.Clear();
+        _threads.Clear();
         var thread = new CallStackThread();
         thread.Elements.Add(new CallStackElement(PushPopType.Tunnel, _startOfRoot));
-        Threads.Add(thread);
+        _threads.Add(thread);
+        Refresh();
+    }
+
+    /// <summary>Puts in the threads of a saved state (each with at least one frame).</summary>
+    public void ReplaceThreads(IEnumerable<CallStackThread> threads)
+    {
+        _threads.Clear();
+        _threads.AddRange(threads);
+        if (_threads.Count == 0) throw new StoryException("The saved state has a call stack without threads");
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        _currentThread = _threads[^1];
+        _currentElement = _currentThread.Elements[^1];
     }
 
     public CallStackThread CurrentThread
     {
-        get => Threads[^1];
+        get => _currentThread;
         set
         {
-            if (Threads.Count != 1) throw new StoryException("Shouldn't be directly setting the current thread when we have a stack of them");
-            Threads.Clear();
-            Threads.Add(value);
+            if (_threads.Count != 1) throw new StoryException("Shouldn't be directly setting the current thread when we have a stack of them");
+            _threads.Clear();
+            _threads.Add(value);
+            Refresh();
         }
     }
 
-    public List<CallStackElement> Elements => CurrentThread.Elements;
+    public List<CallStackElement> Elements => _currentThread.Elements;
 
-    public CallStackElement CurrentElement
-    {
-        get
-        {
-            var els = Threads[^1].Elements;
-            return els[^1];
-        }
-    }
+    public CallStackElement CurrentElement => _currentElement;
 
-    public int CurrentElementIndex => Elements.Count - 1;
+    public int CurrentElementIndex => _currentThread.Elements.Count - 1;
 
-    public int Depth => Elements.Count;
+    public int Depth => _currentThread.Elements.Count;
 
-    public bool CanPop => Elements.Count > 1;
+    public bool CanPop => _currentThread.Elements.Count > 1;
 
-    public bool CanPopType(PushPopType type) => CanPop && CurrentElement.Type == type;
+    public bool CanPopType(PushPopType type) => CanPop && _currentElement.Type == type;
 
-    public bool CanPopThread => Threads.Count > 1 && !ElementIsEvaluateFromGame;
+    public bool CanPopThread => _threads.Count > 1 && !ElementIsEvaluateFromGame;
 
-    public bool ElementIsEvaluateFromGame => CurrentElement.Type == PushPopType.FunctionEvaluationFromGame;
+    public bool ElementIsEvaluateFromGame => _currentElement.Type == PushPopType.FunctionEvaluationFromGame;
 
     public void Push(PushPopType type, int externalEvaluationStackHeight = 0, int outputStreamLengthWithPushed = 0)
     {
-        var element = new CallStackElement(type, CurrentElement.CurrentPointer)
+        CallStackElement element;
+        if (_freeFrames.Count > 0)
         {
-            EvaluationStackHeightWhenPushed = externalEvaluationStackHeight,
-            FunctionStartInOutputStream = outputStreamLengthWithPushed,
-        };
-        Elements.Add(element);
+            element = _freeFrames[^1];
+            _freeFrames.RemoveAt(_freeFrames.Count - 1);
+            element.Reuse(type, _currentElement.CurrentPointer);
+        }
+        else
+        {
+            element = new CallStackElement(type, _currentElement.CurrentPointer);
+        }
+        element.EvaluationStackHeightWhenPushed = externalEvaluationStackHeight;
+        element.FunctionStartInOutputStream = outputStreamLengthWithPushed;
+        _currentThread.Elements.Add(element);
+        _currentElement = element;
     }
 
     public void Pop(PushPopType? type = null)
     {
         if (type == null ? CanPop : CanPopType(type.Value))
         {
-            Elements.RemoveAt(Elements.Count - 1);
+            var elements = _currentThread.Elements;
+            if (_freeFrames.Count < MaxFreeFrames) _freeFrames.Add(elements[^1]);
+            elements.RemoveAt(elements.Count - 1);
+            _currentElement = elements[^1];
             return;
         }
         throw new StoryException("Mismatched push/pop in Callstack");
@@ -90,15 +135,16 @@ internal sealed class CallStack
 
     public void PushThread()
     {
-        var t = CurrentThread.Copy();
+        var t = _currentThread.Copy();
         ThreadCounter++;
         t.ThreadIndex = ThreadCounter;
-        Threads.Add(t);
+        _threads.Add(t);
+        Refresh();
     }
 
     public CallStackThread ForkThread()
     {
-        var t = CurrentThread.Copy();
+        var t = _currentThread.Copy();
         ThreadCounter++;
         t.ThreadIndex = ThreadCounter;
         return t;
@@ -107,12 +153,13 @@ internal sealed class CallStack
     public void PopThread()
     {
         if (!CanPopThread) throw new StoryException("Can't pop thread");
-        Threads.RemoveAt(Threads.Count - 1);
+        _threads.RemoveAt(_threads.Count - 1);
+        Refresh();
     }
 
     public CallStackThread? ThreadWithIndex(int index)
     {
-        foreach (var t in Threads) if (t.ThreadIndex == index) return t;
+        foreach (var t in _threads) if (t.ThreadIndex == index) return t;
         return null;
     }
 
@@ -143,11 +190,11 @@ internal sealed class CallStack
         get
         {
             var sb = new StringBuilder();
-            for (int t = 0; t < Threads.Count; t++)
+            for (int t = 0; t < _threads.Count; t++)
             {
-                var thread = Threads[t];
-                bool isCurrent = t == Threads.Count - 1;
-                sb.Append("=== THREAD ").Append(t + 1).Append('/').Append(Threads.Count).Append(' ')
+                var thread = _threads[t];
+                bool isCurrent = t == _threads.Count - 1;
+                sb.Append("=== THREAD ").Append(t + 1).Append('/').Append(_threads.Count).Append(' ')
                   .Append(isCurrent ? "(current) " : "").AppendLine("===");
                 foreach (var el in thread.Elements)
                 {

@@ -16,7 +16,7 @@ internal sealed class CallStackElement
         InExpressionEvaluation = inExpressionEvaluation;
     }
 
-    public PushPopType Type { get; }
+    public PushPopType Type { get; private set; }
     public Pointer CurrentPointer;
     public bool InExpressionEvaluation;
     public int EvaluationStackHeightWhenPushed;
@@ -31,6 +31,29 @@ internal sealed class CallStackElement
         if (_temps != null && _temps.TryGetValue(name, out value!)) return true;
         value = null!;
         return false;
+    }
+
+    /// <summary>Makes a popped frame a new one, keeping the storage of its temporaries.</summary>
+    public void Reuse(PushPopType type, Pointer pointer)
+    {
+        Type = type;
+        CurrentPointer = pointer;
+        InExpressionEvaluation = false;
+        EvaluationStackHeightWhenPushed = 0;
+        FunctionStartInOutputStream = -1;
+        _temps?.Clear();
+    }
+
+    /// <summary>Becomes a copy of <paramref name="other"/>, keeping this frame's storage for its temporaries.</summary>
+    public void CopyFrom(CallStackElement other)
+    {
+        Type = other.Type;
+        CurrentPointer = other.CurrentPointer;
+        InExpressionEvaluation = other.InExpressionEvaluation;
+        EvaluationStackHeightWhenPushed = other.EvaluationStackHeightWhenPushed;
+        FunctionStartInOutputStream = other.FunctionStartInOutputStream;
+        if (other._temps != null && other._temps.Count > 0) (_temps ??= new TemporaryVariables(other._temps.Count)).CopyFrom(other._temps);
+        else _temps?.Clear();
     }
 
     public CallStackElement Copy()

@@ -58,6 +58,25 @@ internal sealed class TemporaryVariables
         Count++;
     }
 
+    public void CopyFrom(TemporaryVariables other)
+    {
+        if (_names.Length < other.Count)
+        {
+            _names = new string[other.Count];
+            _values = new InkObject[other.Count];
+        }
+        Array.Clear(_values, other.Count, Math.Max(0, Count - other.Count));
+        Array.Copy(other._names, _names, other.Count);
+        Array.Copy(other._values, _values, other.Count);
+        Count = other.Count;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_values, 0, Count);
+        Count = 0;
+    }
+
     public TemporaryVariables Copy()
     {
         var copy = new TemporaryVariables(Math.Max(Count, 1));

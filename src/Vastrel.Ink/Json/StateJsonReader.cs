@@ -41,7 +41,6 @@ internal static class StateJsonReader
                 state.CurrentFlow = ReadFlow(story, Flow.DefaultName, root);
             }
             state.VariablesState.CallStack = state.CurrentFlow.CallStack;
-            state.OutputStreamDirty();
 
             // Variables: what the save holds, the defaults for the rest; names the story no longer declares are dropped.
             root.TryGetProperty("variablesState", out var varsEl);
@@ -95,7 +94,7 @@ internal static class StateJsonReader
             }
 
             state.CurrentTurnIndex = root.TryGetProperty("turnIdx", out var turnIdx) ? (int)turnIdx.GetDouble() : -1;
-            state.StorySeed = root.TryGetProperty("storySeed", out var seed) ? (int)seed.GetDouble() : 0;
+            state.Seed = root.TryGetProperty("storySeed", out var seed) ? (int)seed.GetDouble() : 0;
             state.PreviousRandom = root.TryGetProperty("previousRandom", out var prev) ? (int)prev.GetDouble() : 0;
             state.DidSafeExit = false;
             state.CurrentErrors = null;
@@ -118,7 +117,7 @@ internal static class StateJsonReader
         else if (el.TryGetProperty("callstackThreads", out var oldCs)) callStack = ReadCallStack(story, oldCs);
         else throw new StoryException("The saved state has no call stack");
 
-        var output = new List<InkObject>();
+        var output = new OutputStream();
         if (el.TryGetProperty("outputStream", out var outEl))
             foreach (var o in outEl.EnumerateArray()) output.Add(StoryLoader.ReadObject(o));
 
@@ -166,10 +165,10 @@ internal static class StateJsonReader
     private static CallStack ReadCallStack(Story story, JsonElement el)
     {
         var cs = new CallStack(story.MainContentContainer);
-        cs.Threads.Clear();
+        var threads = new List<CallStackThread>();
         if (el.TryGetProperty("threads", out var threadsEl))
-            foreach (var t in threadsEl.EnumerateArray()) cs.Threads.Add(ReadThread(story, t));
-        if (cs.Threads.Count == 0) throw new StoryException("The saved state has a call stack without threads");
+            foreach (var t in threadsEl.EnumerateArray()) threads.Add(ReadThread(story, t));
+        cs.ReplaceThreads(threads);
         cs.ThreadCounter = el.TryGetProperty("threadCounter", out var tc) ? (int)tc.GetDouble() : 0;
         return cs;
     }
@@ -207,6 +206,7 @@ internal static class StateJsonReader
                 thread.Elements.Add(element);
             }
         }
+        if (thread.Elements.Count == 0) throw new StoryException("The saved state has a thread (" + thread.ThreadIndex + ") without a call stack");
         if (el.TryGetProperty("previousContentObject", out var prevEl))
             thread.PreviousPointer = story.PointerAtPathString(prevEl.GetString()!);
         return thread;

@@ -100,7 +100,7 @@ internal static class StateJsonWriter
 
         w.WritePropertyName("outputStream");
         w.WriteStartArray();
-        foreach (var o in flow.OutputStream) WriteObject(w, o);
+        foreach (var o in flow.OutputStream.Items) WriteObject(w, o);
         w.WriteEndArray();
 
         bool hasChoiceThreads = false;
@@ -268,7 +268,7 @@ internal static class StateJsonWriter
                 w.WriteStartObject();
                 w.WritePropertyName("list");
                 w.WriteStartObject();
-                foreach (var (item, value) in list)
+                foreach (var (item, value) in list.Entries)
                 {
                     w.WritePropertyName(item.FullName);
                     w.WriteNumberValue(value);

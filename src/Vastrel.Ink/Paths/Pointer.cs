@@ -22,11 +22,11 @@ internal readonly struct Pointer : IEquatable<Pointer>
 
     public InkObject? Resolve()
     {
-        if (Index < 0) return Container;
-        if (Container == null) return null;
-        if (Container.Content.Count == 0) return Container;
-        if (Index >= Container.Content.Count) return null;
-        return Container.Content[Index];
+        var container = Container;
+        if (Index < 0 || container == null) return container;
+        var content = container.Content;
+        if (content.Count == 0) return container;
+        return (uint)Index < (uint)content.Count ? content[Index] : null;
     }
 
     public Path? Path

@@ -14,7 +14,7 @@ internal sealed class Flow
         CallStack = new CallStack(root);
     }
 
-    public Flow(string name, CallStack callStack, List<InkObject> outputStream, List<Choice> choices)
+    public Flow(string name, CallStack callStack, OutputStream outputStream, List<Choice> choices)
     {
         Name = name;
         CallStack = callStack;
@@ -24,6 +24,6 @@ internal sealed class Flow
 
     public string Name { get; }
     public CallStack CallStack { get; set; }
-    public List<InkObject> OutputStream { get; set; } = new();
+    public OutputStream OutputStream { get; } = new();
     public List<Choice> CurrentChoices { get; set; } = new();
 }

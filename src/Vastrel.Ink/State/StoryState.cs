@@ -16,14 +16,6 @@ public sealed class StoryState
     internal const int InkSaveStateVersion = 10;
     internal const int MinCompatibleLoadVersion = 8;
 
-    private readonly StringBuilder _sb = new();
-    private readonly StringBuilder _tagBuilder = new();
-    [ThreadStatic] private static StringBuilder? _cleanBuilder;
-    private readonly List<string> _currentTags = new();
-    private string _currentText = "";
-    private bool _textDirty = true;
-    private bool _tagsDirty = true;
-
     internal int[] VisitCounts;
     internal int[] TurnIndices;
     internal bool[] HasVisitEntry;
@@ -41,10 +33,10 @@ public sealed class StoryState
         TurnIndices = new int[n];
         HasVisitEntry = new bool[n];
         HasTurnEntry = new bool[n];
-        VariablesState = new VariablesState(CurrentFlow.CallStack, story.ListDefinitions, Log);
+        VariablesState = new VariablesState(CurrentFlow.CallStack, story.ListDefinitions, Log, NoteOutsideChange);
         CurrentTurnIndex = -1;
         int timeSeed = Environment.TickCount;
-        StorySeed = new Prng(timeSeed).Next() % 100;
+        Seed = new Prng(timeSeed).Next() % 100;
         PreviousRandom = 0;
         GoToStart();
     }
@@ -60,7 +52,23 @@ public sealed class StoryState
     public int CurrentTurnIndex { get; internal set; }
 
     /// <summary>The seed of shuffles and RANDOM; set it to make a run repeatable.</summary>
-    public int StorySeed { get; set; }
+    public int StorySeed
+    {
+        get => Seed;
+        set
+        {
+            Seed = value;
+            NoteOutsideChange();
+        }
+    }
+
+    /// <summary>The seed as the story itself sets it (SEED_RANDOM, snapshots, loading).</summary>
+    internal int Seed { get; set; }
+
+    /// <summary>Counts the changes the game makes to the story between Continues (see <see cref="NewlineLookahead"/>).</summary>
+    internal int OutsideChanges { get; private set; }
+
+    internal void NoteOutsideChange() => OutsideChanges++;
 
     public int PreviousRandom { get; internal set; }
 
@@ -86,7 +94,7 @@ public sealed class StoryState
     }
 
     internal CallStack CallStack => CurrentFlow.CallStack;
-    internal List<InkObject> OutputStream => CurrentFlow.OutputStream;
+    internal OutputStream OutputStream => CurrentFlow.OutputStream;
 
     /// <summary>The choices generated so far, whether or not content can still be produced.</summary>
     internal List<Choice> GeneratedChoices => CurrentFlow.CurrentChoices;
@@ -127,7 +135,11 @@ public sealed class StoryState
     public string ToJson() => StateJsonWriter.Write(this);
 
     /// <summary>Replaces the state with one written by <see cref="ToJson"/> (ours or the reference runtime's).</summary>
-    public void LoadJson(string json) => StateJsonReader.Load(this, json);
+    public void LoadJson(string json)
+    {
+        NoteOutsideChange();
+        StateJsonReader.Load(this, json);
+    }
 
     // ---- Visit counts and turn indices ----
 
@@ -230,45 +242,26 @@ public sealed class StoryState
 
     // ---- Output stream ----
 
-    internal void OutputStreamDirty()
-    {
-        _textDirty = true;
-        _tagsDirty = true;
-    }
-
-    internal void ResetOutput(List<InkObject>? objs = null)
+    internal void ResetOutput(IEnumerable<InkObject>? objs = null)
     {
         OutputStream.Clear();
-        if (objs != null) OutputStream.AddRange(objs);
-        OutputStreamDirty();
+        if (objs != null) foreach (var o in objs) OutputStream.Add(o);
     }
 
     internal void PushToOutputStream(InkObject obj)
     {
-        if (obj is StringValue text && (text.Value.IndexOf('\n') >= 0))
+        if (obj is StringValue text && !text.IsNewline && text.Value.Contains('\n') && SplitHeadAndTailNewlines(text.Value) is { } parts)
         {
-            if (TrySplittingHeadTailWhitespace(text.Value))
-            {
-                foreach (var part in _splitBuffer) PushToOutputStreamIndividual(part);
-                _splitBuffer.Clear();
-                OutputStreamDirty();
-                return;
-            }
+            foreach (var part in parts) PushToOutputStreamIndividual(part);
+            return;
         }
         PushToOutputStreamIndividual(obj);
-        OutputStreamDirty();
     }
 
-    internal void PopFromOutputStream(int count)
-    {
-        OutputStream.RemoveRange(OutputStream.Count - count, count);
-        OutputStreamDirty();
-    }
-
-    private readonly List<StringValue> _splitBuffer = new();
+    internal void PopFromOutputStream(int count) => OutputStream.RemoveFrom(OutputStream.Count - count);
 
     /// <summary>Splits leading and trailing newlines (with their spaces) off a text, so that they obey the newline rules.</summary>
-    private bool TrySplittingHeadTailWhitespace(string str)
+    private static List<StringValue>? SplitHeadAndTailNewlines(string str)
     {
         int headFirstNewlineIdx = -1, headLastNewlineIdx = -1;
         for (int i = 0; i < str.Length; i++)
@@ -294,28 +287,28 @@ public sealed class StoryState
             else if (c == ' ' || c == '\t') continue;
             else break;
         }
-        if (headFirstNewlineIdx == -1 && tailLastNewlineIdx == -1) return false;
+        if (headFirstNewlineIdx == -1 && tailLastNewlineIdx == -1) return null;
 
-        _splitBuffer.Clear();
+        var parts = new List<StringValue>(5);
         int innerStrStart = 0, innerStrEnd = str.Length;
         if (headFirstNewlineIdx != -1)
         {
-            if (headFirstNewlineIdx > 0) _splitBuffer.Add(new StringValue(str.Substring(0, headFirstNewlineIdx)));
-            _splitBuffer.Add(StringValue.Newline);
+            if (headFirstNewlineIdx > 0) parts.Add(new StringValue(str.Substring(0, headFirstNewlineIdx)));
+            parts.Add(StringValue.Newline);
             innerStrStart = headLastNewlineIdx + 1;
         }
         if (tailLastNewlineIdx != -1) innerStrEnd = tailFirstNewlineIdx;
-        if (innerStrEnd > innerStrStart) _splitBuffer.Add(new StringValue(str.Substring(innerStrStart, innerStrEnd - innerStrStart)));
+        if (innerStrEnd > innerStrStart) parts.Add(new StringValue(str.Substring(innerStrStart, innerStrEnd - innerStrStart)));
         if (tailLastNewlineIdx != -1 && tailFirstNewlineIdx > headLastNewlineIdx)
         {
-            _splitBuffer.Add(StringValue.Newline);
+            parts.Add(StringValue.Newline);
             if (tailLastNewlineIdx < str.Length - 1)
             {
                 int numSpaces = str.Length - tailLastNewlineIdx - 1;
-                _splitBuffer.Add(new StringValue(str.Substring(tailLastNewlineIdx + 1, numSpaces)));
+                parts.Add(new StringValue(str.Substring(tailLastNewlineIdx + 1, numSpaces)));
             }
         }
-        return true;
+        return parts;
     }
 
     private void PushToOutputStreamIndividual(InkObject obj)
@@ -324,7 +317,7 @@ public sealed class StoryState
         bool include = true;
         if (obj is Glue)
         {
-            TrimNewlinesFromOutputStream();
+            output.TrimNewlinesAfterLastBarrier();
         }
         else if (obj is StringValue text)
         {
@@ -332,16 +325,13 @@ public sealed class StoryState
             var currEl = CallStack.CurrentElement;
             if (currEl.Type == PushPopType.Function) functionTrimIndex = currEl.FunctionStartInOutputStream;
 
+            // The last glue or open string decides: glue trims, an open string shields what came before it.
             int glueTrimIndex = -1;
-            for (int i = output.Count - 1; i >= 0; i--)
+            int marker = output.LastGlueOrBeginStringIndex;
+            if (marker >= 0)
             {
-                var o = output[i];
-                if (o is Glue) { glueTrimIndex = i; break; }
-                if (o is ControlCommand cmd && cmd.Type == CommandType.BeginString)
-                {
-                    if (i >= functionTrimIndex) functionTrimIndex = -1;
-                    break;
-                }
+                if (output[marker] is Glue) glueTrimIndex = marker;
+                else if (marker >= functionTrimIndex) functionTrimIndex = -1;
             }
 
             int trimIndex;
@@ -354,222 +344,38 @@ public sealed class StoryState
                 if (text.IsNewline) include = false;
                 else if (text.IsNonWhitespace)
                 {
-                    if (glueTrimIndex > -1) RemoveExistingGlue();
+                    if (glueTrimIndex > -1) output.RemoveGlueAfterLastCommand();
                     if (functionTrimIndex > -1)
                     {
+                        // Frames below one already cleared were cleared with it.
                         var els = CallStack.Elements;
                         for (int i = els.Count - 1; i >= 0; i--)
                         {
                             var el = els[i];
-                            if (el.Type == PushPopType.Function) el.FunctionStartInOutputStream = -1;
-                            else break;
+                            if (el.Type != PushPopType.Function || el.FunctionStartInOutputStream == -1) break;
+                            el.FunctionStartInOutputStream = -1;
                         }
                     }
                 }
             }
             else if (text.IsNewline)
             {
-                if (OutputStreamEndsInNewline || !OutputStreamContainsContent) include = false;
+                if (output.EndsInNewline || !output.ContainsContent) include = false;
             }
         }
 
-        if (include)
-        {
-            output.Add(obj);
-            OutputStreamDirty();
-        }
+        if (include) output.Add(obj);
     }
 
-    private void TrimNewlinesFromOutputStream()
-    {
-        var output = OutputStream;
-        int removeWhitespaceFrom = -1;
-        for (int i = output.Count - 1; i >= 0; i--)
-        {
-            var obj = output[i];
-            if (obj is ControlCommand || (obj is StringValue t && t.IsNonWhitespace)) break;
-            if (obj is StringValue t2 && t2.IsNewline) removeWhitespaceFrom = i;
-        }
-        if (removeWhitespaceFrom >= 0)
-        {
-            int i = removeWhitespaceFrom;
-            while (i < output.Count)
-            {
-                if (output[i] is StringValue) output.RemoveAt(i);
-                else i++;
-            }
-        }
-        OutputStreamDirty();
-    }
+    internal bool OutputStreamEndsInNewline => OutputStream.EndsInNewline;
 
-    private void RemoveExistingGlue()
-    {
-        var output = OutputStream;
-        for (int i = output.Count - 1; i >= 0; i--)
-        {
-            var c = output[i];
-            if (c is Glue) output.RemoveAt(i);
-            else if (c is ControlCommand) break;
-        }
-        OutputStreamDirty();
-    }
-
-    internal bool OutputStreamEndsInNewline
-    {
-        get
-        {
-            var output = OutputStream;
-            for (int i = output.Count - 1; i >= 0; i--)
-            {
-                var obj = output[i];
-                if (obj is ControlCommand) break;
-                if (obj is StringValue text)
-                {
-                    if (text.IsNewline) return true;
-                    if (text.IsNonWhitespace) break;
-                }
-            }
-            return false;
-        }
-    }
-
-    internal bool OutputStreamContainsContent
-    {
-        get
-        {
-            foreach (var o in OutputStream) if (o is StringValue) return true;
-            return false;
-        }
-    }
-
-    internal bool InStringEvaluation
-    {
-        get
-        {
-            var output = OutputStream;
-            for (int i = output.Count - 1; i >= 0; i--)
-            {
-                if (output[i] is ControlCommand cmd && cmd.Type == CommandType.BeginString) return true;
-            }
-            return false;
-        }
-    }
+    internal bool InStringEvaluation => OutputStream.InStringEvaluation;
 
     /// <summary>The text of the output stream, with whitespace cleaned as the reference runtime does.</summary>
-    public string CurrentText
-    {
-        get
-        {
-            if (_textDirty)
-            {
-                _sb.Clear();
-                bool inTag = false;
-                foreach (var o in OutputStream)
-                {
-                    if (!inTag && o is StringValue sv) _sb.Append(sv.Value);
-                    else if (o is ControlCommand cmd)
-                    {
-                        if (cmd.Type == CommandType.BeginTag) inTag = true;
-                        else if (cmd.Type == CommandType.EndTag) inTag = false;
-                    }
-                }
-                _currentText = CleanOutputWhitespace(_sb);
-                _textDirty = false;
-            }
-            return _currentText;
-        }
-    }
-
-    /// <summary>Collapses runs of spaces and tabs, and removes them at the start and end of lines.</summary>
-    internal static string CleanOutputWhitespace(StringBuilder str)
-    {
-        // Fast path: nothing to clean.
-        bool needsCleaning = false;
-        for (int i = 0; i < str.Length; i++)
-        {
-            char c = str[i];
-            if (c == ' ' || c == '\t')
-            {
-                if (i == 0 || i == str.Length - 1 || c == '\t') { needsCleaning = true; break; }
-                char next = str[i + 1], prev = str[i - 1];
-                if (next == ' ' || next == '\t' || next == '\n' || prev == '\n') { needsCleaning = true; break; }
-            }
-        }
-        if (!needsCleaning) return str.ToString();
-
-        var sb = (_cleanBuilder ??= new StringBuilder()).Clear();
-        int currentWhitespaceStart = -1;
-        int startOfLine = 0;
-        for (int i = 0; i < str.Length; i++)
-        {
-            char c = str[i];
-            bool isInlineWhitespace = c == ' ' || c == '\t';
-            if (isInlineWhitespace && currentWhitespaceStart == -1) currentWhitespaceStart = i;
-            if (!isInlineWhitespace)
-            {
-                if (c != '\n' && currentWhitespaceStart > 0 && currentWhitespaceStart != startOfLine) sb.Append(' ');
-                currentWhitespaceStart = -1;
-            }
-            if (c == '\n') startOfLine = i + 1;
-            if (!isInlineWhitespace) sb.Append(c);
-        }
-        return sb.ToString();
-    }
-
-    internal static string CleanOutputWhitespace(string s)
-    {
-        var sb = new StringBuilder(s);
-        return CleanOutputWhitespace(sb);
-    }
+    public string CurrentText => OutputStream.Text;
 
     /// <summary>The tags of the output stream, in order.</summary>
-    public IReadOnlyList<string> CurrentTags
-    {
-        get
-        {
-            if (_tagsDirty)
-            {
-                _currentTags.Clear();
-                bool inTag = false;
-                var sb = _tagBuilder.Clear();
-                foreach (var o in OutputStream)
-                {
-                    if (o is ControlCommand cmd)
-                    {
-                        if (cmd.Type == CommandType.BeginTag)
-                        {
-                            if (inTag && sb.Length > 0)
-                            {
-                                _currentTags.Add(CleanOutputWhitespace(sb));
-                                sb.Clear();
-                            }
-                            inTag = true;
-                        }
-                        else if (cmd.Type == CommandType.EndTag)
-                        {
-                            if (sb.Length > 0)
-                            {
-                                _currentTags.Add(CleanOutputWhitespace(sb));
-                                sb.Clear();
-                            }
-                            inTag = false;
-                        }
-                    }
-                    else if (inTag)
-                    {
-                        if (o is StringValue sv) sb.Append(sv.Value);
-                    }
-                    else if (o is LegacyTag tag && !string.IsNullOrEmpty(tag.Text))
-                    {
-                        _currentTags.Add(tag.Text);
-                    }
-                }
-                if (sb.Length > 0) _currentTags.Add(CleanOutputWhitespace(sb));
-                _tagsDirty = false;
-            }
-            return _currentTags;
-        }
-    }
+    public IReadOnlyList<string> CurrentTags => OutputStream.Tags;
 
     // ---- Calls ----
 
@@ -582,18 +388,7 @@ public sealed class StoryState
     private void TrimWhitespaceFromFunctionEnd()
     {
         int functionStartPoint = CallStack.CurrentElement.FunctionStartInOutputStream;
-        if (functionStartPoint == -1) functionStartPoint = 0;
-        var output = OutputStream;
-        for (int i = output.Count - 1; i >= functionStartPoint; i--)
-        {
-            if (output[i] is not StringValue txt) continue;
-            if (txt.IsNewline || txt.IsInlineWhitespace)
-            {
-                output.RemoveAt(i);
-                OutputStreamDirty();
-            }
-            else break;
-        }
+        OutputStream.TrimTrailingWhitespaceFrom(functionStartPoint == -1 ? 0 : functionStartPoint);
     }
 
     internal void SetChosenPath(Path path, bool incrementingTurnIndex)
@@ -682,7 +477,6 @@ public sealed class StoryState
         }
         CurrentFlow = flow;
         VariablesState.CallStack = CurrentFlow.CallStack;
-        OutputStreamDirty();
     }
 
     internal void SwitchToDefaultFlowInternal()
@@ -701,24 +495,37 @@ public sealed class StoryState
 
     // ---- Snapshots for the newline lookahead ----
 
+    // A snapshot no longer in use, whose call stack and lists the next one fills again. Nothing else holds
+    // them: a restored state hands its own over in exchange, and a discarded snapshot gives up its copies.
+    private StateSnapshot? _spareSnapshot;
+
     internal StateSnapshot TakeSnapshot()
     {
-        var snap = new StateSnapshot
+        StateSnapshot snap;
+        if (_spareSnapshot != null)
         {
-            CallStack = new CallStack(CallStack),
-            OutputStream = new List<InkObject>(OutputStream),
-            Choices = new List<Choice>(CurrentFlow.CurrentChoices),
-            EvaluationStack = new List<InkObject>(EvaluationStack),
-            DivertedPointer = DivertedPointer,
-            CurrentTurnIndex = CurrentTurnIndex,
-            StorySeed = StorySeed,
-            PreviousRandom = PreviousRandom,
-            DidSafeExit = DidSafeExit,
-            ErrorCount = CurrentErrors?.Count ?? 0,
-            WarningCount = CurrentWarnings?.Count ?? 0,
-            CurrentText = CurrentText,
-            CurrentTagCount = CurrentTags.Count,
-        };
+            snap = _spareSnapshot;
+            _spareSnapshot = null;
+            snap.CallStack.CopyFrom(CallStack);
+        }
+        else
+        {
+            snap = new StateSnapshot(new CallStack(CallStack));
+        }
+        snap.Choices.Clear();
+        snap.Choices.AddRange(CurrentFlow.CurrentChoices);
+        snap.EvaluationStack.Clear();
+        snap.EvaluationStack.AddRange(EvaluationStack);
+        snap.DivertedPointer = DivertedPointer;
+        snap.CurrentTurnIndex = CurrentTurnIndex;
+        snap.StorySeed = Seed;
+        snap.PreviousRandom = PreviousRandom;
+        snap.DidSafeExit = DidSafeExit;
+        snap.ErrorCount = CurrentErrors?.Count ?? 0;
+        snap.WarningCount = CurrentWarnings?.Count ?? 0;
+        snap.TextLength = OutputStream.TextLength;
+        snap.TagCount = OutputStream.TagCount;
+        OutputStream.Mark();
         Log.Clear();
         Log.Active = true;
         return snap;
@@ -728,25 +535,28 @@ public sealed class StoryState
     {
         Log.Rollback(this);
         Log.Active = false;
-        CurrentFlow.CallStack = snap.CallStack;
-        VariablesState.CallStack = snap.CallStack;
-        CurrentFlow.OutputStream = snap.OutputStream;
-        CurrentFlow.CurrentChoices = snap.Choices;
-        EvaluationStack = snap.EvaluationStack;
+        // The snapshot takes the state's call stack and lists in exchange for its own, to be filled again.
+        (CurrentFlow.CallStack, snap.CallStack) = (snap.CallStack, CurrentFlow.CallStack);
+        VariablesState.CallStack = CurrentFlow.CallStack;
+        OutputStream.RestoreMark();
+        (CurrentFlow.CurrentChoices, snap.Choices) = (snap.Choices, CurrentFlow.CurrentChoices);
+        (EvaluationStack, snap.EvaluationStack) = (snap.EvaluationStack, EvaluationStack);
         DivertedPointer = snap.DivertedPointer;
         CurrentTurnIndex = snap.CurrentTurnIndex;
-        StorySeed = snap.StorySeed;
+        Seed = snap.StorySeed;
         PreviousRandom = snap.PreviousRandom;
         DidSafeExit = snap.DidSafeExit;
         if (CurrentErrors != null && CurrentErrors.Count > snap.ErrorCount)
             CurrentErrors.RemoveRange(snap.ErrorCount, CurrentErrors.Count - snap.ErrorCount);
         if (CurrentWarnings != null && CurrentWarnings.Count > snap.WarningCount)
             CurrentWarnings.RemoveRange(snap.WarningCount, CurrentWarnings.Count - snap.WarningCount);
-        OutputStreamDirty();
+        _spareSnapshot = snap;
     }
 
-    internal void DiscardSnapshot()
+    internal void DiscardSnapshot(StateSnapshot snap)
     {
+        _spareSnapshot = snap;
+        OutputStream.ForgetMark();
         Log.Clear();
         Log.Active = false;
     }

@@ -20,11 +20,14 @@ public sealed class VariablesState
     private readonly HashSet<string> _changedSet = new();
     private bool _batchObserving;
 
-    internal VariablesState(CallStack callStack, ListDefinitions listDefs, UndoLog log)
+    private readonly Action _noteOutsideChange;
+
+    internal VariablesState(CallStack callStack, ListDefinitions listDefs, UndoLog log, Action noteOutsideChange)
     {
         CallStack = callStack;
         _listDefs = listDefs;
         Log = log;
+        _noteOutsideChange = noteOutsideChange;
     }
 
     internal CallStack CallStack { get; set; }
@@ -57,6 +60,7 @@ public sealed class VariablesState
                 if (value == null) throw new StoryException("Cannot pass null to VariableState");
                 throw new StoryException("Invalid value passed to VariableState: " + value);
             }
+            _noteOutsideChange();
             SetGlobal(variableName, val);
         }
     }
@@ -95,7 +99,41 @@ public sealed class VariablesState
         _changedForBatch.RemoveAt(_changedForBatch.Count - 1);
     }
 
-    internal void SnapshotDefaultGlobals() => _defaultGlobals = new Dictionary<string, InkObject>(_globals);
+    internal void SnapshotDefaultGlobals()
+    {
+        _defaultGlobals = new Dictionary<string, InkObject>(_globals);
+        _globalsKnown = true;
+    }
+
+    // Set once the global declarations have run: from then on the global names never change.
+    private bool _globalsKnown;
+
+    /// <summary>The value a reference reads (void included), finding where its name lives once and remembering it.</summary>
+    internal InkObject? GetVariable(VariableReference reference)
+    {
+        string name = reference.Name!;
+        if (!_globalsKnown) return GetVariableWithName(name);
+        switch (reference.Scope)
+        {
+            case VariableScope.Global:
+                if (_globals.TryGetValue(name, out var global)) return Follow(name, global);
+                break;
+            case VariableScope.ListItem:
+                return reference.ListItem;
+            case VariableScope.Temporary:
+                return Follow(name, CallStack.GetTemporaryVariableWithName(name));
+            default:
+                if (_globals.ContainsKey(name)) reference.Scope = VariableScope.Global;
+                else if (_listDefs.FindSingleItemListWithName(name) is { } item)
+                {
+                    reference.ListItem = item;
+                    reference.Scope = VariableScope.ListItem;
+                }
+                else reference.Scope = VariableScope.Temporary;
+                break;
+        }
+        return GetVariableWithName(name);
+    }
 
     internal void ClearGlobalsToDefaults()
     {
@@ -116,9 +154,11 @@ public sealed class VariablesState
         _globals.ContainsKey(name) || _defaultGlobals.ContainsKey(name);
 
     /// <summary>A variable's value (void included), following a ref parameter to the variable it stands for.</summary>
-    internal InkObject? GetVariableWithName(string name, int contextIndex = -1)
+    internal InkObject? GetVariableWithName(string name, int contextIndex = -1) =>
+        Follow(name, GetRawVariableWithName(name, contextIndex));
+
+    private InkObject? Follow(string name, InkObject? v)
     {
-        var v = GetRawVariableWithName(name, contextIndex);
         for (int links = 0; v is VariablePointerValue ptr; links++)
         {
             if (links == MaxPointerLinks) throw PointerLoop(name);

@@ -9,36 +9,38 @@ namespace Vastrel.Ink.Values;
 /// </summary>
 public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
 {
-    private readonly List<KeyValuePair<InkListItem, int>> _entries;
+    private ListEntries _entries;
     private string? _text;
     private static readonly List<string> NoNames = new();
 
     // The origins an empty list keeps. A new list has none (an empty set of names, which clears the
     // origins when the list is used); null means "unknown", which leaves the origins as they were.
     private List<string>? _initialOriginNames = NoNames;
-    private List<KeyValuePair<InkListItem, int>>? _originSource;
+    private KeyValuePair<InkListItem, int>[]? _originSource;
+    private int _originSourceCount;
 
-    public InkList() { _entries = new List<KeyValuePair<InkListItem, int>>(); }
+    public InkList() { _entries = new ListEntries(0); }
 
-    private InkList(int capacity) { _entries = new List<KeyValuePair<InkListItem, int>>(capacity); }
+    private InkList(int capacity) { _entries = new ListEntries(capacity); }
 
     /// <summary>A copy, which keeps the origin names of the list it copies (so that emptying it keeps them).</summary>
     public InkList(InkList other) : this(other, 0) { }
 
     private InkList(InkList other, int extraCapacity)
     {
-        _entries = new List<KeyValuePair<InkListItem, int>>(other._entries.Count + extraCapacity);
-        _entries.AddRange(other._entries);
+        _entries = new ListEntries(other._entries.Count + extraCapacity);
+        _entries.AddRange(other._entries.AsSpan());
         if (other._entries.Count > 0)
         {
             // The names of the copied items; worked out only if this copy is ever emptied.
-            _originSource = other._entries;
+            (_originSource, _originSourceCount) = other._entries.Share();
             _initialOriginNames = null;
         }
         else
         {
             _initialOriginNames = other._initialOriginNames;
             _originSource = other._originSource;
+            _originSourceCount = other._originSourceCount;
         }
         Origins = other.Origins;
     }
@@ -48,7 +50,14 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
 
     public int Count => _entries.Count;
 
-    public IEnumerator<KeyValuePair<InkListItem, int>> GetEnumerator() => _entries.GetEnumerator();
+    /// <summary>The items with their values, in the order they were added.</summary>
+    internal ReadOnlySpan<KeyValuePair<InkListItem, int>> Entries => _entries.AsSpan();
+
+    public IEnumerator<KeyValuePair<InkListItem, int>> GetEnumerator()
+    {
+        for (int i = 0; i < _entries.Count; i++) yield return _entries[i];
+    }
+
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public bool ContainsKey(InkListItem item)
@@ -67,13 +76,13 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
     {
         if (ContainsKey(item)) throw new StoryException("The list already contains an entry for " + item);
         _entries.Add(new(item, value));
-        _text = null;
+        Changed();
     }
 
     /// <summary>Adds or overwrites.</summary>
     internal void Set(InkListItem item, int value)
     {
-        _text = null;
+        Changed();
         for (int i = 0; i < _entries.Count; i++)
         {
             if (_entries[i].Key.Equals(item)) { _entries[i] = new(item, value); return; }
@@ -83,7 +92,7 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
 
     public bool Remove(InkListItem item)
     {
-        _text = null;
+        Changed();
         for (int i = 0; i < _entries.Count; i++)
         {
             if (_entries[i].Key.Equals(item)) { _entries.RemoveAt(i); return true; }
@@ -104,8 +113,8 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
             }
             if (_initialOriginNames == null && _originSource != null)
             {
-                var names = new List<string>(_originSource.Count);
-                foreach (var e in _originSource) names.Add(e.Key.OriginName!);
+                var names = new List<string>(_originSourceCount);
+                for (int i = 0; i < _originSourceCount; i++) names.Add(_originSource[i].Key.OriginName!);
                 _initialOriginNames = names;
                 _originSource = null;
             }
@@ -117,18 +126,40 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
     {
         _initialOriginNames = new List<string> { name };
         _originSource = null;
+        Changed();
     }
 
     public void SetInitialOriginNames(List<string>? names)
     {
         _initialOriginNames = names == null ? null : names.Count == 0 ? NoNames : new List<string>(names);
         _originSource = null;
+        Changed();
     }
 
-    internal void SetOrigins(List<ListDefinition> origins) => Origins = origins;
+    private void Changed()
+    {
+        _text = null;
+        _originsResolvedFrom = null;
+    }
+
+    internal void SetOrigins(List<ListDefinition> origins)
+    {
+        Origins = origins;
+        _originsResolvedFrom = null;
+    }
+
+    // The definitions the origins were last resolved from, while the list has not changed since.
+    private ListDefinitions? _originsResolvedFrom;
 
     /// <summary>Fills <see cref="Origins"/> from the origin names.</summary>
     internal void ResolveOrigins(ListDefinitions defs)
+    {
+        if (ReferenceEquals(_originsResolvedFrom, defs)) return;
+        ResolveOriginsFromNames(defs);
+        _originsResolvedFrom = defs;
+    }
+
+    private void ResolveOriginsFromNames(ListDefinitions defs)
     {
         if (_entries.Count == 0 && OriginNames == null) return;
         // Usually the origins are already the right ones: check without allocating.
@@ -227,7 +258,8 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
     {
         get
         {
-            var ordered = new List<KeyValuePair<InkListItem, int>>(_entries);
+            var ordered = new List<KeyValuePair<InkListItem, int>>(_entries.Count);
+            foreach (var e in _entries) ordered.Add(e);
             ordered.Sort((a, b) =>
             {
                 if (a.Value == b.Value) return string.CompareOrdinal(a.Key.OriginName, b.Key.OriginName);
@@ -301,7 +333,7 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
             if (Origins != null)
             {
                 foreach (var origin in Origins)
-                    foreach (var (item, value) in origin.Items)
+                    foreach (var (item, value) in origin.ItemSpan)
                         if (!ContainsKey(item)) list._entries.Add(new(item, value));
             }
             return list;
@@ -326,7 +358,7 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
             if (Origins != null)
             {
                 foreach (var origin in Origins)
-                    foreach (var (item, value) in origin.Items)
+                    foreach (var (item, value) in origin.ItemSpan)
                         list.Set(item, value);
             }
             return list;

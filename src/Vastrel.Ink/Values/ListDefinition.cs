@@ -28,6 +28,9 @@ internal sealed class ListDefinition
 
     public IReadOnlyList<KeyValuePair<InkListItem, int>> Items => _items;
 
+    /// <summary>The items, for reading without an enumerator object.</summary>
+    internal ReadOnlySpan<KeyValuePair<InkListItem, int>> ItemSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
+
     public bool ContainsItemWithName(string itemName) => _byName.ContainsKey(itemName);
 
     public bool TryGetValueForItem(InkListItem item, out int value) => _byName.TryGetValue(item.ItemName, out value);

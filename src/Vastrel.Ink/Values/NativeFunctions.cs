@@ -188,7 +188,7 @@ internal static class NativeFunctions
     private static Value ListIncrement(NativeFunctionCall func, InkList list, double delta)
     {
         var result = new InkList();
-        foreach (var (item, value) in list)
+        foreach (var (item, value) in list.Entries)
         {
             double target = func.Op == NativeOp.Add ? value + delta : value - delta;
             ListDefinition? origin = null;

@@ -122,6 +122,7 @@ public class TriggerContactTests
         _engine.Run(frames, frame);
         Assert.Equal(expectedSteps, _engine.Physics.StepCount);
         Assert.Equal(expectedSteps * Step, body.Transform.Position.Y, 4);
+        Assert.Equal(expectedSteps > 0, _engine.Physics.HasMotion);
         // The time a long frame could not step is dropped, not owed: the next short frame adds at most one step.
         _engine.Run(1, 0.001f);
         Assert.True(_engine.Physics.StepCount - expectedSteps <= 1);

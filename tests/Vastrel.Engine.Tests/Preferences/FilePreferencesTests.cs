@@ -165,11 +165,21 @@ public sealed class FilePreferencesTests : IDisposable
             "data", f => File.Delete(Path.Combine(f, "data"))),
     };
 
-    public static TheoryData<string> BrokenFolderNames() => new(BrokenFolders.Keys);
+    /// <summary>Each broken folder, with the store writing at once and writing in the background.</summary>
+    public static TheoryData<string, bool> BrokenFolderNames()
+    {
+        var cases = new TheoryData<string, bool>();
+        foreach (var name in BrokenFolders.Keys)
+        {
+            cases.Add(name, false);
+            cases.Add(name, true);
+        }
+        return cases;
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFolderNames))]
-    public void A_folder_that_cannot_take_the_file_is_reported_at_once_and_saving_goes_on_once_it_is_mended(string caseName)
+    public void A_folder_that_cannot_take_the_file_is_reported_at_once_and_saving_goes_on_once_it_is_mended(string caseName, bool inBackground)
     {
         var (breakFolder, kind, culprit, mend) = BrokenFolders[caseName];
         breakFolder(_folder.Path);
@@ -177,9 +187,10 @@ public sealed class FilePreferencesTests : IDisposable
             ? Path.Combine(_folder.Path, "data", "vastrel", "preferences.json")
             : Path.Combine(_folder.Path, "data", "preferences.json");
 
-        var preferences = new FilePreferences(path, _log);
+        var preferences = new FilePreferences(path, _log, inBackground);
         var reported = preferences.SaveProblem;
         for (var step = 0; step < 5; step++) preferences.SetInt("step", step);
+        preferences.WaitForWrites();
 
         Assert.NotNull(reported);
         Assert.Equal(kind, reported.Kind);
@@ -189,6 +200,7 @@ public sealed class FilePreferencesTests : IDisposable
 
         mend(_folder.Path);
         preferences.RetrySave();
+        preferences.WaitForWrites();
 
         Assert.Null(preferences.SaveProblem);
         Assert.Equal(4, new FilePreferences(path, _log).GetInt("step"));

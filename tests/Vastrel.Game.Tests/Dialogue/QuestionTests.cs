@@ -153,4 +153,29 @@ public sealed class QuestionTests
         Assert.Equal(coloured, game.QuestionBox.ButtonOfChoice(0)!.GetComponent<Engine.UI.Image>()!.Color);
         Assert.Equal(coloured, game.QuestionBox.ButtonOfChoice(1)!.GetComponent<Engine.UI.Image>()!.Color);
     }
+
+    // Questions offering more choices than the two the box is laid out for, and the layout tag on them.
+    [Theory]
+    [InlineData(3, "")]
+    [InlineData(5, "")]
+    [InlineData(6, "")]
+    [InlineData(4, "#repetitive:1")]
+    [InlineData(4, "#repetitive:2")]
+    public void Every_choice_a_question_offers_is_on_screen_and_can_be_taken(int count, string tags)
+    {
+        var choices = Enumerable.Range(1, count).Select(n => $"* [Door {n}] Behind door {n}.").ToList();
+        var game = Started($"Which door? {tags}\n{string.Join("\n", choices)}\n- -> END");
+
+        Assert.Equal(Enumerable.Range(1, count).Select(n => $"Door {n}"), game.Choices);
+        var rows = Enumerable.Range(0, count).Select(i => Engine.UI.RectTransform.RectOf(game.QuestionBox.ButtonOfChoice(i)!.GameObject)).OrderBy(rect => rect.Y).ToList();
+        var questionBox = Engine.UI.RectTransform.RectOf(game.QuestionBox.QuestionBoxL.GameObject);
+        var back = Engine.UI.RectTransform.RectOf(game.Ui.backPrefab.GameObject);
+        Assert.True(rows[0].Y >= questionBox.YMax, $"the first choice starts at {rows[0].Y}, over the question box ending at {questionBox.YMax}");
+        Assert.True(rows[^1].YMax <= back.Y, $"the last choice ends at {rows[^1].YMax}, over the back button at {back.Y}");
+        for (var i = 1; i < count; i++) Assert.True(rows[i].Y >= rows[i - 1].YMax, $"choices {i} and {i + 1} overlap");
+        Assert.All(rows, rect => Assert.True(rect.Height >= 60, $"a choice only {rect.Height} tall"));
+
+        game.Choose(count - 1);
+        Assert.Equal($"Behind door {count}.", game.ShownText);
+    }
 }

@@ -19,10 +19,10 @@ VAR particlestop = ""
 -> home
 
 === home ===
-#noname #bg:bg_rua #scenery:3 #char:tove ON #charPos:tove,0,0,1 #boxcolor(Noite):10,20,30,255
+#noname #bg:bg_street_night #scenery:3 #char:tove ON #charPos:tove,0,0,1 #boxcolor(Noite):10,20,30,255
 Tove comes home.
-Hello, Tove. #name:Odila #namer #char_r:retrato_odila
-Hello, Odila. #name:Tove #namel #bg:bg_sala
+Hello, Tove. #name:Odila #namer #char_r:portrait_odila
+Hello, Odila. #name:Tove #namel #bg:bg_hall
 Some tea? #name:Odila #namer
 * [Yes please]
   Here you are. #noname

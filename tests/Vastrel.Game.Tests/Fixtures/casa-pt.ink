@@ -19,10 +19,10 @@ VAR particlestop = ""
 -> casa
 
 === casa ===
-#noname #bg:bg_rua #scenery:3 #char:tove ON #charPos:tove,0,0,1 #boxcolor(Noite):10,20,30,255
+#noname #bg:bg_street_night #scenery:3 #char:tove ON #charPos:tove,0,0,1 #boxcolor(Noite):10,20,30,255
 Tove chega em casa.
-Olá, Tove. #name:Odila #namer #char_r:retrato_odila
-Olá, Odila. #name:Tove #namel #bg:bg_sala
+Olá, Tove. #name:Odila #namer #char_r:portrait_odila
+Olá, Odila. #name:Tove #namel #bg:bg_hall
 Quer um chá? #name:Odila #namer
 * [Quero]
   Aqui está. #noname

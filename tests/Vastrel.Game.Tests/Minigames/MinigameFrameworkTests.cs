@@ -1,4 +1,5 @@
 using Vastrel.Engine.Animation;
+using Vastrel.Engine.Device;
 using Vastrel.Engine.Input;
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
@@ -30,6 +31,23 @@ public sealed class MinigameFrameworkTests
         Assert.Equal("Ring.", game.ShownText);
         game.ReadOn();
         Assert.Equal("After.", game.ShownText);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese, "Empurre a mão de Tove\naté a campainha.")]
+    [InlineData(SystemLanguage.English, "Push Tove's hand\nto the doorbell.")]
+    public void A_minigame_shows_its_instruction_in_the_storys_language_until_the_first_touch(SystemLanguage language, string instruction)
+    {
+        var game = new GameHarness(StorySource.Inline("hint", StoryOf("campainha")), language);
+        game.Start();
+        game.ReadOn();
+        var hint = game.Minigames!.Doorbell.GameObject.GetComponentInChildren<MinigameHint>()!;
+        Assert.True(hint.panel.ActiveInHierarchy);
+        Assert.Equal(instruction, hint.text.Value);
+
+        game.Engine.Input.PressPointer();
+        game.Step();
+        Assert.False(hint.panel.ActiveInHierarchy);
     }
 
     [Fact]
@@ -223,6 +241,36 @@ public sealed class MinigameFrameworkTests
 
         action.UndoAction();
         Assert.False(action.isResolved);
+    }
+
+    [Theory]
+    [InlineData("campainha")]
+    [InlineData("mala")]
+    public void A_frame_of_a_running_minigame_under_a_dragging_finger_allocates_nothing_once_warm(string minigame)
+    {
+        var game = AtMinigame(minigame);
+        var piece = minigame == "campainha" ? game.Minigames!.Doorbell.hand!.Transform : game.Minigames!.Suitcase.malaObjects[0].Transform;
+        var start = piece.Position;
+        var path = Enumerable.Range(0, 60)
+            .Select(i => MinigamePlayer.ScreenOf(game, start with { X = start.X - 0.08f * (1f - MathF.Abs(i / 30f - 1f)) }))
+            .ToArray();
+        var input = game.Engine.Input;
+        input.SetPointerPosition(path[0]);
+        input.PressPointer();
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                input.SetPointerPosition(path[i % path.Length]);
+                game.Engine.Tick(0.02f);
+            }
+        }
+        Frames(240);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(start, piece.Position);
     }
 
     private sealed class CountingController(Action onEnd) : MinigameController

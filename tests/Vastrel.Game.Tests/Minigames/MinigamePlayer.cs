@@ -8,8 +8,9 @@ using Vastrel.Game.Tests.Support;
 namespace Vastrel.Game.Tests.Minigames;
 
 /// <summary>
-/// Plays the doorbell and the suitcase the way a player does, with the pointer through the input model:
-/// presses on a piece where the main camera shows it, drags it in even steps of one frame each and lets go.
+/// Plays the four minigames the way a player does, with the pointer through the input model: presses on a
+/// piece where the main camera shows it, drags it in even steps of one frame each and lets go; wipes the
+/// mirror and drags the skirt's view down (<see cref="MinigameFinger"/>).
 /// </summary>
 public sealed class MinigamePlayer : IMinigameWinner
 {
@@ -23,8 +24,16 @@ public sealed class MinigamePlayer : IMinigameWinner
     {
         "campainha" => RingDoorbell(game) > 0,
         "mala" => PackSuitcase(game),
+        "espelho" => Finish(Objects(game).Mirror.GameObject, root => new MinigameFinger(game.Engine).PlayMirror(root)),
+        "saia" => Finish(Objects(game).Skirt.GameObject, root => new MinigameFinger(game.Engine).PlaySkirt(root)),
         _ => false,
     };
+
+    private static bool Finish(Engine.Core.GameObject root, Action<Engine.Core.GameObject> play)
+    {
+        play(root);
+        return !root.ActiveSelf;
+    }
 
     /// <summary>Pushes the hand at the bell until the doorbell ends; returns the pushes it took, or 0 when it never ended.</summary>
     public static int RingDoorbell(GameHarness game)

@@ -18,12 +18,12 @@ public sealed class BackTests
     {
         var game = ReadLines(2);
         Assert.Equal("Olá, Odila.", game.ShownText);
-        Assert.Equal("bg_sala", game.Master.GetStoryVar("bg"));
+        Assert.Equal("bg_hall", game.Master.GetStoryVar("bg"));
 
         game.Back();
         Assert.Equal("Olá, Tove.", game.ShownText);
         Assert.Equal("Odila", game.NamePlate);
-        Assert.Equal("bg_rua", game.Master.GetStoryVar("bg"));
+        Assert.Equal("bg_street_night", game.Master.GetStoryVar("bg"));
         Assert.Equal(InkUI.Dir.R, game.Ui._nameDir);
 
         game.Back();

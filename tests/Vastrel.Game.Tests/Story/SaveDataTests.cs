@@ -38,7 +38,7 @@ public sealed class SaveDataTests
 
         Assert.Equal("Olá, Odila.", next.ShownText);
         Assert.Equal("Tove", next.NamePlate);
-        Assert.Equal("bg_sala", next.Master.GetStoryVar("bg"));
+        Assert.Equal("bg_hall", next.Master.GetStoryVar("bg"));
     }
 
     [Fact]

@@ -35,7 +35,6 @@ public sealed class TagGrammarTests
         { "empty value", ["name:"], "name", "" },
         { "none is written as empty", ["name:none"], "name", "" },
         { "a space before the value stays", ["name: Odila"], "name", " Odila" },
-        { "two colons ignore the tag", ["name:a:b"], "name", "Tove" },
         { "later tag wins", ["name:Odila", "name:Sabet"], "name", "Sabet" },
         { "colour", ["boxcolor:1,2,3,4"], "boxcolor", "1,2,3,4" },
         { "size", ["textsize:40"], "textsize", "40" },
@@ -44,9 +43,29 @@ public sealed class TagGrammarTests
         { "clear empties the name", ["clear"], "name", "" },
         { "fired definitions", ["name(Carta):Sabet", "noname(Carta)", "set:Carta"], "boxdir", "None" },
         { "fired definition with value", ["name(Carta):Sabet", "set:Carta"], "name", "Sabet" },
-        { "a definition after the firing is not yet in effect", ["set:Carta", "name(Carta):Sabet"], "name", "Tove" },
-        { "firing an undefined object", ["set:Nada"], "name", "Tove" },
     };
+
+    // Tags that change nothing and are reported, each with the words its warning must hold.
+    public static TheoryData<string, string[], string> IdleTags => new()
+    {
+        { "two colons ignore the tag", ["name:a:b"], "\"name:a:b\" on the line \"A line to hang tags on.\" is skipped: it has more than one colon" },
+        { "a definition after the firing is not yet in effect", ["set:Carta", "name(Carta):Sabet"], "\"set:Carta\" on the line \"A line to hang tags on.\" fires \"Carta\", an object no definition names" },
+        { "firing an undefined object", ["set:Nada"], "fires \"Nada\", an object no definition names" },
+        { "a command nobody answers", ["blink"], "\"blink\" on the line \"A line to hang tags on.\" gives the command \"blink\", which nothing in the game answers" },
+        { "a fired command nobody answers", ["blink(Carta)", "set:Carta"], "\"set:Carta\" on the line \"A line to hang tags on.\" gives the command \"blink\"" },
+        { "a fade that is no fade", ["fade:sideways"], "\"fade:sideways\" on the line \"A line to hang tags on.\" is skipped: \"sideways\" is no fade: fadein or fadeout" },
+    };
+
+    [Theory]
+    [MemberData(nameof(IdleTags))]
+    public void A_tag_that_changes_nothing_is_reported_once_with_its_line(string _, string[] tags, string warned)
+    {
+        Process(tags);
+
+        Assert.Equal("Tove", Raw("name"));
+        Assert.Equal("", Raw("fade"));
+        Assert.Contains(warned, Assert.Single(NewLog, entry => entry.Level == LogLevel.Warning).Message);
+    }
 
     [Theory]
     [MemberData(nameof(VariableWrites))]

@@ -24,7 +24,7 @@ public sealed class UnfitSaveTests
 
         """;
 
-    private static readonly TextAsset Played = StorySource.Inline(Name, Opening + """
+    private const string Skirt = """
         === saia ===
         Saia um.
         Saia dois.
@@ -33,7 +33,9 @@ public sealed class UnfitSaveTests
         * [Não] Disse não.
         - Fim da saia.
         -> END
-        """);
+        """;
+
+    private static readonly TextAsset Played = StorySource.Inline(Name, Opening + Skirt);
 
     // The same story with the lines of the knot the game was saved in deleted.
     private static readonly TextAsset KnotEmptied = StorySource.Inline(Name, Opening + """
@@ -53,22 +55,7 @@ public sealed class UnfitSaveTests
         """);
 
     // The story grew a line before the saved place, which is still there.
-    private static readonly TextAsset Grown = StorySource.Inline(Name, """
-        -> casa
-        === casa ===
-        Primeira linha.
-        Uma linha nova.
-        Segunda linha.
-        -> saia
-        === saia ===
-        Saia um.
-        Saia dois.
-        Saia três.
-        * [Sim] Disse sim.
-        * [Não] Disse não.
-        - Fim da saia.
-        -> END
-        """);
+    private static readonly TextAsset Grown = StorySource.Inline(Name, Opening.Replace("Primeira linha.\n", "Primeira linha.\nUma linha nova.\n") + Skirt);
 
     private static readonly Dictionary<string, (int Taps, TextAsset Into, Func<string, string> Damage, bool FailsAtChoice)> Cases = new()
     {

@@ -50,6 +50,65 @@ public sealed class PlayerCommandLineTests : IDisposable
         Assert.Contains("ran away in knot 'deeper'", result.Error);
     }
 
+    [Fact]
+    public void Help_lists_the_options_of_the_reference_tool()
+    {
+        var result = PlayerProcess.Run(["--help"], "");
+
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--choose first|last|random", "--seed N", "--max-choices N", "--save-state-at K FILE", "--load-state FILE", "--picks-out FILE" })
+            Assert.Contains(option, result.Transcript);
+    }
+
+    public static TheoryData<string[], string> BadArguments => new()
+    {
+        { [], "no story file given" },
+        { ["--choose", "sometimes", "story.json"], "unknown choice strategy 'sometimes'" },
+        { ["--seed", "-1", "story.json"], "--seed needs a whole number" },
+        { ["--max-choices"], "--max-choices needs a value" },
+        { ["--save-state-at", "2"], "--save-state-at needs a value" },
+        { ["--loud", "story.json"], "unknown option --loud" },
+        { ["a.json", "b.json"], "only one story file can be played" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadArguments))]
+    public void Wrong_arguments_are_named_and_the_usage_shown(string[] arguments, string problem)
+    {
+        var result = PlayerProcess.Run(arguments, "");
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("error: " + problem, result.Error);
+        Assert.Contains("usage:", result.Error);
+    }
+
+    [Fact]
+    public void A_state_saved_at_a_choice_point_resumes_where_the_play_stopped()
+    {
+        var story = Write("story.json", CompiledStories.TwoChoices);
+        var state = Path.Combine(_folder, "state.json");
+        var picks = Path.Combine(_folder, "picks.txt");
+
+        var saved = PlayerProcess.Run(["--choose", "last", "--save-state-at", "0", state, story], "");
+        var resumed = PlayerProcess.Run(["--choose", "last", "--picks-out", picks, "--load-state", state, story], "");
+
+        Assert.Equal((0, 0), (saved.ExitCode, resumed.ExitCode));
+        Assert.Equal(CompiledStories.TwoChoicesRightTranscript, saved.Transcript + resumed.Transcript);
+        Assert.Equal("Pick one.\n", saved.Transcript);
+        Assert.Equal("2\n", File.ReadAllText(picks));
+    }
+
+    [Fact]
+    public void Saving_at_a_choice_point_the_story_never_reaches_fails()
+    {
+        var result = PlayerProcess.Run(["--choose", "first", "--save-state-at", "5", Path.Combine(_folder, "state.json"), Write("story.json", CompiledStories.TwoChoices)], "");
+
+        Assert.Equal(1, result.ExitCode);
+        PlayerErrorAssert.OneClearLine(result.Error, "save point never reached");
+        Assert.Contains("never reached choice point 5", result.Error);
+        Assert.False(File.Exists(Path.Combine(_folder, "state.json")));
+    }
+
     private string Write(string name, string contents)
     {
         var path = Path.Combine(_folder, name);

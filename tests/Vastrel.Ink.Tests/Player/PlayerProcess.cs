@@ -8,7 +8,9 @@ internal static class PlayerProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
-    public static PlayResult Run(string storyPath, string input)
+    public static PlayResult Run(string storyPath, string input) => Run([storyPath], input);
+
+    public static PlayResult Run(IReadOnlyList<string> arguments, string input)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -18,7 +20,7 @@ internal static class PlayerProcess
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vastrel.Ink.Player.dll"));
-        start.ArgumentList.Add(storyPath);
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The player did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

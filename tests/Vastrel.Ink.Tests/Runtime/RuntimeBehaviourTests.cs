@@ -113,6 +113,35 @@ public sealed class RuntimeBehaviourTests
         Assert.Equal("Before\nCount 1\nOther 11, count 2\n\n1: Again\n2: Stop\n?> Count 3\nOther 13, count 4\n\n1: Stop\n?> Done 4\n", output.ToString());
     }
 
+    // VAR n = 6
+    // VAR glue = false
+    // ~ temp i = 0
+    // - (top)
+    // {false: never}
+    // ~ i = i + 1
+    // {i < n: -> top}
+    // {glue: <>}
+    // Done {i}.
+    // -> END
+    private const string EmptyLinesUpToN = """{"inkVersion":21,"root":[["ev",0,"/ev",{"temp=":"i"},["ev",false,"/ev",[{"->":".^.b","c":true},{"b":["^ never",{"->":"0.top.4"},null]}],"nop","\n","ev",{"VAR?":"i"},1,"+","/ev",{"VAR=":"i","re":true},"ev",{"VAR?":"i"},{"VAR?":"n"},"<","/ev",[{"->":".^.b","c":true},{"b":["^ ",{"->":"0.top"},{"->":"0.top.18"},null]}],"nop","\n","ev",{"VAR?":"glue"},"/ev",[{"->":".^.b","c":true},{"b":["^ ","<>",{"->":"0.top.24"},null]}],"nop","\n","^Done ","ev",{"VAR?":"i"},"out","/ev","^.","\n","end",["done",{"#n":"g-0"}],{"#n":"top"}],null],"done",{"global decl":["ev",6,{"VAR=":"n"},false,{"VAR=":"glue"},"/ev","end",null]}],"listDefs":{}}""";
+
+    [Theory]
+    [InlineData(6, false, "\n|\n|\n|\n|\n|Done 6.\n")]
+    [InlineData(6, true, "\n|\n|Done 6.\n")]
+    [InlineData(3, false, "\n|\n|Done 3.\n")]
+    [InlineData(9, true, "\n|\n|Done 9.\n")]
+    public void Empty_lines_follow_variables_the_game_changes_between_them(int n, bool glue, string expected)
+    {
+        // What the reference gives when the variables are set after the second line.
+        var story = new Story(EmptyLinesUpToN);
+        var lines = new List<string> { story.Continue(), story.Continue() };
+        story.VariablesState["n"] = n;
+        story.VariablesState["glue"] = glue;
+        while (story.CanContinue) lines.Add(story.Continue());
+
+        Assert.Equal(expected, string.Join("|", lines));
+    }
+
     [Theory]
     [InlineData("", "JSON")]
     [InlineData("{\"inkVersion\":21}", "Root")]

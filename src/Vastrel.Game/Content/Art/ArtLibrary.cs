@@ -13,7 +13,7 @@ public static class ArtLibrary
     public const int BackgroundWidth = 540;
     public const int BackgroundHeight = 960;
 
-    private static readonly Lazy<IReadOnlyList<Texture2D>> PaintedBackgrounds = new(() => ParallelMaking.MakeAll(
+    private static readonly WeakCache<IReadOnlyList<Texture2D>> PaintedBackgrounds = new(() => ParallelMaking.MakeAll(
         () => StreetBackground.Paint(BackgroundWidth, BackgroundHeight, dawn: false, "bg_street_night"),
         () => StreetBackground.Paint(BackgroundWidth, BackgroundHeight, dawn: true, "bg_street_dawn"),
         () => HallBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_hall"),
@@ -21,7 +21,7 @@ public static class ArtLibrary
         () => BathroomBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_bathroom"),
         () => DreamBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_dream")));
 
-    private static readonly Lazy<IReadOnlyList<Texture2D>> PaintedCharacters = new(PaintCharacters);
+    private static readonly WeakCache<IReadOnlyList<Texture2D>> PaintedCharacters = new(PaintCharacters);
 
     /// <summary>The backgrounds, named as the story names them.</summary>
     public static List<Sprite> Backgrounds(float pixelsPerUnit) => ToSprites(PaintedBackgrounds.Value, pixelsPerUnit);

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Vastrel.Game.Content.Art;
+
+/// <summary>
+/// Where the parts of a standing figure seen from the front fall, as fractions of the head's half width
+/// <c>r</c> below the top of the hair: the minigames' pictures paint Tove with it and lay their surfaces and
+/// camera frames over its parts.
+/// </summary>
+public readonly record struct StandingFigure(float CenterX, float Top, float R)
+{
+    /// <summary>The height of the whole figure, top of the hair to soles, in head half widths.</summary>
+    public const float HeightInR = 14.75f;
+
+    public static StandingFigure Fitting(float centerX, float top, float height) => new(centerX, top, height / HeightInR);
+
+    public Vector2 HeadCenter => new(CenterX, Top + 1.35f * R);
+    public float ChinY => Top + 2.5f * R;
+    public float ShoulderY => Top + 2.95f * R;
+    public float WaistY => ShoulderY + 3.0f * R;
+    public float HipY => ShoulderY + 4.2f * R;
+    public float CrotchY => HipY + 0.9f * R;
+    public float KneeY => CrotchY + 3.0f * R;
+    public float AnkleY => KneeY + 3.2f * R;
+    public float SoleY => AnkleY + 0.5f * R;
+    public float ShoulderHalfWidth => 1.5f * R;
+    public float WaistHalfWidth => 1.15f * R;
+    public float HipHalfWidth => 1.45f * R;
+
+    public Vector2 At(float x, float y) => new(CenterX + x * R, y);
+}

@@ -1,0 +1,67 @@
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Device;
+using Vastrel.Engine.Logging;
+using Vastrel.Engine.Preferences;
+using Vastrel.Engine.Stage;
+using Vastrel.Engine.UI;
+using Vastrel.Game.Content;
+using Vastrel.Game.Minigames;
+using Vastrel.Game.Minigames.Building;
+using Vastrel.Game.Tests.Support;
+
+namespace Vastrel.Game.Tests.Minigames;
+
+/// <summary>The mirror and the skirt as the game builds them, played through the input model on the game's screen.</summary>
+public sealed class MinigameScenesTests
+{
+    private readonly GameEngine _engine;
+    private readonly GameObject _storyCamera;
+    private readonly MinigameTextLibrary _texts;
+
+    public MinigameScenesTests()
+    {
+        var log = new Log();
+        _engine = new GameEngine(new MemoryPreferences(), new FixedDevice(log), log);
+        _engine.Input.SetScreenSize(1080, 1920);
+        UIEventSystem.Install(_engine);
+        var mount = _engine.Scene.CreateObject("Camera Mount");
+        mount.AddComponent<CameraRig>();
+        _storyCamera = mount.CreateChild("Main Camera");
+        _storyCamera.AddComponent<Camera>(camera => camera.IsMain = true);
+        _texts = MinigameTextLibrary.Load(log);
+    }
+
+    [Fact]
+    public void The_mirror_is_wiped_part_by_part_and_hands_back_after_the_reveal()
+    {
+        var root = MirrorBuilder.Build(_engine.Scene.CreateObject("Minigames"), _storyCamera, null, _texts.MirrorPortuguese, _texts.MirrorEnglish).GameObject;
+        ContentDelivery.Of(_engine).DeliverAll();
+        root.GetComponent<EspelhoMinigame>()!.StartMinigame();
+        _engine.Tick(1f / 60f);
+        Assert.False(_storyCamera.ActiveSelf);
+        Assert.NotNull(Camera.Main(_engine.Scene));
+
+        var read = new MinigameFinger(_engine).PlayMirror(root);
+
+        // Wiped from the top down, the parts come in that order, each group whole.
+        var texts = MirrorTexts.FromJson(_texts.MirrorEnglish, _engine.Log);
+        Assert.Equal(new[] { texts.face, texts.arms, texts.boobs, texts.belly, texts.legs, texts.foot }.SelectMany(group => group), read);
+        Assert.True(_storyCamera.ActiveSelf);
+        Assert.False(root.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_skirt_is_read_and_dragged_down_to_its_end()
+    {
+        var root = SkirtBuilder.Build(_engine.Scene.CreateObject("Minigames"), null, _texts.SkirtPortuguese, _texts.SkirtEnglish).GameObject;
+        ContentDelivery.Of(_engine).DeliverAll();
+        root.GetComponent<SaiaMinigame>()!.StartMinigame();
+        _engine.Tick(1f / 60f);
+
+        var read = new MinigameFinger(_engine).PlaySkirt(root);
+
+        var texts = SkirtTexts.FromJson(_texts.SkirtEnglish, _engine.Log);
+        Assert.Equal(new[] { texts.T1, texts.T2, texts.T3, texts.T4 }.SelectMany(group => group), read);
+        Assert.False(root.ActiveSelf);
+    }
+}
