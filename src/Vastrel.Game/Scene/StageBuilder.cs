@@ -89,7 +89,7 @@ public static class StageBuilder
     /// </summary>
     private static (Camera Camera, CameraShake Shake) BuildCamera(GameObject stage)
     {
-        var mount = Primitives.Joint(stage, CameraMountName, StageView.CameraPosition, StageView.FacingTheSet);
+        var mount = Primitives.Joint(stage, CameraMountName, StageView.CameraPosition, StageView.CameraAngles);
         mount.AddComponent<CameraRig>();
         var holder = mount.CreateChild(CameraName);
         var camera = holder.AddComponent<Camera>(c =>

@@ -9,8 +9,9 @@ namespace Vastrel.Game.Stage;
 /// The picture layers behind the dialogue: a background, a portrait on each side and the big face
 /// framed above the text box. The story names their sprites in the presentation variables "bg",
 /// "char_l", "char_r" and "bigface"; every "Reload" resolves the names and redraws the layers under
-/// <see cref="ContentParent"/>. A portrait shows only while its character is on stage: one left named after
-/// the character went (home, out of the scene) draws nothing.
+/// <see cref="ContentParent"/>. A portrait shows only while its character is on stage (one left named after
+/// the character went home draws nothing), and only over a line's text box, whose top edge it stands on:
+/// a question, whose box stands higher, shows none.
 /// </summary>
 public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer, IStageNames
 {
@@ -98,8 +99,11 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, IComm
         if (!master._disableMaxContinue) master._disableMaxContinue = true;
     }
 
-    private Sprite? OnStage(Sprite? portrait) =>
-        portrait != null && portraitOwners.TryGetValue(portrait.Name, out var character) && !character.ActiveSelf ? null : portrait;
+    private Sprite? OnStage(Sprite? portrait)
+    {
+        if (portrait == null || Master.HasPendingChoices) return null;
+        return portraitOwners.TryGetValue(portrait.Name, out var character) && !character.ActiveSelf ? null : portrait;
+    }
 
     private static Sprite? Find(List<Sprite> sprites, string? name)
     {
