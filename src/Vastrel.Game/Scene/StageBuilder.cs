@@ -50,15 +50,17 @@ public static class StageBuilder
             layers.BigFace = sprites.BigFace;
             layers.ContentParent = sprites.Layer;
             foreach (var figure in characters) layers.portraitOwners[ArtLibrary.PortraitName(figure.Look)] = figure.Root;
+            layers.awaitedBgs.UnionWith(ArtLibrary.BackgroundNames);
+            layers.awaitedChars.UnionWith(ArtLibrary.CharacterNames);
         });
         var audio = sceneController.AddComponent<InkAudio>(audio =>
         {
             audio.AudioSources = soundPlayers.ToList();
             audio.MusicSources = musicPlayers.ToList();
+            audio.awaitedSounds.UnionWith(SoundLibrary.ClipNames);
         });
-        // The pictures are made once a story begins, so the menu does not hold them; they take their place as they arrive.
-        content.AddForStory("backgrounds", () => ArtLibrary.Backgrounds(SpriteLayerBuilder.PixelsPerUnit), pictures => layers.PicturesArrived(pictures, layers.bgs));
-        content.AddForStory("characters", () => ArtLibrary.Characters(SpriteLayerBuilder.PixelsPerUnit), pictures => layers.PicturesArrived(pictures, layers.chars));
+        content.Add("backgrounds", () => ArtLibrary.Backgrounds(SpriteLayerBuilder.PixelsPerUnit), layers.bgs.AddRange);
+        content.Add("characters", () => ArtLibrary.Characters(SpriteLayerBuilder.PixelsPerUnit), layers.chars.AddRange);
         content.Add("sound effects", () => SoundLibrary.SoundEffects, audio.sounds.AddRange);
         content.Add("music", () => SoundLibrary.MusicLoops, loops =>
         {

@@ -17,6 +17,10 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, IComm
 {
     public List<Sprite> chars = new();
     public List<Sprite> bgs = new();
+
+    /// <summary>Names of backgrounds and portraits still being made: the stage has them, though they cannot show yet.</summary>
+    public HashSet<string> awaitedBgs = new(StringComparer.Ordinal);
+    public HashSet<string> awaitedChars = new(StringComparer.Ordinal);
     public SpriteRenderer BG = null!;
     public SpriteRenderer CharR = null!;
     public SpriteRenderer CharL = null!;
@@ -40,9 +44,9 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, IComm
 
     public string? Unknown(string variable, string name) => variable switch
     {
-        "bg" when Find(bgs, name) == null => "background",
-        "char_l" or "char_r" when Find(chars, name) == null => "portrait",
-        "bigface" when Find(chars, name) == null => "close-up",
+        "bg" when !Has(bgs, awaitedBgs, name) => "background",
+        "char_l" or "char_r" when !Has(chars, awaitedChars, name) => "portrait",
+        "bigface" when !Has(chars, awaitedChars, name) => "close-up",
         _ => null,
     };
 
@@ -52,13 +56,6 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, IComm
         Master.SetStoryVar("char_l", "");
         Master.SetStoryVar("char_r", "");
         Master.SetStoryVar("bigface", "");
-    }
-
-    /// <summary>Pictures made while a story already shows join their list and show at once where the story asks for them.</summary>
-    public void PicturesArrived(IEnumerable<Sprite> pictures, List<Sprite> into)
-    {
-        into.AddRange(pictures);
-        if (IsActiveAndEnabled && GetComponent<InkMaster>() is { story: not null }) Reload();
     }
 
     public void Reload()
@@ -111,6 +108,8 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, IComm
         if (portrait == null || Master.HasPendingChoices) return null;
         return portraitOwners.TryGetValue(portrait.Name, out var character) && !character.ActiveSelf ? null : portrait;
     }
+
+    private static bool Has(List<Sprite> sprites, HashSet<string> awaited, string name) => Find(sprites, name) != null || awaited.Contains(name);
 
     private static Sprite? Find(List<Sprite> sprites, string? name)
     {
