@@ -180,7 +180,7 @@ A letter from Mrs Sabet! She sent me, and I am a very serious messenger! #name:R
 Didn't you leave? #name:Tove #namel
 I left. I came back. This house is very small. #name:Renka #namer
 On the envelope, in Sabet's round hand: For Tove. Read sitting down. #noname
-#charRot:tove,0,0,0 #anim:tove,senta
+#charPos:tove,-1.35,0.13,-0.2 #charRot:tove,0,0,0 #anim:tove,senta
 Tove sits on the edge of the bathtub and opens the letter. #clearchar
 #setfont(Carta):DejaVu Serif #textcolor(Carta):52,40,90,255 #boxcolor(Carta):246,238,214,255 #noname(Carta) #clearchar(Carta)
 My dear Tove, #set:Carta
@@ -200,18 +200,18 @@ She could go right now. Or lie down a minute, just to think.
   Don't come down! I'm coming up! Twenty-two steps won't kill me today! #name:Sabet #namer #char_r:portrait_sabet
   Tove runs to her room and gets the chair ready for her visitor. #noname #fade
 * [Lie down a minute]
-  #scenery:1 #bg:bg_bedroom #charPos:tove,-1.4,0,-0.5 #charRot:tove,0,90,0 #anim:tove,deita
+  #scenery:1 #bg:bg_bedroom #charPos:tove,-1.4,0,-0.5 #charRot:tove,0,0,0 #anim:tove,deita
   Tove lies down on the bed, just for a minute. And the minute stretches. #noname
   #particlestart(Sonho):sparkles #bg(Sonho):bg_dream #setfont(Sonho):DejaVu Serif
   #textcolor(Sonho):225,230,255,255 #boxcolor(Sonho):30,36,72,255 #noname(Sonho)
-  She dreams of a railway station full of skirts turning in the air. #anim:tove,dorme #set:Sonho #fade:fadein
+  She dreams of a railway station full of skirts turning in the air. #scenery:5 #anim:tove,dorme #set:Sonho #fade:fadein
   A young woman with her hair pinned up runs along the platform. She has Sabet's face.
   The train whistles. The young woman stops. And looks back, at Vastrel Street.
   Tove wants to shout: go! But in the dream her voice won't come.
-  #bg:bg_bedroom #particlestart:none #particlestop:sparkles #anim:tove,emPe
+  #scenery:1 #bg:bg_bedroom #particlestart:none #particlestop:sparkles #anim:tove,deita
   Knock, knock, knock. A cane tapping at the bedroom door. #set:Normal #soundstart:sfx_knock #shake
   Wake up, girl. I climbed twenty-two steps. Don't make me go down again. #name:Sabet #namer #char_r:portrait_sabet
-  Tove jumps out of bed, still half in the dream, and opens the door. #noname #fade
+  Tove jumps out of bed, still half in the dream, and opens the door. #noname #charPos:tove,-0.6,0,0 #anim:tove,emPe #fade
 -
 -> skirt
 

@@ -180,7 +180,7 @@ Carta da dona Sabet! Ela mandou entregar, e eu sou uma mensageira muito séria! 
 Você não tinha ido embora? #name:Tove #namel
 Eu fui. Eu voltei. Esta casa é muito pequena. #name:Renka #namer
 No envelope, na letra redonda de Sabet: Para Tove. Ler sentada. #noname
-#charRot:tove,0,0,0 #anim:tove,senta
+#charPos:tove,-1.35,0.13,-0.2 #charRot:tove,0,0,0 #anim:tove,senta
 Tove se senta na beirada da banheira e abre a carta. #clearchar
 #setfont(Carta):DejaVu Serif #textcolor(Carta):52,40,90,255 #boxcolor(Carta):246,238,214,255 #noname(Carta) #clearchar(Carta)
 Minha querida Tove, #set:Carta
@@ -200,18 +200,18 @@ Ela pode ir agora mesmo. Ou deitar um minuto, só para pensar.
   Não precisa descer! Eu subo! Vinte e dois degraus não vão me matar hoje! #name:Sabet #namer #char_r:portrait_sabet
   Tove corre para o quarto e arruma a cadeira para a visita. #noname #fade
 * [Deitar um minuto]
-  #scenery:1 #bg:bg_bedroom #charPos:tove,-1.4,0,-0.5 #charRot:tove,0,90,0 #anim:tove,deita
+  #scenery:1 #bg:bg_bedroom #charPos:tove,-1.4,0,-0.5 #charRot:tove,0,0,0 #anim:tove,deita
   Tove se deita na cama, só um minuto. E o minuto se estica. #noname
   #particlestart(Sonho):sparkles #bg(Sonho):bg_dream #setfont(Sonho):DejaVu Serif
   #textcolor(Sonho):225,230,255,255 #boxcolor(Sonho):30,36,72,255 #noname(Sonho)
-  Ela sonha com uma estação de trem cheia de saias que giram no ar. #anim:tove,dorme #set:Sonho #fade:fadein
+  Ela sonha com uma estação de trem cheia de saias que giram no ar. #scenery:5 #anim:tove,dorme #set:Sonho #fade:fadein
   Uma moça de cabelo preso corre pela plataforma. Tem o rosto de Sabet, jovem.
   O trem apita. A moça para. E olha para trás, para a Rua Vastrel.
   Tove quer gritar: vai! Mas, no sonho, a voz dela não sai.
-  #bg:bg_bedroom #particlestart:none #particlestop:sparkles #anim:tove,emPe
+  #scenery:1 #bg:bg_bedroom #particlestart:none #particlestop:sparkles #anim:tove,deita
   Toc, toc, toc. Uma bengala batendo na porta do quarto. #set:Normal #soundstart:sfx_knock #shake
   Acorda, menina. Eu subi vinte e dois degraus. Não me faça descer de novo. #name:Sabet #namer #char_r:portrait_sabet
-  Tove pula da cama, ainda meio no sonho, e abre a porta. #noname #fade
+  Tove pula da cama, ainda meio no sonho, e abre a porta. #noname #charPos:tove,-0.6,0,0 #anim:tove,emPe #fade
 -
 -> skirt
 

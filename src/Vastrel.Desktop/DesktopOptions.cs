@@ -37,7 +37,7 @@ public sealed record DesktopOptions
                             per second (and how many were drawn), frame time median,
                             90th percentile and max, CPU time per frame over all
                             threads, bytes the frame's thread allocated per frame
-                            (mean and max), and resident memory
+                            (mean and max), resident memory and the managed heap
           --report-input    print every press and release of the pointer the game takes,
                             frame by frame, on standard output ("pointer down 270,480")
           --help            show this text

@@ -7,7 +7,7 @@ namespace Vastrel.Desktop;
 /// Measures the frames a player sees and prints a line about them every few seconds: frames per second
 /// (and how many of them were drawn), the time from one frame's start to the next (median, 90th
 /// percentile, max), the process's CPU time per frame over all its threads, the bytes the frame's thread
-/// allocated per frame (mean and max) and the resident memory. Nothing is allocated while frames are
+/// allocated per frame (mean and max), the resident memory and the collected heap's size. Nothing is allocated while frames are
 /// counted; the line itself is made between two frames.
 /// </summary>
 public sealed class FrameReport
@@ -68,7 +68,7 @@ public sealed class FrameReport
             $" time-ms median {Percentile(times, 0.5):F2} p90 {Percentile(times, 0.9):F2} max {times[^1]:F2}" +
             $" cpu-ms/frame {(cpu - _cpuAtPeriodStart).TotalMilliseconds / _frames:F3}" +
             $" alloc-B/frame mean {(double)_allocatedTotal / _frames:F0} max {_allocatedMax}" +
-            $" rss-MB {Environment.WorkingSet / (1024.0 * 1024.0):F1}");
+            $" rss-MB {Environment.WorkingSet / (1024.0 * 1024.0):F1} heap-MB {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0):F1}");
         _output.WriteLine(line);
         _output.Flush();
         _frames = 0;

@@ -35,6 +35,12 @@ public sealed unsafe class PreparedFontFace
             glyphs = Raylib.LoadFontData(data, fileData.Length, size, points, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         var atlas = GlyphAtlas.Pack(glyphs, codepoints.Length, GlyphPadding, out var recs);
+        // Drawing reads the atlas and each glyph's metrics; the glyphs' own pixels are in the atlas now.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.MemFree(glyphs[i].Image.Data);
+            glyphs[i].Image.Data = null;
+        }
         return new PreparedFontFace(size, codepoints.Length, glyphs, recs, atlas);
     }
 

@@ -1,4 +1,5 @@
 using Vastrel.Engine.Core;
+using Vastrel.Engine.Logging;
 using Vastrel.Game.Content;
 
 namespace Vastrel.Desktop;
@@ -14,12 +15,20 @@ public sealed class StartUpMemory
     private readonly ContentDelivery? _content;
     private bool _released;
 
-    public StartUpMemory(GameEngine engine) => _content = engine.Scene.FindFirst<ContentDelivery>(includeInactive: true);
+    private readonly Log _log;
+
+    public StartUpMemory(GameEngine engine)
+    {
+        _content = engine.Scene.FindFirst<ContentDelivery>(includeInactive: true);
+        _log = engine.Log;
+    }
 
     public void ReleaseWhenMade()
     {
-        if (_released || _content is not { IsComplete: true }) return;
+        if (_released || _content is not { IsStartUpComplete: true }) return;
         _released = true;
+        var before = GC.GetTotalMemory(forceFullCollection: false);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _log.Info($"The start-up content is made: {(before - GC.GetTotalMemory(forceFullCollection: false)) / (1024 * 1024)} MB of its working memory given back.");
     }
 }

@@ -20,8 +20,13 @@ public sealed class ContentDelivery : Component
     public static ContentDelivery Of(GameEngine engine) =>
         engine.Scene.FindFirst<ContentDelivery>() ?? engine.Scene.CreateObject(ObjectName).AddComponent<ContentDelivery>();
 
+    private readonly List<Piece> _forStory = new();
+
     /// <summary>Nothing is left to deliver.</summary>
-    public bool IsComplete => _pieces.Count == 0;
+    public bool IsComplete => _pieces.Count == 0 && _forStory.Count == 0;
+
+    /// <summary>The content the menu's start-up makes is delivered; what only a story shows may still wait for one.</summary>
+    public bool IsStartUpComplete => _pieces.Count == 0;
 
     /// <summary>Has <paramref name="make"/> run on another thread and its result handed to <paramref name="deliver"/>.</summary>
     public void Add<T>(string name, Func<T> make, Action<T> deliver)
@@ -31,8 +36,32 @@ public sealed class ContentDelivery : Component
         if (_updates > 1) piece.Start();
     }
 
-    /// <summary>Delivers every piece in the order they were added, waiting for those still being made.</summary>
+    /// <summary>
+    /// Like <see cref="Add{T}"/>, for content that only a story shows and not at its start (a minigame's
+    /// pictures): it is made once a story begins, so the menu never holds it, and delivered as it is made,
+    /// or at once by <see cref="DeliverAll"/>.
+    /// </summary>
+    public void AddForStory<T>(string name, Func<T> make, Action<T> deliver) =>
+        _forStory.Add(new Piece(name, () => Task.Run(make), made => deliver(((Task<T>)made).Result)));
+
+    /// <summary>A story begins: the start-up content is delivered, waiting for it if need be, and the story's own starts being made.</summary>
+    public void BeginStory()
+    {
+        DeliverPieces();
+        foreach (var piece in _forStory) piece.Start();
+        _pieces.AddRange(_forStory);
+        _forStory.Clear();
+    }
+
+    /// <summary>Delivers every piece in the order they were added, the story's own included, waiting for those still being made.</summary>
     public void DeliverAll()
+    {
+        _pieces.AddRange(_forStory);
+        _forStory.Clear();
+        DeliverPieces();
+    }
+
+    private void DeliverPieces()
     {
         foreach (var piece in _pieces) piece.Start();
         while (_pieces.Count > 0)

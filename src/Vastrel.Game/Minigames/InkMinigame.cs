@@ -1,4 +1,5 @@
 using Vastrel.Engine.Core;
+using Vastrel.Game.Content;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Story;
 
@@ -71,6 +72,8 @@ public sealed class InkMinigame : Component, IMinigameStarter
             Engine.Log.Info($"The minigame \"{name}\" is not in this scene; the story goes on without it.");
             return;
         }
+        // Its pictures are made once the story begins; a minigame reached at once waits for them here.
+        ContentDelivery.Of(Engine).DeliverAll();
         CanvasInk.SetActive(false);
         controller.StartMinigame();
         Master.PausedbyMinigame = true;

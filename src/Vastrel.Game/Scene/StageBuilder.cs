@@ -50,11 +50,14 @@ public static class StageBuilder
             layers.BigFace = sprites.BigFace;
             layers.ContentParent = sprites.Layer;
             foreach (var figure in characters) layers.portraitOwners[ArtLibrary.PortraitName(figure.Look)] = figure.Root;
+            layers.awaitedBgs.UnionWith(ArtLibrary.BackgroundNames);
+            layers.awaitedChars.UnionWith(ArtLibrary.CharacterNames);
         });
         var audio = sceneController.AddComponent<InkAudio>(audio =>
         {
             audio.AudioSources = soundPlayers.ToList();
             audio.MusicSources = musicPlayers.ToList();
+            audio.awaitedSounds.UnionWith(SoundLibrary.ClipNames);
         });
         content.Add("backgrounds", () => ArtLibrary.Backgrounds(SpriteLayerBuilder.PixelsPerUnit), layers.bgs.AddRange);
         content.Add("characters", () => ArtLibrary.Characters(SpriteLayerBuilder.PixelsPerUnit), layers.chars.AddRange);
@@ -89,7 +92,7 @@ public static class StageBuilder
     /// </summary>
     private static (Camera Camera, CameraShake Shake) BuildCamera(GameObject stage)
     {
-        var mount = Primitives.Joint(stage, CameraMountName, StageView.CameraPosition, StageView.FacingTheSet);
+        var mount = Primitives.Joint(stage, CameraMountName, StageView.CameraPosition, StageView.CameraAngles);
         mount.AddComponent<CameraRig>();
         var holder = mount.CreateChild(CameraName);
         var camera = holder.AddComponent<Camera>(c =>

@@ -14,6 +14,9 @@ public sealed class InkAudio : Component, IReloadReceiver, IUndoReceiver, IStage
     public List<AudioSource> AudioSources = new();
     public List<AudioClip> sounds = new();
 
+    /// <summary>Names of clips still being made: the stage has them, though they cannot play yet.</summary>
+    public HashSet<string> awaitedSounds = new(StringComparer.Ordinal);
+
     /// <summary>The loops among <see cref="sounds"/>; they play on <see cref="MusicSources"/>.</summary>
     public List<AudioClip> music = new();
     public List<AudioSource> MusicSources = new();
@@ -27,7 +30,7 @@ public sealed class InkAudio : Component, IReloadReceiver, IUndoReceiver, IStage
         ?? throw new InvalidOperationException($"InkAudio on '{GameObject.Path}' needs an InkMaster on the same object.");
 
     public string? Unknown(string variable, string name) =>
-        variable is "soundstart" or "soundstop" && Find(name) == null ? "sound" : null;
+        variable is "soundstart" or "soundstop" && Find(name) == null && !awaitedSounds.Contains(name) ? "sound" : null;
 
     public void Reload()
     {

@@ -9,13 +9,18 @@ namespace Vastrel.Game.Stage;
 /// The picture layers behind the dialogue: a background, a portrait on each side and the big face
 /// framed above the text box. The story names their sprites in the presentation variables "bg",
 /// "char_l", "char_r" and "bigface"; every "Reload" resolves the names and redraws the layers under
-/// <see cref="ContentParent"/>. A portrait shows only while its character is on stage: one left named after
-/// the character went (home, out of the scene) draws nothing.
+/// <see cref="ContentParent"/>. A portrait shows only while its character is on stage (one left named after
+/// the character went home draws nothing), and only over a line's text box, whose top edge it stands on:
+/// a question, whose box stands higher, shows none.
 /// </summary>
 public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer, IStageNames
 {
     public List<Sprite> chars = new();
     public List<Sprite> bgs = new();
+
+    /// <summary>Names of backgrounds and portraits still being made: the stage has them, though they cannot show yet.</summary>
+    public HashSet<string> awaitedBgs = new(StringComparer.Ordinal);
+    public HashSet<string> awaitedChars = new(StringComparer.Ordinal);
     public SpriteRenderer BG = null!;
     public SpriteRenderer CharR = null!;
     public SpriteRenderer CharL = null!;
@@ -39,9 +44,9 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, IComm
 
     public string? Unknown(string variable, string name) => variable switch
     {
-        "bg" when Find(bgs, name) == null => "background",
-        "char_l" or "char_r" when Find(chars, name) == null => "portrait",
-        "bigface" when Find(chars, name) == null => "close-up",
+        "bg" when !Has(bgs, awaitedBgs, name) => "background",
+        "char_l" or "char_r" when !Has(chars, awaitedChars, name) => "portrait",
+        "bigface" when !Has(chars, awaitedChars, name) => "close-up",
         _ => null,
     };
 
@@ -98,8 +103,13 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, IComm
         if (!master._disableMaxContinue) master._disableMaxContinue = true;
     }
 
-    private Sprite? OnStage(Sprite? portrait) =>
-        portrait != null && portraitOwners.TryGetValue(portrait.Name, out var character) && !character.ActiveSelf ? null : portrait;
+    private Sprite? OnStage(Sprite? portrait)
+    {
+        if (portrait == null || Master.HasPendingChoices) return null;
+        return portraitOwners.TryGetValue(portrait.Name, out var character) && !character.ActiveSelf ? null : portrait;
+    }
+
+    private static bool Has(List<Sprite> sprites, HashSet<string> awaited, string name) => Find(sprites, name) != null || awaited.Contains(name);
 
     private static Sprite? Find(List<Sprite> sprites, string? name)
     {

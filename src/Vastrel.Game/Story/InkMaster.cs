@@ -96,13 +96,15 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
         else if (story.CanContinue)
         {
-            SaveData?.SaveGame();
+            var saved = SaveData?.SaveGame();
             if (Guard.Step(story, afterChoice) is { } failure)
             {
                 StoryFailed(failure);
                 return true;
             }
+            var previous = CurrentSnapshot;
             AddContent(story.CurrentText);
+            if (CurrentSnapshot is { } snapshot && snapshot != previous) snapshot.savedState = saved;
             SetStoryVar("text", story.CurrentText);
             Interpreter?.ProcessTags(story.CurrentTags, true);
             ReloadTags();
@@ -241,6 +243,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             {
                 if (Fade is { } fade) fade._fadeOutOnContinue = false;
                 ShowCurrentLine();
+                // The saved game goes back with the line, to match the staging the step back restored.
+                if (CurrentSnapshot?.savedState is { } saved) SaveData?.SaveState(saved);
                 return;
             }
             Undo();
@@ -336,7 +340,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public void AddToHistory()
     {
         if (story == null) return;
-        if (history.undoHistoryIndex >= 0) history.undoHistory[history.undoHistoryIndex].stage = RememberStage();
+        if (CurrentSnapshot is { } leaving) leaving.stage = RememberStage();
         try
         {
             history.AddToUndoHistory(new InkPlayerHistoryItem(story.State.ToJson(), new List<InkPlayerHistoryContentItem>(historyContentList)));
@@ -417,6 +421,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         ReloadTags();
         Ui?.RefreshView();
     }
+
+    private InkPlayerHistoryItem? CurrentSnapshot => history.undoHistoryIndex >= 0 ? history.undoHistory[history.undoHistoryIndex] : null;
 
     private List<IStageMoment> RememberStage()
     {

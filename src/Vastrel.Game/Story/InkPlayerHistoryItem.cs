@@ -15,6 +15,12 @@ public sealed class InkPlayerHistoryItem
     /// </summary>
     public IReadOnlyList<IStageMoment> stage = [];
 
+    /// <summary>
+    /// The saved game as the step that made this line wrote it (the state before the line), kept again when
+    /// the player steps back to the line, so that a resume picks up there; none for a loaded snapshot.
+    /// </summary>
+    public string? savedState;
+
     /// <summary>Keeps both as given; the list is not copied.</summary>
     public InkPlayerHistoryItem(string inkStateJSON, List<InkPlayerHistoryContentItem> storyHistory)
     {

@@ -56,17 +56,27 @@ public sealed class InkSaveData : Component
     /// <summary>The story variable "text" holding a text, as it does in a state saved once a line was shown.</summary>
     private const string ShownTextMarker = "\"text\":\"^";
 
-    public void SaveGame()
+    /// <summary>Saves the runtime story's state and the set list; returns the state text saved, or null when nothing was.</summary>
+    public string? SaveGame()
     {
         // Every step saves first; the line it produces is a new one.
         _lineAwaitsMinigame = false;
         var master = Master;
-        if (master.story == null || !Autoload) return;
+        if (master.story == null || !Autoload) return null;
         // A story at its end is not saved over: the save from before its last line stays, so a loaded state
         // with nothing to continue and no choice is always one that does not fit the story.
-        if (master.HasEnded) return;
+        if (master.HasEnded) return null;
+        var state = master.story.State.ToJson();
+        SaveState(state);
+        return state;
+    }
+
+    /// <summary>Keeps <paramref name="state"/> as the saved game, with the set list as it stands.</summary>
+    public void SaveState(string state)
+    {
+        if (!Autoload) return;
         var preferences = Engine.Preferences;
-        preferences.SetString(StateKey, master.story.State.ToJson());
+        preferences.SetString(StateKey, state);
         preferences.SetString(SetListKey, GetComponent<InkInterpreter>()?.set.ToString() ?? "");
     }
 

@@ -102,6 +102,40 @@ public sealed class ContentDeliveryTests
     }
 
     [Fact]
+    public void Content_only_a_story_shows_is_made_once_a_story_begins_and_arrives_as_it_is_made_or_when_asked_for()
+    {
+        var made = 0;
+        var arrived = new List<string>();
+        var holder = _engine.Scene.CreateObject("Story");
+        holder.SetActive(false);
+        holder.AddComponent<ContentGate>(gate => gate.delivery = Delivery);
+        Delivery.Add("backgrounds", () => "bg_street", arrived.Add);
+        Delivery.AddForStory("mirror", () =>
+        {
+            Interlocked.Increment(ref made);
+            Thread.Sleep(30);
+            return "mirror";
+        }, arrived.Add);
+
+        for (var frame = 0; frame < 5000 && !Delivery.IsStartUpComplete; frame++)
+        {
+            Thread.Sleep(1);
+            _engine.Tick(1f / 60);
+        }
+        Assert.True(Delivery.IsStartUpComplete && !Delivery.IsComplete, "the menu's content is not all there, or the story's came with it");
+        Assert.Equal(0, made);
+        Assert.Equal(["bg_street"], arrived);
+
+        holder.SetActive(true);
+        Assert.Equal(["bg_street"], arrived);
+        Delivery.DeliverAll();
+
+        Assert.Equal(1, made);
+        Assert.Equal(["bg_street", "mirror"], arrived);
+        Assert.True(Delivery.IsComplete);
+    }
+
+    [Fact]
     public void The_menu_music_starts_when_it_arrives_while_the_menu_shows_and_waits_for_the_menu_otherwise()
     {
         var menu = _engine.Scene.CreateObject("Menu");

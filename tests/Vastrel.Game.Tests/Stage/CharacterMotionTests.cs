@@ -40,7 +40,11 @@ public sealed class CharacterMotionTests
 
         stage.Characters.SetAnimParameters(key + ",dorme");
         stage.Step(60);
-        Assert.True(Up(figure).X < -0.99f, $"asleep, the figure lies on its side, not {Up(figure)}");
+        Assert.True(Up(figure).Z < -0.99f, $"asleep, the figure lies along the bed as when lying, not {Up(figure)}");
+        var face = figure.Head.Transform.Forward;
+        Assert.True(face.X > 0.5f && MathF.Abs(face.Y) < 0.6f, $"asleep on the side, the face looks to the figure's left, not {face}");
+        Assert.True(Vector3.Transform(Vector3.UnitY, figure.Hips.Transform.Rotation).Z < -0.9f, "the body keeps its length along the bed");
+        Assert.InRange(figure.Hips.Transform.Position.Y, 0.55f, 0.8f);
 
         stage.Characters.SetAnimParameters(key + ",emPe");
         stage.Step(60);

@@ -20,7 +20,8 @@ public sealed class SceneryTests
     [InlineData(new[] { 3, 4 }, "Bathroom")]
     [InlineData(new[] { 4, 4 }, "Bathroom")]
     [InlineData(new[] { 3, 0 }, "Street +lamp")]
-    [InlineData(new[] { 3, 5 }, "Street +lamp")]
+    [InlineData(new[] { 3, 6 }, "Street +lamp")]
+    [InlineData(new[] { 1, 5 }, "Dream")]
     public void Each_switch_shows_one_scenery_and_hides_the_one_before(int[] switches, string expected)
     {
         var stage = new StageScene();
@@ -32,7 +33,7 @@ public sealed class SceneryTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(5)]
+    [InlineData(6)]
     [InlineData(-1)]
     public void A_number_outside_the_list_is_reported_with_the_number(int id)
     {
@@ -40,7 +41,7 @@ public sealed class SceneryTests
 
         stage.Sceneries.ChangeToScenery(id);
 
-        Assert.Contains(stage.Warnings, warning => warning.Contains($"no scenery {id}") && warning.Contains("1 to 4"));
+        Assert.Contains(stage.Warnings, warning => warning.Contains($"no scenery {id}") && warning.Contains("1 to 5"));
     }
 
     [Fact]

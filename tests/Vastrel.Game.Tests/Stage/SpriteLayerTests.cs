@@ -67,24 +67,28 @@ public sealed class SpriteLayerTests
     }
 
     [Fact]
-    public void A_portrait_shows_only_while_its_character_is_on_stage()
+    public void A_portrait_shows_only_while_its_character_is_on_stage_and_over_a_lines_box()
     {
         var game = StagedGame.Started(StorySource.Inline("portrait-on-stage", """
             Renka comes in. #char:renka ON #char:tove ON #char_l:portrait_tove #char_r:portrait_renka
             Renka goes home. #char:renka OFF
             Her voice through the door. #name:Renka #namer #char_r:portrait_renka
             She comes back. #char:renka ON
-            -> END
+            Stay for tea? #name:Renka #namer
+            * [Yes]
+              Yes.
+            - -> END
             """));
         var layers = game.Stage<InkSprite>();
         var seen = new List<(string?, string?)> { (Shown(layers.CharL), Shown(layers.CharR)) };
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 4; i++)
         {
             game.ReadOn();
             seen.Add((Shown(layers.CharL), Shown(layers.CharR)));
         }
 
-        Assert.Equal([("portrait_tove", "portrait_renka"), ("portrait_tove", null), ("portrait_tove", null), ("portrait_tove", "portrait_renka")], seen);
+        // A question's box stands higher than a line's, whose top edge the portraits stand on: none shows.
+        Assert.Equal([("portrait_tove", "portrait_renka"), ("portrait_tove", null), ("portrait_tove", null), ("portrait_tove", "portrait_renka"), (null, null)], seen);
     }
 
     [Fact]

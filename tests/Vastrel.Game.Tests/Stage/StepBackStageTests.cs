@@ -71,6 +71,30 @@ public sealed class StepBackStageTests
         Assert.Equal("tove,pyjamas,slippers", next.Preferences.GetString("CharClothestove"));
     }
 
+    [Fact]
+    public void Leaving_for_the_menu_after_a_step_back_and_starting_again_shows_that_line_on_its_own_stage()
+    {
+        var game = StagedGame.Started(Story.Value);
+        var seen = new Dictionary<string, string>();
+        for (var i = 0; i < 10; i++)
+        {
+            game.Step(40);
+            seen[game.ShownText] = Describe(game);
+            game.ReadOn();
+        }
+        game.Back();
+        game.Back();
+        Assert.Equal("Tove waves.", game.ShownText);
+
+        game.Click(game.Ui.PauseButton);
+        game.Click(game.Ui.PauseMenu.FindChild("Exit")!);
+        game.Start();
+        game.Step(40);
+
+        Assert.Equal("Tove waves.", game.ShownText);
+        Assert.Equal(seen["Tove waves."], Describe(game));
+    }
+
     /// <summary>What the stage shows: which sceneries are up, and each character's switch, place, turn, clothes and posture.</summary>
     private static string Describe(GameHarness game)
     {

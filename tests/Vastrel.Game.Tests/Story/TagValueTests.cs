@@ -1,3 +1,4 @@
+using Vastrel.Game.Content;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Tests.Support;
 
@@ -40,5 +41,17 @@ public sealed class TagValueTests
 
         game.ReadOn();
         Assert.Single(game.Warnings);
+    }
+
+    [Fact]
+    public void Names_of_pictures_and_sounds_still_being_made_are_not_reported_but_unknown_ones_are()
+    {
+        var story = StorySource.Inline("a-chegar", "Rua. #bg:bg_street_night #char_l:portrait_tove #bigface:bigface_bal #soundstart:sfx_knock\nCozinha. #bg:bg_kitchen\n-> END\n");
+        var game = new GameHarness(new StoryLibrary(story, story, story), deliverContent: false);
+        game.Start();
+
+        Assert.Empty(game.Warnings);
+        game.ReadOn();
+        Assert.Contains("names the background \"bg_kitchen\"", Assert.Single(game.Warnings));
     }
 }

@@ -31,9 +31,10 @@ public sealed class GameHarness
 
     /// <summary>
     /// The whole scene, or with <paramref name="withStage"/> false the story controller, dialogue and menu
-    /// only, so that a <see cref="StageRecorder"/> can stand in for the stage.
+    /// only, so that a <see cref="StageRecorder"/> can stand in for the stage. With <paramref name="deliverContent"/>
+    /// false the painted pictures and sounds arrive whenever they are made, as in the window.
     /// </summary>
-    public GameHarness(StoryLibrary stories, SystemLanguage language = SystemLanguage.Portuguese, MemoryPreferences? preferences = null, bool withStage = true)
+    public GameHarness(StoryLibrary stories, SystemLanguage language = SystemLanguage.Portuguese, MemoryPreferences? preferences = null, bool withStage = true, bool deliverContent = true)
     {
         _stories = stories;
         _withStage = withStage;
@@ -67,7 +68,7 @@ public sealed class GameHarness
         QuestionBox = Require<InkQuestionBox>();
         Fade = Require<InkFade>();
         // Content that arrives while frames run would make what a test sees depend on the machine's speed.
-        ContentDelivery.Of(Engine).DeliverAll();
+        if (deliverContent) ContentDelivery.Of(Engine).DeliverAll();
         Step();
     }
 

@@ -13,13 +13,26 @@ public static class ArtLibrary
     public const int BackgroundWidth = 540;
     public const int BackgroundHeight = 960;
 
+    private const string StreetNight = "bg_street_night";
+    private const string StreetDawn = "bg_street_dawn";
+    private const string Hall = "bg_hall";
+    private const string Bedroom = "bg_bedroom";
+    private const string Bathroom = "bg_bathroom";
+    private const string Dream = "bg_dream";
+
+    /// <summary>The backgrounds' names, known before any of them is painted.</summary>
+    public static readonly IReadOnlyList<string> BackgroundNames = [StreetNight, StreetDawn, Hall, Bedroom, Bathroom, Dream];
+
+    /// <summary>The portraits' and big faces' names, known before any of them is painted.</summary>
+    public static readonly IReadOnlyList<string> CharacterNames = CastLooks.All.SelectMany(look => new[] { PortraitName(look), BigFaceName(look) }).ToArray();
+
     private static readonly WeakCache<IReadOnlyList<Texture2D>> PaintedBackgrounds = new(() => ParallelMaking.MakeAll(
-        () => StreetBackground.Paint(BackgroundWidth, BackgroundHeight, dawn: false, "bg_street_night"),
-        () => StreetBackground.Paint(BackgroundWidth, BackgroundHeight, dawn: true, "bg_street_dawn"),
-        () => HallBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_hall"),
-        () => BedroomBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_bedroom"),
-        () => BathroomBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_bathroom"),
-        () => DreamBackground.Paint(BackgroundWidth, BackgroundHeight, "bg_dream")));
+        () => StreetBackground.Paint(BackgroundWidth, BackgroundHeight, dawn: false, StreetNight),
+        () => StreetBackground.Paint(BackgroundWidth, BackgroundHeight, dawn: true, StreetDawn),
+        () => HallBackground.Paint(BackgroundWidth, BackgroundHeight, Hall),
+        () => BedroomBackground.Paint(BackgroundWidth, BackgroundHeight, Bedroom),
+        () => BathroomBackground.Paint(BackgroundWidth, BackgroundHeight, Bathroom),
+        () => DreamBackground.Paint(BackgroundWidth, BackgroundHeight, Dream)));
 
     private static readonly WeakCache<IReadOnlyList<Texture2D>> PaintedCharacters = new(PaintCharacters);
 
@@ -31,6 +44,8 @@ public static class ArtLibrary
 
     /// <summary>The sprite name of a character's portrait.</summary>
     public static string PortraitName(CharacterLook look) => "portrait_" + look.Key;
+
+    private static string BigFaceName(CharacterLook look) => "bigface_" + look.Key;
 
     private static IReadOnlyList<Texture2D> PaintCharacters()
     {
@@ -48,7 +63,7 @@ public static class ArtLibrary
             // Tove stands on the left and looks across to the right; everyone else stands on the right.
             var turn = look == CastLooks.Tove ? 0.45f : -0.45f;
             painters.Add(() => PortraitPainter.Portrait(look, turn, PortraitName(look)));
-            painters.Add(() => PortraitPainter.BigFace(look, moments[look.Key], "bigface_" + look.Key));
+            painters.Add(() => PortraitPainter.BigFace(look, moments[look.Key], BigFaceName(look)));
         }
         return ParallelMaking.MakeAll(painters.ToArray());
     }

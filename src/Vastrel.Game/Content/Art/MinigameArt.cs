@@ -13,7 +13,7 @@ public static class MinigameArt
     public const string MirrorReflection = "mirror_reflection";
     public const string SkirtTove = "skirt_tove";
 
-    private static readonly Lazy<IReadOnlyList<Texture2D>> Painted = new(() => ParallelMaking.MakeAll(
+    private static readonly WeakCache<IReadOnlyList<Texture2D>> Painted = new(() => ParallelMaking.MakeAll(
         () => MirrorPictures.Wall(MirrorWall),
         () => MirrorPictures.Reflection(MirrorReflection),
         () => SkirtPictures.Tove(SkirtTove)));

@@ -18,6 +18,9 @@ public static class SoundLibrary
     public const string EveningMusic = "music_evening";
     public const string PartyMusic = "music_party";
 
+    /// <summary>Every clip's name, known before any of them is made.</summary>
+    public static readonly IReadOnlyList<string> ClipNames = [Doorbell, Knock, Footsteps, Phone, Sting, EveningMusic, PartyMusic];
+
     private static readonly float[] Bell = [1f, 0.35f, 0.5f, 0.15f, 0.2f];
     private static readonly float[] Piano = [1f, 0.45f, 0.25f, 0.12f, 0.06f];
     private static readonly float[] Reed = [1f, 0.05f, 0.5f, 0.04f, 0.25f, 0.02f, 0.1f];

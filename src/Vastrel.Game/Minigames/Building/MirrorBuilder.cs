@@ -40,15 +40,7 @@ public static class MirrorBuilder
 
     public static EspelhoMinigame Build(GameObject parent, GameObject storyCamera, InkLocale? locale, TextAsset? portuguese, TextAsset? english)
     {
-        var root = parent.CreateChild(ObjectName);
-        // Built switched off, so that nothing of it wakes before the story starts it.
-        root.SetActive(false);
-        var texts = root.AddComponent<LocalizedTextAsset>(chooser =>
-        {
-            chooser.locale = locale;
-            chooser.Portuguese = portuguese;
-            chooser.English = english;
-        });
+        var (root, texts) = MinigameRoot.Create(parent, ObjectName, locale, portuguese, english);
         var minigame = root.AddComponent<EspelhoMinigame>();
 
         var overview = World.Camera(root, "Mirror View", MirrorPictures.CanvasWidth / 2f, MirrorPictures.CanvasHeight / 2f, MirrorPictures.CanvasHeight);
@@ -65,7 +57,7 @@ public static class MirrorBuilder
         var glassCenter = new Vector2(MirrorPictures.GlassX + MirrorPictures.GlassWidth / 2f, MirrorPictures.GlassY + MirrorPictures.GlassHeight / 2f);
         var wall = World.Picture(root, "Wall", null, MirrorPictures.CanvasWidth / 2f, MirrorPictures.CanvasHeight / 2f, 0);
         var reflection = World.Picture(root, "Reflection", null, glassCenter.X, glassCenter.Y, 1);
-        ContentDelivery.Of(root.Engine).Add("mirror pictures", () => (MinigameArt.Picture(MinigameArt.MirrorWall), MinigameArt.Picture(MinigameArt.MirrorReflection)), pictures =>
+        ContentDelivery.Of(root.Engine).AddForStory("mirror pictures", () => (MinigameArt.Picture(MinigameArt.MirrorWall), MinigameArt.Picture(MinigameArt.MirrorReflection)), pictures =>
         {
             wall.Sprite = Sprite(MinigameArt.MirrorWall, pictures.Item1, MinigameWorld.PixelsPerUnit);
             reflection.Sprite = Sprite(MinigameArt.MirrorReflection, pictures.Item2, MinigameWorld.PixelsPerUnit);
@@ -85,8 +77,8 @@ public static class MirrorBuilder
         {
             textures[part] = SteamBand(root, part, top, bottom);
             var (centreY, height) = PartFrame(part, top, bottom);
-            // The part sits above the text panel, in the upper part of the view.
-            var camera = World.Camera(cameras, MirrorController.PartCameraPrefix + part, glassCenter.X, MirrorPictures.GlassY + centreY + 0.2f * height, height);
+            // The part sits above the text card, in the upper part of the view.
+            var camera = World.Camera(cameras, MirrorController.PartCameraPrefix + part, glassCenter.X, MirrorPictures.GlassY + centreY + 0.15f * height, height);
             camera.SetActive(false);
         }
 
@@ -160,7 +152,7 @@ public static class MirrorBuilder
             "arms" => ((top + bottom) / 2f, MirrorPictures.GlassWidth / (MinigameWorld.CanvasWidth / MinigameWorld.CanvasHeight) * 1.05f),
             "foot" => (figure.SoleY - 0.4f * figure.R, 6f * figure.R),
             "legs" => ((top + bottom) / 2f, (bottom - top) * 1.5f),
-            _ => ((top + bottom) / 2f, 6f * figure.R),
+            _ => ((top + bottom) / 2f, 9f * figure.R),
         };
     }
 

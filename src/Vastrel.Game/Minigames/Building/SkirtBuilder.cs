@@ -32,19 +32,11 @@ public static class SkirtBuilder
 
     public static SaiaMinigame Build(GameObject parent, InkLocale? locale, TextAsset? portuguese, TextAsset? english)
     {
-        var root = parent.CreateChild(ObjectName);
-        // Built switched off, so that nothing of it wakes before the story starts it.
-        root.SetActive(false);
-        var texts = root.AddComponent<LocalizedTextAsset>(chooser =>
-        {
-            chooser.locale = locale;
-            chooser.Portuguese = portuguese;
-            chooser.English = english;
-        });
+        var (root, texts) = MinigameRoot.Create(parent, ObjectName, locale, portuguese, english);
         var minigame = root.AddComponent<SaiaMinigame>();
 
         var tove = World.Picture(root, "Tove", null, MinigameWorld.CanvasWidth / 2f, MinigameWorld.CanvasHeight / 2f, 0);
-        ContentDelivery.Of(root.Engine).Add("skirt picture", () => MinigameArt.Picture(MinigameArt.SkirtTove),
+        ContentDelivery.Of(root.Engine).AddForStory("skirt picture", () => MinigameArt.Picture(MinigameArt.SkirtTove),
             picture => tove.Sprite = new Sprite(MinigameArt.SkirtTove, picture, pixelsPerUnit: PicturePixelsPerUnit));
         var view = World.Camera(root, "Skirt View", MinigameWorld.CanvasWidth / 2f, MinigameWorld.CanvasHeight / 2f, MinigameWorld.CanvasHeight);
         var travel = (SkirtPictures.Height / PicturePixelsPerUnit - MinigameWorld.CanvasHeight / MinigameWorld.PixelsPerUnit) / 2f;

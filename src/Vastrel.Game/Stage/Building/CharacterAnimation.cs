@@ -128,13 +128,17 @@ public sealed class CharacterAnimation
         return sketch;
     }
 
-    /// <summary>Curled on the side facing the front, slowly breathing.</summary>
+    /// <summary>
+    /// Lying along the bed as in <see cref="Lying"/> (hips over the mark, head towards the figure's back),
+    /// rolled onto the side to face the figure's left, knees drawn up, slowly breathing.
+    /// </summary>
     private PoseSketch Asleep()
     {
         var sketch = Breathing(0.035f, Breath * 1.4f);
-        sketch.Turn(_j.Figure, Axis.Z, 90f)
-            .Place(_j.Figure, Axis.X, _size.HipHeight)
+        sketch.Turn(_j.Figure, Axis.X, -90f)
             .Place(_j.Figure, Axis.Y, BedHeight + _size.ShoulderHalfWidth)
+            .Place(_j.Figure, Axis.Z, _size.HipHeight)
+            .Turn(_j.Hips, Axis.Y, 90f)
             .Turn(_j.Spine, Axis.X, 18f)
             .Turn(_j.Head, Axis.X, 22f).Turn(_j.Head, Axis.Z, -10f)
             .Turn(_j.LegLeft, Axis.X, -50f).Turn(_j.LegRight, Axis.X, -42f)

@@ -14,7 +14,7 @@ namespace Vastrel.Game.Stage.Building;
 public static class FigureBuilder
 {
     private static readonly Color Undershirt = Color.FromHex("#d9d4cc");
-    private static readonly Color Dark = Color.FromHex("#2b1d1a");
+    private static readonly Color EyeWhite = Color.FromHex("#fbf8f2");
 
     /// <summary>
     /// Makes "<paramref name="parent"/>/Name" (the object the animator goes on) with the figure
@@ -82,13 +82,15 @@ public static class FigureBuilder
         Primitives.Add(head, "skull", PrimitiveMesh.Sphere, center, new Vector3(r * 1.9f, r * 2.15f, r * 1.95f), look.Skin);
         foreach (var side in new[] { -1f, 1f })
         {
-            Primitives.Add(head, side > 0 ? "eyeL" : "eyeR", PrimitiveMesh.Sphere, center + new Vector3(side * r * 0.36f, r * 0.08f, r * 0.88f), new Vector3(r * 0.2f, r * 0.26f, r * 0.12f), Dark);
+            // A white eye with a dark iris in front of it reads as a look even a few pixels wide.
+            Primitives.Add(head, side > 0 ? "eyeL" : "eyeR", PrimitiveMesh.Sphere, center + new Vector3(side * r * 0.36f, r * 0.08f, r * 0.84f), new Vector3(r * 0.34f, r * 0.4f, r * 0.16f), EyeWhite);
+            Primitives.Add(head, side > 0 ? "irisL" : "irisR", PrimitiveMesh.Sphere, center + new Vector3(side * r * 0.34f, r * 0.06f, r * 0.92f), new Vector3(r * 0.2f, r * 0.27f, r * 0.1f), Tint.Shade(look.EyeColor, 0.55f));
             Primitives.Add(head, side > 0 ? "earL" : "earR", PrimitiveMesh.Sphere, center + new Vector3(side * r * 0.95f, 0, 0), new Vector3(r * 0.22f, r * 0.4f, r * 0.3f), Tint.Shade(look.Skin, 0.95f));
             Primitives.Add(head, side > 0 ? "cheekL" : "cheekR", PrimitiveMesh.Sphere, center + new Vector3(side * r * 0.55f, -r * 0.3f, r * 0.72f), new Vector3(r * 0.3f, r * 0.18f, r * 0.1f), Color.Lerp(look.Skin, Color.FromHex("#e8707a"), 0.45f));
-            Primitives.Add(head, side > 0 ? "browL" : "browR", PrimitiveMesh.Cube, center + new Vector3(side * r * 0.36f, r * 0.36f, r * 0.86f), new Vector3(r * 0.32f, r * 0.07f, r * 0.08f), Tint.Shade(look.HairColor, 0.75f), new Vector3(0, 0, side * -6f));
+            Primitives.Add(head, side > 0 ? "browL" : "browR", PrimitiveMesh.Cube, center + new Vector3(side * r * 0.36f, r * 0.42f, r * 0.84f), new Vector3(r * 0.36f, r * 0.1f, r * 0.1f), Tint.Shade(look.HairColor, 0.7f), new Vector3(0, 0, side * -6f));
         }
         Primitives.Add(head, "nose", PrimitiveMesh.Sphere, center + new Vector3(0, -r * 0.15f, r * 0.97f), new Vector3(r * 0.2f, r * 0.26f, r * 0.22f), Tint.Shade(look.Skin, 0.93f));
-        Primitives.Add(head, "mouth", PrimitiveMesh.Cube, center + new Vector3(0, -r * 0.52f, r * 0.84f), new Vector3(r * 0.42f, r * 0.08f, r * 0.1f), Tint.Shade(look.LipColor, 0.8f));
+        Primitives.Add(head, "mouth", PrimitiveMesh.Cube, center + new Vector3(0, -r * 0.5f, r * 0.84f), new Vector3(r * 0.5f, r * 0.11f, r * 0.12f), Tint.Shade(look.LipColor, 0.75f));
         BuildHair(head, look, center, r);
     }
 

@@ -12,7 +12,7 @@ public sealed class Proportions
         ShinLength = 0.225f * h;
         TorsoLength = 0.3f * h;
         NeckLength = 0.035f * h;
-        HeadRadius = 0.072f * h;
+        HeadRadius = 0.088f * h;
         ShoulderHalfWidth = 0.105f * h * g;
         HipHalfWidth = 0.055f * h * g;
         UpperArmLength = 0.17f * h;

@@ -33,6 +33,7 @@ public static class SceneryBuilder
             Scenery(root, "Hall", shown, Hall, lamp),
             Scenery(root, "Street", shown, Street, lamp),
             Scenery(root, "Bathroom", shown, Bathroom),
+            Scenery(root, "Dream", shown, Dream),
         ];
     }
 
@@ -58,20 +59,18 @@ public static class SceneryBuilder
         return lamp;
     }
 
+    /// <summary>From the back wall (z = -2.1) to under the dialogue, where the camera, looking down, still sees the floor (z = 3.2).</summary>
     private static void Floor(GameObject props, Color color)
     {
-        Primitives.Add(props, "floor", PrimitiveMesh.Plane, new Vector3(0, 0, -0.5f), new Vector3(4.4f, 1, 3.2f), color);
+        Primitives.Add(props, "floor", PrimitiveMesh.Plane, new Vector3(0, 0, (FloorBack + FloorFront) / 2), new Vector3(4.6f, 1, FloorFront - FloorBack), color);
     }
+
+    private const float FloorBack = -2.1f, FloorFront = 3.2f;
 
     private static void Bedroom(GameObject props)
     {
         Floor(props, Color.FromHex("#a87a50"));
-        var bed = Primitives.Joint(props, "Bed", new Vector3(-1.4f, 0, -0.5f));
-        Primitives.Add(bed, "frame", PrimitiveMesh.Cube, new Vector3(0, 0.2f, 0), new Vector3(1.0f, 0.4f, 2.0f), DarkWood);
-        Primitives.Add(bed, "mattress", PrimitiveMesh.Cube, new Vector3(0, 0.45f, 0), new Vector3(0.95f, 0.12f, 1.95f), Color.FromHex("#efe6d6"));
-        Primitives.Add(bed, "quilt", PrimitiveMesh.Cube, new Vector3(0, 0.5f, 0.3f), new Vector3(0.98f, 0.05f, 1.3f), Color.FromHex("#2f5d46"));
-        Primitives.Add(bed, "pillow", PrimitiveMesh.Capsule, new Vector3(0, 0.55f, -0.78f), new Vector3(0.7f, 0.14f, 0.3f), Color.White, new Vector3(0, 0, 90));
-        Primitives.Add(bed, "headboard", PrimitiveMesh.Cube, new Vector3(0, 0.55f, -1.0f), new Vector3(1.05f, 1.1f, 0.08f), DarkWood);
+        Bed(props);
         var wardrobe = Primitives.Joint(props, "Wardrobe", new Vector3(1.2f, 0, -1.7f));
         Primitives.Add(wardrobe, "body", PrimitiveMesh.Cube, new Vector3(0, 1.0f, 0), new Vector3(1.0f, 2.0f, 0.55f), Wood);
         Primitives.Add(wardrobe, "door", PrimitiveMesh.Cube, new Vector3(0.24f, 1.0f, 0.29f), new Vector3(0.46f, 1.85f, 0.03f), Color.FromHex("#9a6a48"));
@@ -89,6 +88,20 @@ public static class SceneryBuilder
         Primitives.Add(table, "lamp foot", PrimitiveMesh.Cylinder, new Vector3(0, 0.72f, 0), new Vector3(0.06f, 0.24f, 0.06f), Brass);
         Primitives.Add(table, "lamp shade", PrimitiveMesh.Cone, new Vector3(0, 0.9f, 0), new Vector3(0.3f, 0.22f, 0.3f), Color.FromHex("#f2d08a"));
         Primitives.Add(props, "box", PrimitiveMesh.Cube, new Vector3(0.35f, 0.12f, -1.3f), new Vector3(0.6f, 0.24f, 0.4f), Color.FromHex("#c8b090"));
+    }
+
+    /// <summary>Tove's dream: her bed alone, adrift before the dream's backdrop, where she sleeps on.</summary>
+    private static void Dream(GameObject props) => Bed(props);
+
+    /// <summary>Tove's bed, its head at the back: one lies on it along z, head to the headboard.</summary>
+    private static void Bed(GameObject props)
+    {
+        var bed = Primitives.Joint(props, "Bed", new Vector3(-1.4f, 0, -0.5f));
+        Primitives.Add(bed, "frame", PrimitiveMesh.Cube, new Vector3(0, 0.2f, 0), new Vector3(1.0f, 0.4f, 2.0f), DarkWood);
+        Primitives.Add(bed, "mattress", PrimitiveMesh.Cube, new Vector3(0, 0.45f, 0), new Vector3(0.95f, 0.12f, 1.95f), Color.FromHex("#efe6d6"));
+        Primitives.Add(bed, "quilt", PrimitiveMesh.Cube, new Vector3(0, 0.5f, 0.3f), new Vector3(0.98f, 0.05f, 1.3f), Color.FromHex("#2f5d46"));
+        Primitives.Add(bed, "pillow", PrimitiveMesh.Capsule, new Vector3(0, 0.55f, -0.78f), new Vector3(0.7f, 0.14f, 0.3f), Color.White, new Vector3(0, 0, 90));
+        Primitives.Add(bed, "headboard", PrimitiveMesh.Cube, new Vector3(0, 0.55f, -1.0f), new Vector3(1.05f, 1.1f, 0.08f), DarkWood);
     }
 
     private static void Hall(GameObject props)
@@ -112,16 +125,12 @@ public static class SceneryBuilder
         Primitives.Add(hooks, "rail", PrimitiveMesh.Cube, new Vector3(0, 0, 0), new Vector3(0.05f, 0.06f, 0.8f), DarkWood);
         Primitives.Add(hooks, "coat", PrimitiveMesh.Capsule, new Vector3(0.1f, -0.45f, -0.2f), new Vector3(0.18f, 0.9f, 0.3f), Color.FromHex("#6a3b5a"));
         Primitives.Add(hooks, "scarf", PrimitiveMesh.Capsule, new Vector3(0.1f, -0.3f, 0.2f), new Vector3(0.1f, 0.6f, 0.12f), Color.FromHex("#c9a431"));
-        var pendant = Primitives.Joint(props, "Hall Lamp", new Vector3(-0.2f, 2.5f, -0.6f));
-        Primitives.Add(pendant, "cord", PrimitiveMesh.Cylinder, new Vector3(0, 0.25f, 0), new Vector3(0.01f, 0.5f, 0.01f), Color.FromHex("#3a2a20"));
-        Primitives.Add(pendant, "shade", PrimitiveMesh.Cone, new Vector3(0, -0.1f, 0), new Vector3(0.35f, 0.25f, 0.35f), Color.FromHex("#e6c27a"));
-        Primitives.Add(pendant, "bulb", PrimitiveMesh.Sphere, new Vector3(0, -0.2f, 0), new Vector3(0.1f), Glow);
     }
 
     private static void Street(GameObject props)
     {
-        Primitives.Add(props, "pavement", PrimitiveMesh.Plane, new Vector3(0, 0, -0.9f), new Vector3(4.4f, 1, 1.6f), Color.FromHex("#8a8a94"));
-        Primitives.Add(props, "road", PrimitiveMesh.Plane, new Vector3(0, -0.01f, 0.5f), new Vector3(4.4f, 1, 1.4f), Color.FromHex("#3a3c48"));
+        Primitives.Add(props, "pavement", PrimitiveMesh.Plane, new Vector3(0, 0, -0.9f), new Vector3(4.6f, 1, 1.6f), Color.FromHex("#8a8a94"));
+        Primitives.Add(props, "road", PrimitiveMesh.Plane, new Vector3(0, -0.01f, (-0.2f + FloorFront) / 2), new Vector3(4.6f, 1, FloorFront + 0.2f), Color.FromHex("#3a3c48"));
         Primitives.Add(props, "kerb", PrimitiveMesh.Cube, new Vector3(0, 0.04f, -0.12f), new Vector3(4.4f, 0.08f, 0.1f), Color.FromHex("#b0b0b8"));
         var house = Primitives.Joint(props, "Number Nine", new Vector3(-1.2f, 0, -1.75f));
         Primitives.Add(house, "wall", PrimitiveMesh.Cube, new Vector3(0, 1.5f, 0), new Vector3(1.7f, 3.0f, 0.2f), Color.FromHex("#7a4a3a"));
@@ -144,7 +153,7 @@ public static class SceneryBuilder
     private static void Bathroom(GameObject props)
     {
         Floor(props, Color.FromHex("#e6e2d8"));
-        for (var row = 0; row < 3; row++)
+        for (var row = 0; row < 5; row++)
         for (var column = 0; column < 4; column++)
             if ((row + column) % 2 == 0)
                 Primitives.Add(props, "tile", PrimitiveMesh.Plane, new Vector3(-1.65f + column * 1.1f, 0.005f, -1.6f + row * 1.07f), new Vector3(1.1f, 1, 1.07f), Color.FromHex("#3d5a58"));

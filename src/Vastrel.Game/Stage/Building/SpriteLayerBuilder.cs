@@ -9,9 +9,10 @@ namespace Vastrel.Game.Stage.Building;
 
 /// <summary>
 /// Builds the sprite layers as pictures standing in the world, turned like the camera so that they read
-/// the right way round from it: the background
-/// behind the back of the set, filling the view, and the portraits and big face well in front of the
-/// set, standing on the text box's top edge. Higher sorting orders draw in front.
+/// the right way round from it: the background behind the back of the set, filling the view, and the
+/// portraits and big face well in front of the set. A portrait is a bust at the screen's edge that rises
+/// only <see cref="PortraitRise"/> above the text box's top edge (the box covers the rest), so the stage
+/// above it stays in view. Higher sorting orders draw in front.
 /// </summary>
 public static class SpriteLayerBuilder
 {
@@ -22,7 +23,11 @@ public static class SpriteLayerBuilder
     private const float PortraitDistance = 4.0f;
     private const float BigFaceDistance = 3.9f;
     private const float BoxTop = DialogueStyle.TextBoxTop;
-    private const float PortraitWidth = 440f;
+    private const float PortraitWidth = 340f;
+    private const float BoxSide = 40f;
+
+    /// <summary>How far a portrait shows above the text box: the head and shoulders.</summary>
+    public const float PortraitRise = 300f;
     private const float BigFaceWidth = 300f;
 
     public static SpriteLayers Build(GameObject stage)
@@ -32,9 +37,10 @@ public static class SpriteLayerBuilder
             StageView.CanvasHeight / ArtLibrary.BackgroundHeight, 0);
         var portraitHeight = PortraitWidth * PortraitPainter.PortraitHeight / PortraitPainter.PortraitWidth;
         var portraitScale = PortraitWidth / PortraitPainter.PortraitWidth;
-        var portraitY = BoxTop + 10 - portraitHeight / 2;
-        var left = Renderer(layer, "CharL", PortraitDistance, PortraitWidth / 2, portraitY, portraitScale, 10);
-        var right = Renderer(layer, "CharR", PortraitDistance, StageView.CanvasWidth - PortraitWidth / 2, portraitY, portraitScale, 10);
+        var portraitY = BoxTop - PortraitRise + portraitHeight / 2;
+        // Within the box's width, so the box hides all of the portrait below its top edge.
+        var left = Renderer(layer, "CharL", PortraitDistance, BoxSide + PortraitWidth / 2, portraitY, portraitScale, 10);
+        var right = Renderer(layer, "CharR", PortraitDistance, StageView.CanvasWidth - BoxSide - PortraitWidth / 2, portraitY, portraitScale, 10);
         var bigFace = Renderer(layer, "BigFace", BigFaceDistance, StageView.CanvasWidth / 2, BoxTop - BigFaceWidth / 2 - 30, BigFaceWidth / PortraitPainter.FaceSize, 20);
         return new SpriteLayers(layer, background, left, right, bigFace);
     }
@@ -44,7 +50,7 @@ public static class SpriteLayerBuilder
     {
         var holder = layer.CreateChild(name);
         holder.Transform.LocalPosition = StageView.OnScreen(canvasX, canvasY, distance);
-        holder.Transform.LocalEulerAngles = StageView.FacingTheSet;
+        holder.Transform.LocalEulerAngles = StageView.CameraAngles;
         var worldPerPicturePixel = StageView.MetresPerPixel(distance) * canvasScale;
         holder.Transform.LocalScale = new Vector3(worldPerPicturePixel * PixelsPerUnit, worldPerPicturePixel * PixelsPerUnit, 1);
         return holder.AddComponent<SpriteRenderer>(renderer =>
