@@ -22,6 +22,8 @@ public sealed class Story
     private readonly NewlineLookahead _lookahead = new();
     private bool _sawLookaheadUnsafeFunctionAfterNewline;
     private bool _hasValidatedExternals;
+    // The threads the story had when each function the game is evaluating (innermost last) was started.
+    private readonly List<int> _evaluationThreadCounts = new();
     private int _recursiveContinueCount;
     private StoryState _state;
 
@@ -241,11 +243,13 @@ public sealed class Story
                     runaway = e;
                     AddError(e.Message, false);
                     runawayErrorIndex = _state.CurrentErrors!.Count - 1;
+                    EndAfterError();
                     break;
                 }
                 catch (StoryException e)
                 {
                     AddError(e.Message, false, e.UseEndLineNumber);
+                    EndAfterError();
                     break;
                 }
                 catch
@@ -314,6 +318,16 @@ public sealed class Story
                 throw new StoryException(sb.ToString());
             }
         }
+    }
+
+    /// <summary>
+    /// An error ends the flow (as "-> END" would), so the story cannot continue until a path is chosen or a state
+    /// loaded. Inside a function the game is evaluating it ends that evaluation only: the story stays where it was.
+    /// </summary>
+    private void EndAfterError()
+    {
+        if (_evaluationThreadCounts.Count > 0) _state.AbandonFunctionEvaluationFromGame(_evaluationThreadCounts[^1]);
+        else _state.ForceEnd();
     }
 
     private bool ContinueSingleStep()
@@ -1121,8 +1135,18 @@ public sealed class Story
         var choice = choices[choiceIdx];
         _state.NoteOutsideChange();
         OnMakeChoice?.Invoke(choice);
+        var threadBefore = _state.CallStack.CurrentThread;
         _state.CallStack.CurrentThread = choice.ThreadAtGeneration!;
-        ChoosePath(choice.TargetPath);
+        try
+        {
+            ChoosePath(choice.TargetPath);
+        }
+        catch (StoryException)
+        {
+            // A choice that leads nowhere in this story (a state saved against another) leaves the choices as they were.
+            _state.CallStack.CurrentThread = threadBefore;
+            throw;
+        }
     }
 
     /// <summary>Moves the story to a knot or stitch ("knot" or "knot.stitch").</summary>
@@ -1182,11 +1206,30 @@ public sealed class Story
         OnEvaluateFunction?.Invoke(functionName, arguments);
         _state.NoteOutsideChange();
         var outputStreamBefore = _state.OutputStream.Items.ToArray();
+        int threadCount = _state.CallStack.Threads.Count;
         _state.ResetOutput();
         _state.StartFunctionEvaluationFromGame(funcContainer, arguments);
 
         var sb = new StringBuilder();
-        while (CanContinue) sb.Append(Continue());
+        _evaluationThreadCounts.Add(threadCount);
+        try
+        {
+            while (CanContinue) sb.Append(Continue());
+        }
+        catch
+        {
+            // The story goes back to where it was when the game called the function.
+            if (_state.AbandonFunctionEvaluationFromGame(threadCount))
+            {
+                _state.ResetOutput(outputStreamBefore);
+                _state.CompleteFunctionEvaluationFromGame();
+            }
+            throw;
+        }
+        finally
+        {
+            _evaluationThreadCounts.RemoveAt(_evaluationThreadCounts.Count - 1);
+        }
         textOutput = sb.ToString();
 
         _state.ResetOutput(outputStreamBefore);

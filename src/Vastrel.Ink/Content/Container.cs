@@ -89,7 +89,8 @@ internal sealed class Container : InkObject
             var found = currentContainer.ContentWithPathComponent(comp);
             if (found == null) { approximate = true; break; }
             var next = found as Container;
-            if (i < partialPathLength - 1 && next == null) { approximate = true; currentObj = found; break; }
+            // A path that goes on through something that is not a container ends at the last container on it.
+            if (i < partialPathLength - 1 && next == null) { approximate = true; break; }
             currentObj = found;
             currentContainer = next;
         }

@@ -157,6 +157,14 @@ internal sealed class CallStack
         Refresh();
     }
 
+    /// <summary>Drops the threads above the first <paramref name="count"/>, wherever they stand.</summary>
+    public void TrimThreads(int count)
+    {
+        if (count < 1 || _threads.Count <= count) return;
+        _threads.RemoveRange(count, _threads.Count - count);
+        Refresh();
+    }
+
     public CallStackThread? ThreadWithIndex(int index)
     {
         foreach (var t in _threads) if (t.ThreadIndex == index) return t;

@@ -142,12 +142,9 @@ public sealed class StoryState
 
     // ---- Visit counts and turn indices ----
 
-    public int VisitCountAtPathString(string pathString)
-    {
-        var c = Story.ContentAtPath(new Path(pathString)).Container;
-        if (c == null) throw new StoryException("Content at path not found: " + pathString);
-        return c.CountIndex >= 0 ? VisitCounts[c.CountIndex] : 0;
-    }
+    /// <summary>The visits to the knot, stitch or other counted container at exactly this path; 0 for any other path.</summary>
+    public int VisitCountAtPathString(string pathString) =>
+        Story.CountedByPath.TryGetValue(pathString, out var c) ? VisitCounts[c.CountIndex] : 0;
 
     internal int VisitCountForContainer(Container container)
     {
@@ -392,8 +389,8 @@ public sealed class StoryState
 
     internal void SetChosenPath(Path path, bool incrementingTurnIndex)
     {
-        CurrentFlow.CurrentChoices.Clear();
         var newPointer = Story.PointerAtPath(path);
+        CurrentFlow.CurrentChoices.Clear();
         if (!newPointer.IsNull && newPointer.Index == -1) newPointer = new Pointer(newPointer.Container, 0);
         CurrentPointer = newPointer;
         if (incrementingTurnIndex) CurrentTurnIndex++;
@@ -428,6 +425,22 @@ public sealed class StoryState
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Ends a function evaluation from the game before its end: back to its own frame, with the threads it started
+    /// and the values it left gone and nothing more to continue. False when no such evaluation is under way.
+    /// </summary>
+    internal bool AbandonFunctionEvaluationFromGame(int threadCount)
+    {
+        CallStack.TrimThreads(threadCount);
+        while (!CallStack.ElementIsEvaluateFromGame && CallStack.CanPop) CallStack.Pop();
+        if (!CallStack.ElementIsEvaluateFromGame) return false;
+        int height = CallStack.CurrentElement.EvaluationStackHeightWhenPushed;
+        if (EvaluationStack.Count > height) EvaluationStack.RemoveRange(height, EvaluationStack.Count - height);
+        CurrentPointer = Pointer.Null;
+        DidSafeExit = true;
+        return true;
     }
 
     internal object? CompleteFunctionEvaluationFromGame()

@@ -25,6 +25,26 @@ public sealed class ChoiceApiTests(ReferenceCorpus reference) : IClassFixture<Re
         Assert.Empty(choices[1].Tags);
     }
 
+    [RequiresNodeFact]
+    public void A_state_saved_before_the_choices_are_read_resumes_at_the_choice_taken()
+    {
+        var json = reference.CompileSource(Source);
+        var story = new Story(json);
+        story.ContinueMaximally();
+
+        // Each choice is saved with the index it was last shown at, 0 before it is shown, as the reference saves it.
+        var unread = story.State.ToJson();
+        Assert.Equal(2, unread.Split("\"index\":0,").Length - 1);
+        _ = story.CurrentChoices;
+        Assert.Contains("\"index\":1,", story.State.ToJson());
+
+        var resumed = new Story(json);
+        resumed.State.LoadJson(unread);
+        Assert.Equal([0, 1], resumed.CurrentChoices.Select(choice => choice.Index));
+        resumed.ChooseChoiceIndex(1);
+        Assert.Equal("Right\nDone.\n", resumed.ContinueMaximally());
+    }
+
     [RequiresNodeTheory]
     [InlineData(2)]
     [InlineData(-1)]

@@ -26,6 +26,7 @@ public sealed class TagApiTests(ReferenceCorpus reference) : IClassFixture<Refer
 
         Assert.Equal(["title: T", "author: A"], story.GlobalTags);
         Assert.Equal(["k1", "k2"], story.TagsForContentAtPath("knot"));
+        Assert.Equal(["k1", "k2"], story.TagsForContentAtPath("knot.0.gone"));
         Assert.Empty(story.TagsForContentAtPath("untagged"));
     }
 }
