@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
 
 namespace Vastrel.Desktop;
@@ -22,10 +23,7 @@ public sealed class SpritePainter
     /// <summary>Adds to the fingerprint everything <see cref="Draw"/> reads of the renderer.</summary>
     public static void AddTo(PictureFingerprint fingerprint, SpriteRenderer renderer)
     {
-        var sprite = renderer.Sprite!;
-        fingerprint.AddIdentity(sprite);
-        fingerprint.AddIdentity(sprite.Texture);
-        fingerprint.Add(sprite.Texture.Version);
+        AddSprite(fingerprint, renderer.Sprite!);
         fingerprint.Add(renderer.Color);
         fingerprint.Add(renderer.FlipX);
         fingerprint.Add(renderer.FlipY);
@@ -37,12 +35,17 @@ public sealed class SpritePainter
     /// <summary>Adds to the fingerprint everything the masked drawing reads of a mask.</summary>
     public static void AddTo(PictureFingerprint fingerprint, SpriteMask mask)
     {
-        var sprite = mask.Sprite!;
+        AddSprite(fingerprint, mask.Sprite!);
+        fingerprint.Add(mask.WorldBounds);
+        fingerprint.Add(mask.AlphaCutoff);
+    }
+
+    /// <summary>A sprite counts by identity, and its texture by identity and version, since its pixels may change.</summary>
+    private static void AddSprite(PictureFingerprint fingerprint, Sprite sprite)
+    {
         fingerprint.AddIdentity(sprite);
         fingerprint.AddIdentity(sprite.Texture);
         fingerprint.Add(sprite.Texture.Version);
-        fingerprint.Add(mask.WorldBounds);
-        fingerprint.Add(mask.AlphaCutoff);
     }
 
     public void Draw(SpriteRenderer renderer, IReadOnlyList<SpriteMask> masks)

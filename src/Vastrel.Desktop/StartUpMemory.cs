@@ -5,17 +5,18 @@ using Vastrel.Game.Content;
 namespace Vastrel.Desktop;
 
 /// <summary>
-/// The content made at start-up (painted pictures, synthesised sounds) passes through large working
+/// The content made in the background (painted pictures, synthesised sounds) passes through large working
 /// buffers that are garbage once it is delivered, and the collector, left to itself, keeps their memory.
-/// Once everything is delivered this collects once, compacting and giving the freed memory back to the
-/// system, while the menu is still; the game holds only what it uses from then on.
+/// Once the start-up content is delivered (while the menu is still), and again once the content made for
+/// the story is (behind the story's opening cover), this collects once, compacting and giving the freed
+/// memory back to the system; the game holds only what it uses from then on.
 /// </summary>
 public sealed class StartUpMemory
 {
     private readonly ContentDelivery? _content;
-    private bool _released;
-
     private readonly Log _log;
+    private bool _startUpReleased;
+    private bool _storyReleased;
 
     public StartUpMemory(GameEngine engine)
     {
@@ -25,10 +26,24 @@ public sealed class StartUpMemory
 
     public void ReleaseWhenMade()
     {
-        if (_released || _content is not { IsStartUpComplete: true }) return;
-        _released = true;
+        if (_content == null) return;
+        if (!_startUpReleased && _content.IsStartUpComplete)
+        {
+            _startUpReleased = true;
+            Release("start-up");
+        }
+        if (!_storyReleased && _content.IsComplete)
+        {
+            _storyReleased = true;
+            Release("story's");
+        }
+    }
+
+    private void Release(string which)
+    {
         var before = GC.GetTotalMemory(forceFullCollection: false);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        _log.Info($"The start-up content is made: {(before - GC.GetTotalMemory(forceFullCollection: false)) / (1024 * 1024)} MB of its working memory given back.");
+        var given = (before - GC.GetTotalMemory(forceFullCollection: false)) / (1024 * 1024);
+        _log.Info($"The {which} content is made: {given} MB of its working memory given back.");
     }
 }

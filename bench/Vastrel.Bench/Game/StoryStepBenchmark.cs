@@ -18,6 +18,7 @@ namespace Vastrel.Bench.Game;
 /// outside the measurement.
 /// </summary>
 [MedianColumn]
+[AllStatisticsColumn]
 [MemoryDiagnoser]
 [InvocationCount(1)]
 [IterationCount(300)]

@@ -23,7 +23,7 @@ public class InkGrowthBenchmarks
     [Params(1, 8)]
     public int Scale { get; set; } = 1;
 
-    private int N => Scale * (Shape == BenchStories.EmptyLines ? 50 : 500);
+    private int N => Scale * (Shape == BenchStories.EmptyLines ? 50 : 1000);
 
     [GlobalSetup]
     public void SetUp()

@@ -29,29 +29,23 @@ public class InkRuntimeBenchmarks
     private Story _steady = null!;
 
     [GlobalSetup(Targets = [nameof(ReferenceLogicHeavy), nameof(OursLogicHeavy)])]
-    public void SetUpLogicHeavy()
-    {
-        var stories = new BenchStories();
-        _logicHeavyJson = stories.Json(BenchStories.LogicHeavy);
-        _reference = new ReferenceBenchProcess(stories.ReferenceTool);
-        _reference.Load(BenchStories.LogicHeavy, stories.CompiledPath(BenchStories.LogicHeavy));
-        var theirs = _reference.Playthrough(BenchStories.LogicHeavy, 1);
-        var ours = FixedRulePlay.Run(new Story(_logicHeavyJson));
-        if (ours != theirs) throw new InvalidOperationException($"The runtimes play {BenchStories.LogicHeavy} differently: ours {ours}, the reference {theirs}");
-        Console.WriteLine($"// {BenchStories.LogicHeavy}: {ours.Lines} lines, {ours.Characters} characters per playthrough");
-    }
+    public void SetUpLogicHeavy() => _logicHeavyJson = SetUpPlaythrough(BenchStories.LogicHeavy);
 
     [GlobalSetup(Targets = [nameof(ReferenceLongLoop), nameof(OursLongLoop)])]
-    public void SetUpLongLoop()
+    public void SetUpLongLoop() => _longLoopJson = SetUpPlaythrough(BenchStories.LongLoop);
+
+    /// <summary>Starts the reference on a story and checks that both runtimes play it the same; the compiled story.</summary>
+    private string SetUpPlaythrough(string name)
     {
         var stories = new BenchStories();
-        _longLoopJson = stories.Json(BenchStories.LongLoop);
+        var json = stories.Json(name);
         _reference = new ReferenceBenchProcess(stories.ReferenceTool);
-        _reference.Load(BenchStories.LongLoop, stories.CompiledPath(BenchStories.LongLoop));
-        var theirs = _reference.Playthrough(BenchStories.LongLoop, 1);
-        var ours = FixedRulePlay.Run(new Story(_longLoopJson));
-        if (ours != theirs) throw new InvalidOperationException($"The runtimes play {BenchStories.LongLoop} differently: ours {ours}, the reference {theirs}");
-        Console.WriteLine($"// {BenchStories.LongLoop}: {ours.Lines} lines, {ours.Characters} characters per playthrough");
+        _reference.Load(name, stories.CompiledPath(name));
+        var theirs = _reference.Playthrough(name, 1);
+        var ours = FixedRulePlay.Run(new Story(json));
+        if (ours != theirs) throw new InvalidOperationException($"The runtimes play {name} differently: ours {ours}, the reference {theirs}");
+        Console.WriteLine($"// {name}: {ours.Lines} lines, {ours.Characters} characters per playthrough");
+        return json;
     }
 
     [GlobalSetup(Targets = [nameof(ReferenceStateRoundTrip), nameof(OursStateRoundTrip)])]

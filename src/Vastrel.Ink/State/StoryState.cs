@@ -1,4 +1,3 @@
-using System.Text;
 using Vastrel.Ink.Content;
 using Vastrel.Ink.Execution;
 using Vastrel.Ink.Json;
