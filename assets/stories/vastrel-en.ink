@@ -127,7 +127,7 @@ Renka, of course. If Tove opens the door, nobody sleeps before two. #noname
   I can see the light under the door! #name:Renka #namer #char_r:portrait_renka #textsize:none
   The door opens anyway. Nobody on Vastrel Street locks anything. #noname
 -
-#char:renka ON #charPos:renka,1.3,0,0.2 #charRot:renka,0,-90,0 #charClothes:renka,hoodie,overalls,sneakers,headphones #anim:renka,emPe,Jump,Blend 1
+#char:renka ON #charPos:renka,0.8,0,0.6 #charRot:renka,0,-90,0 #charClothes:renka,hoodie,overalls,sneakers,headphones #anim:renka,emPe,Jump,Blend 1
 Good evening, house! Good evening, future famous designer! #name:Renka #namer #char_r:portrait_renka
 Renka is seventeen, Baltor's sister, and has never kept a secret in her life. #noname
 Renka, it's nearly ten o'clock. #name:Tove #namel
@@ -144,7 +144,7 @@ But the suitcase, full to the brim, will not close.
 The zip gets stuck halfway round. It's either force or sacrifice. #repetitive:1
 * [Sit on the suitcase, hard!]
   ~ courage += 1
-  Tove sits on top of the suitcase and pushes down with all her weight. #anim:tove,senta
+  Tove sits on top of the suitcase and pushes down with all her weight. #charPos:tove,-1.4,0.1,0.3 #charRot:tove,0,0,0 #anim:tove,senta
   With a snap, the zip goes all the way round. #shake
   Wow! Now that's determination! #name:Renka #namer #anim:renka,Jump
   If that suitcase explodes on the train, it's your fault. #name:Odila #namer #char_r:portrait_odila
@@ -157,7 +157,7 @@ The zip gets stuck halfway round. It's either force or sacrifice. #repetitive:1
   In winter. #name:Tove #namel
   In winter. #name:Odila #namer
 -
-#anim:tove,emPe
+#charPos:tove,0,0,0 #anim:tove,emPe
 Right! I have to go. I have nothing at all to do at eleven. Bye! #name:Renka #namer #char_r:portrait_renka #anim:renka,Wave
 Renka leaves the room as fast as she came in. #noname #char:renka OFF
 I'm going to have a bath. You should too. You smell of rain. #name:Odila #namer #char_r:portrait_odila

@@ -127,7 +127,7 @@ Só uma pessoa no mundo bate desse jeito. #name:Odila #namer
   Eu estou vendo a luz por baixo da porta! #name:Renka #namer #char_r:portrait_renka #textsize:none
   A porta se abre mesmo assim. Ninguém na Rua Vastrel tranca nada. #noname
 -
-#char:renka ON #charPos:renka,1.3,0,0.2 #charRot:renka,0,-90,0 #charClothes:renka,hoodie,overalls,sneakers,headphones #anim:renka,emPe,Jump,Blend 1
+#char:renka ON #charPos:renka,0.8,0,0.6 #charRot:renka,0,-90,0 #charClothes:renka,hoodie,overalls,sneakers,headphones #anim:renka,emPe,Jump,Blend 1
 Boa noite, casa! Boa noite, futura estilista famosa! #name:Renka #namer #char_r:portrait_renka
 Renka tem dezessete anos, é irmã do Baltor e nunca guardou um segredo na vida. #noname
 Renka, são quase dez horas. #name:Tove #namel
@@ -144,7 +144,7 @@ Mas a mala, cheia até a boca, não quer fechar.
 O zíper empaca no meio do caminho. Ou é força, ou é sacrifício. #repetitive:1
 * [Sentar na mala com força!]
   ~ courage += 1
-  Tove se senta em cima da mala e empurra com todo o peso. #anim:tove,senta
+  Tove se senta em cima da mala e empurra com todo o peso. #charPos:tove,-1.4,0.1,0.3 #charRot:tove,0,0,0 #anim:tove,senta
   Com um estalo, o zíper dá a volta inteira. #shake
   Uau! Isso sim é determinação! #name:Renka #namer #anim:renka,Jump
   Se essa mala explodir no trem, a culpa é sua. #name:Odila #namer #char_r:portrait_odila
@@ -157,7 +157,7 @@ O zíper empaca no meio do caminho. Ou é força, ou é sacrifício. #repetitive
   No inverno. #name:Tove #namel
   No inverno. #name:Odila #namer
 -
-#anim:tove,emPe
+#charPos:tove,0,0,0 #anim:tove,emPe
 Bom! Tenho que ir. Não tenho nada para fazer às onze. Tchau! #name:Renka #namer #char_r:portrait_renka #anim:renka,Wave
 Renka sai do quarto tão depressa quanto entrou. #noname #char:renka OFF
 Vou tomar um banho. Você devia fazer o mesmo. Está com cheiro de chuva. #name:Odila #namer #char_r:portrait_odila

@@ -34,15 +34,22 @@ public sealed class SaveCrashTests : IDisposable
             var stateBefore = File.Exists(preferences) ? File.ReadAllText(preferences) : "";
             using (var game = Process.Start(DesktopProcess.StartInfo("--auto-play", "--data-dir", data))!)
             {
-                game.OutputDataReceived += (_, _) => { };
-                game.ErrorDataReceived += (_, _) => { };
-                game.BeginOutputReadLine();
-                game.BeginErrorReadLine();
-                // Killed only once it has saved a step of its own, then at a random instant of its play.
-                WaitUntil(() => File.Exists(preferences) && SafeRead(preferences) is { } now && now != stateBefore && now.Contains("vastrel-"), game, "the game's first save");
-                Thread.Sleep(random.Next(200, 3000));
-                game.Kill();
-                game.WaitForExit();
+                try
+                {
+                    game.OutputDataReceived += (_, _) => { };
+                    game.ErrorDataReceived += (_, _) => { };
+                    game.BeginOutputReadLine();
+                    game.BeginErrorReadLine();
+                    // Killed only once it has saved a step of its own, then at a random instant of its play.
+                    WaitUntil(() => File.Exists(preferences) && SafeRead(preferences) is { } now && now != stateBefore && now.Contains("vastrel-"), game, "the game's first save");
+                    Thread.Sleep(random.Next(200, 3000));
+                }
+                finally
+                {
+                    // Also when the wait failed: the game plays on by itself until it is stopped.
+                    if (!game.HasExited) game.Kill();
+                    game.WaitForExit();
+                }
             }
 
             var context = $"kill {kill + 1} of {Kills} (seed {seed})";

@@ -157,10 +157,7 @@ public static class SceneryBuilder
         for (var column = 0; column < 4; column++)
             if ((row + column) % 2 == 0)
                 Primitives.Add(props, "tile", PrimitiveMesh.Plane, new Vector3(-1.65f + column * 1.1f, 0.005f, -1.6f + row * 1.07f), new Vector3(1.1f, 1, 1.07f), Color.FromHex("#3d5a58"));
-        var mirror = Primitives.Joint(props, "Mirror", new Vector3(0, 1.55f, -1.95f));
-        Primitives.Add(mirror, "frame", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.75f, 0.04f, 0.75f), Brass, new Vector3(90, 0, 0));
-        Primitives.Add(mirror, "glass", PrimitiveMesh.Cylinder, new Vector3(0, 0, 0.02f), new Vector3(0.66f, 0.04f, 0.66f), Color.FromHex("#c2dbe3"), new Vector3(90, 0, 0));
-        Primitives.Add(mirror, "lamp", PrimitiveMesh.Capsule, new Vector3(0, 0.5f, 0.06f), new Vector3(0.08f, 0.5f, 0.08f), Glow, new Vector3(0, 0, 90));
+        // The round mirror over the basin is painted on the wall behind; a shape of it here would hang in front of it.
         var basin = Primitives.Joint(props, "Basin", new Vector3(0, 0, -1.7f));
         Primitives.Add(basin, "pedestal", PrimitiveMesh.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(0.18f, 0.8f, 0.18f), Color.FromHex("#f4f4f0"));
         Primitives.Add(basin, "bowl", PrimitiveMesh.Sphere, new Vector3(0, 0.82f, 0.05f), new Vector3(0.6f, 0.18f, 0.42f), Color.FromHex("#f4f4f0"));
