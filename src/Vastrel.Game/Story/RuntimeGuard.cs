@@ -54,10 +54,13 @@ public sealed class RuntimeGuard
         return null;
     }
 
-    /// <summary>Takes a choice; a choice that leaves nothing to continue points at content this story does not have.</summary>
+    /// <summary>
+    /// Takes a choice; a choice that leaves nothing to continue points at content this story does not have, and so
+    /// does the choice of a save on trial whose target the runtime could only approximate (with a warning).
+    /// </summary>
     public string? Choose(RuntimeStory story, Choice choice) =>
         Run(story, s => s.ChooseChoiceIndex(choice.Index))
-        ?? (story.CanContinue ? null : $"the choice \"{choice.Text}\" leads nowhere in this story");
+        ?? (story.CanContinue && !(LoadOnTrial && story.HasWarning) ? null : $"the choice \"{choice.Text}\" leads nowhere in this story");
 
     /// <summary>Puts a saved state in with <paramref name="load"/> and reads the story once in it, so a state it cannot stand in fails here.</summary>
     public string? Load(RuntimeStory story, Action load)
