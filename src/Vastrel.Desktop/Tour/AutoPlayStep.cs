@@ -1,5 +1,6 @@
 using Vastrel.Engine.Input;
 using Vastrel.Game.Minigames;
+using Vastrel.Game.Story;
 using InputModel = Vastrel.Engine.Input.Input;
 
 namespace Vastrel.Desktop.Tour;
@@ -7,8 +8,9 @@ namespace Vastrel.Desktop.Tour;
 /// <summary>
 /// Plays the story by itself for as long as the game runs: presses start on the main menu, lifts chapter
 /// covers, takes the first choice of every question, wins each minigame outright as it opens (it is the
-/// story's steps that are played here, not the minigames) and otherwise holds the auto-advance key, so the
-/// story steps (and saves) about every other frame and starts again from the menu when it ends.
+/// story's steps that are played here, not the minigames) and otherwise holds the auto-advance key, pressing
+/// it anew whenever auto-advance stops by itself, so the story steps (and saves) about every other frame; the
+/// last line and the end card are tapped, and the story starts again from the menu.
 /// </summary>
 public sealed class AutoPlayStep : ITourStep
 {
@@ -56,6 +58,20 @@ public sealed class AutoPlayStep : ITourStep
         }
         if (screen.Shows(StartButton)) Click(ClickStep.At(StartButton), input);
         else if (screen.ChoiceButtons.Count > 0) Click(ClickStep.Choice(0), input);
+        else if (context.Engine.Scene.FindFirst<InkMaster>() is { story: { CanContinue: false } })
+        {
+            // The last line and the end card wait for a tap: auto-advance stops there.
+            input.ReleaseKey(Key.A);
+            _holding = false;
+            input.PressKey(Key.Space);
+            input.ReleaseKey(Key.Space);
+        }
+        else if (_holding && context.Engine.Scene.FindFirst<InkMaster>() is { _maxContinueIsOn: false })
+        {
+            // Auto-advance stops by itself (at a fade, after a minigame); a player lets go and holds again.
+            input.ReleaseKey(Key.A);
+            _holding = false;
+        }
         else if (!_holding)
         {
             // Auto-advance starts on the key's press and runs while it is held.

@@ -62,7 +62,13 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
     public IEnumerator FadeIn()
     {
         // A fade-in already under way is not started again: its trigger would fade in a second time.
-        if (FadeObj == null || Master._maxContinueIsOn || isFading) yield break;
+        if (FadeObj == null || isFading) yield break;
+        if (Master._maxContinueIsOn)
+        {
+            // Auto-advance does not wait for a fade-in, but what a fade-out covered must not stay covered.
+            FadeObj.GameObject.SetActive(false);
+            yield break;
+        }
         var animator = FadeObj.GetComponent<Animator>();
         if (animator == null) yield break;
 

@@ -285,7 +285,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         _maxContinueIsOn = false;
         _disableMaxContinue = false;
         StartCoroutine(MaxContinue());
-        Ui?.RefreshView();
+        // Where the story cannot go on (a question, its last line) nothing changed: a rebuild would type the line again.
+        if (_maxContinueIsOn) Ui?.RefreshView();
     }
 
     public void DisableMaxContinue() => _disableMaxContinue = true;

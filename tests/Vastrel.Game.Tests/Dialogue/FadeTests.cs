@@ -1,3 +1,4 @@
+using Vastrel.Engine.Input;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Tests.Support;
 using static Vastrel.Game.Tests.Dialogue.DialogueSteps;
@@ -116,6 +117,26 @@ public sealed class FadeTests
 
         game.Start();
         Assert.Equal("Only line.", game.ShownText);
+    }
+
+    [Fact]
+    public void Auto_advance_held_again_during_a_fade_out_uncovers_the_screen_at_once_instead_of_leaving_it_black()
+    {
+        var game = Started(FadedLine);
+        game.Tap();
+        game.Step(5);
+        Assert.True(game.Fade._onFadeOut);
+
+        // The key, since the fade covers the auto-advance button.
+        game.Engine.Input.PressKey(Key.A);
+        game.RunUntil(() => !game.Fade._onFadeOut, "the end of the fade-out");
+        game.Step(5);
+        Assert.False(game.Dialogue.FadeObject.GameObject.ActiveSelf, "the screen stays covered while the story advances under it");
+
+        game.Engine.Input.ReleaseKey(Key.A);
+        game.Settle();
+        Assert.False(game.Dialogue.FadeObject.GameObject.ActiveSelf);
+        Assert.Equal("Last line.", game.ShownText);
     }
 
     [Fact]

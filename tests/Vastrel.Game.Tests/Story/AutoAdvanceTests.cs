@@ -1,3 +1,4 @@
+using Vastrel.Engine.Input;
 using Vastrel.Game.Tests.Support;
 
 namespace Vastrel.Game.Tests.Story;
@@ -42,6 +43,25 @@ public sealed class AutoAdvanceTests
         Assert.True(game.DialogueShown);
         Assert.Equal(["Shake(0.05,0.4)"], stage.Calls);
         game.Release();
+    }
+
+    [Theory]
+    [InlineData(false, "A question?")]
+    [InlineData(true, "Went left.")]
+    public void Auto_advance_pressed_where_the_story_cannot_go_on_leaves_the_line_as_it_stands(bool lastLine, string shown)
+    {
+        var game = Started(out _);
+        HoldAutoAdvance(game);
+        game.RunUntil(() => game.Master.HasPendingChoices && !game.Typing._isTyping, "the question typed out");
+        game.Release();
+        if (lastLine) game.Choose(0);
+
+        // The key, which reaches auto-advance whatever the screen shows.
+        game.Engine.Input.PressKey(Key.A);
+        game.Step();
+        Assert.False(game.Typing._isTyping, "the line was typed again");
+        Assert.Equal(shown, game.ShownText);
+        game.Engine.Input.ReleaseKey(Key.A);
     }
 
     [Fact]
