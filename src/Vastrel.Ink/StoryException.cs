@@ -5,7 +5,4 @@ public class StoryException : Exception
 {
     public StoryException(string message) : base(message) { }
     public StoryException(string message, Exception inner) : base(message, inner) { }
-
-    /// <summary>True when the error was found while running the story's content (rather than by an API call).</summary>
-    internal bool UseEndLineNumber { get; init; }
 }

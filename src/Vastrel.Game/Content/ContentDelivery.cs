@@ -6,7 +6,8 @@ namespace Vastrel.Game.Content;
 /// Makes the content the scene can wait for (painted pictures, synthesised sounds) in the background and
 /// hands it over on the game's thread: each piece at the first frame after it is made, or all of them at
 /// once when <see cref="DeliverAll"/> is called, waiting for what is left. The making starts after the
-/// first frame, so that the window shows the menu as early as it can.
+/// first frame, so that the window shows the menu as early as it can; what only a story shows is made
+/// once a story begins, so the menu never holds it.
 /// A piece that fails to be made is logged and left out; the scene goes on without it.
 /// </summary>
 public sealed class ContentDelivery : Component
@@ -22,8 +23,14 @@ public sealed class ContentDelivery : Component
 
     private readonly List<Piece> _forStory = new();
 
+    // Pieces the story opens with that have not been delivered (or reported as failed) yet.
+    private int _openingLeft;
+
     /// <summary>Nothing is left to deliver.</summary>
     public bool IsComplete => _pieces.Count == 0 && _forStory.Count == 0;
+
+    /// <summary>Everything a story opens with has arrived (or failed and was reported): its first line can show.</summary>
+    public bool HasStoryOpening => _openingLeft == 0;
 
     /// <summary>The content the menu's start-up makes is delivered; what only a story shows may still wait for one.</summary>
     public bool IsStartUpComplete => _pieces.Count == 0;
@@ -42,7 +49,18 @@ public sealed class ContentDelivery : Component
     /// or at once by <see cref="DeliverAll"/>.
     /// </summary>
     public void AddForStory<T>(string name, Func<T> make, Action<T> deliver) =>
-        _forStory.Add(new Piece(name, () => Task.Run(make), made => deliver(((Task<T>)made).Result)));
+        _forStory.Add(new Piece(name, () => Task.Run(make), made => deliver(((Task<T>)made).Result), opens: false));
+
+    /// <summary>
+    /// Like <see cref="AddForStory{T}"/>, for content a story opens with (the stage's pictures and sounds): the
+    /// menu never holds it either, and <see cref="HasStoryOpening"/> stays false until it has arrived, so the
+    /// story can hold its first line behind its cover until then.
+    /// </summary>
+    public void AddForStoryOpening<T>(string name, Func<T> make, Action<T> deliver)
+    {
+        _forStory.Add(new Piece(name, () => Task.Run(make), made => deliver(((Task<T>)made).Result), opens: true));
+        _openingLeft++;
+    }
 
     /// <summary>A story begins: the start-up content is delivered, waiting for it if need be, and the story's own starts being made.</summary>
     public void BeginStory()
@@ -91,18 +109,22 @@ public sealed class ContentDelivery : Component
         try
         {
             piece.Start().Wait();
+            piece.Deliver(piece.Making!);
         }
         catch (AggregateException failure)
         {
             Engine.Log.Error($"The content '{piece.Name}' could not be made and is left out: {failure.InnerException?.Message ?? failure.Message}");
-            return;
         }
-        piece.Deliver(piece.Making!);
+        finally
+        {
+            if (piece.Opens) _openingLeft--;
+        }
     }
 
-    private sealed class Piece(string name, Func<Task> start, Action<Task> deliver)
+    private sealed class Piece(string name, Func<Task> start, Action<Task> deliver, bool opens = false)
     {
         public string Name { get; } = name;
+        public bool Opens { get; } = opens;
         public Task? Making { get; private set; }
         public Action<Task> Deliver { get; } = deliver;
 

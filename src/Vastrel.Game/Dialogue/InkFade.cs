@@ -3,6 +3,7 @@ using Vastrel.Engine.Animation;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Timing;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Content;
 using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Dialogue;
@@ -74,6 +75,12 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
 
         FadeObj.GameObject.SetActive(true);
         isFading = true;
+        if (GetComponent<ContentGate>() is { IsOpen: false } gate)
+        {
+            // The story's pictures and sounds are still being made: the screen stays covered until they are there.
+            FadeObj.Color = FadeObj.Color with { A = 1f };
+            yield return new WaitUntil(() => gate.IsOpen);
+        }
         animator.SetTrigger(FadeInState);
         yield return new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeInState));
         yield return new WaitUntil(() => animator.GetCurrentStateInfo().Length == 0 || !animator.GetCurrentStateInfo().IsName(FadeInState));

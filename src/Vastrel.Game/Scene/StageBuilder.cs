@@ -17,7 +17,7 @@ namespace Vastrel.Game.Scene;
 /// four sceneries, the particle systems and the sound players; then adds the stage components to the
 /// story controller object, after the dialogue components, in the order InkSprite, InkAudio,
 /// InkParticle, InkCharactersController, InkSceneries. The pictures and sounds are made in the background
-/// and handed to InkSprite and InkAudio as they arrive.
+/// once a story begins and handed to InkSprite and InkAudio before the story's first line shows.
 /// </summary>
 public static class StageBuilder
 {
@@ -59,10 +59,11 @@ public static class StageBuilder
             audio.MusicSources = musicPlayers.ToList();
             audio.awaitedSounds.UnionWith(SoundLibrary.ClipNames);
         });
-        content.Add("backgrounds", () => ArtLibrary.Backgrounds(SpriteLayerBuilder.PixelsPerUnit), layers.bgs.AddRange);
-        content.Add("characters", () => ArtLibrary.Characters(SpriteLayerBuilder.PixelsPerUnit), layers.chars.AddRange);
-        content.Add("sound effects", () => SoundLibrary.SoundEffects, audio.sounds.AddRange);
-        content.Add("music", () => SoundLibrary.MusicLoops, loops =>
+        // Made once a story begins, so the menu does not hold them; the story's first line waits for them behind its cover.
+        content.AddForStoryOpening("backgrounds", () => ArtLibrary.Backgrounds(SpriteLayerBuilder.PixelsPerUnit), layers.bgs.AddRange);
+        content.AddForStoryOpening("characters", () => ArtLibrary.Characters(SpriteLayerBuilder.PixelsPerUnit), layers.chars.AddRange);
+        content.AddForStoryOpening("sound effects", () => SoundLibrary.SoundEffects, audio.sounds.AddRange);
+        content.AddForStoryOpening("music", () => SoundLibrary.MusicLoops, loops =>
         {
             audio.music.AddRange(loops);
             audio.sounds.AddRange(loops);

@@ -2,6 +2,7 @@ using System.Collections;
 using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Timing;
+using Vastrel.Game.Content;
 using Vastrel.Game.Dialogue;
 using Vastrel.Ink;
 using Vastrel.Ink.State;
@@ -32,6 +33,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public bool _shouldExit;
     public bool _disableMaxContinue;
     private bool _lastStateWasQuestion;
+    private bool _opensFromSave;
     public bool PausedbyMinigame;
 
     // Set while the story is started over because a snapshot failed, so a snapshot that keeps failing
@@ -47,6 +49,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     private InkInterpreter? Interpreter => GetComponent<InkInterpreter>();
     private InkSaveData? SaveData => GetComponent<InkSaveData>();
     private InkLocale? Locale => GetComponent<InkLocale>();
+    private ContentGate? Gate => GetComponent<ContentGate>();
 
     /// <summary>The snapshots of this run, oldest first.</summary>
     public UndoHistory<InkPlayerHistoryItem> History => history;
@@ -76,6 +79,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             _disableMaxContinue = true;
             return false;
         }
+        if (WaitsForContent) return false;
 
         var typingAllows = Typing?.Continue() ?? true;
         var fadeAllows = typingAllows && (Fade?.Continue() ?? true);
@@ -145,7 +149,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
     /// <summary>
     /// Makes a new runtime story from the text the language picks, with a new history, then produces the
-    /// first line or resumes the saved game.
+    /// first line or resumes the saved game, once the content the story opens with has arrived.
     /// </summary>
     public void StartStory(bool startFromBeginning)
     {
@@ -173,10 +177,38 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         historyContentList = new List<InkPlayerHistoryContentItem>();
         // A fade-out the last story's line was waiting to make is not the new story's.
         if (Fade is { } fade) fade._fadeOutOnContinue = false;
-        var saveData = SaveData;
-        if (startFromBeginning || saveData is not { Autoload: true }) Continue();
-        else saveData.LoadGame();
+        _opensFromSave = !startFromBeginning && SaveData is { Autoload: true };
+        if (Gate is { IsOpen: false } gate)
+        {
+            // The newest start is the one that opens; a routine already waiting serves it.
+            if (!WaitsForContent) StartCoroutine(OpenWhenContentArrived(gate));
+            return;
+        }
+        Open();
     }
+
+    /// <summary>
+    /// True while a story that was started waits for the content it opens with (its pictures and sounds):
+    /// its cover stands, and nothing steps it until its first line shows.
+    /// </summary>
+    public bool WaitsForContent { get; private set; }
+
+    private IEnumerator OpenWhenContentArrived(ContentGate gate)
+    {
+        WaitsForContent = true;
+        yield return new WaitUntil(() => gate.IsOpen);
+        WaitsForContent = false;
+        Open();
+    }
+
+    /// <summary>Produces the first line, or resumes the saved game.</summary>
+    private void Open()
+    {
+        if (_opensFromSave) SaveData!.LoadGame();
+        else Continue();
+    }
+
+    protected override void OnDisable() => WaitsForContent = false;
 
     public void ResetStory(bool startFromBeginning)
     {
@@ -235,7 +267,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// <summary>Shows again the line of the snapshot the history now stands at, with its stage.</summary>
     public void BackHistory()
     {
-        if (story == null) return;
+        if (story == null || WaitsForContent) return;
         SteppingBack = true;
         try
         {

@@ -62,7 +62,8 @@ public sealed class InkSaveData : Component
         // Every step saves first; the line it produces is a new one.
         _lineAwaitsMinigame = false;
         var master = Master;
-        if (master.story == null || !Autoload) return null;
+        // A story still waiting for its content has not reached the saved line yet: the save stays as it is.
+        if (master.story == null || master.WaitsForContent || !Autoload) return null;
         // A story at its end is not saved over: the save from before its last line stays, so a loaded state
         // with nothing to continue and no choice is always one that does not fit the story.
         if (master.HasEnded) return null;
@@ -167,7 +168,7 @@ public sealed class InkSaveData : Component
     /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (_lineAwaitsMinigame) return;
+        if (_lineAwaitsMinigame || Master.WaitsForContent) return;
         if (paused) SaveGame();
         else if (Master.story != null) LoadGame();
     }

@@ -62,34 +62,22 @@ internal static class StateJsonReader
             state.EvaluationStack = evalStack;
 
             state.DivertedPointer = root.TryGetProperty("currentDivertTarget", out var divEl)
-                ? story.PointerAtPath(new Path(divEl.GetString()!))
+                ? story.Locator.PointerAt(new Path(divEl.GetString()!), story.State)
                 : Pointer.Null;
 
-            state.ClearCounts();
+            state.Visits.Clear();
             if (root.TryGetProperty("visitCounts", out var visitsEl))
             {
                 foreach (var p in visitsEl.EnumerateObject())
                 {
-                    if (!story.CountedByPath.TryGetValue(p.Name, out var c)) continue;
-                    state.VisitCounts[c.CountIndex] = (int)p.Value.GetDouble();
-                    if (!state.HasVisitEntry[c.CountIndex])
-                    {
-                        state.HasVisitEntry[c.CountIndex] = true;
-                        state.VisitOrder.Add(c.CountIndex);
-                    }
+                    if (story.CountedByPath.TryGetValue(p.Name, out var c)) state.Visits.LoadVisits(c.CountIndex, (int)p.Value.GetDouble());
                 }
             }
             if (root.TryGetProperty("turnIndices", out var turnsEl))
             {
                 foreach (var p in turnsEl.EnumerateObject())
                 {
-                    if (!story.CountedByPath.TryGetValue(p.Name, out var c)) continue;
-                    state.TurnIndices[c.CountIndex] = (int)p.Value.GetDouble();
-                    if (!state.HasTurnEntry[c.CountIndex])
-                    {
-                        state.HasTurnEntry[c.CountIndex] = true;
-                        state.TurnOrder.Add(c.CountIndex);
-                    }
+                    if (story.CountedByPath.TryGetValue(p.Name, out var c)) state.Visits.LoadTurn(c.CountIndex, (int)p.Value.GetDouble());
                 }
             }
 
@@ -188,13 +176,13 @@ internal static class StateJsonReader
                 if (e.TryGetProperty("cPath", out var cPath))
                 {
                     var pathText = cPath.GetString() ?? "";
-                    var result = story.ContentAtPathString(pathText);
+                    var result = story.Locator.ContentAtText(pathText);
                     int idx = e.TryGetProperty("idx", out var idxEl) ? (int)idxEl.GetDouble() : 0;
                     if (result.Obj == null)
                         throw new StoryException("When loading state, internal story location couldn't be found: " + pathText + ". Has the story changed since this save data was created?");
                     pointer = new Pointer(result.Container, idx);
                     if (result.Approximate)
-                        story.Warning("When loading state, exact internal story location couldn't be found: '" + pathText + "', so it was approximated to '" + result.Container?.Path + "' to recover. Has the story changed since this save data was created?");
+                        story.State.AddWarning("When loading state, exact internal story location couldn't be found: '" + pathText + "', so it was approximated to '" + result.Container?.Path + "' to recover. Has the story changed since this save data was created?");
                 }
                 bool exp = e.TryGetProperty("exp", out var expEl) && expEl.ValueKind == JsonValueKind.True;
                 var element = new CallStackElement(type, pointer, exp);
@@ -208,7 +196,7 @@ internal static class StateJsonReader
         }
         if (thread.Elements.Count == 0) throw new StoryException("The saved state has a thread (" + thread.ThreadIndex + ") without a call stack");
         if (el.TryGetProperty("previousContentObject", out var prevEl))
-            thread.PreviousPointer = story.PointerAtPathString(prevEl.GetString()!);
+            thread.PreviousPointer = story.Locator.PointerAtText(prevEl.GetString()!, story.State);
         return thread;
     }
 }

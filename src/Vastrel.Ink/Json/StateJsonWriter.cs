@@ -68,19 +68,19 @@ internal static class StateJsonWriter
         var counted = state.Story.CountedContainers;
         w.WritePropertyName("visitCounts");
         w.WriteStartObject();
-        foreach (int i in state.VisitOrder)
+        foreach (int i in state.Visits.VisitOrder)
         {
             w.WritePropertyName(counted[i].PathString);
-            w.WriteNumberValue(state.VisitCounts[i]);
+            w.WriteNumberValue(state.Visits.VisitsAt(i));
         }
         w.WriteEndObject();
 
         w.WritePropertyName("turnIndices");
         w.WriteStartObject();
-        foreach (int i in state.TurnOrder)
+        foreach (int i in state.Visits.TurnOrder)
         {
             w.WritePropertyName(counted[i].PathString);
-            w.WriteNumberValue(state.TurnIndices[i]);
+            w.WriteNumberValue(state.Visits.TurnAt(i));
         }
         w.WriteEndObject();
 

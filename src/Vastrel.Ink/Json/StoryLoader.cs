@@ -43,8 +43,31 @@ internal static class StoryLoader
             }
 
             var root = ReadContainer(rootEl);
-            return new LoadedStory(root, new ListDefinitions(defs), version);
+            var counted = new List<Container>();
+            var countedByPath = new Dictionary<string, Container>();
+            var externals = new List<string>();
+            IndexContainers(root, counted, countedByPath, externals);
+            return new LoadedStory(root, new ListDefinitions(defs), version, counted, countedByPath, externals);
         }
+    }
+
+    /// <summary>Gives counted containers their slots and lists the EXTERNAL functions the story calls, in content order.</summary>
+    private static void IndexContainers(Container c, List<Container> counted, Dictionary<string, Container> countedByPath, List<string> externals)
+    {
+        StackGuard.Ensure("The story's content is nested too deeply to be played");
+        if (c.VisitsShouldBeCounted || c.TurnIndexShouldBeCounted)
+        {
+            c.CountIndex = counted.Count;
+            counted.Add(c);
+            countedByPath[c.PathString] = c;
+        }
+        foreach (var o in c.Content)
+        {
+            if (o is Container child) IndexContainers(child, counted, countedByPath, externals);
+            else if (o is Divert { IsExternal: true } d && !externals.Contains(d.TargetPathString!)) externals.Add(d.TargetPathString!);
+        }
+        foreach (var o in c.NamedContent.Values)
+            if (o is Container child && child.IndexInParent < 0) IndexContainers(child, counted, countedByPath, externals);
     }
 
     private static int ReadVersion(JsonElement el)

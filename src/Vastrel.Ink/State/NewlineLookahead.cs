@@ -28,6 +28,9 @@ internal sealed class NewlineLookahead
 
     public bool Active => _snapshot != null;
 
+    /// <summary>A game function that is not safe to call while looking ahead was met: the line ends before it.</summary>
+    public bool MetUnsafeFunction { get; set; }
+
     /// <summary>A game function was called (its result may differ from call to call, so nothing is remembered across it).</summary>
     public void NoteExternalCall() => _externalCalls++;
 

@@ -15,23 +15,12 @@ public sealed class StoryState
     internal const int InkSaveStateVersion = 10;
     internal const int MinCompatibleLoadVersion = 8;
 
-    internal int[] VisitCounts;
-    internal int[] TurnIndices;
-    internal bool[] HasVisitEntry;
-    internal bool[] HasTurnEntry;
-    internal readonly List<int> VisitOrder = new();
-    internal readonly List<int> TurnOrder = new();
-
     internal StoryState(Story story)
     {
         Story = story;
         Log = new UndoLog();
         CurrentFlow = new Flow(Flow.DefaultName, story.MainContentContainer);
-        int n = story.CountedContainers.Count;
-        VisitCounts = new int[n];
-        TurnIndices = new int[n];
-        HasVisitEntry = new bool[n];
-        HasTurnEntry = new bool[n];
+        Visits = new VisitCounts(story.CountedContainers.Count, Log);
         VariablesState = new VariablesState(CurrentFlow.CallStack, story.ListDefinitions, Log, NoteOutsideChange);
         CurrentTurnIndex = -1;
         int timeSeed = Environment.TickCount;
@@ -42,6 +31,7 @@ public sealed class StoryState
 
     internal Story Story { get; }
     internal UndoLog Log { get; }
+    internal VisitCounts Visits { get; }
     internal Flow CurrentFlow { get; set; }
     internal Dictionary<string, Flow>? NamedFlows { get; set; }
     internal List<InkObject> EvaluationStack { get; set; } = new();
@@ -144,79 +134,45 @@ public sealed class StoryState
 
     /// <summary>The visits to the knot, stitch or other counted container at exactly this path; 0 for any other path.</summary>
     public int VisitCountAtPathString(string pathString) =>
-        Story.CountedByPath.TryGetValue(pathString, out var c) ? VisitCounts[c.CountIndex] : 0;
+        Story.CountedByPath.TryGetValue(pathString, out var c) ? Visits.VisitsAt(c.CountIndex) : 0;
 
     internal int VisitCountForContainer(Container container)
     {
         if (!container.VisitsShouldBeCounted)
         {
-            Story.AddError("Read count for target (" + container.Name + " - on " + container.Path + ") unknown. The story may need to be compiled with countAllVisits flag (-c).", false);
+            AddError("Read count for target (" + container.Name + " - on " + container.Path + ") unknown. The story may need to be compiled with countAllVisits flag (-c).");
             return 0;
         }
-        return VisitCounts[container.CountIndex];
+        return Visits.VisitsAt(container.CountIndex);
     }
 
-    internal void IncrementVisitCountForContainer(Container container)
-    {
-        int i = container.CountIndex;
-        Log.VisitChanged(i, VisitCounts[i]);
-        VisitCounts[i]++;
-        if (!HasVisitEntry[i])
-        {
-            HasVisitEntry[i] = true;
-            VisitOrder.Add(i);
-            Log.VisitOrderAppended();
-        }
-    }
+    internal void IncrementVisitCountForContainer(Container container) => Visits.Visit(container);
 
-    internal void RecordTurnIndexVisitToContainer(Container container)
-    {
-        int i = container.CountIndex;
-        Log.TurnChanged(i, TurnIndices[i]);
-        TurnIndices[i] = CurrentTurnIndex;
-        if (!HasTurnEntry[i])
-        {
-            HasTurnEntry[i] = true;
-            TurnOrder.Add(i);
-            Log.TurnOrderAppended();
-        }
-    }
+    internal void RecordTurnIndexVisitToContainer(Container container) => Visits.RecordTurn(container, CurrentTurnIndex);
 
     internal int TurnsSinceForContainer(Container container)
     {
         if (!container.TurnIndexShouldBeCounted)
         {
-            Story.AddError("TURNS_SINCE() for target (" + container.Name + " - on " + container.Path + ") unknown. The story may need to be compiled with countAllVisits flag (-c).", false);
+            AddError("TURNS_SINCE() for target (" + container.Name + " - on " + container.Path + ") unknown. The story may need to be compiled with countAllVisits flag (-c).");
         }
         int i = container.CountIndex;
-        if (i >= 0 && HasTurnEntry[i]) return CurrentTurnIndex - TurnIndices[i];
+        if (i >= 0 && Visits.HasTurnAt(i)) return CurrentTurnIndex - Visits.TurnAt(i);
         return -1;
     }
 
-    internal void RestoreVisitCount(int index, int count) => VisitCounts[index] = count;
-    internal void RestoreTurnIndex(int index, int turn) => TurnIndices[index] = turn;
+    // ---- Errors ----
 
-    internal void RemoveLastVisitOrder()
-    {
-        HasVisitEntry[VisitOrder[^1]] = false;
-        VisitOrder.RemoveAt(VisitOrder.Count - 1);
-    }
+    /// <summary>Adds a story error, with the place the story is at.</summary>
+    internal void AddError(string message) => (CurrentErrors ??= new List<string>()).Add(Placed("ERROR", message));
 
-    internal void RemoveLastTurnOrder()
-    {
-        HasTurnEntry[TurnOrder[^1]] = false;
-        TurnOrder.RemoveAt(TurnOrder.Count - 1);
-    }
+    /// <summary>Adds a warning, with the place the story is at.</summary>
+    internal void AddWarning(string message) => (CurrentWarnings ??= new List<string>()).Add(Placed("WARNING", message));
 
-    internal void ClearCounts()
-    {
-        Array.Clear(VisitCounts);
-        Array.Clear(TurnIndices);
-        Array.Clear(HasVisitEntry);
-        Array.Clear(HasTurnEntry);
-        VisitOrder.Clear();
-        TurnOrder.Clear();
-    }
+    private string Placed(string kind, string message) =>
+        CurrentPointer.IsNull
+            ? "RUNTIME " + kind + ": " + message
+            : "RUNTIME " + kind + ": (" + CurrentPointer + "): " + message;
 
     // ---- Evaluation stack ----
 
@@ -244,124 +200,9 @@ public sealed class StoryState
         if (objs != null) foreach (var o in objs) OutputStream.Add(o);
     }
 
-    internal void PushToOutputStream(InkObject obj)
-    {
-        if (obj is StringValue text && !text.IsNewline && text.Value.Contains('\n') && SplitHeadAndTailNewlines(text.Value) is { } parts)
-        {
-            foreach (var part in parts) PushToOutputStreamIndividual(part);
-            return;
-        }
-        PushToOutputStreamIndividual(obj);
-    }
+    internal void PushToOutputStream(InkObject obj) => OutputRules.Push(OutputStream, CallStack, obj);
 
     internal void PopFromOutputStream(int count) => OutputStream.RemoveFrom(OutputStream.Count - count);
-
-    /// <summary>Splits leading and trailing newlines (with their spaces) off a text, so that they obey the newline rules.</summary>
-    private static List<StringValue>? SplitHeadAndTailNewlines(string str)
-    {
-        int headFirstNewlineIdx = -1, headLastNewlineIdx = -1;
-        for (int i = 0; i < str.Length; i++)
-        {
-            char c = str[i];
-            if (c == '\n')
-            {
-                if (headFirstNewlineIdx == -1) headFirstNewlineIdx = i;
-                headLastNewlineIdx = i;
-            }
-            else if (c == ' ' || c == '\t') continue;
-            else break;
-        }
-        int tailLastNewlineIdx = -1, tailFirstNewlineIdx = -1;
-        for (int i = str.Length - 1; i >= 0; i--)
-        {
-            char c = str[i];
-            if (c == '\n')
-            {
-                if (tailLastNewlineIdx == -1) tailLastNewlineIdx = i;
-                tailFirstNewlineIdx = i;
-            }
-            else if (c == ' ' || c == '\t') continue;
-            else break;
-        }
-        if (headFirstNewlineIdx == -1 && tailLastNewlineIdx == -1) return null;
-
-        var parts = new List<StringValue>(5);
-        int innerStrStart = 0, innerStrEnd = str.Length;
-        if (headFirstNewlineIdx != -1)
-        {
-            if (headFirstNewlineIdx > 0) parts.Add(new StringValue(str.Substring(0, headFirstNewlineIdx)));
-            parts.Add(StringValue.Newline);
-            innerStrStart = headLastNewlineIdx + 1;
-        }
-        if (tailLastNewlineIdx != -1) innerStrEnd = tailFirstNewlineIdx;
-        if (innerStrEnd > innerStrStart) parts.Add(new StringValue(str.Substring(innerStrStart, innerStrEnd - innerStrStart)));
-        if (tailLastNewlineIdx != -1 && tailFirstNewlineIdx > headLastNewlineIdx)
-        {
-            parts.Add(StringValue.Newline);
-            if (tailLastNewlineIdx < str.Length - 1)
-            {
-                int numSpaces = str.Length - tailLastNewlineIdx - 1;
-                parts.Add(new StringValue(str.Substring(tailLastNewlineIdx + 1, numSpaces)));
-            }
-        }
-        return parts;
-    }
-
-    private void PushToOutputStreamIndividual(InkObject obj)
-    {
-        var output = OutputStream;
-        bool include = true;
-        if (obj is Glue)
-        {
-            output.TrimNewlinesAfterLastBarrier();
-        }
-        else if (obj is StringValue text)
-        {
-            int functionTrimIndex = -1;
-            var currEl = CallStack.CurrentElement;
-            if (currEl.Type == PushPopType.Function) functionTrimIndex = currEl.FunctionStartInOutputStream;
-
-            // The last glue or open string decides: glue trims, an open string shields what came before it.
-            int glueTrimIndex = -1;
-            int marker = output.LastGlueOrBeginStringIndex;
-            if (marker >= 0)
-            {
-                if (output[marker] is Glue) glueTrimIndex = marker;
-                else if (marker >= functionTrimIndex) functionTrimIndex = -1;
-            }
-
-            int trimIndex;
-            if (glueTrimIndex != -1 && functionTrimIndex != -1) trimIndex = Math.Min(functionTrimIndex, glueTrimIndex);
-            else if (glueTrimIndex != -1) trimIndex = glueTrimIndex;
-            else trimIndex = functionTrimIndex;
-
-            if (trimIndex != -1)
-            {
-                if (text.IsNewline) include = false;
-                else if (text.IsNonWhitespace)
-                {
-                    if (glueTrimIndex > -1) output.RemoveGlueAfterLastCommand();
-                    if (functionTrimIndex > -1)
-                    {
-                        // Frames below one already cleared were cleared with it.
-                        var els = CallStack.Elements;
-                        for (int i = els.Count - 1; i >= 0; i--)
-                        {
-                            var el = els[i];
-                            if (el.Type != PushPopType.Function || el.FunctionStartInOutputStream == -1) break;
-                            el.FunctionStartInOutputStream = -1;
-                        }
-                    }
-                }
-            }
-            else if (text.IsNewline)
-            {
-                if (output.EndsInNewline || !output.ContainsContent) include = false;
-            }
-        }
-
-        if (include) output.Add(obj);
-    }
 
     internal bool OutputStreamEndsInNewline => OutputStream.EndsInNewline;
 
@@ -389,7 +230,7 @@ public sealed class StoryState
 
     internal void SetChosenPath(Path path, bool incrementingTurnIndex)
     {
-        var newPointer = Story.PointerAtPath(path);
+        var newPointer = Story.Locator.PointerAt(path, this);
         CurrentFlow.CurrentChoices.Clear();
         if (!newPointer.IsNull && newPointer.Index == -1) newPointer = new Pointer(newPointer.Container, 0);
         CurrentPointer = newPointer;
@@ -513,63 +354,20 @@ public sealed class StoryState
 
     internal StateSnapshot TakeSnapshot()
     {
-        StateSnapshot snap;
-        if (_spareSnapshot != null)
-        {
-            snap = _spareSnapshot;
-            _spareSnapshot = null;
-            snap.CallStack.CopyFrom(CallStack);
-        }
-        else
-        {
-            snap = new StateSnapshot(new CallStack(CallStack));
-        }
-        snap.Choices.Clear();
-        snap.Choices.AddRange(CurrentFlow.CurrentChoices);
-        snap.EvaluationStack.Clear();
-        snap.EvaluationStack.AddRange(EvaluationStack);
-        snap.DivertedPointer = DivertedPointer;
-        snap.CurrentTurnIndex = CurrentTurnIndex;
-        snap.StorySeed = Seed;
-        snap.PreviousRandom = PreviousRandom;
-        snap.DidSafeExit = DidSafeExit;
-        snap.ErrorCount = CurrentErrors?.Count ?? 0;
-        snap.WarningCount = CurrentWarnings?.Count ?? 0;
-        snap.TextLength = OutputStream.TextLength;
-        snap.TagCount = OutputStream.TagCount;
-        OutputStream.Mark();
-        Log.Clear();
-        Log.Active = true;
+        var snap = StateSnapshot.Take(this, _spareSnapshot);
+        _spareSnapshot = null;
         return snap;
     }
 
     internal void RestoreSnapshot(StateSnapshot snap)
     {
-        Log.Rollback(this);
-        Log.Active = false;
-        // The snapshot takes the state's call stack and lists in exchange for its own, to be filled again.
-        (CurrentFlow.CallStack, snap.CallStack) = (snap.CallStack, CurrentFlow.CallStack);
-        VariablesState.CallStack = CurrentFlow.CallStack;
-        OutputStream.RestoreMark();
-        (CurrentFlow.CurrentChoices, snap.Choices) = (snap.Choices, CurrentFlow.CurrentChoices);
-        (EvaluationStack, snap.EvaluationStack) = (snap.EvaluationStack, EvaluationStack);
-        DivertedPointer = snap.DivertedPointer;
-        CurrentTurnIndex = snap.CurrentTurnIndex;
-        Seed = snap.StorySeed;
-        PreviousRandom = snap.PreviousRandom;
-        DidSafeExit = snap.DidSafeExit;
-        if (CurrentErrors != null && CurrentErrors.Count > snap.ErrorCount)
-            CurrentErrors.RemoveRange(snap.ErrorCount, CurrentErrors.Count - snap.ErrorCount);
-        if (CurrentWarnings != null && CurrentWarnings.Count > snap.WarningCount)
-            CurrentWarnings.RemoveRange(snap.WarningCount, CurrentWarnings.Count - snap.WarningCount);
+        snap.RestoreInto(this);
         _spareSnapshot = snap;
     }
 
     internal void DiscardSnapshot(StateSnapshot snap)
     {
         _spareSnapshot = snap;
-        OutputStream.ForgetMark();
-        Log.Clear();
-        Log.Active = false;
+        StateSnapshot.Forget(this);
     }
 }

@@ -52,10 +52,10 @@ internal sealed class UndoLog
             {
                 case Kind.Global: state.VariablesState.RestoreGlobal(e.Name!, e.OldValue); break;
                 case Kind.GlobalAdded: state.VariablesState.RestoreGlobal(e.Name!, null); break;
-                case Kind.Visit: state.RestoreVisitCount(e.Index, e.OldInt); break;
-                case Kind.Turn: state.RestoreTurnIndex(e.Index, e.OldInt); break;
-                case Kind.VisitOrder: state.RemoveLastVisitOrder(); break;
-                case Kind.TurnOrder: state.RemoveLastTurnOrder(); break;
+                case Kind.Visit: state.Visits.RestoreVisits(e.Index, e.OldInt); break;
+                case Kind.Turn: state.Visits.RestoreTurn(e.Index, e.OldInt); break;
+                case Kind.VisitOrder: state.Visits.RemoveLastVisitEntry(); break;
+                case Kind.TurnOrder: state.Visits.RemoveLastTurnEntry(); break;
                 case Kind.ChangedVariable: state.VariablesState.RemoveLastChangedVariable(); break;
             }
         }

@@ -5,19 +5,13 @@ namespace Vastrel.Ink.Values;
 
 /// <summary>
 /// The contents of an ink list value: items with their integer values, kept in insertion order,
-/// plus the list definitions ("origins") they are drawn from.
+/// plus the list definitions ("origins") they are drawn from (see <see cref="ListOrigins"/>).
 /// </summary>
 public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
 {
     private ListEntries _entries;
+    private ListOrigins _origins = ListOrigins.None;
     private string? _text;
-    private static readonly List<string> NoNames = new();
-
-    // The origins an empty list keeps. A new list has none (an empty set of names, which clears the
-    // origins when the list is used); null means "unknown", which leaves the origins as they were.
-    private List<string>? _initialOriginNames = NoNames;
-    private KeyValuePair<InkListItem, int>[]? _originSource;
-    private int _originSourceCount;
 
     public InkList() { _entries = new ListEntries(0); }
 
@@ -30,23 +24,11 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
     {
         _entries = new ListEntries(other._entries.Count + extraCapacity);
         _entries.AddRange(other._entries.AsSpan());
-        if (other._entries.Count > 0)
-        {
-            // The names of the copied items; worked out only if this copy is ever emptied.
-            (_originSource, _originSourceCount) = other._entries.Share();
-            _initialOriginNames = null;
-        }
-        else
-        {
-            _initialOriginNames = other._initialOriginNames;
-            _originSource = other._originSource;
-            _originSourceCount = other._originSourceCount;
-        }
-        Origins = other.Origins;
+        _origins = other._origins.ForCopy(other._entries);
     }
 
     /// <summary>The list definitions the items are drawn from (filled in when the value is used in logic).</summary>
-    internal List<ListDefinition>? Origins { get; private set; }
+    internal List<ListDefinition>? Origins => _origins.Definitions;
 
     public int Count => _entries.Count;
 
@@ -101,118 +83,30 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
     }
 
     /// <summary>The names of the lists the items come from; for an empty list, the origins it was given.</summary>
-    public List<string>? OriginNames
-    {
-        get
-        {
-            if (_entries.Count > 0)
-            {
-                var names = new List<string>(_entries.Count);
-                foreach (var e in _entries) names.Add(e.Key.OriginName!);
-                return names;
-            }
-            if (_initialOriginNames == null && _originSource != null)
-            {
-                var names = new List<string>(_originSourceCount);
-                for (int i = 0; i < _originSourceCount; i++) names.Add(_originSource[i].Key.OriginName!);
-                _initialOriginNames = names;
-                _originSource = null;
-            }
-            return _initialOriginNames;
-        }
-    }
+    public List<string>? OriginNames => _origins.Names(_entries.AsSpan());
 
     public void SetInitialOriginName(string name)
     {
-        _initialOriginNames = new List<string> { name };
-        _originSource = null;
+        _origins.SetEmptyListNames(new List<string> { name });
         Changed();
     }
 
     public void SetInitialOriginNames(List<string>? names)
     {
-        _initialOriginNames = names == null ? null : names.Count == 0 ? NoNames : new List<string>(names);
-        _originSource = null;
+        _origins.SetEmptyListNames(names == null ? null : new List<string>(names));
         Changed();
     }
 
     private void Changed()
     {
         _text = null;
-        _originsResolvedFrom = null;
+        _origins.Changed();
     }
 
-    internal void SetOrigins(List<ListDefinition> origins)
-    {
-        Origins = origins;
-        _originsResolvedFrom = null;
-    }
-
-    // The definitions the origins were last resolved from, while the list has not changed since.
-    private ListDefinitions? _originsResolvedFrom;
+    internal void SetOrigins(List<ListDefinition> origins) => _origins.SetDefinitions(origins);
 
     /// <summary>Fills <see cref="Origins"/> from the origin names.</summary>
-    internal void ResolveOrigins(ListDefinitions defs)
-    {
-        if (ReferenceEquals(_originsResolvedFrom, defs)) return;
-        ResolveOriginsFromNames(defs);
-        _originsResolvedFrom = defs;
-    }
-
-    private void ResolveOriginsFromNames(ListDefinitions defs)
-    {
-        if (_entries.Count == 0 && OriginNames == null) return;
-        // Usually the origins are already the right ones: check without allocating.
-        if (Origins != null && OriginsMatchNames(defs)) return;
-        // Origin lists are shared between lists and never changed in place: build a new one.
-        ListDefinition? single = null;
-        List<ListDefinition>? many = null;
-        if (_entries.Count > 0)
-        {
-            foreach (var e in _entries) AddOrigin(defs, e.Key.OriginName, ref single, ref many);
-        }
-        else
-        {
-            foreach (var n in _initialOriginNames!) AddOrigin(defs, n, ref single, ref many);
-        }
-        Origins = many ?? (single != null ? single.AsOrigins : new List<ListDefinition>());
-    }
-
-    private static void AddOrigin(ListDefinitions defs, string? name, ref ListDefinition? single, ref List<ListDefinition>? many)
-    {
-        if (name == null || !defs.TryGetDefinition(name, out var def)) return;
-        if (many != null)
-        {
-            if (!many.Contains(def)) many.Add(def);
-        }
-        else if (single == null) single = def;
-        else if (!ReferenceEquals(single, def)) many = new List<ListDefinition> { single, def };
-    }
-
-    /// <summary>Whether <see cref="Origins"/> already lists the definitions of the names, in order of first appearance.</summary>
-    private bool OriginsMatchNames(ListDefinitions defs)
-    {
-        int k = 0;
-        if (_entries.Count > 0)
-        {
-            foreach (var e in _entries)
-                if (!StepOrigin(e.Key.OriginName, defs, ref k)) return false;
-        }
-        else
-        {
-            foreach (var n in _initialOriginNames!)
-                if (!StepOrigin(n, defs, ref k)) return false;
-        }
-        return k == Origins!.Count;
-    }
-
-    private bool StepOrigin(string? name, ListDefinitions defs, ref int k)
-    {
-        if (name == null || !defs.TryGetDefinition(name, out _)) return true;
-        for (int j = 0; j < k; j++) if (Origins![j].Name == name) return true;
-        if (k < Origins!.Count && Origins[k].Name == name) { k++; return true; }
-        return false;
-    }
+    internal void ResolveOrigins(ListDefinitions defs) => _origins.Resolve(defs, _entries.AsSpan());
 
     public KeyValuePair<InkListItem, int> MaxItem
     {

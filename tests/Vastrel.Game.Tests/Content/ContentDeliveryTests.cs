@@ -135,6 +135,40 @@ public sealed class ContentDeliveryTests
         Assert.True(Delivery.IsComplete);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_story_opening_waits_for_its_content_until_it_arrives_or_is_reported_as_not_made(bool fails)
+    {
+        var finish = new ManualResetEventSlim();
+        var arrived = new List<string>();
+        var holder = _engine.Scene.CreateObject("Story");
+        holder.SetActive(false);
+        var gate = holder.AddComponent<ContentGate>(g => g.delivery = Delivery);
+        Delivery.AddForStoryOpening("backgrounds", () =>
+        {
+            finish.Wait();
+            return fails ? throw new InvalidOperationException("out of paint") : "bg_street";
+        }, arrived.Add);
+        _engine.Tick(1f / 60);
+        _engine.Tick(1f / 60);
+        Assert.False(gate.IsOpen);
+
+        holder.SetActive(true);
+        _engine.Tick(1f / 60);
+        Assert.False(gate.IsOpen);
+        finish.Set();
+        for (var frame = 0; frame < 5000 && !gate.IsOpen; frame++)
+        {
+            Thread.Sleep(1);
+            _engine.Tick(1f / 60);
+        }
+
+        Assert.True(gate.IsOpen);
+        Assert.Equal(fails ? [] : ["bg_street"], arrived);
+        Assert.Equal(fails, _log.Entries.Any(entry => entry.Level == LogLevel.Error && entry.Message.Contains("'backgrounds'")));
+    }
+
     [Fact]
     public void The_menu_music_starts_when_it_arrives_while_the_menu_shows_and_waits_for_the_menu_otherwise()
     {

@@ -44,7 +44,7 @@ public sealed class TagValueTests
     }
 
     [Fact]
-    public void Names_of_pictures_and_sounds_still_being_made_are_not_reported_but_unknown_ones_are()
+    public void A_story_started_before_its_pictures_and_sounds_are_made_reports_none_of_their_names_but_unknown_ones()
     {
         var story = StorySource.Inline("a-chegar", "Rua. #bg:bg_street_night #char_l:portrait_tove #bigface:bigface_bal #soundstart:sfx_knock\nCozinha. #bg:bg_kitchen\n-> END\n");
         var game = new GameHarness(new StoryLibrary(story, story, story), deliverContent: false);

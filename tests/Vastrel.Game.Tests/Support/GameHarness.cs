@@ -129,7 +129,23 @@ public sealed class GameHarness
     public void Start()
     {
         Click(Dialogue.StartButton);
+        WaitForStoryOpening();
         Settle();
+    }
+
+    /// <summary>
+    /// While the story waits for the content it opens with (made in the background when the harness does not
+    /// deliver it at once), steps frames in real time until it has arrived.
+    /// </summary>
+    public void WaitForStoryOpening()
+    {
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (Master.WaitsForContent)
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException("The content the story opens with did not arrive within a minute.");
+            Thread.Sleep(1);
+            Step();
+        }
     }
 
     /// <summary>A tap on the dialogue: what the click panel calls. Steps one frame.</summary>
