@@ -258,7 +258,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
     {
         if (solids.Count == 0) return;
         Meshes.Begin(view);
-        foreach (var mesh in solids) Meshes.Draw(mesh);
+        Meshes.Draw(solids);
     }
 
     /// <summary>The sprites, particles and see-through shapes from <paramref name="from"/> up to <paramref name="to"/> in drawing order.</summary>
@@ -321,9 +321,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Meshes.Begin(view);
-        Rlgl.EnableBackfaceCulling();
-        Meshes.Draw(mesh);
-        Rlgl.DisableBackfaceCulling();
+        Meshes.DrawNearSide(mesh);
     }
 
     private void SortTransparent(StageView view)
