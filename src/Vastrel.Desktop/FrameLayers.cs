@@ -20,6 +20,8 @@ public sealed class FrameLayers : IDisposable
 
     public RoundedBoxPainter RoundedBoxes => _roundedBoxes;
 
+    public StageLayer Stage => _stage;
+
     /// <summary>Back to front.</summary>
     public IReadOnlyList<IViewLayer> All { get; }
 

@@ -50,6 +50,25 @@ public sealed unsafe class MeshPainter : IDisposable
         fingerprint.Add(renderer.Transform.LocalToWorld);
     }
 
+    /// <summary>
+    /// How near and how far from the camera, along its forward axis, the shape can reach: every shape fits
+    /// its object's unit box, so the box's corners bound it.
+    /// </summary>
+    public static (float Nearest, float Farthest) DepthRange(MeshRenderer renderer, StageView view)
+    {
+        var world = renderer.Transform.LocalToWorld;
+        var nearest = float.PositiveInfinity;
+        var farthest = float.NegativeInfinity;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+            var depth = view.DepthOf(StageSpace.ToDrawing(Vector3.Transform(local, world)));
+            nearest = MathF.Min(nearest, depth);
+            farthest = MathF.Max(farthest, depth);
+        }
+        return (nearest, farthest);
+    }
+
     public void Draw(MeshRenderer renderer)
     {
         var world = renderer.Transform.LocalToWorld;

@@ -48,6 +48,19 @@ public sealed class SpritePainter
         fingerprint.Add(sprite.Texture.Version);
     }
 
+    /// <summary>How near the camera the sprite's quad comes, along the camera's forward axis.</summary>
+    public static float NearestDepth(SpriteRenderer renderer, StageView view)
+    {
+        var sprite = renderer.Sprite!;
+        var size = sprite.WorldSize;
+        var left = -sprite.Pivot.X * size.X;
+        var top = sprite.Pivot.Y * size.Y;
+        var world = renderer.Transform.LocalToWorld;
+        return MathF.Min(
+            MathF.Min(view.DepthOf(Corner(left, top, world)), view.DepthOf(Corner(left + size.X, top, world))),
+            MathF.Min(view.DepthOf(Corner(left, top - size.Y, world)), view.DepthOf(Corner(left + size.X, top - size.Y, world))));
+    }
+
     public void Draw(SpriteRenderer renderer, IReadOnlyList<SpriteMask> masks)
     {
         var sprite = renderer.Sprite!;

@@ -15,15 +15,30 @@ namespace Vastrel.Desktop;
 /// shapes but not hiding one another. Particle effects under a canvas belong to the interface, which draws them.
 /// Without a live camera the stage draws nothing. The shaders of shapes and sprites are made when the
 /// stage first shows one, so a frame without them (the main menu's) does not wait for their compiling.
+/// In the window, what has stayed still for a while (<see cref="Stillness"/>) is drawn once into a
+/// <see cref="StillPicture"/>, and each frame lays that picture down and draws only what moves over it.
 /// </summary>
 public sealed class StageLayer : IViewLayer, IDisposable
 {
+    /// <summary>Game frames a thing must look the same before it goes into the still picture; what only pauses is drawn every frame.</summary>
+    public const int FramesToSettle = 30;
+
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly StageContents _contents = new();
     private readonly List<TransparentDrawable> _transparent = new();
+    private readonly List<MeshRenderer> _stillSolids = new();
+    private readonly List<MeshRenderer> _movingSolids = new();
+    private readonly PictureFingerprint _look = new();
+    private readonly PictureFingerprint _stillKey = new();
+    private readonly Stillness _stillness = new(FramesToSettle);
+    private readonly StillPicture _still;
     private readonly TextureCache _textures;
     private readonly Log _log;
     private readonly ParticlePainter _particles = new();
     private Camera? _camera;
+    private int _observedFrame = -1;
     private MeshPainter? _meshPainter;
     private SpriteMaskShader? _masking;
     private SpritePainter? _spritePainter;
@@ -32,7 +47,14 @@ public sealed class StageLayer : IViewLayer, IDisposable
     {
         _textures = textures;
         _log = log;
+        _still = new StillPicture(log);
     }
+
+    /// <summary>Whether the window keeps a picture of what is still (the default); without, the stage is drawn whole every frame.</summary>
+    public bool KeepsStillPicture { get; set; } = true;
+
+    /// <summary>How many times the still picture has been drawn: once each time what it holds changes.</summary>
+    public int StillPictureDrawings { get; private set; }
 
     private MeshPainter Meshes => _meshPainter ??= new MeshPainter(_log);
 
@@ -40,7 +62,8 @@ public sealed class StageLayer : IViewLayer, IDisposable
 
     /// <summary>
     /// Gathers what the main camera sees and adds it to the fingerprint; the stage fills the frame with the
-    /// camera's background, so with a camera it hides whatever lies under it.
+    /// camera's background, so with a camera it hides whatever lies under it. Each thing's look goes to the
+    /// fingerprint and, once a game frame however often the frame is gathered, to the stillness record.
     /// </summary>
     public bool Collect(GameEngine engine, PictureFingerprint fingerprint)
     {
@@ -48,20 +71,53 @@ public sealed class StageLayer : IViewLayer, IDisposable
         if (_camera is not { } camera)
         {
             _contents.Clear();
+            _stillness.Clear();
+            _still.Release();
             return false;
         }
         _contents.Collect(engine.Scene);
-        fingerprint.Add(camera.BackgroundColor);
-        fingerprint.Add(camera.Transform.LocalToWorld);
-        fingerprint.Add(camera.Orthographic);
-        fingerprint.Add(camera.Orthographic ? camera.OrthographicSize : camera.FieldOfView);
-        fingerprint.Add(camera.NearClipPlane);
-        fingerprint.Add(camera.FarClipPlane);
-        foreach (var mesh in _contents.Meshes) MeshPainter.AddTo(fingerprint, mesh);
-        foreach (var mesh in _contents.SeeThroughMeshes) MeshPainter.AddTo(fingerprint, mesh);
-        foreach (var sprite in _contents.Sprites) SpritePainter.AddTo(fingerprint, sprite);
-        foreach (var mask in _contents.Masks) SpritePainter.AddTo(fingerprint, mask);
-        foreach (var system in _contents.ParticleSystems) ParticlePainter.AddTo(fingerprint, system);
+        var observe = engine.Time.FrameCount != _observedFrame;
+        _observedFrame = engine.Time.FrameCount;
+        if (observe) _stillness.BeginFrame();
+
+        _look.Reset();
+        _look.Add(camera.BackgroundColor);
+        _look.Add(camera.Transform.LocalToWorld);
+        _look.Add(camera.Orthographic);
+        _look.Add(camera.Orthographic ? camera.OrthographicSize : camera.FieldOfView);
+        _look.Add(camera.NearClipPlane);
+        _look.Add(camera.FarClipPlane);
+        Record(camera, fingerprint, observe);
+        foreach (var mesh in _contents.Meshes)
+        {
+            _look.Reset();
+            MeshPainter.AddTo(_look, mesh);
+            Record(mesh, fingerprint, observe);
+        }
+        foreach (var mesh in _contents.SeeThroughMeshes)
+        {
+            _look.Reset();
+            MeshPainter.AddTo(_look, mesh);
+            Record(mesh, fingerprint, observe);
+        }
+        // A masked sprite looks different when any mask changes.
+        _look.Reset();
+        foreach (var mask in _contents.Masks) SpritePainter.AddTo(_look, mask);
+        var masks = _look.Value;
+        foreach (var sprite in _contents.Sprites)
+        {
+            _look.Reset();
+            SpritePainter.AddTo(_look, sprite);
+            if (sprite.MaskInteraction != SpriteMaskInteraction.None) _look.Add(masks);
+            Record(sprite, fingerprint, observe);
+        }
+        foreach (var system in _contents.ParticleSystems)
+        {
+            _look.Reset();
+            ParticlePainter.AddTo(_look, system);
+            Record(system, fingerprint, observe);
+        }
+        if (observe) _stillness.EndFrame();
         return true;
     }
 
@@ -69,22 +125,150 @@ public sealed class StageLayer : IViewLayer, IDisposable
     {
         if (_camera is not { } camera) return;
         var view = StageView.Of(camera);
+        SortTransparent(view);
+        // The still picture serves the window; a picture of the frame asked for (a capture) is drawn whole.
+        if (KeepsStillPicture && Rlgl.GetActiveFramebuffer() == 0 && SplitStill(view, camera, frame, out var firstMoving, out var key)
+            && (_still.Key == key || DrawStill(view, camera, frame, firstMoving, key)))
+            DrawOverStill(view, camera, frame, firstMoving);
+        else DrawWhole(view, camera, frame);
+        _transparent.Clear();
+        _stillSolids.Clear();
+        _movingSolids.Clear();
+    }
 
+    public void Dispose()
+    {
+        _still.Dispose();
+        _particles.Dispose();
+        _masking?.Dispose();
+        _meshPainter?.Dispose();
+    }
+
+    private void Record(Component drawable, PictureFingerprint fingerprint, bool observe)
+    {
+        fingerprint.Add(_look.Value);
+        if (observe) _stillness.Observe(drawable, _look.Value);
+    }
+
+    /// <summary>
+    /// Parts what the still picture can hold from what is drawn each frame: the still solid shapes, and the
+    /// still sprites, particles and see-through shapes that come first in drawing order, as long as each lies
+    /// wholly behind every moving solid shape (which is drawn over the picture, so it must hide them where
+    /// they meet, as it would have). False when the camera moves or nothing is still.
+    /// </summary>
+    private bool SplitStill(StageView view, Camera camera, GameView frame, out int firstMoving, out ulong key)
+    {
+        firstMoving = 0;
+        key = 0;
+        if (!_stillness.IsStill(camera)) return false;
+        foreach (var mesh in _contents.Meshes) (_stillness.IsStill(mesh) ? _stillSolids : _movingSolids).Add(mesh);
+        var farthestMoving = float.NegativeInfinity;
+        foreach (var mesh in _movingSolids) farthestMoving = MathF.Max(farthestMoving, MeshPainter.DepthRange(mesh, view).Farthest);
+        while (firstMoving < _transparent.Count && CanBeStill(_transparent[firstMoving].Drawable, view, farthestMoving)) firstMoving++;
+        if (_stillSolids.Count == 0 && firstMoving == 0) return false;
+
+        var (_, _, width, height) = frame.DestinationPixels;
+        _stillKey.Reset();
+        _stillKey.Add(width);
+        _stillKey.Add(height);
+        _stillKey.Add(frame.FrameSize);
+        _stillKey.Add(_stillness.LookOf(camera));
+        foreach (var mesh in _stillSolids) AddToKey(mesh);
+        for (var i = 0; i < firstMoving; i++) AddToKey(_transparent[i].Drawable);
+        key = _stillKey.Value;
+        return true;
+    }
+
+    private bool CanBeStill(Component drawable, StageView view, float farthestMoving)
+    {
+        if (!_stillness.IsStill(drawable)) return false;
+        if (_movingSolids.Count == 0) return true;
+        return drawable switch
+        {
+            SpriteRenderer sprite => SpritePainter.NearestDepth(sprite, view) > farthestMoving,
+            MeshRenderer mesh => MeshPainter.DepthRange(mesh, view).Nearest > farthestMoving,
+            // Particles may be anywhere.
+            _ => false,
+        };
+    }
+
+    private void AddToKey(Component drawable)
+    {
+        _stillKey.AddIdentity(drawable);
+        _stillKey.Add(_stillness.LookOf(drawable));
+    }
+
+    /// <summary>
+    /// Draws the still things into the still picture, at the size of the frame's rectangle in the window;
+    /// false when no picture can be kept. The frame's cut to its rectangle is in window pixels, so it is
+    /// lifted while the picture is drawn.
+    /// </summary>
+    private bool DrawStill(StageView view, Camera camera, GameView frame, int firstMoving, ulong key)
+    {
+        var (x, y, width, height) = frame.DestinationPixels;
+        Raylib.EndScissorMode();
+        var drawing = _still.BeginDrawing(width, height);
+        if (drawing)
+        {
+            Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+            BeginStage(view, camera, frame, 0, 0, upsideDown: true);
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.SetCullFace(CullFront);
+            DrawSolids(view, _stillSolids);
+            DrawTransparent(view, 0, firstMoving);
+            Rlgl.SetCullFace(CullBack);
+            Raylib.EndMode3D();
+            _still.EndDrawing(key);
+            StillPictureDrawings++;
+        }
+        Raylib.BeginScissorMode(x, y, width, height);
+        return drawing;
+    }
+
+    private void DrawOverStill(StageView view, Camera camera, GameView frame, int firstMoving)
+    {
+        var (x, y, _, height) = frame.DestinationPixels;
+        var bottom = (int)frame.SurfaceSize.Y - (y + height);
+        // The clear readies the depths the picture is laid on.
         Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
-        BeginStage(view, camera, frame);
+        BeginStage(view, camera, frame, x, bottom);
+        Rlgl.DisableBackfaceCulling();
+        _still.Lay(x, bottom);
+        DrawSolids(view, _movingSolids);
+        DrawTransparent(view, firstMoving, _transparent.Count);
+        EndStage(frame);
+    }
+
+    private void DrawWhole(StageView view, Camera camera, GameView frame)
+    {
+        var (x, y, _, height) = frame.DestinationPixels;
+        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        BeginStage(view, camera, frame, x, (int)frame.SurfaceSize.Y - (y + height));
         // Faces are seen from both sides (planes, mirrored objects); the depth test keeps closed shapes right.
         Rlgl.DisableBackfaceCulling();
+        DrawSolids(view, _contents.Meshes);
+        DrawTransparent(view, 0, _transparent.Count);
+        EndStage(frame);
+    }
 
-        if (_contents.Meshes.Count > 0 || _contents.SeeThroughMeshes.Count > 0) Meshes.Begin(view);
-        foreach (var mesh in _contents.Meshes) Meshes.Draw(mesh);
+    private void DrawSolids(StageView view, List<MeshRenderer> solids)
+    {
+        if (solids.Count == 0) return;
+        Meshes.Begin(view);
+        foreach (var mesh in solids) Meshes.Draw(mesh);
+    }
 
+    /// <summary>The sprites, particles and see-through shapes from <paramref name="from"/> up to <paramref name="to"/> in drawing order.</summary>
+    private void DrawTransparent(StageView view, int from, int to)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        SortTransparent(view);
-        foreach (var drawable in _transparent)
+        for (var i = from; i < to; i++)
         {
-            switch (drawable.Drawable)
+            switch (_transparent[i].Drawable)
             {
                 case SpriteRenderer sprite:
                     Sprites.Draw(sprite, _contents.Masks);
@@ -93,35 +277,31 @@ public sealed class StageLayer : IViewLayer, IDisposable
                     _particles.Draw(particles, view);
                     break;
                 case MeshRenderer mesh:
-                    DrawSeeThrough(mesh);
+                    DrawSeeThrough(view, mesh);
                     break;
             }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    private static void EndStage(GameView frame)
+    {
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, (int)frame.SurfaceSize.X, (int)frame.SurfaceSize.Y);
-        _transparent.Clear();
-    }
-
-    public void Dispose()
-    {
-        _particles.Dispose();
-        _masking?.Dispose();
-        _meshPainter?.Dispose();
     }
 
     /// <summary>
-    /// Raylib's 3D mode with the stage in the frame's rectangle of the surface, seen with the frame's own
-    /// proportions (Raylib's own mode takes the whole surface's).
+    /// Raylib's 3D mode with the stage in a viewport of the frame's rectangle's size whose lower left corner
+    /// is at <paramref name="left"/>, <paramref name="bottom"/> of the surface (viewports count rows from the
+    /// surface's bottom edge), seen with the frame's own proportions (Raylib's own mode takes the whole surface's).
     /// </summary>
-    private static void BeginStage(StageView view, Camera camera, GameView frame)
+    private static void BeginStage(StageView view, Camera camera, GameView frame, int left, int bottom, bool upsideDown = false)
     {
-        var (x, y, width, height) = frame.DestinationPixels;
+        var (_, _, width, height) = frame.DestinationPixels;
         Raylib.BeginMode3D(view.Camera);
-        // Viewports count rows from the surface's bottom edge.
-        Rlgl.Viewport(x, (int)frame.SurfaceSize.Y - (y + height), width, height);
+        Rlgl.Viewport(left, bottom, width, height);
         var aspect = (double)frame.FrameSize.X / frame.FrameSize.Y;
         double near = camera.NearClipPlane, far = camera.FarClipPlane;
         if (camera.Orthographic)
@@ -130,15 +310,17 @@ public sealed class StageLayer : IViewLayer, IDisposable
             Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(-top * aspect, top * aspect, -top, top, near, far));
         }
         else Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * Math.PI / 180.0, aspect, near, far));
+        if (upsideDown) Rlgl.SetMatrixProjection(Raymath.MatrixMultiply(Rlgl.GetMatrixProjection(), Raymath.MatrixScale(1f, -1f, 1f)));
     }
 
     /// <summary>
     /// Only the near side of a see-through shape is drawn, so it is tinted once. Shapes are drawn at once
     /// while sprites and particles wait in Raylib's batch, so the batch goes first to keep the order.
     /// </summary>
-    private void DrawSeeThrough(MeshRenderer mesh)
+    private void DrawSeeThrough(StageView view, MeshRenderer mesh)
     {
         Rlgl.DrawRenderBatchActive();
+        Meshes.Begin(view);
         Rlgl.EnableBackfaceCulling();
         Meshes.Draw(mesh);
         Rlgl.DisableBackfaceCulling();

@@ -14,8 +14,8 @@ namespace Vastrel.Desktop.Tests;
 /// <summary>
 /// The whole frame of the game as the window runs it (input, the engine's tick, gathering and drawing
 /// the layers) allocates nothing once it has settled into a steady state: the main menu, a line typed out
-/// over the raining stage, the pause menu over it, lines typing letter by letter, and auto-advance between
-/// its steps.
+/// over the raining stage (drawn over the stage's still picture), the pause menu over it, lines typing letter
+/// by letter, and auto-advance between its steps.
 /// </summary>
 [Collection(InProcessWindowCollection.Name)]
 public sealed class FrameAllocationTests
@@ -91,6 +91,8 @@ if (counts != null && !counts()) continue;
                 Frame();
             }
             Measure("a line typed out");
+            // The street's still shapes are kept in a picture there, and the frames measured drew over it.
+            Assert.True(layers.Stage.StillPictureDrawings > 0, "the stage kept no still picture while a line was shown");
             PressKey(engine, Key.Escape, Frame);
             Measure("the pause menu");
             PressKey(engine, Key.Escape, Frame);

@@ -1,0 +1,266 @@
+using System.Numerics;
+using Raylib_cs;
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Device;
+using Vastrel.Engine.Input;
+using Vastrel.Engine.Logging;
+using Vastrel.Engine.Particles;
+using Vastrel.Engine.Preferences;
+using Vastrel.Engine.Rendering;
+using Vastrel.Engine.Stage;
+using Vastrel.Game.Dialogue;
+using Vastrel.Game.Scene;
+using Vastrel.Game.Story;
+using Camera = Vastrel.Engine.Stage.Camera;
+using Transform = Vastrel.Engine.Core.Transform;
+using Color = Raylib_cs.Color;
+using EngineColor = Vastrel.Engine.Rendering.Color;
+using EngineTexture = Vastrel.Engine.Rendering.Texture2D;
+
+namespace Vastrel.Desktop.Tests;
+
+/// <summary>
+/// The window draws the still part of the stage once into a kept picture and each frame only what moves
+/// over it. Every frame the window must show exactly what drawing the whole stage shows (a picture of the
+/// frame asked for is always drawn whole, so the two are compared, at the same size): while a shape moves
+/// in front of and behind still ones with particles falling before them, once a still shape changes, and
+/// after the window changes size. The kept picture is drawn again only when what it holds changes.
+/// </summary>
+[Collection(InProcessWindowCollection.Name)]
+public sealed class StillPictureTests : IDisposable
+{
+    private const int Width = 180, Height = 320;
+    private const float FrameSeconds = 1f / 60f;
+    private static readonly EngineColor Sky = EngineColor.FromHex("#203050");
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("vastrel-still-").FullName;
+    private readonly Log _log = new();
+    private readonly GameEngine _engine;
+    private readonly MeshRenderer _crate;
+    private readonly Transform _mover;
+    private int _frames;
+
+    public StillPictureTests()
+    {
+        _engine = new GameEngine(new MemoryPreferences(), new FixedDevice(_log), _log);
+        _engine.Input.SetScreenSize(Width, Height);
+        (_crate, _mover) = BuildStage(_engine);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void WhatMovesIsDrawnOverTheStillPictureAsIfTheStageWereDrawnWhole()
+    {
+        RunInWindow((stage, frame) =>
+        {
+            Frames(stage, frame, StageLayer.FramesToSettle + 40);
+            Assert.Equal(1, stage.StillPictureDrawings);
+        });
+    }
+
+    [Fact]
+    public void AStillShapeThatChangesLeavesThePictureAndComesBackOnceStillAgain()
+    {
+        RunInWindow((stage, frame) =>
+        {
+            Frames(stage, frame, StageLayer.FramesToSettle + 5);
+            Assert.Equal(1, stage.StillPictureDrawings);
+
+            // Drawn over the picture the moment it changes, as a moving shape; kept in it once still again.
+            _crate.Color = EngineColor.FromHex("#c0c020");
+            Frames(stage, frame, 1);
+            Assert.Equal(2, stage.StillPictureDrawings);
+            Frames(stage, frame, StageLayer.FramesToSettle + 5);
+            Assert.Equal(3, stage.StillPictureDrawings);
+        });
+    }
+
+    [Fact]
+    public void AWindowOfAnotherSizeHasItsPictureDrawnAgain()
+    {
+        RunInWindow((stage, frame) =>
+        {
+            Frames(stage, frame, StageLayer.FramesToSettle + 5);
+            Assert.Equal(1, stage.StillPictureDrawings);
+
+            const int wider = Width + 60, taller = Height + 40;
+            Raylib.SetWindowSize(wider, taller);
+            for (var i = 0; i < 20 && (Raylib.GetScreenWidth() != wider || Raylib.GetScreenHeight() != taller); i++) Raylib.PollInputEvents();
+            Assert.Equal((wider, taller), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            // The window's own buffers take the new size once a frame has been shown in it.
+            for (var i = 0; i < 2; i++)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                Raylib.EndDrawing();
+            }
+            using var resized = new GameFrame(wider, taller);
+            Frames(stage, resized, 10);
+            Assert.Equal(2, stage.StillPictureDrawings);
+        });
+    }
+
+    [Fact]
+    public void TheStreetInTheRainLooksTheSameOverItsStillPicture()
+    {
+        const int width = 270, height = 480;
+        var log = new Log();
+        var engine = new GameEngine(new MemoryPreferences(), new FixedDevice(log, SystemLanguage.English), log);
+        engine.Input.SetScreenSize(width, height);
+        var scene = VastrelScene.Build(engine);
+        var typing = scene.SceneController.GetComponent<InkTyping>()!;
+        var fade = scene.SceneController.GetComponent<InkFade>()!;
+        var master = scene.SceneController.GetComponent<InkMaster>()!;
+        InWindow(width, height, () =>
+        {
+            using var fonts = new FontLibrary(new FontLocator(log), log);
+            using var frame = new GameFrame(width, height);
+            using var layers = new FrameLayers(frame, fonts, log);
+            scene.Content.DeliverAll();
+            scene.Dialogue.StartButton.GetComponent<StartButton>()!.StartOnClick();
+            Frames(layers.All, layers.Stage, engine, frame, 1, () => { }, moving: null);
+            // The chapter cover is lifted as a player lifts it, then the first line is typed out at once.
+            var ui = engine.Scene.FindFirst<InkUI>(includeInactive: true)!;
+            var typed = false;
+            for (var i = 0; i < 2000 && !typed; i++)
+            {
+                typing._shouldSkipTyping = true;
+                if (ui.cover.ActiveInHierarchy) engine.Input.PressKey(Key.Space);
+                engine.Tick(FrameSeconds);
+                engine.Input.ReleaseKey(Key.Space);
+                typed = !ui.cover.ActiveInHierarchy && master._text is { Length: > 0 } && !typing._isTyping && !fade.isFading && !fade._onFadeOut;
+            }
+            Assert.True(typed, "the first line did not show");
+
+            Frames(layers.All, layers.Stage, engine, frame, StageLayer.FramesToSettle + 30, () => { }, moving: null);
+            Assert.Equal(1, layers.Stage.StillPictureDrawings);
+        });
+    }
+
+    private void RunInWindow(Action<StageLayer, GameFrame> run) => InWindow(Width, Height, () =>
+    {
+        using var textures = new TextureCache();
+        using var stage = new StageLayer(textures, _log);
+        using var frame = new GameFrame(Width, Height);
+        run(stage, frame);
+    });
+
+    private static void InWindow(int width, int height, Action run)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the real-window tests under Xvfb (./test.sh).");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, "still picture");
+        try
+        {
+            run();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Runs frames as the window does, the mover going back and forth.</summary>
+    private void Frames(StageLayer stage, GameFrame frame, int count) =>
+        Frames([stage], stage, _engine, frame, count, () => _mover.Position = new Vector3(MathF.Sin(_frames * 0.15f) * 1.6f, -0.2f, 6f), IsMover);
+
+    /// <summary>
+    /// Runs frames as the window does and draws each a second time with the stage drawn whole, to compare.
+    /// The frame must be the window's size.
+    /// </summary>
+    private void Frames(IReadOnlyList<IViewLayer> layers, StageLayer stage, GameEngine engine, GameFrame frame, int count, Action beforeTick, Func<Color, bool>? moving)
+    {
+        var windowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Assert.Equal(frame.Size, windowSize);
+        var view = GameView.Fit(windowSize, frame.Size);
+        for (var i = 0; i < count; i++, _frames++)
+        {
+            beforeTick();
+            engine.Tick(FrameSeconds);
+            frame.Gather(layers, engine);
+            Raylib.BeginDrawing();
+            frame.DrawOnWindow(layers, engine, view);
+            var shown = Shown("shown");
+            stage.KeepsStillPicture = false;
+            frame.DrawOnWindow(layers, engine, view);
+            var whole = Shown("whole");
+            stage.KeepsStillPicture = true;
+            Raylib.EndDrawing();
+
+            var differing = shown.Count(0, 0, shown.Width, shown.Height, (x, y) => !Same(shown[x, y], whole[x, y]));
+            Assert.True(differing == 0, $"frame {_frames}: {differing} pixels of the window differ from the stage drawn whole");
+            if (moving != null) Assert.True(whole.Count(0, 0, whole.Width, whole.Height, moving) > 100, $"frame {_frames}: what moves is missing");
+        }
+    }
+
+    private Picture Shown(string name)
+    {
+        var path = Path.Combine(_folder, name + ".png");
+        var shown = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(shown, path);
+        Raylib.UnloadImage(shown);
+        return Picture.Load(path);
+    }
+
+    /// <summary>
+    /// Far back a patterned picture; a wall, a post in front of the mover's path and a crate behind it, all
+    /// still; the mover; and rain falling in front of everything.
+    /// </summary>
+    private static (MeshRenderer Crate, Transform Mover) BuildStage(GameEngine engine)
+    {
+        engine.Scene.CreateObject("Camera").AddComponent<Camera>(camera =>
+        {
+            camera.IsMain = true;
+            camera.BackgroundColor = Sky;
+        });
+
+        var pattern = new EngineTexture(8, 8, "pattern");
+        for (var y = 0; y < 8; y++)
+            for (var x = 0; x < 8; x++)
+                pattern.SetPixel(x, y, (x + y) % 2 == 0 ? new Color32(90, 40, 120, 255) : new Color32(40, 90, 60, 255));
+        var backdrop = engine.Scene.CreateObject("Backdrop");
+        backdrop.Transform.Position = new Vector3(0f, 0f, 30f);
+        backdrop.Transform.LocalScale = new Vector3(400f, 600f, 1f);
+        backdrop.AddComponent<SpriteRenderer>(sprite => sprite.Sprite = new Sprite("pattern", pattern, pixelsPerUnit: 100f));
+
+        Shape(engine, "Wall", PrimitiveMesh.Cube, new Vector3(0.8f, 0.5f, 12f), new Vector3(3f, 4f, 0.5f), "#808890");
+        Shape(engine, "Post", PrimitiveMesh.Cylinder, new Vector3(0.3f, 0f, 4f), new Vector3(0.3f, 5f, 0.3f), "#302820");
+        var crate = Shape(engine, "Crate", PrimitiveMesh.Cube, new Vector3(-0.9f, -1f, 8f), new Vector3(1.2f, 1.2f, 1.2f), "#a06030");
+        var mover = Shape(engine, "Mover", PrimitiveMesh.Capsule, new Vector3(0f, -0.2f, 6f), new Vector3(0.7f, 1.6f, 0.7f), "#20c040");
+
+        var rain = engine.Scene.CreateObject("Rain");
+        rain.Transform.Position = new Vector3(0f, 4f, 3f);
+        rain.AddComponent<ParticleSystem>(system =>
+        {
+            system.EmissionRate = 120f;
+            system.Shape = ParticleShape.Box;
+            system.ShapeSize = new Vector3(4f, 0.1f, 1f);
+            system.StartSpeed = 0f;
+            system.Gravity = new Vector3(0f, -9.8f, 0f);
+            system.StartLifetime = 2f;
+            system.StartSize = 0.05f;
+            system.StartColor = EngineColor.FromHex("#c0d0ffa0");
+            system.SimulationSpace = ParticleSimulationSpace.World;
+        });
+        return (crate, mover.Transform);
+    }
+
+    private static MeshRenderer Shape(GameEngine engine, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, string colour)
+    {
+        var shape = engine.Scene.CreateObject(name);
+        shape.Transform.Position = position;
+        shape.Transform.LocalScale = scale;
+        shape.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.1f, 0f);
+        return shape.AddComponent<MeshRenderer>(renderer =>
+        {
+            renderer.Mesh = mesh;
+            renderer.Color = EngineColor.FromHex(colour);
+        });
+    }
+
+    private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
+
+    private static bool IsMover(Color pixel) => pixel.G > 100 && pixel.G > pixel.R * 2 && pixel.G > pixel.B * 2;
+}
