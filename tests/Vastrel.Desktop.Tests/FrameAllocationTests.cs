@@ -97,6 +97,16 @@ if (counts != null && !counts()) continue;
             Measure("the pause menu");
             PressKey(engine, Key.Escape, Frame);
 
+            // The stage's still picture is drawn again once a changed stage has settled: like a step, that is
+            // something happening, not a frame of the state, so its frames are not counted below.
+            var stillPictures = layers.Stage.StillPictureDrawings;
+            bool StillPictureRedrawn()
+            {
+                var redrawn = layers.Stage.StillPictureDrawings != stillPictures;
+                stillPictures = layers.Stage.StillPictureDrawings;
+                return redrawn;
+            }
+
             // Lines typed out letter by letter as they come, a full box waiting for its tap included; the frames
             // of a tap (the story's step, a box scrolled) are not counted, the frames of the typing are.
             var line = master._text;
@@ -104,7 +114,8 @@ if (counts != null && !counts()) continue;
             Measure("lines typing",
                 counts: () =>
                 {
-                    var typed = !tapped && master._text == line && typing._isTyping;
+                    var redrawn = StillPictureRedrawn();
+                    var typed = !tapped && !redrawn && master._text == line && typing._isTyping;
                     line = master._text;
                     return typed;
                 },
@@ -130,7 +141,8 @@ if (counts != null && !counts()) continue;
                 counts: () =>
                 {
                     var now = Moment();
-                    var steady = now == moment && now.On;
+                    var redrawn = StillPictureRedrawn();
+                    var steady = !redrawn && now == moment && now.On;
                     moment = now;
                     return steady;
                 },
