@@ -36,7 +36,7 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>The face of a family at a size, holding every character of <paramref name="text"/> that faces hold.</summary>
-    public FontFace Get(string family, float size, string text)
+    public FontFace Get(string family, float size, ReadOnlySpan<char> text)
     {
         var key = (Family: family, Size: PixelSize(size));
         var lacksCharacters = AddTitleCharacters(key, text);
@@ -155,7 +155,7 @@ public sealed class FontLibrary : IDisposable
     private static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), 1, LargestSize);
 
     /// <summary>Adds the text's characters to a title face's; true when the face lacked some.</summary>
-    private bool AddTitleCharacters((string Family, int Size) key, string text)
+    private bool AddTitleCharacters((string Family, int Size) key, ReadOnlySpan<char> text)
     {
         if (key.Size <= LargestFullFace) return false;
         if (!_titleCharacters.TryGetValue(key, out var characters))

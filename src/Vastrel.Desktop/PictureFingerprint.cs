@@ -64,10 +64,13 @@ public sealed class PictureFingerprint
     }
 
     /// <summary>A text by its letters.</summary>
-    public void Add(string value)
+    public void Add(string value) => Add(value.AsSpan());
+
+    /// <summary>A text by its letters.</summary>
+    public void Add(ReadOnlySpan<char> value)
     {
         Add(value.Length);
-        Add(string.GetHashCode(value.AsSpan()));
+        Add(string.GetHashCode(value));
     }
 
     /// <summary>An object by its identity (null counts as one).</summary>

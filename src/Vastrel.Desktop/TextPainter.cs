@@ -11,13 +11,14 @@ namespace Vastrel.Desktop;
 public sealed class TextPainter
 {
     private readonly FontLibrary _fonts;
+    private readonly Utf8Text _utf8 = new();
 
     public TextPainter(FontLibrary fonts) => _fonts = fonts;
 
     /// <summary>Adds to the fingerprint everything <see cref="Draw"/> reads of the text.</summary>
     public static void AddTo(PictureFingerprint fingerprint, Text text, CanvasMapping mapping)
     {
-        fingerprint.Add(text.Value);
+        fingerprint.Add(text.Shown);
         fingerprint.Add(text.FontFamily);
         fingerprint.Add(text.FontSize * mapping.Scale);
         fingerprint.Add(text.LineHeight * mapping.Scale);
@@ -51,26 +52,26 @@ public sealed class TextPainter
     /// <summary>Draws the lines that start above <paramref name="lowest"/> (in the frame's pixels).</summary>
     private void Draw(Text text, CanvasMapping mapping, float lowest)
     {
-        if (text.Value.Length == 0 || text.FontSize <= 0) return;
+        if (text.Shown.Length == 0 || text.FontSize <= 0) return;
         var color = text.VisibleColor.ToRaylib();
         if (color.A == 0) return;
 
-        var face = _fonts.Get(text.FontFamily, text.FontSize * mapping.Scale, text.Value);
+        var face = _fonts.Get(text.FontFamily, text.FontSize * mapping.Scale, text.Shown);
         var rect = mapping.Map(text.Rect);
         var lineHeight = text.LineHeight * mapping.Scale;
-        var lines = text.Lines;
-        var blockHeight = (lines.Count - 1) * lineHeight + face.Size;
+        var lineCount = text.LineCount;
+        var blockHeight = (lineCount - 1) * lineHeight + face.Size;
         var top = VerticalPart(text.Alignment) switch
         {
             0 => rect.Y,
             1 => rect.Y + (rect.Height - blockHeight) / 2f,
             _ => rect.YMax - blockHeight,
         };
-        for (var i = 0; i < lines.Count && top + i * lineHeight < lowest; i++)
+        for (var i = 0; i < lineCount && top + i * lineHeight < lowest; i++)
         {
-            var line = lines[i];
+            var line = text.Line(i);
             if (line.Length == 0) continue;
-            var width = Raylib.MeasureTextEx(face.Font, line, face.Size, face.Spacing).X;
+            var width = _utf8.Measure(face.Font, line, face.Size, face.Spacing).X;
             var left = HorizontalPart(text.Alignment) switch
             {
                 0 => rect.X,
@@ -79,7 +80,7 @@ public sealed class TextPainter
             };
             // Whole pixels keep the glyphs one texel to one pixel.
             var position = new Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight));
-            Raylib.DrawTextEx(face.Font, line, position, face.Size, face.Spacing, color);
+            _utf8.Draw(face.Font, line, position, face.Size, face.Spacing, color);
         }
     }
 

@@ -4,6 +4,7 @@ using Vastrel.Engine.Device;
 using Vastrel.Engine.Input;
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
+using Vastrel.Desktop.Tour;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Story;
@@ -13,8 +14,8 @@ namespace Vastrel.Desktop.Tests;
 /// <summary>
 /// The whole frame of the game as the window runs it (input, the engine's tick, gathering and drawing
 /// the layers) allocates nothing once it has settled into a steady state: the main menu, a line typed out
-/// over the raining stage (drawn over the stage's still picture), the pause menu over it, and auto-advance
-/// between its steps.
+/// over the raining stage (drawn over the stage's still picture), the pause menu over it, lines typing letter
+/// by letter, and auto-advance between its steps.
 /// </summary>
 [Collection(InProcessWindowCollection.Name)]
 public sealed class FrameAllocationTests
@@ -32,6 +33,7 @@ public sealed class FrameAllocationTests
         var master = scene.SceneController.GetComponent<InkMaster>()!;
         var typing = scene.SceneController.GetComponent<InkTyping>()!;
         var fade = scene.SceneController.GetComponent<InkFade>()!;
+        var ui = scene.SceneController.GetComponent<InkUI>()!;
 
         // Raylib's own information lines are left out, as the game leaves them out.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -58,10 +60,11 @@ public sealed class FrameAllocationTests
             var measured = new List<(string State, long Bytes, int Frames)>();
             // What a state shows for the first time (a face, a picture on the card) is made during its first
             // frames, and what the state before it showed is released after the texture cache's grace.
-            void Measure(string state, Func<bool>? counts = null, Action? between = null)
+            void Measure(string state, Func<bool>? counts = null, Action? between = null, Func<bool>? warmedUp = null)
             {
-                for (var i = 0; i < 330; i++)
+                for (var i = 0; i < 330 || warmedUp?.Invoke() == false; i++)
                 {
+                    Assert.True(i < 20_000, $"{state}: not warmed up after {i} frames");
                     between?.Invoke();
                     Frame();
                 }
@@ -73,7 +76,7 @@ public sealed class FrameAllocationTests
                     var before = GC.GetAllocatedBytesForCurrentThread();
                     Frame();
                     var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                    if (counts != null && !counts()) continue;
+if (counts != null && !counts()) continue;
                     bytes += allocated;
                     frames++;
                 }
@@ -94,22 +97,57 @@ public sealed class FrameAllocationTests
             Measure("the pause menu");
             PressKey(engine, Key.Escape, Frame);
 
-            // Auto-advance steps the story about every other frame; the frames between its steps are counted.
-            // A question stops it: the first answer is taken and A pressed again.
+            // The stage's still picture is drawn again once a changed stage has settled: like a step, that is
+            // something happening, not a frame of the state, so its frames are not counted below.
+            var stillPictures = layers.Stage.StillPictureDrawings;
+            bool StillPictureRedrawn()
+            {
+                var redrawn = layers.Stage.StillPictureDrawings != stillPictures;
+                stillPictures = layers.Stage.StillPictureDrawings;
+                return redrawn;
+            }
+
+            // Lines typed out letter by letter as they come, a full box waiting for its tap included; the frames
+            // of a tap (the story's step, a box scrolled) are not counted, the frames of the typing are.
             var line = master._text;
-            Measure("auto-advance between steps",
+            var tapped = false;
+            Measure("lines typing",
                 counts: () =>
                 {
-                    var between = master._text == line && !master.HasPendingChoices;
+                    var redrawn = StillPictureRedrawn();
+                    var typed = !tapped && !redrawn && master._text == line && typing._isTyping;
                     line = master._text;
-                    return between;
+                    return typed;
                 },
                 between: () =>
                 {
-                    if (!master.HasPendingChoices) return;
-                    master.OnClickChoiceButton(master.story!.CurrentChoices[0]);
-                    PressKey(engine, Key.A, Frame, release: false);
+                    tapped = false;
+                    if (typing._isTyping && !typing._maxCharsWritten || fade.isFading || fade._onFadeOut) return;
+                    tapped = true;
+                    if (master.HasPendingChoices) master.OnClickChoiceButton(master.story!.CurrentChoices[0]);
+                    else ui.Continue();
                 });
+
+            // Auto-advance as a player holds it (the story played by itself: questions answered, minigames won),
+            // once the whole story has been played and started again, so that every face and picture it shows
+            // has been made. It steps the story about every other frame; the frames in which nothing begins or
+            // ends (no step, no fade, typing, question or minigame beginning or ending) are counted.
+            var autoPlay = new TourRunner([new AutoPlayStep()], new TourContext(engine, pictureFolder: ""), log);
+            var runs = master.StoryRuns;
+            (string? Text, bool Typing, bool FadingIn, bool FadingOut, bool Asking, bool Minigame, bool On) Moment() =>
+                (master._text, typing._isTyping, fade.isFading, fade._onFadeOut, master.HasPendingChoices, master.PausedbyMinigame, master._maxContinueIsOn);
+            var moment = Moment();
+            Measure("auto-advance between steps",
+                counts: () =>
+                {
+                    var now = Moment();
+                    var redrawn = StillPictureRedrawn();
+                    var steady = !redrawn && now == moment && now.On;
+                    moment = now;
+                    return steady;
+                },
+                between: () => autoPlay.BeginFrame(frame.Size),
+                warmedUp: () => master.StoryRuns > runs + 1);
             engine.Input.SetKeyHeld(Key.A, false);
 
             Assert.All(measured, state => Assert.True(state.Frames > 20, $"{state.State}: only {state.Frames} frames counted"));

@@ -10,8 +10,14 @@ public sealed class Text : Graphic
     /// <summary>Line height as a multiple of the font size at a line spacing of 1.</summary>
     public const float LineHeightFactor = 1.2f;
 
-    private string _value = "";
-    private IReadOnlyList<string> _lines = [""];
+    // The text shows the part of _source from _start, _length characters long; _value is that part as a
+    // string, made when it is asked for, so that a part moving along a string (a line typed out) makes none.
+    private string _source = "";
+    private int _start;
+    private int _length;
+    private string? _value = "";
+    private (int Start, int Length)[] _lines = [(0, 0)];
+    private int _lineCount = 1;
     private float _fontSize = 40f;
     private float _lineSpacing = 1f;
 
@@ -19,14 +25,45 @@ public sealed class Text : Graphic
 
     public string Value
     {
-        get => _value;
+        get => _value ??= _source.Substring(_start, _length);
         set
         {
             var text = value ?? "";
             if (ReferenceEquals(text, _value)) return;
-            _value = text;
-            _lines = text.Replace("\r\n", "\n").Split('\n');
+            ShowPart(text, 0, text.Length);
         }
+    }
+
+    /// <summary>What the text shows, without making a string of it.</summary>
+    public ReadOnlySpan<char> Shown => _source.AsSpan(_start, _length);
+
+    /// <summary>
+    /// Shows <paramref name="length"/> characters of <paramref name="source"/> from <paramref name="start"/> on, as
+    /// if <see cref="Value"/> were set to them, but without copying them: <see cref="Value"/> makes its string only
+    /// when it is read.
+    /// </summary>
+    public void ShowPart(string source, int start, int length)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if ((uint)start > (uint)source.Length || (uint)length > (uint)(source.Length - start))
+            throw new ArgumentOutOfRangeException(nameof(length), $"Characters {start} to {start + length} are not all in a text of {source.Length}.");
+        if (ReferenceEquals(source, _source) && start == _start && length == _length) return;
+        _source = source;
+        _start = start;
+        _length = length;
+        _value = start == 0 && length == source.Length ? source : null;
+        SplitLines();
+    }
+
+    /// <summary>How many lines the text has at its line feeds (an empty text has one, empty).</summary>
+    public int LineCount => _lineCount;
+
+    /// <summary>Line <paramref name="index"/> of the text, without its line feed or a carriage return before one.</summary>
+    public ReadOnlySpan<char> Line(int index)
+    {
+        if ((uint)index >= (uint)_lineCount) throw new ArgumentOutOfRangeException(nameof(index), $"The text has {_lineCount} lines, not a line {index}.");
+        var (start, length) = _lines[index];
+        return _source.AsSpan(start, length);
     }
 
     /// <summary>An installed font family as fontconfig names it, such as "DejaVu Sans" (a style may follow: "DejaVu Sans:bold").</summary>
@@ -57,6 +94,21 @@ public sealed class Text : Graphic
     /// <summary>Distance from one line's top to the next one's, in canvas units.</summary>
     public float LineHeight => FontSize * LineHeightFactor * LineSpacing;
 
-    /// <summary>The text split at its line feeds (a carriage return before a line feed is dropped), split once per value.</summary>
-    public IReadOnlyList<string> Lines => _lines;
+    private void SplitLines()
+    {
+        _lineCount = 0;
+        var shown = Shown;
+        var lineStart = 0;
+        while (true)
+        {
+            var feed = shown[lineStart..].IndexOf('\n');
+            var end = feed < 0 ? shown.Length : lineStart + feed;
+            var length = end - lineStart;
+            if (feed >= 0 && length > 0 && shown[end - 1] == '\r') length--;
+            if (_lineCount == _lines.Length) Array.Resize(ref _lines, _lines.Length * 2);
+            _lines[_lineCount++] = (_start + lineStart, length);
+            if (feed < 0) return;
+            lineStart = end + 1;
+        }
+    }
 }

@@ -62,10 +62,13 @@ public sealed class ContentDelivery : Component
         _openingLeft++;
     }
 
-    /// <summary>A story begins: the start-up content is delivered, waiting for it if need be, and the story's own starts being made.</summary>
+    /// <summary>
+    /// A story begins: the story's own content starts being made, and so does any of the start-up's not started
+    /// yet; all of it arrives as it is made, without holding the frame.
+    /// </summary>
     public void BeginStory()
     {
-        DeliverPieces();
+        foreach (var piece in _pieces) piece.Start();
         foreach (var piece in _forStory) piece.Start();
         _pieces.AddRange(_forStory);
         _forStory.Clear();

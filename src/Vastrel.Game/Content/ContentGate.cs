@@ -3,10 +3,9 @@ using Vastrel.Engine.Core;
 namespace Vastrel.Game.Content;
 
 /// <summary>
-/// Holds its object's components back until the scene's content has arrived: switched on, it has every
-/// piece of the start-up delivered first, waiting if need be, so what the object runs next finds the content
-/// in place, and starts the making of what only the story shows. The story's opening waits on
-/// <see cref="IsOpen"/> for the content it opens with, without holding the frame.
+/// The story's way to its content: switched on with the story, it starts the making of what only the story
+/// shows, and <see cref="IsOpen"/> tells the story's opening when the content it opens with has arrived. It
+/// never holds the frame: the opening waits behind its cover instead.
 /// </summary>
 public sealed class ContentGate : Component
 {

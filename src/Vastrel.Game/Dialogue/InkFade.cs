@@ -55,7 +55,8 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
     public bool Continue()
     {
         if (!_fadeOutOnContinue) return true;
-        StartCoroutine(FadeOut(true, false, null));
+        // A fade-out already under way is not started again (auto-advance asks every frame).
+        if (!_onFadeOut) StartCoroutine(FadeOut(true, false, null));
         Ui.SetBlink(false);
         return false;
     }

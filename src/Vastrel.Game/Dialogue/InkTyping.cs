@@ -38,6 +38,7 @@ public sealed class InkTyping : Component, IReloadReceiver
     private InkUI? _ui;
     private InkTextBox? _textBox;
     private Text? _typingInto;
+    private ShownPart? _shown;
 
     // Set by a tap of auto-advance: the running line goes to its end without waiting, keeping only its last box.
     private bool _skipToEnd;
@@ -76,14 +77,17 @@ public sealed class InkTyping : Component, IReloadReceiver
         var lineStart = 0;
         char? heldBack = null;
         var holdsWhenFull = o == TextBox.textPrefab;
-        var placed = new StringBuilder();
         var maxLines = Math.Max(1, MaxLines);
+        // The element shows a part of the wrapped line, which moves along it: no letter makes a new string.
+        _shown = new ShownPart(o, Wrapped(text));
+        var placed = 0;
+        var letterWait = new WaitForSeconds(0f);
 
         for (var i = 0; i < text.Length; i++)
         {
             if (holdsWhenFull && _curLine >= maxLines)
             {
-                WritePlaced(o, placed);
+                _shown.ShowUpTo(placed);
                 if (!_skipToEnd && !Master._shouldGoBack)
                 {
                     _maxCharsWritten = true;
@@ -91,7 +95,7 @@ public sealed class InkTyping : Component, IReloadReceiver
                     while (_curLine >= maxLines && !_skipToEnd && !Master._shouldRestart && !Master._shouldGoBack && !Master._shouldExit)
                     {
                         _shouldSkipTyping = false;
-                        yield return LetterWait();
+                        yield return LetterWait(letterWait);
                     }
                     Ui.SetBlink(false);
                     _maxCharsWritten = false;
@@ -99,39 +103,70 @@ public sealed class InkTyping : Component, IReloadReceiver
                 // Running on to the end, the box keeps its last lines only: it never holds more than it shows.
                 if ((_skipToEnd || Master._shouldGoBack) && _curLine >= maxLines)
                 {
-                    o.Value = DeleteFirstChars(o.Value);
+                    _shown.DropFirstLine();
                     _curLine--;
                 }
             }
             if (Master._shouldRestart || Master._shouldExit) break;
 
-            var onLine = i - lineStart;
-            var breaks = NeedsBreak(text, i, onLine);
-            if (breaks)
-            {
-                // A space before the break is dropped; any other letter stays on the line it ends.
-                if (heldBack is { } kept && kept != ' ') placed.Append(kept);
-                placed.Append('\n');
-                lineStart = i;
-                _curLine++;
-            }
-            else if (heldBack is { } letter) placed.Append(letter);
-            heldBack = text[i];
+            if (Place(text, i, ref lineStart, ref heldBack, ref placed, into: null)) _curLine++;
 
             if (writing_speed <= 0) writing_speed = 1f;
             if (_shouldSkipTyping || _skipToEnd) continue;
-            WritePlaced(o, placed);
-            yield return LetterWait();
+            _shown.ShowUpTo(placed);
+            yield return LetterWait(letterWait);
         }
 
-        if (heldBack is { } last) placed.Append(last);
-        WritePlaced(o, placed);
+        _shown.ShowLast(placed, heldBack);
+        _shown = null;
         _isTyping = false;
         _shouldSkipTyping = false;
         _skipToEnd = false;
         _typingInto = null;
         Ui.SetBlink(true);
         Master.AfterTypingProcess();
+    }
+
+    /// <summary>
+    /// The line as the typing places it: a break before each word that does not fit (see
+    /// <see cref="Place"/>), the space before a break dropped.
+    /// </summary>
+    private string Wrapped(string text)
+    {
+        var wrapped = new StringBuilder(text.Length + 8);
+        var lineStart = 0;
+        char? heldBack = null;
+        var placed = 0;
+        for (var i = 0; i < text.Length; i++) Place(text, i, ref lineStart, ref heldBack, ref placed, wrapped);
+        if (heldBack is { } last) wrapped.Append(last);
+        return wrapped.ToString();
+    }
+
+    /// <summary>
+    /// Reads letter <paramref name="i"/>: places the letter held back before it, with a line feed first when a
+    /// break goes before this letter, and holds this one back, so the space before a wrapped word never ends
+    /// a display line. Counts what it places in <paramref name="placed"/> and writes it to
+    /// <paramref name="into"/> when given. True when a break was placed.
+    /// </summary>
+    private bool Place(string text, int i, ref int lineStart, ref char? heldBack, ref int placed, StringBuilder? into)
+    {
+        var breaks = NeedsBreak(text, i, i - lineStart);
+        if (breaks)
+        {
+            // A space before the break is dropped; any other letter stays on the line it ends.
+            if (heldBack is { } kept && kept != ' ') Put(kept, ref placed, into);
+            Put('\n', ref placed, into);
+            lineStart = i;
+        }
+        else if (heldBack is { } letter) Put(letter, ref placed, into);
+        heldBack = text[i];
+        return breaks;
+    }
+
+    private static void Put(char letter, ref int placed, StringBuilder? into)
+    {
+        placed++;
+        into?.Append(letter);
     }
 
     /// <summary>
@@ -148,8 +183,7 @@ public sealed class InkTyping : Component, IReloadReceiver
         }
         if (_maxCharsWritten)
         {
-            var lineText = TextBox.textPrefab;
-            lineText.Value = DeleteFirstChars(lineText.Value);
+            _shown?.DropFirstLine();
             _curLine--;
             return false;
         }
@@ -231,6 +265,7 @@ public sealed class InkTyping : Component, IReloadReceiver
         _maxCharsWritten = false;
         _skipToEnd = false;
         _typingInto = null;
+        _shown = null;
     }
 
     /// <summary>
@@ -245,21 +280,58 @@ public sealed class InkTyping : Component, IReloadReceiver
         return startsWord || onLine >= maxCharsPerLine;
     }
 
-    private static void WritePlaced(Text o, StringBuilder placed)
-    {
-        if (placed.Length == 0) return;
-        o.Value += placed.ToString();
-        placed.Clear();
-    }
-
     private void ApplyColor(Text element, Color color)
     {
         _textcolor = color;
         element.Color = color;
     }
 
-    // The wait is measured in game time, so a paused game holds the typing.
-    private WaitForSeconds LetterWait() => new(Engine.Time.UnscaledDeltaTime / writing_speed);
+    // The wait is measured in game time, so a paused game holds the typing. Each typing keeps one wait object.
+    private WaitForSeconds LetterWait(WaitForSeconds wait)
+    {
+        wait.Seconds = Engine.Time.UnscaledDeltaTime / writing_speed;
+        return wait;
+    }
+
+    /// <summary>
+    /// The part of a wrapped line its element shows while it types: from the first display line not yet
+    /// scrolled away to the last letter written.
+    /// </summary>
+    private sealed class ShownPart(Text element, string wrapped)
+    {
+        private int _start;
+        private int _end;
+
+        public void ShowUpTo(int end)
+        {
+            if (end <= _end) return;
+            _end = end;
+            Show();
+        }
+
+        /// <summary>Writes the letter held back at the end, also when the typing was cut short before a break that drops it.</summary>
+        public void ShowLast(int placed, char? heldBack)
+        {
+            if (heldBack is not { } last) ShowUpTo(placed);
+            else if (placed < wrapped.Length && wrapped[placed] == last) ShowUpTo(placed + 1);
+            else
+            {
+                ShowUpTo(placed);
+                element.Value += last;
+            }
+        }
+
+        /// <summary>Scrolls the first display line away; a single line stays.</summary>
+        public void DropFirstLine()
+        {
+            var feed = wrapped.AsSpan(_start, _end - _start).IndexOf('\n');
+            if (feed < 0) return;
+            _start += feed + 1;
+            Show();
+        }
+
+        private void Show() => element.ShowPart(wrapped, _start, _end - _start);
+    }
 
     private T Require<T>() where T : class =>
         GetComponent<T>() ?? throw new InvalidOperationException($"The typewriter on '{GameObject.Path}' needs a {typeof(T).Name} on the same object.");

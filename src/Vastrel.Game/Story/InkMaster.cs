@@ -492,6 +492,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// <summary>Advances like a tap every frame or so until the story waits for a choice, ends, or is told to stop.</summary>
     private IEnumerator MaxContinue()
     {
+        var wait = new WaitForSeconds(0f);
         while (true)
         {
             if (story is not { CanContinue: true } || _disableMaxContinue)
@@ -504,7 +505,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             _maxContinueIsOn = true;
             Continue();
             var speed = float.IsFinite(MaxContinueSpeed) && MaxContinueSpeed > 0 ? MaxContinueSpeed : 1f;
-            yield return new WaitForSeconds(Engine.Time.UnscaledDeltaTime / speed);
+            wait.Seconds = Engine.Time.UnscaledDeltaTime / speed;
+            yield return wait;
         }
     }
 }

@@ -87,18 +87,30 @@ public sealed class ContentDeliveryTests
     }
 
     [Fact]
-    public void A_gated_object_switched_on_finds_the_content_delivered_before_its_other_components_wake()
+    public void Start_up_content_still_being_made_when_a_story_begins_arrives_later_without_holding_the_frame()
     {
+        var finish = new ManualResetEventSlim();
+        var arrived = new List<string>();
         var holder = _engine.Scene.CreateObject("Story");
         holder.SetActive(false);
         holder.AddComponent<ContentGate>(gate => gate.delivery = Delivery);
-        var reader = holder.AddComponent<ContentReader>();
-        Delivery.Add("backgrounds", () => "bg_street", reader.Contents.Add);
+        Delivery.Add("menu music", () =>
+        {
+            finish.Wait(TimeSpan.FromSeconds(30));
+            return "theme";
+        }, arrived.Add);
 
-        _engine.Tick(1f / 60);
         holder.SetActive(true);
+        _engine.Tick(1f / 60);
+        Assert.Empty(arrived);
 
-        Assert.Equal(["bg_street"], reader.SeenWhenEnabled);
+        finish.Set();
+        for (var frame = 0; frame < 5000 && arrived.Count == 0; frame++)
+        {
+            Thread.Sleep(1);
+            _engine.Tick(1f / 60);
+        }
+        Assert.Equal(["theme"], arrived);
     }
 
     [Fact]
@@ -189,13 +201,5 @@ public sealed class ContentDeliveryTests
         Assert.True(player.IsPlaying);
         Assert.Equal("other theme", player.Clip!.Name);
         Assert.DoesNotContain(_log.Entries, entry => entry.Level != LogLevel.Info);
-    }
-
-    private sealed class ContentReader : Component
-    {
-        public List<string> Contents { get; } = new();
-        public List<string> SeenWhenEnabled { get; } = new();
-
-        protected override void OnEnable() => SeenWhenEnabled.AddRange(Contents);
     }
 }
