@@ -79,7 +79,7 @@ public sealed class InkTyping : Component, IReloadReceiver
         var holdsWhenFull = o == TextBox.textPrefab;
         var maxLines = Math.Max(1, MaxLines);
         // The element shows a part of the wrapped line, which moves along it: no letter makes a new string.
-        _shown = new ShownPart(o, Wrapped(text));
+        var shown = _shown = new ShownPart(o, Wrapped(text));
         var placed = 0;
         var letterWait = new WaitForSeconds(0f);
 
@@ -87,7 +87,7 @@ public sealed class InkTyping : Component, IReloadReceiver
         {
             if (holdsWhenFull && _curLine >= maxLines)
             {
-                _shown.ShowUpTo(placed);
+                shown.ShowUpTo(placed);
                 if (!_skipToEnd && !Master._shouldGoBack)
                 {
                     _maxCharsWritten = true;
@@ -103,7 +103,7 @@ public sealed class InkTyping : Component, IReloadReceiver
                 // Running on to the end, the box keeps its last lines only: it never holds more than it shows.
                 if ((_skipToEnd || Master._shouldGoBack) && _curLine >= maxLines)
                 {
-                    _shown.DropFirstLine();
+                    shown.DropFirstLine();
                     _curLine--;
                 }
             }
@@ -113,11 +113,11 @@ public sealed class InkTyping : Component, IReloadReceiver
 
             if (writing_speed <= 0) writing_speed = 1f;
             if (_shouldSkipTyping || _skipToEnd) continue;
-            _shown.ShowUpTo(placed);
+            shown.ShowUpTo(placed);
             yield return LetterWait(letterWait);
         }
 
-        _shown.ShowLast(placed, heldBack);
+        shown.ShowLast(placed, heldBack);
         _shown = null;
         _isTyping = false;
         _shouldSkipTyping = false;
