@@ -5,36 +5,26 @@ using Vastrel.Engine.Logging;
 namespace Vastrel.Desktop;
 
 /// <summary>
-/// Shades the stage's shapes in their colours, up to <see cref="PartsPerDraw"/> pieces of them a draw: one
-/// directional key light, a sky-to-ground ambient and a faint rim that lifts silhouettes off the background. Both sides of a face are lit as the side the
+/// Shades the stage's shapes in their colours: one directional key light, a sky-to-ground ambient and a
+/// faint rim that lifts silhouettes off the background. Both sides of a face are lit as the side the
 /// camera sees, so open shapes (planes) and mirrored placements look right without culling.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    /// <summary>How many pieces one draw can place: each needs three matrices and a colour of the vertex stage's uniforms.</summary>
-    public const int PartsPerDraw = 16;
-
-    // A vertex finds its piece's placement and colour by the piece's number, carried in its second texture
-    // coordinate. Each piece is placed exactly as a mesh drawn on its own would be.
     private const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in vec2 vertexTexCoord2;
-        uniform mat4 mvps[16];
-        uniform mat4 models[16];
-        uniform mat4 normals[16];
-        uniform vec4 colours[16];
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        flat out vec4 fragColour;
         void main()
         {
-            int part = int(vertexTexCoord2.x + 0.5);
-            fragPosition = vec3(models[part] * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(normals[part] * vec4(vertexNormal, 0.0));
-            fragColour = colours[part];
-            gl_Position = mvps[part] * vec4(vertexPosition, 1.0);
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -42,7 +32,7 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        flat in vec4 fragColour;
+        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 skyColor;
@@ -61,7 +51,7 @@ public sealed class LitShader : IDisposable
             float key = max(dot(normal, -lightDirection), 0.0);
             vec3 ambient = mix(groundColor, skyColor, normal.y * 0.5 + 0.5);
             float rim = pow(1.0 - max(dot(normal, toView), 0.0), 3.0) * 0.12;
-            finalColor = vec4(fragColour.rgb * (ambient + lightColor * key) + vec3(rim), fragColour.a);
+            finalColor = vec4(colDiffuse.rgb * (ambient + lightColor * key) + vec3(rim), colDiffuse.a);
         }
         """;
 
@@ -72,10 +62,6 @@ public sealed class LitShader : IDisposable
     private static readonly Vector3 GroundColor = new(0.3f, 0.28f, 0.27f);
 
     private readonly int _viewPositionLocation;
-    private readonly int _mvpsLocation;
-    private readonly int _modelsLocation;
-    private readonly int _normalsLocation;
-    private readonly int _coloursLocation;
 
     public LitShader(Log log)
     {
@@ -91,10 +77,6 @@ public sealed class LitShader : IDisposable
         Set("skyColor", SkyColor);
         Set("groundColor", GroundColor);
         _viewPositionLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _mvpsLocation = Raylib.GetShaderLocation(Shader, "mvps");
-        _modelsLocation = Raylib.GetShaderLocation(Shader, "models");
-        _normalsLocation = Raylib.GetShaderLocation(Shader, "normals");
-        _coloursLocation = Raylib.GetShaderLocation(Shader, "colours");
     }
 
     public Shader Shader { get; }
@@ -105,17 +87,6 @@ public sealed class LitShader : IDisposable
     public void SetView(StageView view)
     {
         if (IsValid) Raylib.SetShaderValue(Shader, _viewPositionLocation, view.Position, ShaderUniformDataType.Vec3);
-    }
-
-    /// <summary>Gives the next draw its pieces' placements and colours (the first <paramref name="count"/> of each).</summary>
-    public unsafe void SetParts(Matrix4x4[] mvps, Matrix4x4[] models, Matrix4x4[] normals, Vector4[] colours, int count)
-    {
-        if (!IsValid) return;
-        Rlgl.EnableShader(Shader.Id);
-        fixed (Matrix4x4* values = mvps) Rlgl.SetUniformMatrices(_mvpsLocation, values, count);
-        fixed (Matrix4x4* values = models) Rlgl.SetUniformMatrices(_modelsLocation, values, count);
-        fixed (Matrix4x4* values = normals) Rlgl.SetUniformMatrices(_normalsLocation, values, count);
-        fixed (Vector4* values = colours) Rlgl.SetUniform(_coloursLocation, values, (int)ShaderUniformDataType.Vec4, count);
     }
 
     public void Dispose()

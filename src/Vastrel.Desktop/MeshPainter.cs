@@ -7,21 +7,53 @@ namespace Vastrel.Desktop;
 
 /// <summary>
 /// Draws mesh renderers as their primitive shapes, each fitted to the object's unit box (one unit across,
-/// centred on the object) and placed by the object's world matrix, many to a draw (<see cref="ShapeBatch"/>).
+/// centred on the object) and placed by the object's world matrix. A closed shape is drawn with the faces
+/// turned away from the camera culled: they are always hidden behind its near ones, so the picture is the
+/// same and the driver is spared half the triangles. A plane shows both sides.
 /// </summary>
-public sealed class MeshPainter : IDisposable
+public sealed unsafe class MeshPainter : IDisposable
 {
+    private const int Slices = 24;
+    private const int Rings = 16;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     // Raylib builds cylinders and cones standing on y = 0; the engine's stand on y = -0.5.
     private static readonly Matrix4x4 StandOnUnitBox = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
 
-    private readonly ShapeBatch _batch;
-    private readonly List<ShapePart> _parts = new();
-    private ShapeFaces _faces;
+    private readonly LitShader _shader;
+    private readonly Material _material;
+    private readonly Mesh _cube;
+    private readonly Mesh _sphere;
+    private readonly Mesh _tube;
+    private readonly Mesh _cylinder;
+    private readonly Mesh _plane;
+    private readonly Mesh _cone;
+    private bool _upsideDown;
+    private bool _nearSideOnly;
 
-    public MeshPainter(Log log) => _batch = new ShapeBatch(log);
+    public MeshPainter(Log log)
+    {
+        _shader = new LitShader(log);
+        _material = Raylib.LoadMaterialDefault();
+        if (_shader.IsValid) _material.Shader = _shader.Shader;
+        _cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        _sphere = RoundMeshes.Ball(Rings, Slices);
+        _tube = RoundMeshes.Tube(Slices);
+        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, Slices);
+        _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _cone = Raylib.GenMeshCone(0.5f, 1f, Slices);
+    }
 
-    /// <summary>Readies the lighting for this frame's camera.</summary>
-    public void Begin(StageView view) => _batch.Begin(view);
+    /// <summary>
+    /// Readies the lighting for this frame's camera; <paramref name="upsideDown"/> when the picture is drawn
+    /// with its projection turned over, which turns every face's winding round on screen.
+    /// </summary>
+    public void Begin(StageView view, bool upsideDown)
+    {
+        _shader.SetView(view);
+        _upsideDown = upsideDown;
+    }
 
     /// <summary>Adds to the fingerprint everything <see cref="Draw"/> reads of the renderer.</summary>
     public static void AddTo(PictureFingerprint fingerprint, MeshRenderer renderer)
@@ -50,75 +82,93 @@ public sealed class MeshPainter : IDisposable
         return (nearest, farthest);
     }
 
-    /// <summary>
-    /// Draws the shapes in their order, each as seen from outside: the faces of a closed shape turned away
-    /// from the camera are always hidden behind its near ones, so they are culled; a plane shows both sides.
-    /// </summary>
+    /// <summary>Draws the shapes in their order, each as seen from outside.</summary>
     public void Draw(List<MeshRenderer> renderers)
     {
-        _parts.Clear();
-        foreach (var renderer in renderers) AddParts(renderer, nearSideOnly: false);
-        _batch.Draw(_parts);
+        _nearSideOnly = false;
+        foreach (var renderer in renderers) Draw(renderer);
+        EndFaces();
     }
 
-    /// <summary>Draws a see-through shape: only the faces that run counter-clockwise on screen, so that it is tinted once.</summary>
+    /// <summary>Draws a see-through shape: only the faces wound counter-clockwise on screen as it is placed, so that it is tinted once.</summary>
     public void DrawNearSide(MeshRenderer renderer)
     {
-        _parts.Clear();
-        AddParts(renderer, nearSideOnly: true);
-        _batch.Draw(_parts);
+        _nearSideOnly = true;
+        Draw(renderer);
+        EndFaces();
     }
 
-    public void Dispose() => _batch.Dispose();
-
-    private void AddParts(MeshRenderer renderer, bool nearSideOnly)
+    private void Draw(MeshRenderer renderer)
     {
         var world = renderer.Transform.LocalToWorld;
-        var color = renderer.Color.ToRaylib();
-        _faces = nearSideOnly ? ShapeFaces.AsPlaced : ShapeFaces.Outside;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = renderer.Color.ToRaylib();
         switch (renderer.Mesh)
         {
             case PrimitiveMesh.Cube:
-                Add(ShapeKind.Cube, world, color);
+                DrawShape(_cube, world);
                 break;
             case PrimitiveMesh.Sphere:
-                Add(ShapeKind.Ball, world, color);
+                DrawShape(_sphere, world);
                 break;
             case PrimitiveMesh.Cylinder:
-                Add(ShapeKind.Cylinder, StandOnUnitBox * world, color);
+                DrawShape(_cylinder, StandOnUnitBox * world);
                 break;
             case PrimitiveMesh.Plane:
-                Add(ShapeKind.Plane, world, color, nearSideOnly ? ShapeFaces.AsPlaced : ShapeFaces.BothSides);
+                DrawShape(_plane, world, closed: false);
                 break;
             case PrimitiveMesh.Cone:
-                Add(ShapeKind.Cone, StandOnUnitBox * world, color);
+                DrawShape(_cone, StandOnUnitBox * world);
                 break;
             case PrimitiveMesh.Capsule:
-                AddCapsule(world, renderer.Transform.LossyScale, color);
+                DrawCapsule(world, renderer.Transform.LossyScale);
                 break;
         }
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in new[] { _cube, _sphere, _tube, _cylinder, _plane, _cone }) Raylib.UnloadMesh(mesh);
+        // The material's maps are ours to free; its shader belongs to the lit shader.
+        Raylib.MemFree(_material.Maps);
+        _shader.Dispose();
     }
 
     /// <summary>
     /// A capsule is a tube between two balls whose diameter is the object's width, so its ends stay round
     /// however tall it is scaled; one no taller than wide is a ball.
     /// </summary>
-    private void AddCapsule(Matrix4x4 world, Vector3 scale, Color color)
+    private void DrawCapsule(Matrix4x4 world, Vector3 scale)
     {
         var width = (MathF.Abs(scale.X) + MathF.Abs(scale.Z)) / 2f;
         var height = MathF.Abs(scale.Y);
         if (height <= width || height <= 0)
         {
-            Add(ShapeKind.Ball, world, color);
+            DrawShape(_sphere, world);
             return;
         }
         var end = width / height;
         var middle = 1f - end;
-        Add(ShapeKind.Tube, Matrix4x4.CreateScale(1f, middle, 1f) * world, color);
-        Add(ShapeKind.Ball, Matrix4x4.CreateScale(1f, end, 1f) * Matrix4x4.CreateTranslation(0f, middle / 2f, 0f) * world, color);
-        Add(ShapeKind.Ball, Matrix4x4.CreateScale(1f, end, 1f) * Matrix4x4.CreateTranslation(0f, -middle / 2f, 0f) * world, color);
+        DrawShape(_tube, Matrix4x4.CreateScale(1f, middle, 1f) * world);
+        DrawShape(_sphere, Matrix4x4.CreateScale(1f, end, 1f) * Matrix4x4.CreateTranslation(0f, middle / 2f, 0f) * world);
+        DrawShape(_sphere, Matrix4x4.CreateScale(1f, end, 1f) * Matrix4x4.CreateTranslation(0f, -middle / 2f, 0f) * world);
     }
 
-    private void Add(ShapeKind kind, Matrix4x4 localToWorld, Color color, ShapeFaces? faces = null) =>
-        _parts.Add(new ShapePart(kind, StageSpace.ToDrawing(localToWorld), color, faces ?? _faces));
+    private void DrawShape(Mesh mesh, Matrix4x4 localToWorld, bool closed = true)
+    {
+        if (closed || _nearSideOnly)
+        {
+            // A mirroring placement turns a closed shape's winding round, so then its other faces are the back ones.
+            var turned = !_nearSideOnly && localToWorld.GetDeterminant() < 0;
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(turned != _upsideDown ? CullFront : CullBack);
+        }
+        else Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, _material, StageSpace.ToDrawing(localToWorld));
+    }
+
+    private static void EndFaces()
+    {
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+    }
 }

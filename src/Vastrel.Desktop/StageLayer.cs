@@ -23,8 +23,6 @@ public sealed class StageLayer : IViewLayer, IDisposable
     /// <summary>Game frames a thing must look the same before it goes into the still picture; what only pauses is drawn every frame.</summary>
     public const int FramesToSettle = 30;
 
-    private const int CullFront = 0;
-    private const int CullBack = 1;
 
     private readonly StageContents _contents = new();
     private readonly List<TransparentDrawable> _transparent = new();
@@ -214,10 +212,8 @@ public sealed class StageLayer : IViewLayer, IDisposable
             Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
             BeginStage(view, camera, frame, 0, 0, upsideDown: true);
             Rlgl.DisableBackfaceCulling();
-            Rlgl.SetCullFace(CullFront);
-            DrawSolids(view, _stillSolids);
-            DrawTransparent(view, 0, firstMoving);
-            Rlgl.SetCullFace(CullBack);
+            DrawSolids(view, _stillSolids, upsideDown: true);
+            DrawTransparent(view, 0, firstMoving, upsideDown: true);
             Raylib.EndMode3D();
             _still.EndDrawing(key);
             StillPictureDrawings++;
@@ -247,22 +243,22 @@ public sealed class StageLayer : IViewLayer, IDisposable
         Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         BeginStage(view, camera, frame, x, (int)frame.SurfaceSize.Y - (y + height));
-        // Faces are seen from both sides (planes, mirrored objects); the depth test keeps closed shapes right.
+        // Sprites and particles are seen from both sides; the shapes choose the faces they show.
         Rlgl.DisableBackfaceCulling();
         DrawSolids(view, _contents.Meshes);
         DrawTransparent(view, 0, _transparent.Count);
         EndStage(frame);
     }
 
-    private void DrawSolids(StageView view, List<MeshRenderer> solids)
+    private void DrawSolids(StageView view, List<MeshRenderer> solids, bool upsideDown = false)
     {
         if (solids.Count == 0) return;
-        Meshes.Begin(view);
+        Meshes.Begin(view, upsideDown);
         Meshes.Draw(solids);
     }
 
     /// <summary>The sprites, particles and see-through shapes from <paramref name="from"/> up to <paramref name="to"/> in drawing order.</summary>
-    private void DrawTransparent(StageView view, int from, int to)
+    private void DrawTransparent(StageView view, int from, int to, bool upsideDown = false)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -277,7 +273,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
                     _particles.Draw(particles, view);
                     break;
                 case MeshRenderer mesh:
-                    DrawSeeThrough(view, mesh);
+                    DrawSeeThrough(view, mesh, upsideDown);
                     break;
             }
         }
@@ -317,10 +313,10 @@ public sealed class StageLayer : IViewLayer, IDisposable
     /// Only the near side of a see-through shape is drawn, so it is tinted once. Shapes are drawn at once
     /// while sprites and particles wait in Raylib's batch, so the batch goes first to keep the order.
     /// </summary>
-    private void DrawSeeThrough(StageView view, MeshRenderer mesh)
+    private void DrawSeeThrough(StageView view, MeshRenderer mesh, bool upsideDown)
     {
         Rlgl.DrawRenderBatchActive();
-        Meshes.Begin(view);
+        Meshes.Begin(view, upsideDown);
         Meshes.DrawNearSide(mesh);
     }
 
