@@ -39,6 +39,28 @@ public sealed class TypewriterTests
     }
 
     [Fact]
+    public void Neither_the_letters_typed_nor_a_full_box_waiting_for_its_tap_allocate_per_frame()
+    {
+        var game = StartedTyping(LongLineStory);
+        game.Step(4);
+        long Allocated(int frames)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step(frames);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        var typing = Allocated(30);
+        Assert.True(game.Typing._isTyping && !game.Typing._maxCharsWritten, "the line did not type through the frames measured");
+        game.TapPanel();
+        game.Step(2);
+        Assert.True(game.Typing._maxCharsWritten, "the full box does not wait for a tap");
+        var waiting = Allocated(30);
+
+        Assert.Equal((0L, 0L), (typing, waiting));
+    }
+
+    [Fact]
     public void Pausing_freezes_the_typing_and_resuming_lets_it_go_on()
     {
         var game = StartedTyping(LongLineStory);
