@@ -1,14 +1,21 @@
 namespace Vastrel.Engine.Logging;
 
 /// <summary>
-/// The game's log. Every entry is kept in <see cref="Entries"/> (tests read what was logged) and handed to
-/// each sink in the order they were added. A log with no sinks only keeps entries. Any thread may write
-/// to it (the host builds content while its window opens); entries are written one at a time.
+/// The game's log. Every entry is handed to each sink in the order they were added, and the newest are kept
+/// in <see cref="Entries"/> (tests read what was logged): at least <see cref="KeptEntries"/> of them, so that
+/// hours of play do not gather every line ever logged in memory. A log with no sinks only keeps entries. Any
+/// thread may write to it (the host builds content while its window opens); entries are written one at a time.
 /// </summary>
 public sealed class Log
 {
     private readonly List<ILogSink> _sinks = [];
     private readonly List<LogEntry> _entries = [];
+
+    /// <summary>How many of the newest entries <see cref="Entries"/> holds at least.</summary>
+    public const int KeptEntries = 10_000;
+
+    // The oldest entries are let go a quarter of the kept number at a time, so a write costs no copy on average.
+    private const int EntriesLetGoAtOnce = KeptEntries / 4;
 
     public Log(params ILogSink[] sinks)
     {
@@ -38,6 +45,7 @@ public sealed class Log
         var entry = new LogEntry(level, message, FrameSource?.Invoke() ?? 0);
         lock (_entries)
         {
+            if (_entries.Count == KeptEntries + EntriesLetGoAtOnce) _entries.RemoveRange(0, EntriesLetGoAtOnce);
             _entries.Add(entry);
             foreach (var sink in _sinks)
             {

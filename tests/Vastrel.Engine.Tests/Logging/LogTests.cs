@@ -37,4 +37,20 @@ public class LogTests
         Assert.Equal(expected, first.Written);
         Assert.Equal(expected, second.Written);
     }
+
+    [Fact]
+    public void A_long_run_keeps_only_the_newest_entries_but_every_sink_gets_all()
+    {
+        var sink = new RecordingSink();
+        var log = new Log(sink);
+        var written = Log.KeptEntries * 3 + 17;
+
+        for (var i = 0; i < written; i++) log.Info($"line {i}");
+
+        Assert.Equal(written, sink.Written.Count);
+        Assert.InRange(log.Entries.Count, Log.KeptEntries, Log.KeptEntries * 5 / 4);
+        Assert.Equal($"line {written - 1}", log.Entries[^1].Message);
+        var oldestKept = written - log.Entries.Count;
+        Assert.Equal(Enumerable.Range(oldestKept, log.Entries.Count).Select(i => $"line {i}"), log.Entries.Select(e => e.Message));
+    }
 }
