@@ -44,7 +44,7 @@ node tools/story-check/check.js
 node tools/story-check/selftest.js
 
 dotnet build Vastrel.sln -c Release -v quiet -nologo
-run_tests=(dotnet test Vastrel.sln -c Release --no-build -v quiet -nologo "$@")
+run_tests=(dotnet test Vastrel.sln -c Release --no-build -v minimal -nologo "$@")
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   xvfb-run -a -s "-screen 0 1280x1024x24" "${run_tests[@]}"
 else
