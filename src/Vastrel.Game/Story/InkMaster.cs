@@ -23,8 +23,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public string? inkJSONName;
     public ICameraShake? CameraShakeManager;
     public float MaxContinueSpeed = 1f;
-    private UndoHistory<InkPlayerHistoryItem> history = new();
-    private List<InkPlayerHistoryContentItem> historyContentList = new();
+    private StoryHistory _history = new();
     public RuntimeStory? story;
     public string? _text;
     public bool _maxContinueIsOn;
@@ -52,10 +51,10 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     private ContentGate? Gate => GetComponent<ContentGate>();
 
     /// <summary>The snapshots of this run, oldest first.</summary>
-    public UndoHistory<InkPlayerHistoryItem> History => history;
+    public UndoHistory<InkPlayerHistoryItem> History => _history.Snapshots;
 
     /// <summary>What this run has produced, as recorded with the current snapshot.</summary>
-    public IReadOnlyList<InkPlayerHistoryContentItem> HistoryContent => historyContentList;
+    public IReadOnlyList<InkPlayerHistoryContentItem> HistoryContent => _history.Content;
 
     /// <summary>Counts the runtime stories made: a caller sees from it that the story was started anew under it.</summary>
     public int StoryRuns { get; private set; }
@@ -106,9 +105,9 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
                 StoryFailed(failure);
                 return true;
             }
-            var previous = CurrentSnapshot;
+            var previous = _history.Current;
             AddContent(story.CurrentText);
-            if (CurrentSnapshot is { } snapshot && snapshot != previous) snapshot.savedState = saved;
+            if (_history.Current is { } snapshot && snapshot != previous) snapshot.savedState = saved;
             SetStoryVar("text", story.CurrentText);
             Interpreter?.ProcessTags(story.CurrentTags, true);
             ReloadTags();
@@ -173,8 +172,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
         StoryRuns++;
         Guard.Watch(story);
-        history = new UndoHistory<InkPlayerHistoryItem>();
-        historyContentList = new List<InkPlayerHistoryContentItem>();
+        _history = new StoryHistory();
         // A fade-out the last story's line was waiting to make is not the new story's.
         if (Fade is { } fade) fade._fadeOutOnContinue = false;
         _opensFromSave = !startFromBeginning && SaveData is { Autoload: true };
@@ -276,7 +274,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
                 if (Fade is { } fade) fade._fadeOutOnContinue = false;
                 ShowCurrentLine();
                 // The saved game goes back with the line, to match the staging the step back restored.
-                if (CurrentSnapshot?.savedState is { } saved) SaveData?.SaveState(saved);
+                if (_history.Current?.savedState is { } saved) SaveData?.SaveState(saved);
                 return;
             }
             Undo();
@@ -302,12 +300,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// <summary>Loads the previous snapshot into the runtime story; nothing happens on the first one.</summary>
     public void Undo()
     {
-        if (story == null || !history.canUndo) return;
-        var item = history.Undo()!;
-        story.State.LoadJson(item.inkStateJSON);
-        historyContentList = new List<InkPlayerHistoryContentItem>(item.storyHistory);
         // The line's own tags are applied again on top of this, as a step would have applied them.
-        foreach (var moment in item.stage) moment.Restore();
+        if (story != null) _history.StepBack(story.State);
     }
 
     public void ContinueMax() => StartCoroutine(MaxContinue());
@@ -362,7 +356,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
     public void AddContent(string content)
     {
-        historyContentList.Add(new InkPlayerHistoryContentItem(content, InkPlayerHistoryContentItem.ContentType.StoryContent, Engine.Device.Now));
+        _history.Record(content, InkPlayerHistoryContentItem.ContentType.StoryContent, Engine.Device.Now);
         AddToHistory();
     }
 
@@ -373,10 +367,9 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public void AddToHistory()
     {
         if (story == null) return;
-        if (CurrentSnapshot is { } leaving) leaving.stage = RememberStage();
         try
         {
-            history.AddToUndoHistory(new InkPlayerHistoryItem(story.State.ToJson(), new List<InkPlayerHistoryContentItem>(historyContentList)));
+            _history.TakeSnapshot(story.State, GameObject.GetComponents<IStageMemory>());
         }
         catch (Exception exception) when (exception is StoryException or InvalidOperationException or ArgumentException)
         {
@@ -398,9 +391,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public void LoadStoryState(string storyStateJSON)
     {
         if (story == null) return;
-        history.Clear();
-        historyContentList.Clear();
-        historyContentList.Add(new InkPlayerHistoryContentItem("Loaded state", InkPlayerHistoryContentItem.ContentType.DebugNote, Engine.Device.Now));
+        _history.Clear();
+        _history.Record("Loaded state", InkPlayerHistoryContentItem.ContentType.DebugNote, Engine.Device.Now);
         story.State.LoadJson(storyStateJSON);
         AddToHistory();
     }
@@ -453,16 +445,6 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         Interpreter?.ProcessTags(story.CurrentTags, true);
         ReloadTags();
         Ui?.RefreshView();
-    }
-
-    private InkPlayerHistoryItem? CurrentSnapshot => history.undoHistoryIndex >= 0 ? history.undoHistory[history.undoHistoryIndex] : null;
-
-    private List<IStageMoment> RememberStage()
-    {
-        var parts = GameObject.GetComponents<IStageMemory>();
-        var moments = new List<IStageMoment>(parts.Count);
-        foreach (var part in parts) moments.Add(part.Remember());
-        return moments;
     }
 
     /// <summary>Fades out to the end card; the tap that closes it forgets the saved game and leaves for the menu.</summary>
