@@ -23,7 +23,6 @@ public sealed class StageLayer : IViewLayer, IDisposable
     /// <summary>Game frames a thing must look the same before it goes into the still picture; what only pauses is drawn every frame.</summary>
     public const int FramesToSettle = 30;
 
-
     private readonly StageContents _contents = new();
     private readonly List<TransparentDrawable> _transparent = new();
     private readonly List<MeshRenderer> _stillSolids = new();

@@ -71,7 +71,8 @@ public sealed class TextPainter
         {
             var line = text.Line(i);
             if (line.Length == 0) continue;
-            var width = _utf8.Measure(face.Font, line, face.Size, face.Spacing).X;
+            _utf8.Set(line);
+            var width = _utf8.Measure(face.Font, face.Size, face.Spacing).X;
             var left = HorizontalPart(text.Alignment) switch
             {
                 0 => rect.X,
@@ -80,7 +81,7 @@ public sealed class TextPainter
             };
             // Whole pixels keep the glyphs one texel to one pixel.
             var position = new Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight));
-            _utf8.Draw(face.Font, line, position, face.Size, face.Spacing, color);
+            _utf8.Draw(face.Font, position, face.Size, face.Spacing, color);
         }
     }
 

@@ -38,9 +38,9 @@ public class ShapeOverlapTests
         Assert.Equal(touching, _engine.Physics.AreTouching(a, b));
     }
 
-    private Collider Shape(string name, string spec)
+    private Collider Shape(string name, string description)
     {
-        var words = spec.Split(' ');
+        var words = description.Split(' ');
         var size = float.Parse(words[1]);
         var holder = words.Contains("under") ? _engine.Scene.CreateObject("Parent of " + name) : null;
         if (holder != null) holder.Transform.LocalScale = Vector(words, "under");
