@@ -14,6 +14,9 @@ public sealed class InkSaveData : Component
     public const string SceneryKey = "Scenery";
     public const string SetListSuffix = "_set";
 
+    /// <summary>Between the story name and the language: the key of what the saved playthrough has read.</summary>
+    public const string HistorySuffix = "_history";
+
     /// <summary>Added to both keys of a saved game that could not be continued, to keep it aside.</summary>
     public const string AsideSuffix = "_aside";
 
@@ -40,6 +43,9 @@ public sealed class InkSaveData : Component
 
     /// <summary>The key of the set list saved with that state.</summary>
     public string SetListKey => Master.inkJSONName + SetListSuffix + Language;
+
+    /// <summary>The key of the record of what was read before that state (<see cref="HistoryText"/>).</summary>
+    public string HistoryKey => Master.inkJSONName + HistorySuffix + Language;
 
     /// <summary>
     /// Whether starting the story of <paramref name="language"/> resumes a saved game: one is kept for it
@@ -68,17 +74,21 @@ public sealed class InkSaveData : Component
         // with nothing to continue and no choice is always one that does not fit the story.
         if (master.HasEnded) return null;
         var state = master.story.State.ToJson();
-        SaveState(state);
+        SaveState(state, master.HistoryContent);
         return state;
     }
 
-    /// <summary>Keeps <paramref name="state"/> as the saved game, with the set list as it stands.</summary>
-    public void SaveState(string state)
+    /// <summary>
+    /// Keeps <paramref name="state"/> as the saved game, with the set list as it stands and
+    /// <paramref name="readBefore"/>, what the playthrough had read before that state.
+    /// </summary>
+    public void SaveState(string state, IReadOnlyList<InkPlayerHistoryContentItem> readBefore)
     {
         if (!Autoload) return;
         var preferences = Engine.Preferences;
         preferences.SetString(StateKey, state);
         preferences.SetString(SetListKey, GetComponent<InkInterpreter>()?.set.ToString() ?? "");
+        preferences.SetString(HistoryKey, HistoryText.Write(readBefore));
     }
 
     /// <summary>
@@ -103,8 +113,9 @@ public sealed class InkSaveData : Component
             return;
         }
         var setListText = preferences.GetString(SetListKey);
+        var readBefore = ReadHistory();
 
-        if (!master.TryLoadStoryState(state, out var failure) || master.HasEnded)
+        if (!master.TryLoadStoryState(state, out var failure, readBefore) || master.HasEnded)
         {
             if (failure.Length == 0) failure = "its place is not in this story";
             SetAside(failure);
@@ -141,8 +152,10 @@ public sealed class InkSaveData : Component
         var preferences = Engine.Preferences;
         preferences.SetString(StateKey + AsideSuffix, preferences.GetString(StateKey));
         preferences.SetString(SetListKey + AsideSuffix, preferences.GetString(SetListKey));
+        preferences.SetString(HistoryKey + AsideSuffix, preferences.GetString(HistoryKey));
         preferences.DeleteKey(StateKey);
         preferences.DeleteKey(SetListKey);
+        preferences.DeleteKey(HistoryKey);
         Engine.Log.Warning($"The saved game '{StateKey}' cannot be continued with this story ({reason}); " +
                            $"it is kept under '{StateKey + AsideSuffix}' and the story starts from its beginning.");
         NoticeBoard.Of(Engine)?.Post(StoryNotices.SaveDoesNotFit);
@@ -154,6 +167,7 @@ public sealed class InkSaveData : Component
         var preferences = Engine.Preferences;
         preferences.DeleteKey(StateKey);
         preferences.DeleteKey(SetListKey);
+        preferences.DeleteKey(HistoryKey);
         Master.StartStory(false);
     }
 
@@ -176,6 +190,19 @@ public sealed class InkSaveData : Component
     protected override void OnApplicationQuit()
     {
         if (!_lineAwaitsMinigame) SaveGame();
+    }
+
+    /// <summary>
+    /// What the saved playthrough had read; nothing for a save kept before the record was, and nothing, with a
+    /// warning, for a record that cannot be read (the game itself still loads).
+    /// </summary>
+    private List<InkPlayerHistoryContentItem>? ReadHistory()
+    {
+        if (!Engine.Preferences.HasKey(HistoryKey)) return null;
+        var items = HistoryText.Read(Engine.Preferences.GetString(HistoryKey), out var problem);
+        if (items == null)
+            Engine.Log.Warning($"The record of what was read in '{StateKey}' cannot be read ({problem}); the history starts at the resumed line.");
+        return items;
     }
 
     private void RestoreStage()
