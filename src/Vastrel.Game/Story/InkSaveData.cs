@@ -1,5 +1,4 @@
 using Vastrel.Engine.Core;
-using Vastrel.Game.Notices;
 
 namespace Vastrel.Game.Story;
 
@@ -158,7 +157,7 @@ public sealed class InkSaveData : Component
         preferences.DeleteKey(HistoryKey);
         Engine.Log.Warning($"The saved game '{StateKey}' cannot be continued with this story ({reason}); " +
                            $"it is kept under '{StateKey + AsideSuffix}' and the story starts from its beginning.");
-        NoticeBoard.Of(Engine)?.Post(StoryNotices.SaveDoesNotFit);
+        Engine.Scene.FindFirst<INoticeBoard>(includeInactive: true)?.Post(StoryNotices.SaveDoesNotFit);
     }
 
     /// <summary>Forgets the saved game of this story and language and starts the story anew.</summary>
