@@ -88,6 +88,8 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         if (paused) Pause();
     }
 
+    public string Speaker => _nameDir == Dir.None ? "" : _name;
+
     public void RefreshView()
     {
         RemoveChildren();

@@ -4,7 +4,7 @@ using Vastrel.Engine.UI;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Reading;
 using Vastrel.Game.Story;
-using static Vastrel.Game.Scene.UiElements;
+using static Vastrel.Game.Menus.UiElements;
 
 namespace Vastrel.Game.Scene;
 

@@ -128,7 +128,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     private void NoteSpeaker()
     {
         if (_history.Newest is not { contentType: InkPlayerHistoryContentItem.ContentType.StoryContent } line) return;
-        line.speaker = Ui is { _nameDir: not InkUI.Dir.None } ui ? ui._name : "";
+        line.speaker = Ui?.Speaker ?? "";
     }
 
     /// <summary>The line just recorded opened a chapter card with this title.</summary>
