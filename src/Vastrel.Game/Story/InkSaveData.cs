@@ -1,6 +1,5 @@
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Preferences;
-using Vastrel.Game.Notices;
 
 namespace Vastrel.Game.Story;
 
@@ -133,7 +132,7 @@ public sealed class InkSaveData : Component
             StartFromTheBeginning();
             return;
         }
-        if (_onLastGoodCopy) NoticeBoard.Of(Engine)?.Post(StoryNotices.SaveTakenFromLastGoodCopy);
+        if (_onLastGoodCopy) Tell(StoryNotices.SaveTakenFromLastGoodCopy);
 
         // The set list and the stage come back before the resumed line, so that line's own tags act on them.
         if (GetComponent<InkInterpreter>() is { } interpreter)
@@ -172,8 +171,10 @@ public sealed class InkSaveData : Component
     {
         Engine.Log.Warning($"The saved game '{StateKey}' cannot be continued with this story ({reason}); " +
                            $"it is kept under '{asideKey}' and the story starts from its beginning.");
-        NoticeBoard.Of(Engine)?.Post(StoryNotices.SaveDoesNotFit);
+        Tell(StoryNotices.SaveDoesNotFit);
     }
+
+    private void Tell(Notice notice) => Engine.Scene.FindFirst<INoticeBoard>(includeInactive: true)?.Post(notice);
 
     /// <summary>The save as the store's last good copy held it, when it has one taken after a line was shown.</summary>
     private (string State, string SetList)? LastGoodSave()
@@ -205,7 +206,7 @@ public sealed class InkSaveData : Component
     /// <summary>A save from before the first line: the story starts anew, which a save taken from the last good copy must say.</summary>
     private void StartFromTheBeginning()
     {
-        if (_onLastGoodCopy) NoticeBoard.Of(Engine)?.Post(StoryNotices.SaveDoesNotFit);
+        if (_onLastGoodCopy) Tell(StoryNotices.SaveDoesNotFit);
         Master.ResetStory(true);
     }
 
