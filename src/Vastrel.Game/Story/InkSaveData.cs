@@ -13,8 +13,11 @@ public sealed class InkSaveData : Component
 {
     public const string SetListSuffix = "_set";
 
+    /// <summary>Between the story name and the language: the key of what the saved playthrough has read.</summary>
+    public const string HistorySuffix = "_history";
+
     /// <summary>
-    /// Added to both keys of a saved game that could not be continued, to keep it aside; the games set aside
+    /// Added to the keys of a saved game that could not be continued, to keep it aside; the games set aside
     /// after it take "_aside-2", "_aside-3" and so on.
     /// </summary>
     public const string AsideSuffix = "_aside";
@@ -44,6 +47,9 @@ public sealed class InkSaveData : Component
     /// <summary>The key of the set list saved with that state.</summary>
     public string SetListKey => Master.inkJSONName + SetListSuffix + Language;
 
+    /// <summary>The key of the record of what was read before that state (<see cref="HistoryText"/>).</summary>
+    public string HistoryKey => Master.inkJSONName + HistorySuffix + Language;
+
     /// <summary>
     /// Whether starting the story of <paramref name="language"/> resumes a saved game: one is kept for it
     /// and it was taken after a line was shown (a save from before the first line starts the story anew).
@@ -71,17 +77,21 @@ public sealed class InkSaveData : Component
         // with nothing to continue and no choice is always one that does not fit the story.
         if (master.HasEnded) return null;
         var state = master.story.State.ToJson();
-        SaveState(state);
+        SaveState(state, master.HistoryContent);
         return state;
     }
 
-    /// <summary>Keeps <paramref name="state"/> as the saved game, with the set list as it stands.</summary>
-    public void SaveState(string state)
+    /// <summary>
+    /// Keeps <paramref name="state"/> as the saved game, with the set list as it stands and
+    /// <paramref name="readBefore"/>, what the playthrough had read before that state.
+    /// </summary>
+    public void SaveState(string state, IReadOnlyList<InkPlayerHistoryContentItem> readBefore)
     {
         if (!Autoload) return;
         var preferences = Engine.Preferences;
         preferences.SetString(StateKey, state);
         preferences.SetString(SetListKey, GetComponent<InkInterpreter>()?.set.ToString() ?? "");
+        preferences.SetString(HistoryKey, HistoryText.Write(readBefore));
         SavedStage.Of(this).MarkAsOwn();
     }
 
@@ -107,8 +117,9 @@ public sealed class InkSaveData : Component
             return;
         }
         var setListText = preferences.GetString(SetListKey);
+        var readBefore = ReadHistory();
 
-        if (!master.TryLoadStoryState(state, out var failure) || master.HasEnded)
+        if (!master.TryLoadStoryState(state, out var failure, readBefore) || master.HasEnded)
         {
             if (failure.Length == 0) failure = "its place is not in this story";
             var asideKey = KeepAside();
@@ -161,8 +172,10 @@ public sealed class InkSaveData : Component
             suffix = $"{AsideSuffix}-{number}";
         preferences.SetString(StateKey + suffix, preferences.GetString(StateKey));
         preferences.SetString(SetListKey + suffix, preferences.GetString(SetListKey));
+        if (preferences.HasKey(HistoryKey)) preferences.SetString(HistoryKey + suffix, preferences.GetString(HistoryKey));
         preferences.DeleteKey(StateKey);
         preferences.DeleteKey(SetListKey);
+        preferences.DeleteKey(HistoryKey);
         return StateKey + suffix;
     }
 
@@ -189,6 +202,7 @@ public sealed class InkSaveData : Component
         var preferences = Engine.Preferences;
         preferences.SetString(StateKey, lastGood.State);
         preferences.SetString(SetListKey, lastGood.SetList);
+        if (preferences is IPreferencesStatus store && store.LastGoodText(HistoryKey) is { } history) preferences.SetString(HistoryKey, history);
         Engine.Log.Warning($"The saved game '{StateKey}' cannot be continued ({failure}); it is kept under '{asideKey}' " +
                            "and the story goes on from the save's last good copy.");
         _onLastGoodCopy = true;
@@ -215,6 +229,7 @@ public sealed class InkSaveData : Component
         var preferences = Engine.Preferences;
         preferences.DeleteKey(StateKey);
         preferences.DeleteKey(SetListKey);
+        preferences.DeleteKey(HistoryKey);
         Master.StartStory(false);
     }
 
@@ -237,5 +252,18 @@ public sealed class InkSaveData : Component
     protected override void OnApplicationQuit()
     {
         if (!_lineAwaitsMinigame) SaveGame();
+    }
+
+    /// <summary>
+    /// What the saved playthrough had read; nothing for a save kept before the record was, and nothing, with a
+    /// warning, for a record that cannot be read (the game itself still loads).
+    /// </summary>
+    private List<InkPlayerHistoryContentItem>? ReadHistory()
+    {
+        if (!Engine.Preferences.HasKey(HistoryKey)) return null;
+        var items = HistoryText.Read(Engine.Preferences.GetString(HistoryKey), out var problem);
+        if (items == null)
+            Engine.Log.Warning($"The record of what was read in '{StateKey}' cannot be read ({problem}); the history starts at the resumed line.");
+        return items;
     }
 }
