@@ -80,7 +80,7 @@ public sealed class InkInterpreter : Component
             case "scenery":
                 if (!TryReadNumber(tag, value, out var scenery)) return;
                 GetComponent<ISceneryStage>()?.ChangeToScenery(scenery);
-                Engine.Preferences.SetInt(InkSaveData.SceneryKey, scenery);
+                Engine.Preferences.SetInt(SavedStage.Of(this).KeyOf(SavedStage.SceneryName), scenery);
                 break;
             case "repetitive":
                 if (TryReadNumber(tag, value, out var layout)) GetComponent<IQuestionView>()?.SetRepetitive(layout);
