@@ -35,6 +35,8 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
     private InkMaster Master => _master ??= Require<InkMaster>();
     private InkUI Ui => _ui ??= Require<InkUI>();
 
+    public bool IsFadingOut => _onFadeOut;
+
     public bool Answers(string command) => command == "fade";
 
     public void Exec(string cmd)
@@ -106,8 +108,8 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
             yield break;
         }
 
+        // A held skip is not let go: it waits for the fade-out and goes on after it.
         _onFadeOut = true;
-        Engine.Scene.FindFirst<MaxContinueMouseHandler>(includeInactive: true)?.OnPointerUp(null);
         FadeObj.GameObject.SetActive(true);
         animator.SetTrigger(FadeOutState);
         yield return new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeOutState));
