@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -11,6 +12,9 @@ namespace Vastrel.Ink.Revisions;
 /// </summary>
 public sealed class StoryRevision
 {
+    // Written as the runtime writes states: text as it is, not escaped for a web page.
+    private static readonly JsonSerializerOptions Written = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private readonly CompiledContainer _revisedRoot;
     private readonly PathTranslation _paths;
 
@@ -37,14 +41,14 @@ public sealed class StoryRevision
 
         var current = CurrentContainerPath(state);
         var translated = state.DeepClone().AsObject();
-        if (TranslatePlaces(translated)) return new CarriedState(translated.ToJsonString(), CarriedPlace.Kept);
+        if (TranslatePlaces(translated)) return new CarriedState(translated.ToJsonString(Written), CarriedPlace.Kept);
 
         if (StartsAround(current).FirstOrDefault() is not { } start) return new CarriedState(null, CarriedPlace.Beginning);
         var moved = state.DeepClone().AsObject();
         MoveTo(moved, start);
         TranslateCounts(moved, "visitCounts");
         TranslateCounts(moved, "turnIndices");
-        return new CarriedState(moved.ToJsonString(), CarriedPlace.MovedToStart, start);
+        return new CarriedState(moved.ToJsonString(Written), CarriedPlace.MovedToStart, start);
     }
 
     private bool TranslatePlaces(JsonObject state)
