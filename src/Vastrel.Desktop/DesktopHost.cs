@@ -104,7 +104,7 @@ public sealed class DesktopHost
         var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log, writeInBackground: true), new SystemDevice(log), log);
         log.FrameSource = () => engine.Time.FrameCount;
         if (_options.StageTest) StageTestScene.Build(engine);
-        else if (story != null) VastrelScene.Build(engine, WriterSession.Open(story, InkCompiler.Find()));
+        else if (story != null) VastrelScene.Build(engine, WriterSession.Open(story, InkCompiler.Find(), new KeptVersion(folder.Path, story.Name, log)));
         else VastrelScene.Build(engine);
         var audio = new AudioOutput(log);
         fonts.Prepare(TextFaces(engine, includeHidden: false));

@@ -33,6 +33,17 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("mine.ink")]
+    [InlineData("stories/Mine.JSON")]
+    public void StoryIsReadAsAFullPath(string path)
+    {
+        var options = DesktopOptions.Parse(["--story", path, "--auto-play"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(Path.GetFullPath(path), options.StoryPath);
+    }
+
+    [Theory]
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("--frames needs a value", "--frames")]
     [InlineData("--frames needs a whole number above zero, not '0'", "--frames", "0")]
@@ -44,6 +55,10 @@ public class DesktopOptionsTests
     [InlineData("--language is pt or en, not 'fr'", "--tour", "pictures", "--language", "fr")]
     [InlineData("--language chooses the tour's language and needs --tour", "--language", "en")]
     [InlineData("--tour plays the game, so it cannot show the --stage-test stage", "--stage-test", "--tour", "pictures")]
+    [InlineData("--story needs a value", "--story")]
+    [InlineData("--story plays an ink story (.ink) or a compiled one (.json); 'notes.txt' is neither", "--story", "notes.txt")]
+    [InlineData("--story plays a story of your own, so it goes with neither --tour nor --stage-test", "--story", "mine.ink", "--tour", "pictures")]
+    [InlineData("--story plays a story of your own, so it goes with neither --tour nor --stage-test", "--stage-test", "--story", "mine.ink")]
     public void CommandLineThatCannotBeReadIsNamed(string expected, params string[] args)
     {
         DesktopOptions.Parse(args, out var error);

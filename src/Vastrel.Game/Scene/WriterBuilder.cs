@@ -26,6 +26,7 @@ public static class WriterBuilder
         {
             story.story = session.Story;
             story.compiler = session.Compiler;
+            story.kept = session.Kept;
             story.sceneController = sceneController;
             story.startButton = dialogue.StartButton.GetComponent<StartButton>();
             story.panel = panel;

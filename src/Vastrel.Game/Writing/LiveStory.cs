@@ -22,6 +22,7 @@ public sealed class LiveStory : Component
 
     public WriterStory story = null!;
     public InkCompiler compiler = null!;
+    public KeptVersion kept = null!;
     public GameObject sceneController = null!;
     public StartButton? startButton;
     public ProblemPanel? panel;
@@ -52,7 +53,10 @@ public sealed class LiveStory : Component
         _problems = new PlayProblemLog(() => sceneController.ActiveSelf && Master.story != null, PlaceOnScreen);
         Engine.Log.AddSink(_problems);
         Report(first);
-        if (first.Asset != null) UseAsset(first.Asset);
+        if (first.Asset == null) return;
+        UseAsset(first.Asset);
+        if (first.FromPrevious is { } revision) CarrySaves(first.Asset.Name, revision);
+        kept.Keep(first.Asset.Text);
     }
 
     protected override void Start() => _problems.OnFrameThread();
@@ -97,6 +101,7 @@ public sealed class LiveStory : Component
             CarrySaves(version.Asset.Name, revision);
             CarryPlay(version, revision);
         }
+        kept.Keep(version.Asset.Text);
         Quietly(() => Engine.Log.Info($"The story '{story.Name}' was read again and plays on in its new version."));
     }
 
@@ -156,7 +161,7 @@ public sealed class LiveStory : Component
     private void CarryPlay(StoryVersion version, StoryRevision revision)
     {
         var master = Master;
-        if (master.story == null || master.HasEnded || version.Runtime == null) return;
+        if (master.story == null || version.Runtime == null) return;
         var onScreen = LineOnScreen(master);
         var state = onScreen ? master.StateBeforeLine ?? master.story.State.ToJson() : master.story.State.ToJson();
         var carried = CarriedOrBeginning(revision, state);

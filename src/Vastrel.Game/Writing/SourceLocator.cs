@@ -100,7 +100,7 @@ public sealed partial class SourceLocator
         var tag = text.IndexOf('#');
         if (tag >= 0) text = text[..tag];
         text = Markers().Replace(text, "");
-        var pieces = Logic().Split(text).Select(piece => piece.Replace("[", "").Replace("]", "").Trim()).Where(piece => piece.Length > 0).ToList();
+        var pieces = NotShown().Split(text).Select(piece => piece.Trim()).Where(piece => piece.Length > 0).ToList();
         if (pieces.Sum(piece => piece.Length) < Math.Min(4, shown.Length)) return false;
         var from = 0;
         foreach (var piece in pieces)
@@ -125,6 +125,7 @@ public sealed partial class SourceLocator
     [GeneratedRegex(@"^\s*(?:[*+\-]\s*)*(?:\(\w+\)\s*)?")]
     private static partial Regex Markers();
 
-    [GeneratedRegex(@"\{[^}]*\}|->\s*[\w.]+|<>")]
-    private static partial Regex Logic();
+    /// <summary>What a line holds that is not shown as written: logic in braces, diverts, glue, and a choice's text in brackets.</summary>
+    [GeneratedRegex(@"\{[^}]*\}|->\s*[\w.]+|<>|\[[^\]]*\]")]
+    private static partial Regex NotShown();
 }

@@ -37,6 +37,7 @@ public sealed class StoryRevisionTests(ReferenceCorpus reference) : IClassFixtur
     {
         { "the line's own words", ink => ink.Replace("There are {lamps} lamps.", "We count {lamps} lamps."), [], "There are 2 lamps.", "We count 2 lamps.", CarriedPlace.Kept, null },
         { "a line added before it", ink => ink.Replace("The hall is dark.", "The hall is dark.\nDust hangs in the air."), [], "There are 2 lamps.", "There are 2 lamps.", CarriedPlace.Kept, null },
+        { "its words, with a line added before it", ink => ink.Replace("The hall is dark.", "The hall is dark.\nDust hangs in the air.").Replace("There are {lamps} lamps. #light", "There are {lamps} tall lamps. #light #dim"), [], "There are 2 lamps.", "There are 2 tall lamps.", CarriedPlace.Kept, null },
         { "a line removed before it", ink => ink.Replace("The hall is dark.\n", ""), [], "There are 2 lamps.", "There are 2 lamps.", CarriedPlace.Kept, null },
         { "the line itself removed", ink => ink.Replace("  You wait.\n", ""), [1], "You wait.", "Nothing comes.", CarriedPlace.Kept, null },
         { "a choice added before the one taken", ink => ink.Replace("* [Open the door]", "* [Shout] -> garden\n* [Open the door]"), [1], "Nothing comes.", "Nothing comes.", CarriedPlace.Kept, null },
