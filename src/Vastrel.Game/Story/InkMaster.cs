@@ -3,8 +3,7 @@ using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Timing;
 using Vastrel.Game.Content;
-using Vastrel.Game.Dialogue;
-using Vastrel.Ink;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.State;
 using RuntimeStory = Vastrel.Ink.Story;
 
@@ -18,6 +17,9 @@ namespace Vastrel.Game.Story;
 /// </summary>
 public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, ICommandAnswerer
 {
+    /// <summary>The name of the object the story components sit on, by which minigames and menus find it.</summary>
+    public const string SceneControllerName = "Scene Controller";
+
     public TextAsset? inkJSONAsset;
     public string? inkJSON;
     public string? inkJSONName;
@@ -41,14 +43,15 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
     private RuntimeGuard? _guard;
 
-    private InkTyping? Typing => GetComponent<InkTyping>();
-    private InkFade? Fade => GetComponent<InkFade>();
-    private InkUI? Ui => GetComponent<InkUI>();
-    private InkQuestionBox? QuestionBox => GetComponent<InkQuestionBox>();
+    private ITypewriter? Typing => GetComponent<ITypewriter>();
+    private IFade? Fade => GetComponent<IFade>();
+    private IDialogueView? Ui => GetComponent<IDialogueView>();
+    private IQuestionView? QuestionBox => GetComponent<IQuestionView>();
     private InkInterpreter? Interpreter => GetComponent<InkInterpreter>();
     private InkSaveData? SaveData => GetComponent<InkSaveData>();
     private InkLocale? Locale => GetComponent<InkLocale>();
     private ContentGate? Gate => GetComponent<ContentGate>();
+    private INoticeBoard? NoticeBoard => Engine.Scene.FindFirst<INoticeBoard>(includeInactive: true);
 
     /// <summary>The snapshots of this run, oldest first.</summary>
     public UndoHistory<InkPlayerHistoryItem> History => _history.Snapshots;
@@ -89,7 +92,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         if (HasPendingChoices) return false;
 
         var afterChoice = _lastStateWasQuestion;
-        if (Typing is { } typing) typing._deletedChars = 0;
+        Typing?.ForgetDeletedLetters();
         Ui?.SetBlink(false);
         _lastStateWasQuestion = false;
 
@@ -123,6 +126,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         SetStoryVar("text", story.CurrentText);
         Interpreter?.ProcessTags(story.CurrentTags, true);
         ReloadTags();
+        NoteSpeaker();
         Ui?.RefreshView();
     }
 
@@ -161,7 +165,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     {
         if (story == null) return;
         Typing?.StopTyping();
-        if (Fade is { } fade) fade._fadeOutOnContinue = false;
+        Fade?.CancelFadeOutOnContinue();
         SteppingBack = true;
         try
         {
@@ -174,11 +178,24 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
     }
 
+    /// <summary>The line just recorded keeps the name on its plate, for the history of what was read.</summary>
+    private void NoteSpeaker()
+    {
+        if (_history.Newest is not { contentType: InkPlayerHistoryContentItem.ContentType.StoryContent } line) return;
+        line.speaker = Ui?.Speaker ?? "";
+    }
+
+    /// <summary>The line just recorded opened a chapter card with this title.</summary>
+    public void NoteChapter(string title)
+    {
+        if (_history.Newest is { contentType: InkPlayerHistoryContentItem.ContentType.StoryContent } line) line.chapter = title;
+    }
+
     public void OnClickChoiceButton(Choice choice)
     {
-        if (Typing is { _isTyping: true } typing)
+        if (Typing is { IsTyping: true } typing)
         {
-            typing._shouldSkipTyping = true;
+            typing.SkipTyping();
             return;
         }
         if (story == null) return;
@@ -187,14 +204,14 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             Engine.Log.Warning($"The choice \"{choice.Text}\" is not one of the current question's; it is not taken.");
             return;
         }
-        if (QuestionBox is { } questionBox)
-            foreach (var button in questionBox.AnswersHolder.Children) button.SetActive(false);
+        QuestionBox?.HideAnswers();
 
         if (Guard.Choose(story, choice) is { } failure)
         {
             StoryFailed(failure);
             return;
         }
+        _history.Record(choice.Text.Trim(), InkPlayerHistoryContentItem.ContentType.StoryChoice, Engine.Device.Now);
         _lastStateWasQuestion = true;
         if (!Continue()) Continue();
         Ui?.RefreshView();
@@ -228,7 +245,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         Guard.Watch(story);
         _history = new StoryHistory();
         // A fade-out the last story's line was waiting to make is not the new story's.
-        if (Fade is { } fade) fade._fadeOutOnContinue = false;
+        Fade?.CancelFadeOutOnContinue();
         _opensFromSave = !startFromBeginning && SaveData is { Autoload: true };
         if (Gate is { IsOpen: false } gate)
         {
@@ -265,7 +282,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public void ResetStory(bool startFromBeginning)
     {
         Ui?.ResetStory();
-        if (Typing is { _isTyping: true }) _shouldRestart = true;
+        if (Typing is { IsTyping: true }) _shouldRestart = true;
         else StartStory(startFromBeginning);
     }
 
@@ -325,10 +342,11 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         {
             if (!_lastStateWasQuestion)
             {
-                if (Fade is { } fade) fade._fadeOutOnContinue = false;
+                Fade?.CancelFadeOutOnContinue();
                 ShowCurrentLine();
-                // The saved game goes back with the line, to match the staging the step back restored.
-                if (_history.Current?.savedState is { } saved) SaveData?.SaveState(saved);
+                // The saved game goes back with the line, to match the staging the step back restored, and
+                // with what had been read before that line.
+                if (_history.Current is { savedState: { } saved } snapshot) SaveData?.SaveState(saved, snapshot.storyHistory[..^1]);
                 return;
             }
             Undo();
@@ -441,11 +459,15 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
     }
 
-    /// <summary>Puts the runtime story in a saved state; the history restarts from it and cannot go back past it.</summary>
-    public void LoadStoryState(string storyStateJSON)
+    /// <summary>
+    /// Puts the runtime story in a saved state; the history restarts from it and cannot go back past it. What
+    /// the saved playthrough had read before that state, when given, heads the record of this one.
+    /// </summary>
+    public void LoadStoryState(string storyStateJSON, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
     {
         if (story == null) return;
         _history.Clear();
+        if (readBefore != null) _history.Continues(readBefore);
         _history.Record("Loaded state", InkPlayerHistoryContentItem.ContentType.DebugNote, Engine.Device.Now);
         story.State.LoadJson(storyStateJSON);
         AddToHistory();
@@ -456,12 +478,12 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// wrong, when the state cannot be read, does not fit the story or could not be recorded (which starts the
     /// story anew).
     /// </summary>
-    public bool TryLoadStoryState(string storyStateJSON, out string failure)
+    public bool TryLoadStoryState(string storyStateJSON, out string failure, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
     {
         failure = "";
         if (story == null) return false;
         var run = StoryRuns;
-        var problem = Guard.Load(story, () => LoadStoryState(storyStateJSON));
+        var problem = Guard.Load(story, () => LoadStoryState(storyStateJSON, readBefore));
         if (problem == null && run == StoryRuns) return true;
         failure = problem ?? "the loaded state could not be recorded";
         return false;
@@ -484,7 +506,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             return;
         }
         Engine.Log.Error($"The story '{inkJSONName}' cannot go on ({what}); back to the menu, the game stays saved from before this step.");
-        Notices.NoticeBoard.Of(Engine)?.Post(StoryNotices.StoryStopped(what));
+        NoticeBoard?.Post(StoryNotices.StoryStopped(what));
         Restart();
     }
 
@@ -512,8 +534,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
         void ShowEnd()
         {
-            if (Ui?.endCard is { } card) card.Show(GetStoryVar("ending"), DeleteAndLeave);
-            else DeleteAndLeave();
+            if (Ui?.ShowEndCard(GetStoryVar("ending"), DeleteAndLeave) != true) DeleteAndLeave();
         }
 
         if (Fade is { } fade) StartCoroutine(fade.FadeOut(false, true, ShowEnd));

@@ -2,7 +2,7 @@ using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Story;
-using Vastrel.Ink;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Revisions;
 
 namespace Vastrel.Game.Writing;

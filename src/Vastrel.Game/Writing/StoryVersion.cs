@@ -1,5 +1,5 @@
 using Vastrel.Engine.Content;
-using Vastrel.Ink;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Revisions;
 using RuntimeStory = Vastrel.Ink.Story;
 

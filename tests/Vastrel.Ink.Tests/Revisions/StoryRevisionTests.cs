@@ -1,3 +1,4 @@
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Revisions;
 using Vastrel.Ink.Tests.Reference;
 
