@@ -8,7 +8,7 @@ namespace Vastrel.Game.Writing;
 /// it compiled: "ERROR: 'part.ink' line 12: text", "WARNING: ...", "TODO: ...". A line in any other shape
 /// (a crash of the compiler itself) is kept whole, as an error of the main file.
 /// </summary>
-public static partial class CompilerMessages
+public static class CompilerMessages
 {
     public static IReadOnlyList<StoryProblem> Read(string standardError, string inputPath, string mainFile)
     {
@@ -19,7 +19,7 @@ public static partial class CompilerMessages
             var line = raw.TrimEnd('\r');
             if (line.Length == 0) continue;
             var message = line.StartsWith(inputPath + ": ", StringComparison.Ordinal) ? line[(inputPath.Length + 2)..] : null;
-            if (message != null && Shaped().Match(message) is { Success: true } shaped)
+            if (message != null && ShapedPattern.Match(message) is { Success: true } shaped)
             {
                 problems.Add(new StoryProblem(
                     LevelOf(shaped.Groups["level"].Value),
@@ -40,6 +40,5 @@ public static partial class CompilerMessages
         _ => ProblemLevel.Note,
     };
 
-    [GeneratedRegex(@"^(?<level>ERROR|WARNING|TODO): (?:'(?<file>[^']*)' line (?<line>\d+): )?(?<text>.*)$")]
-    private static partial Regex Shaped();
+    private static readonly Regex ShapedPattern = new(@"^(?<level>ERROR|WARNING|TODO): (?:'(?<file>[^']*)' line (?<line>\d+): )?(?<text>.*)$", RegexOptions.Compiled);
 }

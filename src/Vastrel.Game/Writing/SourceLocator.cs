@@ -8,7 +8,7 @@ namespace Vastrel.Game.Writing;
 /// the files, and the text of the line shown, whose fixed words are looked for after the header (a line with
 /// "{lamps}" in it is found from "There are 2 lamps."). When the text is not found, the header is the place.
 /// </summary>
-public sealed partial class SourceLocator
+public sealed class SourceLocator
 {
     private readonly List<(string File, string[] Lines)> _files = [];
 
@@ -59,7 +59,7 @@ public sealed partial class SourceLocator
     }
 
     private static bool IsWritersName(string component) =>
-        component.Length > 0 && !char.IsAsciiDigit(component[0]) && !CompilersName().IsMatch(component);
+        component.Length > 0 && !char.IsAsciiDigit(component[0]) && !CompilersNamePattern.IsMatch(component);
 
     /// <summary>The file and lines of a knot (from its header to the next knot's) or of a stitch in it.</summary>
     private (int File, int First, int End)? RegionOf(string knot, string? stitch)
@@ -69,11 +69,11 @@ public sealed partial class SourceLocator
             var lines = _files[file].Lines;
             for (var line = 0; line < lines.Length; line++)
             {
-                if (KnotHeader().Match(lines[line]) is not { Success: true } header || header.Groups["name"].Value != knot) continue;
+                if (KnotHeaderPattern.Match(lines[line]) is not { Success: true } header || header.Groups["name"].Value != knot) continue;
                 var end = NextKnot(lines, line + 1);
                 if (stitch == null) return (file, line, end);
                 for (var inner = line + 1; inner < end; inner++)
-                    if (StitchHeader().Match(lines[inner]) is { Success: true } stitchHeader && stitchHeader.Groups["name"].Value == stitch)
+                    if (StitchHeaderPattern.Match(lines[inner]) is { Success: true } stitchHeader && stitchHeader.Groups["name"].Value == stitch)
                         return (file, inner, end);
                 return (file, line, end);
             }
@@ -87,7 +87,7 @@ public sealed partial class SourceLocator
     private static int NextKnot(string[] lines, int from)
     {
         for (var line = from; line < lines.Length; line++)
-            if (KnotHeader().IsMatch(lines[line])) return line;
+            if (KnotHeaderPattern.IsMatch(lines[line])) return line;
         return lines.Length;
     }
 
@@ -99,8 +99,8 @@ public sealed partial class SourceLocator
         if (comment >= 0) text = text[..comment];
         var tag = text.IndexOf('#');
         if (tag >= 0) text = text[..tag];
-        text = Markers().Replace(text, "");
-        var pieces = NotShown().Split(text).Select(piece => piece.Trim()).Where(piece => piece.Length > 0).ToList();
+        text = MarkersPattern.Replace(text, "");
+        var pieces = NotShownPattern.Split(text).Select(piece => piece.Trim()).Where(piece => piece.Length > 0).ToList();
         if (pieces.Sum(piece => piece.Length) < Math.Min(4, shown.Length)) return false;
         var from = 0;
         foreach (var piece in pieces)
@@ -112,20 +112,15 @@ public sealed partial class SourceLocator
         return true;
     }
 
-    [GeneratedRegex(@"^\s*={2,}\s*(?:function\s+)?(?<name>\w+)")]
-    private static partial Regex KnotHeader();
+    private static readonly Regex KnotHeaderPattern = new(@"^\s*={2,}\s*(?:function\s+)?(?<name>\w+)", RegexOptions.Compiled);
 
-    [GeneratedRegex(@"^\s*=(?!=)\s*(?<name>\w+)")]
-    private static partial Regex StitchHeader();
+    private static readonly Regex StitchHeaderPattern = new(@"^\s*=(?!=)\s*(?<name>\w+)", RegexOptions.Compiled);
 
-    [GeneratedRegex(@"^[a-z]-\d+$")]
-    private static partial Regex CompilersName();
+    private static readonly Regex CompilersNamePattern = new(@"^[a-z]-\d+$", RegexOptions.Compiled);
 
     /// <summary>Choice and gather bullets, labels and a leading divert arrow.</summary>
-    [GeneratedRegex(@"^\s*(?:[*+\-]\s*)*(?:\(\w+\)\s*)?")]
-    private static partial Regex Markers();
+    private static readonly Regex MarkersPattern = new(@"^\s*(?:[*+\-]\s*)*(?:\(\w+\)\s*)?", RegexOptions.Compiled);
 
     /// <summary>What a line holds that is not shown as written: logic in braces, diverts, glue, and a choice's text in brackets.</summary>
-    [GeneratedRegex(@"\{[^}]*\}|->\s*[\w.]+|<>|\[[^\]]*\]")]
-    private static partial Regex NotShown();
+    private static readonly Regex NotShownPattern = new(@"\{[^}]*\}|->\s*[\w.]+|<>|\[[^\]]*\]", RegexOptions.Compiled);
 }

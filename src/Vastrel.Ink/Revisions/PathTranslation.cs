@@ -9,7 +9,7 @@ namespace Vastrel.Ink.Revisions;
 /// removed; an index goes where the content alignment of its container puts it. Null when the place is not
 /// in the revised story.
 /// </summary>
-internal sealed partial class PathTranslation
+internal sealed class PathTranslation
 {
     private readonly CompiledContainer _previousRoot;
     private readonly CompiledContainer _revisedRoot;
@@ -92,11 +92,11 @@ internal sealed partial class PathTranslation
         var named = revisedParent.Named;
         var kept = named.TryGetValue(name, out var same);
         if (kept && same!.Key == previous.Key) return name;
-        if (NumberedName().Match(name) is { Success: true } numbered)
+        if (NumberedNamePattern.Match(name) is { Success: true } numbered)
         {
             var kind = numbered.Groups[1].Value;
             foreach (var (candidate, container) in named)
-                if (container.Key == previous.Key && NumberedName().Match(candidate) is { Success: true } other && other.Groups[1].Value == kind)
+                if (container.Key == previous.Key && NumberedNamePattern.Match(candidate) is { Success: true } other && other.Groups[1].Value == kind)
                     return candidate;
         }
         return kept ? name : null;
@@ -127,6 +127,5 @@ internal sealed partial class PathTranslation
     private static bool IsIndex(string component, out int index) =>
         int.TryParse(component, NumberStyles.None, CultureInfo.InvariantCulture, out index);
 
-    [GeneratedRegex(@"^([a-z])-\d+$")]
-    private static partial Regex NumberedName();
+    private static readonly Regex NumberedNamePattern = new(@"^([a-z])-\d+$", RegexOptions.Compiled);
 }
