@@ -376,6 +376,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         if (story != null) _history.StepBack(story.State);
     }
 
+    // Part of this component's interface, though nothing in the game calls it.
     public void ContinueMax() => StartCoroutine(MaxContinue());
 
     public void EnableMaxContinue()
