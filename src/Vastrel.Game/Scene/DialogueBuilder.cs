@@ -98,7 +98,7 @@ public static class DialogueBuilder
         var continueButton = ControlButton(view, "Continue", 4, "»");
 
         // The pause group sits beside the view, not in it, so that it stays while a minigame hides the view.
-        var (pause, resume) = PauseGroup(canvasObject);
+        var (pause, resume, startOverQuestion) = PauseMenuBuilder.Build(canvasObject);
         var history = HistoryPanelBuilder.Build(canvasObject, sceneController.GetComponent<InkMaster>()!);
         var (cover, coverButton) = Cover(canvasObject, sceneController);
         var (endCard, endCardButton) = EndCardBuilder.Build(canvasObject, view);
@@ -125,6 +125,7 @@ public static class DialogueBuilder
                 u.endCard = endCard;
                 u.historyPrefab = historyButton;
                 u.autoReadPrefab = autoReadButton;
+                u.startOverConfirmation = startOverQuestion;
             });
             history.ui = ui;
             historyButton.OnClick.AddListener(history.Open);
@@ -177,7 +178,7 @@ public static class DialogueBuilder
                 k.coverButton = coverButton;
                 k.endCardButton = endCardButton;
                 k.resumeButton = resume;
-                k.overlays = [history];
+                k.overlays = [history, startOverQuestion];
             });
         });
 
@@ -290,24 +291,6 @@ public static class DialogueBuilder
         var top = (ControlHeight - (3 * bar + 2 * gap)) / 2f;
         for (var i = 0; i < 3; i++)
             AddImage(Placed(button, $"Bar {i + 1}", (ControlWidth - width) / 2f, top + i * (bar + gap), width, bar), DialogueStyle.Ink, bar / 2f, catchesPointer: false);
-    }
-
-    /// <summary>The pause group: child 0 the pause button, child 1 the pause menu, whose children 2 and 3 are exit-to-menu and start-over.</summary>
-    private static (GameObject Pause, Button Resume) PauseGroup(GameObject canvasObject)
-    {
-        var pause = Stretched(canvasObject, "Pause");
-        AddButton(Placed(pause, "Pause Button", 950, 40, 90, 90), DialogueStyle.Control, "II", DialogueStyle.Ink, 40, 45);
-
-        var menu = Stretched(pause, "Pause Menu");
-        AddImage(menu, DialogueStyle.Dim);
-        var card = Placed(menu, "Card", 190, 560, 700, 760);
-        AddImage(card, DialogueStyle.Card, 48, catchesPointer: false);
-        AddText(Placed(card, "Title", 0, 50, 700, 100), new Wording("Pausa", "Paused"), 56, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
-        var resume = AddButton(Placed(menu, "Resume", 290, 780, 500, 130), DialogueStyle.Accent, new Wording("Continuar", "Resume"), DialogueStyle.PlateText, 46, 65);
-        AddButton(Placed(menu, "Exit", 290, 950, 500, 130), DialogueStyle.Accent, new Wording("Menu", "Menu"), DialogueStyle.PlateText, 46, 65);
-        AddButton(Placed(menu, "Start Over", 290, 1120, 500, 130), DialogueStyle.Accent, new Wording("Recomeçar", "Start over"), DialogueStyle.PlateText, 46, 65);
-        menu.SetActive(false);
-        return (pause, resume);
     }
 
     /// <summary>The chapter cover: a full-screen title that gives the view back when its clip ends or when it is tapped.</summary>
