@@ -102,6 +102,7 @@ public static class DialogueBuilder
         var history = HistoryPanelBuilder.Build(canvasObject, sceneController.GetComponent<InkMaster>()!);
         var (cover, coverButton) = Cover(canvasObject, sceneController);
         var (endCard, endCardButton) = EndCardBuilder.Build(canvasObject, view);
+        var hider = InterfaceHiderOf(canvasObject, view, pause);
         var fade = FadeObject(engine);
 
         var menu = MainMenuBuilder.Build(engine, sceneController, canvasObject, mainStory);
@@ -128,6 +129,9 @@ public static class DialogueBuilder
                 u.startOverConfirmation = startOverQuestion;
             });
             history.ui = ui;
+            hider.ui = ui;
+            hider.master = c.GetComponent<InkMaster>();
+            hider.others = [history, startOverQuestion];
             historyButton.OnClick.AddListener(history.Open);
             c.AddComponent<InkTyping>(t =>
             {
@@ -160,7 +164,7 @@ public static class DialogueBuilder
             });
             c.AddComponent<InkFade>(f => f.FadeObj = fade);
             c.AddComponent<ReadLineMemory>();
-            var autoRead = c.AddComponent<AutoRead>(a => a.overlays = [history]);
+            var autoRead = c.AddComponent<AutoRead>(a => a.overlays = [history, hider]);
             autoRead.Switched += autoReadLook.Show;
             autoReadButton.OnClick.AddListener(autoRead.Toggle);
             c.AddComponent<DialogueSettings>(d =>
@@ -178,7 +182,7 @@ public static class DialogueBuilder
                 k.coverButton = coverButton;
                 k.endCardButton = endCardButton;
                 k.resumeButton = resume;
-                k.overlays = [history, startOverQuestion];
+                k.overlays = [history, startOverQuestion, hider];
             });
         });
 
@@ -267,6 +271,23 @@ public static class DialogueBuilder
 
     private static Button ControlButton(GameObject view, string name, int slot, string label) =>
         AddButton(Placed(view, name, BoxX + slot * (ControlWidth + ControlGap), ControlY, ControlWidth, ControlHeight), DialogueStyle.Control, label, DialogueStyle.Ink);
+
+    /// <summary>
+    /// What hides the view and the pause button to show the stage: a group over each, and a clear cover over
+    /// the whole canvas, last of its children, that takes the click bringing them back.
+    /// </summary>
+    private static InterfaceHider InterfaceHiderOf(GameObject canvasObject, GameObject view, GameObject pause)
+    {
+        var catcher = Stretched(canvasObject, "Shown Again");
+        AddImage(catcher, Color.Clear);
+        var button = catcher.AddComponent<Button>();
+        catcher.SetActive(false);
+        return canvasObject.AddComponent<InterfaceHider>(h =>
+        {
+            h.groups = [view.AddComponent<CanvasGroup>(), pause.AddComponent<CanvasGroup>()];
+            h.catcher = button;
+        });
+    }
 
     /// <summary>Lights a switch's button while it is on; it starts off.</summary>
     private static SwitchLook SwitchLookOf(Button button)
