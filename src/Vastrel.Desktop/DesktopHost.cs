@@ -47,7 +47,7 @@ public sealed class DesktopHost
         return Run(tourFolder.Folder);
     }
 
-    private int Run(DataFolder folder)
+    private int Run(DataFolder? folder)
     {
         // Checked before anything is made: the graphics library does not survive a display it cannot open.
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
@@ -57,9 +57,11 @@ public sealed class DesktopHost
         }
 
         // The game runs whatever its data folder is like: a log that cannot be kept goes to standard error only.
-        using var logFile = FileLogSink.TryOpen(folder.LogFile, out var logProblem);
+        string? logProblem = null;
+        using var logFile = folder != null ? FileLogSink.TryOpen(folder.LogFile, out logProblem) : null;
         var log = logFile != null ? new Log(new StandardErrorLogSink(), logFile) : new Log(new StandardErrorLogSink());
-        if (logFile == null) log.Warning($"The log cannot be kept in '{folder.LogFile}' ({logProblem}); it goes to standard error only.");
+        if (folder == null) log.Warning($"The game plays without saving and logs to standard error only: {DataFolder.NoneFound}.");
+        else if (logFile == null) log.Warning($"The log cannot be kept in '{folder.LogFile}' ({logProblem}); it goes to standard error only.");
         var fontLocator = new FontLocator(log);
         var fonts = new FontLibrary(fontLocator, log);
         // The engine, its scene and the sound card are made while the window opens; only the maker
@@ -89,9 +91,12 @@ public sealed class DesktopHost
     }
 
     /// <summary>Makes the engine, builds the scene, opens the sound card and rasterises the fonts of the texts the first frame shows.</summary>
-    private MadeGame MakeGame(DataFolder folder, Log log, FontLibrary fonts)
+    private MadeGame MakeGame(DataFolder? folder, Log log, FontLibrary fonts)
     {
-        var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log, writeInBackground: true), new SystemDevice(log), log);
+        IPreferences preferences = folder != null
+            ? new FilePreferences(folder.PreferencesFile, log, writeInBackground: true)
+            : new SessionPreferences(new SaveProblem(SaveProblemKind.NoDataFolder, "", DataFolder.NoneFound));
+        var engine = new GameEngine(preferences, new SystemDevice(log), log);
         log.FrameSource = () => engine.Time.FrameCount;
         if (_options.StageTest) StageTestScene.Build(engine);
         else VastrelScene.Build(engine);
