@@ -3,7 +3,7 @@ using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Timing;
 using Vastrel.Game.Content;
-using Vastrel.Ink;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.State;
 using RuntimeStory = Vastrel.Ink.Story;
 
