@@ -50,6 +50,7 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     private InkTextBox? _textBox;
     private Text? _typingInto;
     private ShownPart? _shown;
+    private Routine? _typing;
 
     // Set by a tap of auto-advance: the running line goes to its end without waiting, keeping only its last box.
     private bool _skipToEnd;
@@ -62,12 +63,13 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     /// <summary>The element the running typing writes into, or null when nothing is typing.</summary>
     public Text? TypingInto => _typingInto;
 
-    /// <summary>Shows <paramref name="obj"/> under <paramref name="parent"/> and types <paramref name="text"/> into it, unless a line is typing already.</summary>
+    /// <summary>Shows <paramref name="obj"/> under <paramref name="parent"/> and types <paramref name="text"/> into it, unless a line is typing already or a minigame holds the story.</summary>
     public Text RenderTextTyping(Text obj, string text, GameObject parent)
     {
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
         obj.GameObject.SetActive(true);
-        if (!_isTyping) StartCoroutine(Typing(obj, text));
+        // A line that came with a minigame is typed once the game hands the story back and the view is rebuilt.
+        if (!_isTyping && !Master.PausedbyMinigame) _typing = StartCoroutine(Typing(obj, text));
         obj.GameObject.SetParent(parent);
         return obj;
     }
@@ -268,9 +270,20 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
         element.FontFamily = string.IsNullOrEmpty(font) ? defaults?.DefaultFont ?? element.FontFamily : font;
     }
 
-    protected override void OnDisable()
+    /// <summary>Ends the running typing where it is, without finishing the line, so another line can be typed at once.</summary>
+    public void StopTyping()
     {
-        // Routines end when the object goes inactive; a typing cut short must not leave the taps blocked.
+        _typing?.Stop();
+        _typing = null;
+        Ui.SetBlink(false);
+        ForgetTyping();
+    }
+
+    // Routines end when the object goes inactive; a typing cut short must not leave the taps blocked.
+    protected override void OnDisable() => ForgetTyping();
+
+    private void ForgetTyping()
+    {
         _isTyping = false;
         _shouldSkipTyping = false;
         _maxCharsWritten = false;

@@ -35,7 +35,13 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public bool _disableMaxContinue;
     private bool _lastStateWasQuestion;
     private bool _opensFromSave;
+
+    // Set once the line on screen has been typed out whole; a line shown again by a rebuild of the view stays so.
+    private bool _lineShownWhole;
     public bool PausedbyMinigame;
+
+    /// <summary>Whether the hold-to-skip also runs through lines never read in any playthrough.</summary>
+    public bool SkipsUnreadText = true;
 
     // Set while the story is started over because a snapshot failed, so a snapshot that keeps failing
     // cannot start it over again and again.
@@ -51,6 +57,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     private InkSaveData? SaveData => GetComponent<InkSaveData>();
     private InkLocale? Locale => GetComponent<InkLocale>();
     private ContentGate? Gate => GetComponent<ContentGate>();
+    private ILineMemory? LineMemory => GetComponent<ILineMemory>();
     private INoticeBoard? NoticeBoard => Engine.Scene.FindFirst<INoticeBoard>(includeInactive: true);
 
     /// <summary>The snapshots of this run, oldest first.</summary>
@@ -102,26 +109,82 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
         else if (story.CanContinue)
         {
-            var saved = SaveData?.SaveGame();
-            if (Guard.Step(story, afterChoice) is { } failure)
-            {
-                StoryFailed(failure);
-                return true;
-            }
-            var previous = _history.Current;
-            AddContent(story.CurrentText);
-            if (_history.Current is { } snapshot && snapshot != previous) snapshot.savedState = saved;
-            SetStoryVar("text", story.CurrentText);
-            Interpreter?.ProcessTags(story.CurrentTags, true);
-            ReloadTags();
-            NoteSpeaker();
-            Ui?.RefreshView();
+            ProduceLine(afterChoice);
         }
         else
         {
             EndStory();
         }
         return true;
+    }
+
+    /// <summary>Saves, produces the next line and shows it: its text, its tags, the reload and a rebuilt view.</summary>
+    private void ProduceLine(bool afterChoice)
+    {
+        var saved = SaveData?.SaveGame();
+        if (Guard.Step(story!, afterChoice) is { } failure)
+        {
+            StoryFailed(failure);
+            return;
+        }
+        var previous = _history.Current;
+        AddContent(story!.CurrentText);
+        CurrentLineWasRead = LineMemory?.Remember(story.CurrentText.Trim()) ?? true;
+        _lineShownWhole = false;
+        if (_history.Current is { } snapshot && snapshot != previous) snapshot.savedState = saved;
+        SetStoryVar("text", story.CurrentText);
+        Interpreter?.ProcessTags(story.CurrentTags, true);
+        ReloadTags();
+        NoteSpeaker();
+        Ui?.RefreshView();
+    }
+
+    /// <summary>
+    /// The saved state from just before the line on screen was produced, or null when that line was not
+    /// produced by a step of this run (a question resumed from a save).
+    /// </summary>
+    public string? StateBeforeLine => _history.Current?.savedState;
+
+    /// <summary>
+    /// Takes a new version of the story in place of the running one, with a new history, standing in
+    /// <paramref name="state"/> (a state carried into the new version) or at its start; null when it went
+    /// well, otherwise what went wrong, with the new version standing at its start. Nothing is shown: see
+    /// <see cref="ShowLineAgain"/>.
+    /// </summary>
+    public string? ReplaceStory(RuntimeStory revised, string? state)
+    {
+        story = revised;
+        StoryRuns++;
+        Guard.Watch(story);
+        _history = new StoryHistory();
+        _lastStateWasQuestion = false;
+        if (state == null) return null;
+        if (Guard.Load(story, () => LoadStoryState(state)) is not { } problem) return null;
+        story.ResetState();
+        _history = new StoryHistory();
+        return problem;
+    }
+
+    /// <summary>
+    /// Produces and shows the next line at once, whatever the typewriter and the fades are doing: the line
+    /// on screen after <see cref="ReplaceStory"/> with the state from before it, typed anew with its tags.
+    /// As when stepping back, what only opens a line going forward (a chapter's cover) is not played again.
+    /// </summary>
+    public void ShowLineAgain()
+    {
+        if (story == null) return;
+        Typing?.StopTyping();
+        Fade?.CancelFadeOutOnContinue();
+        SteppingBack = true;
+        try
+        {
+            if (story.CanContinue) ProduceLine(afterChoice: false);
+            else ShowCurrentLine();
+        }
+        finally
+        {
+            SteppingBack = false;
+        }
     }
 
     /// <summary>The line just recorded keeps the name on its plate, for the history of what was read.</summary>
@@ -261,6 +324,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// <summary>Carries out what was asked for while the line was typing: leave, start over, step back.</summary>
     public void AfterTypingProcess()
     {
+        _lineShownWhole = true;
         if (_shouldExit)
         {
             _shouldExit = false;
@@ -308,8 +372,14 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     }
 
     /// <summary>
-    /// True while a step back shows a line again: what only opens a line going forward (a chapter's cover)
-    /// is not played again.
+    /// Whether the line on screen had been read in some playthrough before it was shown now; a line shown
+    /// again by a step back or a resume was.
+    /// </summary>
+    public bool CurrentLineWasRead { get; private set; } = true;
+
+    /// <summary>
+    /// True while a line is shown again (a step back, a new version of the story): what only opens a line
+    /// going forward (a chapter's cover) is not played again.
     /// </summary>
     public bool SteppingBack { get; private set; }
 
@@ -464,6 +534,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     internal void ShowCurrentLine()
     {
         if (story == null) return;
+        CurrentLineWasRead = true;
         SetStoryVar("text", story.CurrentText);
         Interpreter?.ProcessTags(story.CurrentTags, true);
         ReloadTags();
@@ -493,13 +564,19 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         if (Fade is { } fade) StartCoroutine(fade.FadeIn());
     }
 
-    /// <summary>Advances like a tap every frame or so until the story waits for a choice, ends, or is told to stop.</summary>
+    /// <summary>A line never read before is read at the reader's pace: the skip goes past it only once it is out whole.</summary>
+    private bool StopsAtUnreadLine => !SkipsUnreadText && !CurrentLineWasRead && !_lineShownWhole;
+
+    /// <summary>
+    /// Advances like a tap every frame or so until the story waits for a choice, ends, reaches a line it is not
+    /// to skip, or is told to stop.
+    /// </summary>
     private IEnumerator MaxContinue()
     {
         var wait = new WaitForSeconds(0f);
         while (true)
         {
-            if (story is not { CanContinue: true } || _disableMaxContinue)
+            if (story is not { CanContinue: true } || _disableMaxContinue || StopsAtUnreadLine)
             {
                 _maxContinueIsOn = false;
                 _disableMaxContinue = false;
@@ -507,6 +584,13 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
                 yield break;
             }
             _maxContinueIsOn = true;
+            // A fade-out steps the story itself at its end, and a chapter card holds the skip until it has gone:
+            // the skip waits for them, and the story does not run on unseen behind the card.
+            if (Fade is { IsFadingOut: true } || Ui is { CoverShown: true })
+            {
+                yield return null;
+                continue;
+            }
             Continue();
             var speed = float.IsFinite(MaxContinueSpeed) && MaxContinueSpeed > 0 ? MaxContinueSpeed : 1f;
             wait.Seconds = Engine.Time.UnscaledDeltaTime / speed;
