@@ -2,6 +2,7 @@ using Vastrel.Engine.Preferences;
 using Vastrel.Game.Content;
 using Vastrel.Game.Notices;
 using Vastrel.Game.Story;
+using Vastrel.Game.Tests.Minigames;
 using Vastrel.Game.Tests.Support;
 using Vastrel.Game.Writing;
 
@@ -112,6 +113,23 @@ public sealed class LiveStoryTests : IDisposable
         Assert.Equal("Roses, roses.", game.ShownText);
         Assert.Empty(game.Problems.Problems);
         Assert.False(game.Problems.IsOpen);
+    }
+
+    [Fact]
+    public void A_save_during_a_minigame_leaves_it_playing_and_the_story_goes_on_after_it_in_the_new_version()
+    {
+        const string bell = "-> hall\n=== hall ===\nThe hall is dark.\nRing the bell. #minigame:campainha\nAfter the bell.\n-> END";
+        var game = Started(bell);
+        game.ReadOn();
+        Assert.True(game.Master.PausedbyMinigame);
+
+        ReadAgain(game, () => _folder.SaveStory("mine.ink", bell.Replace("The hall is dark.", "The hall is dark.\nA draught.").Replace("After the bell.", "After the bell rang.")));
+
+        Assert.True(game.Master.PausedbyMinigame);
+        Assert.True(MinigamePlayer.RingDoorbell(game) > 0);
+        Assert.False(game.Master.PausedbyMinigame);
+        game.ReadOn();
+        Assert.Equal("After the bell rang.", game.ShownText);
     }
 
     [Fact]
