@@ -4,6 +4,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Timing;
 using Vastrel.Game.Content;
 using Vastrel.Game.Dialogue;
+using Vastrel.Game.Story.Vocabulary;
 using Vastrel.Ink;
 using Vastrel.Ink.State;
 using RuntimeStory = Vastrel.Ink.Story;
@@ -108,7 +109,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             var previous = _history.Current;
             AddContent(story.CurrentText);
             if (_history.Current is { } snapshot && snapshot != previous) snapshot.savedState = saved;
-            SetStoryVar("text", story.CurrentText);
+            SetStoryVar(StoryVariables.Text, story.CurrentText);
             Interpreter?.ProcessTags(story.CurrentTags, true);
             ReloadTags();
             Ui?.RefreshView();
@@ -280,7 +281,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             Undo();
             _lastStateWasQuestion = false;
             Continue();
-            SetStoryVar("text", story.CurrentText);
+            SetStoryVar(StoryVariables.Text, story.CurrentText);
             Interpreter?.ProcessTags(story.CurrentTags, true);
         }
         finally
@@ -341,15 +342,15 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// <summary>Takes the current line into <see cref="_text"/> and has every component rebuild from the variables.</summary>
     public void ReloadTags()
     {
-        _text = GetStoryVar("text")?.Trim();
+        _text = GetStoryVar(StoryVariables.Text)?.Trim();
         GameObject.Broadcast<IReloadReceiver>(static receiver => receiver.Reload());
     }
 
-    public bool Answers(string command) => command == "shake";
+    public bool Answers(string command) => command == StoryCommands.Shake;
 
     public void Exec(string cmd)
     {
-        if (cmd != "shake" || _maxContinueIsOn) return;
+        if (cmd != StoryCommands.Shake || _maxContinueIsOn) return;
         var shake = CameraShakeManager ??= Engine.Scene.FindFirst<ICameraShake>(includeInactive: true);
         shake?.Shake(shake.ShakeAmt, shake.ShakeLenght);
     }
@@ -441,7 +442,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     internal void ShowCurrentLine()
     {
         if (story == null) return;
-        SetStoryVar("text", story.CurrentText);
+        SetStoryVar(StoryVariables.Text, story.CurrentText);
         Interpreter?.ProcessTags(story.CurrentTags, true);
         ReloadTags();
         Ui?.RefreshView();
@@ -458,7 +459,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
         void ShowEnd()
         {
-            if (Ui?.endCard is { } card) card.Show(GetStoryVar("ending"), DeleteAndLeave);
+            if (Ui?.endCard is { } card) card.Show(GetStoryVar(StoryVariables.Ending), DeleteAndLeave);
             else DeleteAndLeave();
         }
 

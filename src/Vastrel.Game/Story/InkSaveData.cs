@@ -1,5 +1,6 @@
 using Vastrel.Engine.Core;
 using Vastrel.Game.Notices;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Story;
 
@@ -19,9 +20,6 @@ public sealed class InkSaveData : Component
 
     /// <summary>The story variable "text" holding the empty text, as the state of a story whose first line was not shown yet reads.</summary>
     public const string EmptyTextMarker = "\"text\":\"^\"";
-
-    /// <summary>The characters, in the order their staging is restored.</summary>
-    public static readonly IReadOnlyList<string> CharacterKeys = ["tove", "odila", "renka", "sabet", "bal"];
 
     public bool Autoload = true;
 
@@ -184,7 +182,7 @@ public sealed class InkSaveData : Component
         if (preferences.HasKey(SceneryKey)) GetComponent<ISceneryStage>()?.ChangeToScenery(preferences.GetInt(SceneryKey));
 
         if (GetComponent<ICharacterStage>() is not { } characters) return;
-        foreach (var character in CharacterKeys)
+        foreach (var character in CharacterKeys.All)
         {
             Restore("Char" + character, characters.SetCharOn);
             Restore("CharPos" + character, characters.SetCharPos);
@@ -196,7 +194,7 @@ public sealed class InkSaveData : Component
             Restore("CharAnim" + character, characters.SetAnimParameters);
         }
 
-        bool IsStoredOff(string character) => preferences.GetString("Char" + character).Split(' ') is [_, "OFF", ..];
+        bool IsStoredOff(string character) => preferences.GetString("Char" + character).Split(' ') is [_, StoryValues.Off, ..];
 
         void Restore(string key, Action<string> apply)
         {

@@ -4,6 +4,7 @@ using Vastrel.Engine.Animation;
 using Vastrel.Engine.Core;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Story;
+using Vastrel.Game.Story.Vocabulary;
 using Vastrel.Game.Tests.Support;
 
 namespace Vastrel.Game.Tests.Stage;
@@ -122,7 +123,7 @@ public sealed class StepBackStageTests
         var text = new StringBuilder();
         var preferences = game.Preferences;
         text.Append("Scenery=").Append(preferences.HasKey(InkSaveData.SceneryKey) ? preferences.GetInt(InkSaveData.SceneryKey) : "absent");
-        foreach (var key in InkSaveData.CharacterKeys)
+        foreach (var key in CharacterKeys.All)
         foreach (var prefix in new[] { "Char", "CharPos", "CharRot", "CharClothes", "CharAnim" })
             text.Append("; ").Append(prefix).Append(key).Append('=').Append(preferences.HasKey(prefix + key) ? preferences.GetString(prefix + key) : "absent");
         return text.ToString();
