@@ -18,7 +18,7 @@ namespace Vastrel.Game.Dialogue;
 /// the box at once; while auto-advance runs, a tap takes the line to its last box at once, so a line of any
 /// length is passed in a frame or two. Also applies the text colour, size and font the story asks for.
 /// </summary>
-public sealed class InkTyping : Component, IReloadReceiver
+public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
 {
     public float writing_speed = 1f;
     public int maxCharsPerLine = 20;
@@ -34,6 +34,14 @@ public sealed class InkTyping : Component, IReloadReceiver
     public int _curLine;
     public int _deletedChars;
     public Color _textcolor = Color.Clear;
+
+    bool ITypewriter.IsTyping => _isTyping;
+    int ITypewriter.MinTextSize => MinTextSize;
+    int ITypewriter.MaxTextSize => MaxTextSize;
+
+    void ITypewriter.SkipTyping() => _shouldSkipTyping = true;
+
+    void ITypewriter.ForgetDeletedLetters() => _deletedChars = 0;
 
     private InkMaster? _master;
     private InkUI? _ui;

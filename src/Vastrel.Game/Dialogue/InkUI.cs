@@ -3,7 +3,6 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Menus;
-using Vastrel.Game.Minigames;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Story;
 using Vastrel.Game.Story.Vocabulary;
@@ -16,7 +15,7 @@ namespace Vastrel.Game.Dialogue;
 /// the pause group. Nothing is created here: every piece is an object of the scene that is moved under
 /// the view root and shown or hidden.
 /// </summary>
-public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer
+public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer, IDialogueView
 {
     /// <summary>Side of the box and its name plate.</summary>
     public enum Dir
@@ -54,7 +53,14 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     private InkTyping Typing => _typing ??= Require<InkTyping>();
     private InkTextBox TextBox => _textBox ??= Require<InkTextBox>();
     private InkQuestionBox QuestionBox => _questionBox ??= Require<InkQuestionBox>();
-    private InkMinigame? Minigames => GetComponent<InkMinigame>();
+    private IRunningMinigame? Minigames => GetComponent<IRunningMinigame>();
+
+    public bool ShowEndCard(string? ending, Action dismissed)
+    {
+        if (endCard == null) return false;
+        endCard.Show(ending, dismissed);
+        return true;
+    }
 
     /// <summary>The first child of the dialogue canvas; every dialogue piece is shown under it.</summary>
     public GameObject ViewRoot => canvas.GameObject.Children[0];

@@ -6,7 +6,7 @@ using Vastrel.Engine.UI;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Story;
-using static Vastrel.Game.Scene.UiElements;
+using static Vastrel.Game.Menus.UiElements;
 
 namespace Vastrel.Game.Scene;
 

@@ -6,7 +6,9 @@ using Vastrel.Engine.Device;
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
 using Vastrel.Game.Content;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Stage;
+using Vastrel.Game.Story;
 using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Scene;
@@ -28,7 +30,7 @@ public static class VocabularyExport
     {
         var log = new Log();
         var engine = new GameEngine(new MemoryPreferences(), new FixedDevice(log), log);
-        var sceneController = engine.Scene.CreateObject(StoryControllerBuilder.SceneControllerName);
+        var sceneController = engine.Scene.CreateObject(InkMaster.SceneControllerName);
         StageBuilder.Build(engine, sceneController);
         ContentDelivery.Of(engine).DeliverAll();
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vastrel.Engine.Core;
-using Vastrel.Game.Dialogue;
 using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Story;
@@ -85,11 +84,11 @@ public sealed class InkInterpreter : Component
                 Engine.Preferences.SetInt(InkSaveData.SceneryKey, scenery);
                 break;
             case TagKeys.Repetitive:
-                if (TryReadNumber(tag, value, out var layout)) GetComponent<InkQuestionBox>()?.SetRepetitive(layout);
+                if (TryReadNumber(tag, value, out var layout)) GetComponent<IQuestionView>()?.SetRepetitive(layout);
                 break;
             case TagKeys.ChapterCover:
                 // Stepping back to a chapter's first line shows the line, not the chapter's opening again.
-                if (!Master.SteppingBack) GetComponent<InkUI>()?.ChapterOpening(value);
+                if (!Master.SteppingBack) GetComponent<IDialogueView>()?.ChapterOpening(value);
                 break;
             case TagKeys.CharacterSwitch:
                 GetComponent<ICharacterStage>()?.SetCharOn(value);
@@ -189,7 +188,7 @@ public sealed class InkInterpreter : Component
                     Skip(tag, $"\"{value}\" is not a whole number");
                     return null;
                 }
-                if (GetComponent<InkTyping>() is not { } typing || typing.Readable(size) == size) return value;
+                if (GetComponent<ITypewriter>() is not { } typing || typing.Readable(size) == size) return value;
                 var readable = typing.Readable(size);
                 Warn(tag, $"asks for a text size of {size}, which cannot be read; the text is shown at {readable} (sizes go from {typing.MinTextSize} to {typing.MaxTextSize})");
                 return readable.ToString(CultureInfo.InvariantCulture);

@@ -3,7 +3,6 @@ using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Timing;
 using Vastrel.Game.Content;
-using Vastrel.Game.Dialogue;
 using Vastrel.Game.Story.Vocabulary;
 using Vastrel.Ink;
 using Vastrel.Ink.State;
@@ -19,6 +18,9 @@ namespace Vastrel.Game.Story;
 /// </summary>
 public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, ICommandAnswerer
 {
+    /// <summary>The name of the object the story components sit on, by which minigames and menus find it.</summary>
+    public const string SceneControllerName = "Scene Controller";
+
     public TextAsset? inkJSONAsset;
     public string? inkJSON;
     public string? inkJSONName;
@@ -42,14 +44,15 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
     private RuntimeGuard? _guard;
 
-    private InkTyping? Typing => GetComponent<InkTyping>();
-    private InkFade? Fade => GetComponent<InkFade>();
-    private InkUI? Ui => GetComponent<InkUI>();
-    private InkQuestionBox? QuestionBox => GetComponent<InkQuestionBox>();
+    private ITypewriter? Typing => GetComponent<ITypewriter>();
+    private IFade? Fade => GetComponent<IFade>();
+    private IDialogueView? Ui => GetComponent<IDialogueView>();
+    private IQuestionView? QuestionBox => GetComponent<IQuestionView>();
     private InkInterpreter? Interpreter => GetComponent<InkInterpreter>();
     private InkSaveData? SaveData => GetComponent<InkSaveData>();
     private InkLocale? Locale => GetComponent<InkLocale>();
     private ContentGate? Gate => GetComponent<ContentGate>();
+    private INoticeBoard? NoticeBoard => Engine.Scene.FindFirst<INoticeBoard>(includeInactive: true);
 
     /// <summary>The snapshots of this run, oldest first.</summary>
     public UndoHistory<InkPlayerHistoryItem> History => _history.Snapshots;
@@ -90,7 +93,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         if (HasPendingChoices) return false;
 
         var afterChoice = _lastStateWasQuestion;
-        if (Typing is { } typing) typing._deletedChars = 0;
+        Typing?.ForgetDeletedLetters();
         Ui?.SetBlink(false);
         _lastStateWasQuestion = false;
 
@@ -123,9 +126,9 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
     public void OnClickChoiceButton(Choice choice)
     {
-        if (Typing is { _isTyping: true } typing)
+        if (Typing is { IsTyping: true } typing)
         {
-            typing._shouldSkipTyping = true;
+            typing.SkipTyping();
             return;
         }
         if (story == null) return;
@@ -134,8 +137,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             Engine.Log.Warning($"The choice \"{choice.Text}\" is not one of the current question's; it is not taken.");
             return;
         }
-        if (QuestionBox is { } questionBox)
-            foreach (var button in questionBox.AnswersHolder.Children) button.SetActive(false);
+        QuestionBox?.HideAnswers();
 
         if (Guard.Choose(story, choice) is { } failure)
         {
@@ -175,7 +177,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         Guard.Watch(story);
         _history = new StoryHistory();
         // A fade-out the last story's line was waiting to make is not the new story's.
-        if (Fade is { } fade) fade._fadeOutOnContinue = false;
+        Fade?.CancelFadeOutOnContinue();
         _opensFromSave = !startFromBeginning && SaveData is { Autoload: true };
         if (Gate is { IsOpen: false } gate)
         {
@@ -212,7 +214,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public void ResetStory(bool startFromBeginning)
     {
         Ui?.ResetStory();
-        if (Typing is { _isTyping: true }) _shouldRestart = true;
+        if (Typing is { IsTyping: true }) _shouldRestart = true;
         else StartStory(startFromBeginning);
     }
 
@@ -272,7 +274,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         {
             if (!_lastStateWasQuestion)
             {
-                if (Fade is { } fade) fade._fadeOutOnContinue = false;
+                Fade?.CancelFadeOutOnContinue();
                 ShowCurrentLine();
                 // The saved game goes back with the line, to match the staging the step back restored.
                 if (_history.Current?.savedState is { } saved) SaveData?.SaveState(saved);
@@ -431,7 +433,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             return;
         }
         Engine.Log.Error($"The story '{inkJSONName}' cannot go on ({what}); back to the menu, the game stays saved from before this step.");
-        Notices.NoticeBoard.Of(Engine)?.Post(StoryNotices.StoryStopped(what));
+        NoticeBoard?.Post(StoryNotices.StoryStopped(what));
         Restart();
     }
 
@@ -459,8 +461,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
         void ShowEnd()
         {
-            if (Ui?.endCard is { } card) card.Show(GetStoryVar(StoryVariables.Ending), DeleteAndLeave);
-            else DeleteAndLeave();
+            if (Ui?.ShowEndCard(GetStoryVar(StoryVariables.Ending), DeleteAndLeave) != true) DeleteAndLeave();
         }
 
         if (Fade is { } fade) StartCoroutine(fade.FadeOut(false, true, ShowEnd));

@@ -1,5 +1,4 @@
 using Vastrel.Engine.Core;
-using Vastrel.Game.Notices;
 using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Story;
@@ -143,7 +142,7 @@ public sealed class InkSaveData : Component
         preferences.DeleteKey(SetListKey);
         Engine.Log.Warning($"The saved game '{StateKey}' cannot be continued with this story ({reason}); " +
                            $"it is kept under '{StateKey + AsideSuffix}' and the story starts from its beginning.");
-        NoticeBoard.Of(Engine)?.Post(StoryNotices.SaveDoesNotFit);
+        Engine.Scene.FindFirst<INoticeBoard>(includeInactive: true)?.Post(StoryNotices.SaveDoesNotFit);
     }
 
     /// <summary>Forgets the saved game of this story and language and starts the story anew.</summary>

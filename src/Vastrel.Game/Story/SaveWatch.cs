@@ -1,6 +1,5 @@
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Preferences;
-using Vastrel.Game.Notices;
 
 namespace Vastrel.Game.Story;
 
@@ -11,7 +10,7 @@ namespace Vastrel.Game.Story;
 /// </summary>
 public sealed class SaveWatch : Component
 {
-    public NoticeBoard? board;
+    public INoticeBoard? board;
     public float RetrySeconds = 5f;
 
     private SaveProblem? _told;

@@ -1,5 +1,3 @@
-using Vastrel.Game.Notices;
-
 namespace Vastrel.Game.Story;
 
 /// <summary>What the player is told when the story or its save cannot go on.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Tests.Support;

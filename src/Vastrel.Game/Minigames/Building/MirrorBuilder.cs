@@ -8,7 +8,7 @@ using Vastrel.Engine.UI;
 using Vastrel.Game.Content;
 using Vastrel.Game.Content.Art;
 using Vastrel.Game.Story;
-using static Vastrel.Game.Scene.UiElements;
+using static Vastrel.Game.Menus.UiElements;
 
 namespace Vastrel.Game.Minigames.Building;
 

@@ -3,7 +3,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
 using Vastrel.Game.Content.Art;
-using Vastrel.Game.Scene;
+using Vastrel.Game.Menus;
 
 namespace Vastrel.Game.Stage.Building;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vastrel.Engine.Rendering;
-using Vastrel.Game.Content.Art;
+using Vastrel.Game.Menus;
 
-namespace Vastrel.Game.Scene;
+namespace Vastrel.Game.Content.Art;
 
 /// <summary>
 /// The pictures of the menu: the page arrows, and the sound and music switches, each a sliding switch

@@ -1,6 +1,6 @@
 using Vastrel.Engine.Rendering;
 
-namespace Vastrel.Game.Stage.Building;
+namespace Vastrel.Game.Content.Art;
 
 /// <summary>The five characters of the story as they look on the stage and in their portraits.</summary>
 public static class CastLooks

@@ -2,9 +2,8 @@ using System.Numerics;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
-using Vastrel.Game.Menus;
 
-namespace Vastrel.Game.Scene;
+namespace Vastrel.Game.Menus;
 
 /// <summary>Makes the interface objects of the scene: placed rectangles, images, texts and buttons.</summary>
 public static class UiElements

@@ -1,6 +1,6 @@
 using Vastrel.Engine.Rendering;
 
-namespace Vastrel.Game.Scene;
+namespace Vastrel.Game.Menus;
 
 /// <summary>Colours, fonts and sizes of the dialogue and the main menu, on the 1080x1920 portrait canvas.</summary>
 public static class DialogueStyle

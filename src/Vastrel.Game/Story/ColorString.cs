@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vastrel.Engine.Rendering;
 
-namespace Vastrel.Game.Dialogue;
+namespace Vastrel.Game.Story;
 
 /// <summary>
 /// Reads the colours the story writes: four integers from 0 to 255 separated by commas (red, green,

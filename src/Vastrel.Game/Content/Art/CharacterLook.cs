@@ -1,6 +1,6 @@
 using Vastrel.Engine.Rendering;
 
-namespace Vastrel.Game.Stage.Building;
+namespace Vastrel.Game.Content.Art;
 
 /// <summary>
 /// What makes one character recognisable, shared by the 3D figure and the painted portraits:

@@ -1,4 +1,4 @@
-namespace Vastrel.Game.Notices;
+namespace Vastrel.Game.Story;
 
 /// <summary>A short message to the player, written in both of the story's languages.</summary>
 public sealed record Notice(string Portuguese, string English)

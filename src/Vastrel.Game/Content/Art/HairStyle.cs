@@ -1,4 +1,4 @@
-namespace Vastrel.Game.Stage.Building;
+namespace Vastrel.Game.Content.Art;
 
 public enum HairStyle
 {
