@@ -88,7 +88,7 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
         var holdsWhenFull = o == TextBox.textPrefab;
         var maxLines = Math.Max(1, MaxLines);
         // The element shows a part of the wrapped line, which moves along it: no letter makes a new string.
-        var shown = _shown = new ShownPart(o, Wrapped(text));
+        var shown = _shown = new ShownPart(o, Wrap(text, maxCharsPerLine));
         var placed = 0;
         var letterWait = new WaitForSeconds(0f);
 
@@ -118,7 +118,7 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
             }
             if (Master._shouldRestart || Master._shouldExit) break;
 
-            if (Place(text, i, ref lineStart, ref heldBack, ref placed, into: null)) _curLine++;
+            if (Place(text, i, maxCharsPerLine, ref lineStart, ref heldBack, ref placed, into: null)) _curLine++;
 
             if (writing_speed <= 0) writing_speed = 1f;
             if (_shouldSkipTyping || _skipToEnd) continue;
@@ -137,16 +137,16 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     }
 
     /// <summary>
-    /// The line as the typing places it: a break before each word that does not fit (see
-    /// <see cref="Place"/>), the space before a break dropped.
+    /// A text as the typing places it on display lines of <paramref name="maxChars"/> letters: a break before
+    /// each word that does not fit (see <see cref="Place"/>), the space before a break dropped.
     /// </summary>
-    private string Wrapped(string text)
+    public static string Wrap(string text, int maxChars)
     {
         var wrapped = new StringBuilder(text.Length + 8);
         var lineStart = 0;
         char? heldBack = null;
         var placed = 0;
-        for (var i = 0; i < text.Length; i++) Place(text, i, ref lineStart, ref heldBack, ref placed, wrapped);
+        for (var i = 0; i < text.Length; i++) Place(text, i, maxChars, ref lineStart, ref heldBack, ref placed, wrapped);
         if (heldBack is { } last) wrapped.Append(last);
         return wrapped.ToString();
     }
@@ -157,9 +157,9 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     /// a display line. Counts what it places in <paramref name="placed"/> and writes it to
     /// <paramref name="into"/> when given. True when a break was placed.
     /// </summary>
-    private bool Place(string text, int i, ref int lineStart, ref char? heldBack, ref int placed, StringBuilder? into)
+    private static bool Place(string text, int i, int maxChars, ref int lineStart, ref char? heldBack, ref int placed, StringBuilder? into)
     {
-        var breaks = NeedsBreak(text, i, i - lineStart);
+        var breaks = NeedsBreak(text, i, i - lineStart, maxChars);
         if (breaks)
         {
             // A space before the break is dropped; any other letter stays on the line it ends.
@@ -281,12 +281,12 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     /// A break goes before a word that does not fit. A word longer than a whole display line is cut
     /// where the line is full rather than at each of its letters.
     /// </summary>
-    private bool NeedsBreak(string text, int i, int onLine)
+    private static bool NeedsBreak(string text, int i, int onLine, int maxChars)
     {
         if (onLine == 0) return false;
-        if (WordFits(text.AsSpan(i), maxCharsPerLine, onLine)) return false;
+        if (WordFits(text.AsSpan(i), maxChars, onLine)) return false;
         var startsWord = text[i - 1] == ' ' || (text[i - 1] == '.' && text[i] != '.');
-        return startsWord || onLine >= maxCharsPerLine;
+        return startsWord || onLine >= maxChars;
     }
 
     private void ApplyColor(Text element, Color color)

@@ -40,6 +40,9 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     /// <summary>The card shown after the story's last line, until a tap leaves for the menu.</summary>
     public EndCard? endCard;
 
+    /// <summary>Opens the history of what was read; offered with every line and question.</summary>
+    public Button? historyPrefab;
+
     public string _name = "";
     public Dir _nameDir = Dir.L;
 
@@ -77,6 +80,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         maxcontinuePrefab.GameObject.SetParent(ViewRoot);
         backPrefab.GameObject.SetParent(ViewRoot);
         backPrefab.OnClick.AddListener(Back);
+        historyPrefab?.GameObject.SetParent(ViewRoot);
         QuestionBox.AnswersHolder.SetParent(ViewRoot);
     }
 
@@ -84,6 +88,8 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     {
         if (paused) Pause();
     }
+
+    public string Speaker => _nameDir == Dir.None ? "" : _name;
 
     public void RefreshView()
     {
@@ -107,6 +113,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         {
             QuestionBox.CreateContentView(_nameDir);
             backPrefab.GameObject.SetActive(true);
+            historyPrefab?.GameObject.SetActive(true);
         }
         else TextBox.CreateContentView(_nameDir);
     }
@@ -115,6 +122,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     {
         maxcontinuePrefab.GameObject.SetActive(true);
         backPrefab.GameObject.SetActive(true);
+        historyPrefab?.GameObject.SetActive(true);
         clickPanel.SetActive(true);
     }
 
@@ -211,6 +219,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         var screenCovered = GetComponent<InkFade>() is { isFading: true } or { _onFadeOut: true };
         cover.GetComponent<AnimationClipPlayer>()?.Play(screenCovered ? CoverStandingClip : CoverRisingClip);
         if (cover.GetComponentInChildren<Text>(includeInactive: true) is { } title) title.Value = coverName;
+        Master.NoteChapter(coverName);
     }
 
     /// <summary>The cover's clip that rises from the stage, holds the title and goes.</summary>

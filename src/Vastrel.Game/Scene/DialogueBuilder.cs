@@ -29,7 +29,10 @@ public static class DialogueBuilder
     // A question with more than two choices stacks them from just under the question box to just above the controls.
     private const float CrowdedChoiceY = 1310f, CrowdedChoiceSpacing = 14f, LowestChoiceEdge = 1785f;
     private const int ChoiceButtons = 6;
-    private const float ControlY = 1800f, ControlWidth = 220f, ControlHeight = 90f;
+    // The controls under the box, in one row across its width: back, history, auto-advance, continue.
+    private const float ControlY = 1800f, ControlHeight = 90f, ControlGap = 24f;
+    private const int ControlSlots = 4;
+    private const float ControlWidth = (BoxWidth - (ControlSlots - 1) * ControlGap) / ControlSlots;
 
     /// <summary>
     /// Builds the dialogue and the main menu. <paramref name="sceneController"/> is the story controller
@@ -83,13 +86,16 @@ public static class DialogueBuilder
         var mash2 = MashButton(answers, "Mash Choice 2");
         var moreChoices = Enumerable.Range(3, ChoiceButtons - 2).Select(number => ChoiceButton(answers, $"Choice {number}", number - 1)).ToArray();
 
-        var back = ControlButton(view, "Back", BoxX, "«");
-        var autoAdvance = ControlButton(view, "Auto Advance", (DialogueStyle.CanvasWidth - ControlWidth) / 2f, "» » »");
+        var back = ControlButton(view, "Back", 0, "«");
+        var historyButton = ControlButton(view, "History", 1, "");
+        HistoryIcon(historyButton.GameObject);
+        var autoAdvance = ControlButton(view, "Auto Advance", 2, "» » »");
         var handler = autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = sceneController.GetComponent<InkMaster>());
-        var continueButton = ControlButton(view, "Continue", BoxX + BoxWidth - ControlWidth, "»");
+        var continueButton = ControlButton(view, "Continue", 3, "»");
 
         // The pause group sits beside the view, not in it, so that it stays while a minigame hides the view.
         var (pause, resume) = PauseGroup(canvasObject);
+        var history = HistoryPanelBuilder.Build(canvasObject, sceneController.GetComponent<InkMaster>()!);
         var (cover, coverButton) = Cover(canvasObject, sceneController);
         var (endCard, endCardButton) = EndCardBuilder.Build(canvasObject, view);
         var fade = FadeObject(engine);
@@ -113,7 +119,10 @@ public static class DialogueBuilder
                 u.blinkingAnimators = indicators;
                 u.cover = cover;
                 u.endCard = endCard;
+                u.historyPrefab = historyButton;
             });
+            history.ui = ui;
+            historyButton.OnClick.AddListener(history.Open);
             c.AddComponent<InkTyping>(t =>
             {
                 t.writing_speed = DialogueStyle.WritingSpeed;
@@ -154,6 +163,7 @@ public static class DialogueBuilder
                 k.coverButton = coverButton;
                 k.endCardButton = endCardButton;
                 k.resumeButton = resume;
+                k.overlays = [history];
             });
         });
 
@@ -240,8 +250,17 @@ public static class DialogueBuilder
     /// <summary>Each press adds 8.5 points on an empty bar and 6.5 near full: about fifteen fast presses fill it.</summary>
     public static AnimationCurve MashCurve() => AnimationCurve.Linear(0f, 8.5f, 1f, 6.5f);
 
-    private static Button ControlButton(GameObject view, string name, float x, string label) =>
-        AddButton(Placed(view, name, x, ControlY, ControlWidth, ControlHeight), DialogueStyle.Control, label, DialogueStyle.Ink);
+    private static Button ControlButton(GameObject view, string name, int slot, string label) =>
+        AddButton(Placed(view, name, BoxX + slot * (ControlWidth + ControlGap), ControlY, ControlWidth, ControlHeight), DialogueStyle.Control, label, DialogueStyle.Ink);
+
+    /// <summary>Three bars, lines of text seen from afar, in the middle of the history button.</summary>
+    private static void HistoryIcon(GameObject button)
+    {
+        const float width = 56f, bar = 8f, gap = 10f;
+        var top = (ControlHeight - (3 * bar + 2 * gap)) / 2f;
+        for (var i = 0; i < 3; i++)
+            AddImage(Placed(button, $"Bar {i + 1}", (ControlWidth - width) / 2f, top + i * (bar + gap), width, bar), DialogueStyle.Ink, bar / 2f, catchesPointer: false);
+    }
 
     /// <summary>The pause group: child 0 the pause button, child 1 the pause menu, whose children 2 and 3 are exit-to-menu and start-over.</summary>
     private static (GameObject Pause, Button Resume) PauseGroup(GameObject canvasObject)

@@ -5,6 +5,9 @@ public interface IDialogueView
 {
     void RefreshView();
 
+    /// <summary>The name on the plate of the line on screen; empty when it shows none.</summary>
+    string Speaker { get; }
+
     void SetBlink(bool status);
 
     void ChapterOpening(string coverName);

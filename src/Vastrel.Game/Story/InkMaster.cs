@@ -115,6 +115,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             SetStoryVar(StoryVariables.Text, story.CurrentText);
             Interpreter?.ProcessTags(story.CurrentTags, true);
             ReloadTags();
+            NoteSpeaker();
             Ui?.RefreshView();
         }
         else
@@ -122,6 +123,19 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             EndStory();
         }
         return true;
+    }
+
+    /// <summary>The line just recorded keeps the name on its plate, for the history of what was read.</summary>
+    private void NoteSpeaker()
+    {
+        if (_history.Newest is not { contentType: InkPlayerHistoryContentItem.ContentType.StoryContent } line) return;
+        line.speaker = Ui?.Speaker ?? "";
+    }
+
+    /// <summary>The line just recorded opened a chapter card with this title.</summary>
+    public void NoteChapter(string title)
+    {
+        if (_history.Newest is { contentType: InkPlayerHistoryContentItem.ContentType.StoryContent } line) line.chapter = title;
     }
 
     public void OnClickChoiceButton(Choice choice)
@@ -144,6 +158,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             StoryFailed(failure);
             return;
         }
+        _history.Record(choice.Text.Trim(), InkPlayerHistoryContentItem.ContentType.StoryChoice, Engine.Device.Now);
         _lastStateWasQuestion = true;
         if (!Continue()) Continue();
         Ui?.RefreshView();
@@ -276,8 +291,9 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             {
                 Fade?.CancelFadeOutOnContinue();
                 ShowCurrentLine();
-                // The saved game goes back with the line, to match the staging the step back restored.
-                if (_history.Current?.savedState is { } saved) SaveData?.SaveState(saved);
+                // The saved game goes back with the line, to match the staging the step back restored, and
+                // with what had been read before that line.
+                if (_history.Current is { savedState: { } saved } snapshot) SaveData?.SaveState(saved, snapshot.storyHistory[..^1]);
                 return;
             }
             Undo();
@@ -390,11 +406,15 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
     }
 
-    /// <summary>Puts the runtime story in a saved state; the history restarts from it and cannot go back past it.</summary>
-    public void LoadStoryState(string storyStateJSON)
+    /// <summary>
+    /// Puts the runtime story in a saved state; the history restarts from it and cannot go back past it. What
+    /// the saved playthrough had read before that state, when given, heads the record of this one.
+    /// </summary>
+    public void LoadStoryState(string storyStateJSON, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
     {
         if (story == null) return;
         _history.Clear();
+        if (readBefore != null) _history.Continues(readBefore);
         _history.Record("Loaded state", InkPlayerHistoryContentItem.ContentType.DebugNote, Engine.Device.Now);
         story.State.LoadJson(storyStateJSON);
         AddToHistory();
@@ -405,12 +425,12 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// wrong, when the state cannot be read, does not fit the story or could not be recorded (which starts the
     /// story anew).
     /// </summary>
-    public bool TryLoadStoryState(string storyStateJSON, out string failure)
+    public bool TryLoadStoryState(string storyStateJSON, out string failure, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
     {
         failure = "";
         if (story == null) return false;
         var run = StoryRuns;
-        var problem = Guard.Load(story, () => LoadStoryState(storyStateJSON));
+        var problem = Guard.Load(story, () => LoadStoryState(storyStateJSON, readBefore));
         if (problem == null && run == StoryRuns) return true;
         failure = problem ?? "the loaded state could not be recorded";
         return false;
