@@ -35,7 +35,7 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes, the frame count runs out or the tour ends; returns the process exit code.</summary>
     public int Run()
     {
-        if (_options.TourDirectory == null)
+        if (_options.TourDirectory == null && _options.AlbumDirectory == null)
             return Run(_options.DataDirectory != null ? new DataFolder(_options.DataDirectory) : DataFolder.Resolve());
 
         using var tourFolder = TourDataFolder.Open(_options.DataDirectory, out var error);
@@ -120,6 +120,8 @@ public sealed class DesktopHost
         // Playing by itself is a tour of one endless step, which takes no pictures.
         var tour = _options.TourDirectory is { } pictures
             ? new TourRunner(TourScript.Steps(_options.TourLanguage), new TourContext(engine, pictures), log)
+            : _options.AlbumDirectory is { } album
+            ? new TourRunner([new AlbumStep(_options.AlbumChoices)], new TourContext(engine, album), log)
             : _options.AutoPlay ? new TourRunner([new AutoPlayStep()], new TourContext(engine, pictureFolder: ""), log) : null;
         // Frames are paced here rather than by Raylib, which can only pace frames it draws.
         Raylib.SetTargetFPS(0);
@@ -175,7 +177,7 @@ public sealed class DesktopHost
         if (tour != null && !_options.AutoPlay)
         {
             tour.Abandon(Raylib.WindowShouldClose() ? "the window was closed" : $"the {_options.Frames} frames of --frames ran out");
-            if (tour.Completed) log.Info($"Tour complete: its pictures are in '{_options.TourDirectory}'.");
+            if (tour.Completed) log.Info($"Tour complete: its pictures are in '{_options.TourDirectory ?? _options.AlbumDirectory}'.");
             else exitCode = 1;
         }
         return exitCode;

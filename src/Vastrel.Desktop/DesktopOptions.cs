@@ -83,6 +83,12 @@ public sealed record DesktopOptions
     /// <summary>Where the tour saves its pictures; null when no tour is played.</summary>
     public string? TourDirectory { get; init; }
 
+    /// <summary>Where the album of every line's picture is saved; null when none is made.</summary>
+    public string? AlbumDirectory { get; init; }
+
+    /// <summary>The album's choice at each question in turn, from 0.</summary>
+    public IReadOnlyList<int> AlbumChoices { get; init; } = [];
+
     /// <summary>The story language the tour chooses.</summary>
     public SystemLanguage TourLanguage { get; init; } = SystemLanguage.Portuguese;
 
@@ -92,6 +98,7 @@ public sealed record DesktopOptions
         error = null;
         var options = new DesktopOptions();
         var languageGiven = false;
+        var choicesGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -125,7 +132,7 @@ public sealed record DesktopOptions
                 options = options with { ReportInput = true };
                 continue;
             }
-            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--write-vocabulary"))
+            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--album" or "--choices" or "--write-vocabulary"))
             {
                 error = $"unknown option '{name}'";
                 return options;
@@ -153,6 +160,16 @@ public sealed record DesktopOptions
                 case "--tour":
                     options = options with { TourDirectory = Path.GetFullPath(value) };
                     break;
+                case "--album":
+                    options = options with { AlbumDirectory = Path.GetFullPath(value) };
+                    break;
+                case "--choices" when value.All(digit => digit is >= '1' and <= '9'):
+                    options = options with { AlbumChoices = value.Select(digit => digit - '1').ToList() };
+                    choicesGiven = true;
+                    break;
+                case "--choices":
+                    error = $"--choices is a row of digits from 1, one per question, not '{value}'";
+                    return options;
                 case "--language" when LanguageOf(value) is { } language:
                     options = options with { TourLanguage = language };
                     languageGiven = true;
@@ -168,7 +185,7 @@ public sealed record DesktopOptions
                     break;
             }
         }
-        error = Conflict(options, languageGiven);
+        error = Conflict(options, languageGiven, choicesGiven);
         return options;
     }
 
@@ -179,10 +196,13 @@ public sealed record DesktopOptions
         _ => null,
     };
 
-    private static string? Conflict(DesktopOptions options, bool languageGiven)
+    private static string? Conflict(DesktopOptions options, bool languageGiven, bool choicesGiven)
     {
         if (options.TourDirectory != null && options.StageTest) return "--tour plays the game, so it cannot show the --stage-test stage";
         if (options.AutoPlay && (options.TourDirectory != null || options.StageTest)) return "--auto-play plays the game by itself, so it goes with neither --tour nor --stage-test";
+        if (options.AlbumDirectory != null && (options.TourDirectory != null || options.StageTest || options.AutoPlay))
+            return "--album reads the story by itself, so it goes with none of --tour, --stage-test and --auto-play";
+        if (choicesGiven && options.AlbumDirectory == null) return "--choices chooses the album's answers and needs --album";
         if (languageGiven && options.TourDirectory == null) return "--language chooses the tour's language and needs --tour";
         return null;
     }

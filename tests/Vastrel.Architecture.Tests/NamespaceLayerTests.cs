@@ -8,6 +8,7 @@ public sealed class NamespaceLayerTests
     [Theory]
     [InlineData("Vastrel.Game")]
     [InlineData("Vastrel.Engine")]
+    [InlineData("Vastrel.Ink")]
     public void A_project_s_namespaces_depend_one_way(string project)
     {
         var graph = ProjectSources.Graph(project);

@@ -33,6 +33,18 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new int[0], "--album", "pictures")]
+    [InlineData(new[] { 0, 1, 8 }, "--choices", "129", "--album", "pictures")]
+    public void AlbumIsReadWithItsChoicesFromOne(int[] choices, params string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(Path.GetFullPath("pictures"), options.AlbumDirectory);
+        Assert.Equal(choices, options.AlbumChoices);
+    }
+
+    [Theory]
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("--frames needs a value", "--frames")]
     [InlineData("--frames needs a whole number above zero, not '0'", "--frames", "0")]
@@ -44,6 +56,9 @@ public class DesktopOptionsTests
     [InlineData("--language is pt or en, not 'fr'", "--tour", "pictures", "--language", "fr")]
     [InlineData("--language chooses the tour's language and needs --tour", "--language", "en")]
     [InlineData("--tour plays the game, so it cannot show the --stage-test stage", "--stage-test", "--tour", "pictures")]
+    [InlineData("--choices is a row of digits from 1, one per question, not '102'", "--album", "pictures", "--choices", "102")]
+    [InlineData("--choices chooses the album's answers and needs --album", "--choices", "12")]
+    [InlineData("--album reads the story by itself, so it goes with none of --tour, --stage-test and --auto-play", "--album", "pictures", "--auto-play")]
     public void CommandLineThatCannotBeReadIsNamed(string expected, params string[] args)
     {
         DesktopOptions.Parse(args, out var error);

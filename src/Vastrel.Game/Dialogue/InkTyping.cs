@@ -24,6 +24,9 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     public int maxCharsPerLine = 20;
     public int MaxLines = 3;
 
+    /// <summary>Each box of a line shows whole at once, as if every letter were tapped through; the full box still waits.</summary>
+    public bool TypesInstantly;
+
     /// <summary>The text sizes the line can be read at; a size asked for beyond them is brought to the nearer one.</summary>
     public int MinTextSize = 1;
     public int MaxTextSize = int.MaxValue;
@@ -121,7 +124,7 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
             if (Place(text, i, maxCharsPerLine, ref lineStart, ref heldBack, ref placed, into: null)) _curLine++;
 
             if (writing_speed <= 0) writing_speed = 1f;
-            if (_shouldSkipTyping || _skipToEnd) continue;
+            if (_shouldSkipTyping || _skipToEnd || TypesInstantly) continue;
             shown.ShowUpTo(placed);
             yield return LetterWait(letterWait);
         }

@@ -43,6 +43,9 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     /// <summary>Opens the history of what was read; offered with every line and question.</summary>
     public Button? historyPrefab;
 
+    /// <summary>Switches auto-read on and off; offered with every line and question.</summary>
+    public Button? autoReadPrefab;
+
     public string _name = "";
     public Dir _nameDir = Dir.L;
 
@@ -81,6 +84,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         backPrefab.GameObject.SetParent(ViewRoot);
         backPrefab.OnClick.AddListener(Back);
         historyPrefab?.GameObject.SetParent(ViewRoot);
+        autoReadPrefab?.GameObject.SetParent(ViewRoot);
         QuestionBox.AnswersHolder.SetParent(ViewRoot);
     }
 
@@ -114,6 +118,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
             QuestionBox.CreateContentView(_nameDir);
             backPrefab.GameObject.SetActive(true);
             historyPrefab?.GameObject.SetActive(true);
+            autoReadPrefab?.GameObject.SetActive(true);
         }
         else TextBox.CreateContentView(_nameDir);
     }
@@ -123,6 +128,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         maxcontinuePrefab.GameObject.SetActive(true);
         backPrefab.GameObject.SetActive(true);
         historyPrefab?.GameObject.SetActive(true);
+        autoReadPrefab?.GameObject.SetActive(true);
         clickPanel.SetActive(true);
     }
 

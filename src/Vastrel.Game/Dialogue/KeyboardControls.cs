@@ -8,7 +8,7 @@ namespace Vastrel.Game.Dialogue;
 /// <summary>
 /// Desktop keys on top of touch, acting on the dialogue exactly as a press of what is on screen would:
 /// Space, Enter or Right is the continue tap, Backspace, Left or the wheel turned up the back button,
-/// Escape opens and closes the pause menu, holding A holds the auto-advance button, H opens the history,
+/// Escape opens and closes the pause menu, holding A holds the auto-advance button, H opens the history, R switches auto-read,
 /// and 1 and 2 press the buttons of the first and second choice. While the pause menu is open only Escape
 /// acts; while an overlay (the history) is open it takes the keys itself.
 /// </summary>
@@ -43,6 +43,7 @@ public sealed class KeyboardControls : Component
         if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Right)) ContinueTap();
         if (input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Left) || input.WheelDelta > 0) Press(ui.backPrefab);
         if (input.GetKeyDown(Key.H)) Press(ui.historyPrefab);
+        if (input.GetKeyDown(Key.R)) Press(ui.autoReadPrefab);
         for (var choice = 0; choice < 9; choice++)
             if (input.GetKeyDown(Key.Digit1 + choice)) Press(questionBox?.ButtonOfChoice(choice));
 

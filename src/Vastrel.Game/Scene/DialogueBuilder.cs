@@ -5,6 +5,7 @@ using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Menus;
+using Vastrel.Game.Reading;
 using Vastrel.Game.Story;
 using static Vastrel.Game.Menus.UiElements;
 
@@ -29,9 +30,9 @@ public static class DialogueBuilder
     // A question with more than two choices stacks them from just under the question box to just above the controls.
     private const float CrowdedChoiceY = 1310f, CrowdedChoiceSpacing = 14f, LowestChoiceEdge = 1785f;
     private const int ChoiceButtons = 6;
-    // The controls under the box, in one row across its width: back, history, auto-advance, continue.
-    private const float ControlY = 1800f, ControlHeight = 90f, ControlGap = 24f;
-    private const int ControlSlots = 4;
+    // The controls under the box, in one row across its width: back, history, auto-read, auto-advance, continue.
+    private const float ControlY = 1800f, ControlHeight = 90f, ControlGap = 20f;
+    private const int ControlSlots = 5;
     private const float ControlWidth = (BoxWidth - (ControlSlots - 1) * ControlGap) / ControlSlots;
 
     /// <summary>
@@ -41,6 +42,7 @@ public static class DialogueBuilder
     /// </summary>
     public static DialogueSceneObjects Build(GameEngine engine, GameObject sceneController, TextAsset? mainStory)
     {
+        var settings = new PlayerSettings(engine.Preferences, engine.Log);
         var canvasObject = engine.Scene.CreateObject(CanvasName);
         var canvas = canvasObject.AddComponent<Canvas>(c =>
         {
@@ -89,9 +91,11 @@ public static class DialogueBuilder
         var back = ControlButton(view, "Back", 0, "«");
         var historyButton = ControlButton(view, "History", 1, "");
         HistoryIcon(historyButton.GameObject);
-        var autoAdvance = ControlButton(view, "Auto Advance", 2, "» » »");
-        var handler = autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = sceneController.GetComponent<InkMaster>());
-        var continueButton = ControlButton(view, "Continue", 3, "»");
+        var autoReadButton = ControlButton(view, "Auto Read", 2, "Auto");
+        var autoReadLook = SwitchLookOf(autoReadButton);
+        var autoAdvance = ControlButton(view, "Auto Advance", 3, "» » »");
+        autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = sceneController.GetComponent<InkMaster>());
+        var continueButton = ControlButton(view, "Continue", 4, "»");
 
         // The pause group sits beside the view, not in it, so that it stays while a minigame hides the view.
         var (pause, resume) = PauseGroup(canvasObject);
@@ -120,6 +124,7 @@ public static class DialogueBuilder
                 u.cover = cover;
                 u.endCard = endCard;
                 u.historyPrefab = historyButton;
+                u.autoReadPrefab = autoReadButton;
             });
             history.ui = ui;
             historyButton.OnClick.AddListener(history.Open);
@@ -153,6 +158,14 @@ public static class DialogueBuilder
                 q.optionHardPrefab = [mash1, mash2];
             });
             c.AddComponent<InkFade>(f => f.FadeObj = fade);
+            var autoRead = c.AddComponent<AutoRead>(a => a.overlays = [history]);
+            autoRead.Switched += autoReadLook.Show;
+            autoReadButton.OnClick.AddListener(autoRead.Toggle);
+            c.AddComponent<DialogueSettings>(d =>
+            {
+                d.settings = settings;
+                d.usualWritingSpeed = DialogueStyle.WritingSpeed;
+            });
 
             clickButton.OnClick.AddListener(ui.Continue);
             resume.OnClick.AddListener(ui.Resume);
@@ -169,7 +182,7 @@ public static class DialogueBuilder
 
         // Every holder has recorded its element's style by now; the dialogue shows when the story starts.
         canvasObject.SetActive(false);
-        return new DialogueSceneObjects(canvas, view, menu.Menu, menu.Background, menu.StartButton, menu.Message, fade);
+        return new DialogueSceneObjects(canvas, view, menu.Menu, menu.Background, menu.StartButton, menu.Message, fade, settings);
     }
 
     /// <summary>
@@ -252,6 +265,22 @@ public static class DialogueBuilder
 
     private static Button ControlButton(GameObject view, string name, int slot, string label) =>
         AddButton(Placed(view, name, BoxX + slot * (ControlWidth + ControlGap), ControlY, ControlWidth, ControlHeight), DialogueStyle.Control, label, DialogueStyle.Ink);
+
+    /// <summary>Lights a switch's button while it is on; it starts off.</summary>
+    private static SwitchLook SwitchLookOf(Button button)
+    {
+        var look = button.GameObject.AddComponent<SwitchLook>(l =>
+        {
+            l.image = button.GetComponent<Image>();
+            l.label = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+            l.onColor = DialogueStyle.Accent;
+            l.offColor = DialogueStyle.Control;
+            l.onTextColor = DialogueStyle.PlateText;
+            l.offTextColor = DialogueStyle.Ink;
+        });
+        look.Show(false);
+        return look;
+    }
 
     /// <summary>Three bars, lines of text seen from afar, in the middle of the history button.</summary>
     private static void HistoryIcon(GameObject button)

@@ -81,7 +81,7 @@ public sealed class InkInterpreter : Component
             case TagKeys.Scenery:
                 if (!TryReadNumber(tag, value, out var scenery)) return;
                 GetComponent<ISceneryStage>()?.ChangeToScenery(scenery);
-                Engine.Preferences.SetInt(InkSaveData.SceneryKey, scenery);
+                Engine.Preferences.SetInt(SavedStage.Of(this).KeyOf(SavedStage.SceneryName), scenery);
                 break;
             case TagKeys.Repetitive:
                 if (TryReadNumber(tag, value, out var layout)) GetComponent<IQuestionView>()?.SetRepetitive(layout);

@@ -4,7 +4,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Timing;
 using Vastrel.Game.Content;
 using Vastrel.Game.Story.Vocabulary;
-using Vastrel.Ink;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.State;
 using RuntimeStory = Vastrel.Ink.Story;
 

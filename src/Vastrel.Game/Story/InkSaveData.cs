@@ -1,18 +1,16 @@
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Preferences;
-using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Story;
 
 /// <summary>
-/// Keeps the player's progress in the preferences store: per story and language the runtime state and the
-/// tag interpreter's set list; shared by all stories the scenery number and the characters' staging.
+/// Keeps the player's progress in the preferences store: per story and language the runtime state, the
+/// tag interpreter's set list and, beside them, the stage kept outside the story (<see cref="SavedStage"/>).
 /// Saves at every step, when the application is paused and when it quits; loads when a story starts
 /// without asking for its beginning and when the application returns.
 /// </summary>
 public sealed class InkSaveData : Component
 {
-    public const string SceneryKey = "Scenery";
     public const string SetListSuffix = "_set";
 
     /// <summary>Between the story name and the language: the key of what the saved playthrough has read.</summary>
@@ -94,6 +92,7 @@ public sealed class InkSaveData : Component
         preferences.SetString(StateKey, state);
         preferences.SetString(SetListKey, GetComponent<InkInterpreter>()?.set.ToString() ?? "");
         preferences.SetString(HistoryKey, HistoryText.Write(readBefore));
+        SavedStage.Of(this).MarkAsOwn();
     }
 
     /// <summary>
@@ -146,7 +145,9 @@ public sealed class InkSaveData : Component
         // The set list and the stage come back before the resumed line, so that line's own tags act on them.
         if (GetComponent<InkInterpreter>() is { } interpreter)
             interpreter.set = SetList<string, string, string>.FromString(setListText, Engine.Log);
-        RestoreStage();
+        var stage = SavedStage.Of(this);
+        stage.AdoptSharedStage();
+        stage.Restore(GetComponent<ISceneryStage>(), GetComponent<ICharacterStage>());
 
         var run = master.StoryRuns;
         master.TrialLoadedState();
@@ -264,31 +265,5 @@ public sealed class InkSaveData : Component
         if (items == null)
             Engine.Log.Warning($"The record of what was read in '{StateKey}' cannot be read ({problem}); the history starts at the resumed line.");
         return items;
-    }
-
-    private void RestoreStage()
-    {
-        var preferences = Engine.Preferences;
-        if (preferences.HasKey(SceneryKey)) GetComponent<ISceneryStage>()?.ChangeToScenery(preferences.GetInt(SceneryKey));
-
-        if (GetComponent<ICharacterStage>() is not { } characters) return;
-        foreach (var character in CharacterKeys.All)
-        {
-            Restore("Char" + character, characters.SetCharOn);
-            Restore("CharPos" + character, characters.SetCharPos);
-            Restore("CharRot" + character, characters.SetCharRot);
-            // A character that is switched off can be neither dressed nor posed; its stored clothes and
-            // posture stay in the store untouched.
-            if (IsStoredOff(character)) continue;
-            Restore("CharClothes" + character, characters.SetCharClothes);
-            Restore("CharAnim" + character, characters.SetAnimParameters);
-        }
-
-        bool IsStoredOff(string character) => preferences.GetString("Char" + character).Split(' ') is [_, StoryValues.Off, ..];
-
-        void Restore(string key, Action<string> apply)
-        {
-            if (preferences.HasKey(key)) apply(preferences.GetString(key));
-        }
     }
 }

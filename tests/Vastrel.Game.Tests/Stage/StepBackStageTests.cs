@@ -4,7 +4,6 @@ using Vastrel.Engine.Animation;
 using Vastrel.Engine.Core;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Story;
-using Vastrel.Game.Story.Vocabulary;
 using Vastrel.Game.Tests.Support;
 
 namespace Vastrel.Game.Tests.Stage;
@@ -65,11 +64,11 @@ public sealed class StepBackStageTests
         next.Step(40);
 
         Assert.Equal("Tove waves.", next.ShownText);
-        Assert.Equal(1, next.Preferences.GetInt(InkSaveData.SceneryKey));
+        Assert.Equal(1, next.Preferences.GetInt(next.StageKey("Scenery")));
         Assert.NotNull(next.Engine.Scene.Find("Sceneries/Bedroom/Props"));
         Assert.Null(next.Engine.Scene.Find("Sceneries/Bathroom/Props"));
         Assert.True(next.Stage<InkCharactersController>().Renka!.ActiveSelf);
-        Assert.Equal("tove,pyjamas,slippers", next.Preferences.GetString("CharClothestove"));
+        Assert.Equal("tove,pyjamas,slippers", next.Preferences.GetString(next.StageKey("CharClothestove")));
     }
 
     [Fact]
@@ -122,10 +121,13 @@ public sealed class StepBackStageTests
     {
         var text = new StringBuilder();
         var preferences = game.Preferences;
-        text.Append("Scenery=").Append(preferences.HasKey(InkSaveData.SceneryKey) ? preferences.GetInt(InkSaveData.SceneryKey) : "absent");
-        foreach (var key in CharacterKeys.All)
-        foreach (var prefix in new[] { "Char", "CharPos", "CharRot", "CharClothes", "CharAnim" })
-            text.Append("; ").Append(prefix).Append(key).Append('=').Append(preferences.HasKey(prefix + key) ? preferences.GetString(prefix + key) : "absent");
+        var scenery = game.StageKey("Scenery");
+        text.Append("Scenery=").Append(preferences.HasKey(scenery) ? preferences.GetInt(scenery) : "absent");
+        foreach (var name in SavedStage.PartNames.Skip(1))
+        {
+            var key = game.StageKey(name);
+            text.Append("; ").Append(name).Append('=').Append(preferences.HasKey(key) ? preferences.GetString(key) : "absent");
+        }
         return text.ToString();
     }
 

@@ -95,6 +95,9 @@ public sealed class GameHarness
     public InkQuestionBox QuestionBox { get; }
     public InkFade Fade { get; }
 
+    /// <summary>The key a part of the stage ("Scenery", "CharPostove", …) is kept under for the story in use.</summary>
+    public string StageKey(string name) => SavedStage.Of(SaveData).KeyOf(name);
+
     /// <summary>The same game started again: a new scene over the same preferences, device language and stories.</summary>
     public GameHarness Relaunch() => new(_stories, Device.Language, Preferences, _withStage);
 

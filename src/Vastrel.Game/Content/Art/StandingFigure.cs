@@ -28,4 +28,12 @@ public readonly record struct StandingFigure(float CenterX, float Top, float R)
     public float HipHalfWidth => 1.45f * R;
 
     public Vector2 At(float x, float y) => new(CenterX + x * R, y);
+
+    /// <summary>One arm held open wide, on the side -1 (screen left) or 1: where it leaves the shoulder, bends, ends and where the hand is.</summary>
+    public OpenArm OpenArmOn(float side) => new(
+        At(side * 1.3f, ShoulderY + 0.35f * R),
+        At(side * 3.95f, ShoulderY + 1.0f * R),
+        At(side * 6.3f, ShoulderY + 1.6f * R),
+        At(side * 6.75f, ShoulderY + 1.72f * R),
+        At(side * 2.6f, ShoulderY + 0.68f * R));
 }

@@ -1,4 +1,4 @@
-namespace Vastrel.Ink;
+namespace Vastrel.Ink.Errors;
 
 /// <summary>
 /// Thrown by <see cref="Story.Continue"/> when one Continue does more work than any real story needs: more

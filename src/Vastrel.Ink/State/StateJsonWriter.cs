@@ -2,11 +2,12 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Vastrel.Ink.Content;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Execution;
-using Vastrel.Ink.State;
+using Vastrel.Ink.Json;
 using Vastrel.Ink.Values;
 
-namespace Vastrel.Ink.Json;
+namespace Vastrel.Ink.State;
 
 /// <summary>Writes a story state as JSON in the reference runtime's shape.</summary>
 internal static class StateJsonWriter

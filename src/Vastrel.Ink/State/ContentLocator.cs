@@ -1,8 +1,9 @@
 using System.Globalization;
 using Vastrel.Ink.Content;
-using Vastrel.Ink.State;
+using Vastrel.Ink.Errors;
+using Vastrel.Ink.Paths;
 
-namespace Vastrel.Ink.Paths;
+namespace Vastrel.Ink.State;
 
 /// <summary>Finds a story's content by path, remembering exact finds by path text (saved states name the same places often).</summary>
 internal sealed class ContentLocator(Container root)

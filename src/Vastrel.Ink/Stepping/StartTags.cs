@@ -1,6 +1,8 @@
+using Vastrel.Ink.Content;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Values;
 
-namespace Vastrel.Ink.Content;
+namespace Vastrel.Ink.Stepping;
 
 /// <summary>The tags written at the very top of a knot, a stitch or the story, read from the content without playing it.</summary>
 internal static class StartTags

@@ -1,4 +1,4 @@
-namespace Vastrel.Ink;
+namespace Vastrel.Ink.Errors;
 
 /// <summary>The bound a runaway story passed (see <see cref="StoryRunawayException"/>).</summary>
 public enum RunawayLimit

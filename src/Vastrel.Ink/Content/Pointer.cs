@@ -1,6 +1,6 @@
-using Vastrel.Ink.Content;
+using Vastrel.Ink.Paths;
 
-namespace Vastrel.Ink.Paths;
+namespace Vastrel.Ink.Content;
 
 /// <summary>A position in the content: a container and an index into its content (-1: the container itself).</summary>
 internal readonly struct Pointer : IEquatable<Pointer>

@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text.Json;
 using Vastrel.Ink.Content;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Execution;
+using Vastrel.Ink.Json;
 using Vastrel.Ink.Paths;
-using Vastrel.Ink.State;
 using Vastrel.Ink.Values;
 
-namespace Vastrel.Ink.Json;
+namespace Vastrel.Ink.State;
 
 /// <summary>Loads a story state from JSON written by this runtime or by the reference runtime.</summary>
 internal static class StateJsonReader
@@ -98,7 +99,7 @@ internal static class StateJsonReader
         throw new StoryException("The saved state gives the variable '" + name + "' something that is not a value: " + el.GetRawText());
     }
 
-    private static Flow ReadFlow(Story story, string name, JsonElement el)
+    private static Flow ReadFlow(IStoryRuntime story, string name, JsonElement el)
     {
         CallStack callStack;
         if (el.TryGetProperty("callstack", out var csEl)) callStack = ReadCallStack(story, csEl);
@@ -150,7 +151,7 @@ internal static class StateJsonReader
         return choice;
     }
 
-    private static CallStack ReadCallStack(Story story, JsonElement el)
+    private static CallStack ReadCallStack(IStoryRuntime story, JsonElement el)
     {
         var cs = new CallStack(story.MainContentContainer);
         var threads = new List<CallStackThread>();
@@ -161,7 +162,7 @@ internal static class StateJsonReader
         return cs;
     }
 
-    private static CallStackThread ReadThread(Story story, JsonElement el)
+    private static CallStackThread ReadThread(IStoryRuntime story, JsonElement el)
     {
         var thread = new CallStackThread
         {
