@@ -46,7 +46,7 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
 
     public void Reload()
     {
-        _fade = Master.GetStoryVar(StoryVariables.Fade);
+        _fade = Master.Presentation.Fade;
         if (_fade == FadeInState)
         {
             if (!GameObject.ActiveSelf) GameObject.SetActive(true);

@@ -64,7 +64,7 @@ public sealed class InkTextBox : Component, IReloadReceiver
 
     public void Reload()
     {
-        var value = Master.GetStoryVar(StoryVariables.BoxColor);
+        var value = Master.Presentation.BoxColor;
         var read = ColorString.TryParse(value, out var color);
         if (string.IsNullOrEmpty(value)) _boxcolor = DefaultBoxColor;
         else if (read) _boxcolor = color;

@@ -251,9 +251,10 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     {
         var element = TextBox.textPrefab;
         var defaults = element.GetComponent<TextDefaultInfoHolder>();
-        var color = Master.GetStoryVar(StoryVariables.TextColor);
-        var size = Master.GetStoryVar(StoryVariables.TextSize);
-        var font = Master.GetStoryVar(StoryVariables.SetFont);
+        var line = Master.Presentation;
+        var color = line.TextColor;
+        var size = line.TextSize;
+        var font = line.Font;
 
         var colorRead = ColorString.TryParse(color, out var parsed);
         if (string.IsNullOrEmpty(color)) ApplyColor(element, defaults?.DefaultColor ?? element.Color);

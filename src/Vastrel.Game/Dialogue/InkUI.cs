@@ -196,8 +196,9 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
 
     public void Reload()
     {
-        _name = Master.GetStoryVar(StoryVariables.Name) ?? "";
-        switch (Master.GetStoryVar(StoryVariables.BoxDir))
+        var line = Master.Presentation;
+        _name = line.Name ?? "";
+        switch (line.BoxDir)
         {
             case StoryValues.SideLeft: _nameDir = Dir.L; break;
             case StoryValues.SideRight: _nameDir = Dir.R; break;

@@ -35,9 +35,9 @@ public sealed class InkAudio : Component, IReloadReceiver, IUndoReceiver, IStage
 
     public void Reload()
     {
-        var master = Master;
-        _soundstart = Find(master.GetStoryVar(StoryVariables.SoundStart));
-        _soundstop = Find(master.GetStoryVar(StoryVariables.SoundStop));
+        var line = Master.Presentation;
+        _soundstart = Find(line.SoundStart);
+        _soundstop = Find(line.SoundStop);
         RefreshAudio();
     }
 

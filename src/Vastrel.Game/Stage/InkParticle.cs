@@ -24,9 +24,9 @@ public sealed class InkParticle : Component, IReloadReceiver, IUndoReceiver, ISt
 
     public void Reload()
     {
-        var master = Master;
-        _particlestart = Find(master.GetStoryVar(StoryVariables.ParticleStart));
-        _particlestop = Find(master.GetStoryVar(StoryVariables.ParticleStop));
+        var line = Master.Presentation;
+        _particlestart = Find(line.ParticleStart);
+        _particlestop = Find(line.ParticleStop);
         RefreshParticle();
     }
 

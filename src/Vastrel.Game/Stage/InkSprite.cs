@@ -61,13 +61,13 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, IComm
 
     public void Reload()
     {
-        var master = Master;
+        var line = Master.Presentation;
         // A background the stage does not have leaves the one shown: the stage is never blanked by a wrong name.
-        var background = master.GetStoryVar(StoryVariables.Background);
+        var background = line.Background;
         if (string.IsNullOrEmpty(background) || Find(bgs, background) is not null) _spritebg = Find(bgs, background);
-        _spriteR = Find(chars, master.GetStoryVar(StoryVariables.PortraitRight));
-        _spriteL = Find(chars, master.GetStoryVar(StoryVariables.PortraitLeft));
-        _spriteBF = Find(chars, master.GetStoryVar(StoryVariables.BigFace));
+        _spriteR = Find(chars, line.PortraitRight);
+        _spriteL = Find(chars, line.PortraitLeft);
+        _spriteBF = Find(chars, line.BigFace);
         if (ContentParent != null) CreateContentView(ContentParent);
     }
 

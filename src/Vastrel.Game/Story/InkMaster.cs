@@ -27,6 +27,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public ICameraShake? CameraShakeManager;
     public float MaxContinueSpeed = 1f;
     private StoryHistory _history = new();
+    private readonly LinePresentation _presentation = new();
     public RuntimeStory? story;
     public string? _text;
     public bool _maxContinueIsOn;
@@ -337,11 +338,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public void DisableMaxContinue() => _disableMaxContinue = true;
 
     /// <summary>A story variable as text: nothing when it is not text or not declared; "none" reads as "".</summary>
-    public string? GetStoryVar(string index)
-    {
-        if (story?.VariablesState[index] is not string value) return null;
-        return value == "none" ? "" : value;
-    }
+    public string? GetStoryVar(string index) => LinePresentation.AsText(story?.VariablesState[index]);
 
     /// <summary>Writes a story variable; a variable the story does not declare is reported and left alone.</summary>
     public void SetStoryVar(string index, string value)
@@ -350,6 +347,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         try
         {
             story.VariablesState[index] = value;
+            _presentation.Take(index, LinePresentation.AsText(value));
         }
         catch (StoryException exception)
         {
@@ -357,10 +355,17 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
     }
 
-    /// <summary>Takes the current line into <see cref="_text"/> and has every component rebuild from the variables.</summary>
+    /// <summary>
+    /// The presentation variables as the "Reload" under way found them, kept in step with every write through
+    /// <see cref="SetStoryVar"/>: what the receivers rebuild from.
+    /// </summary>
+    public LinePresentation Presentation => _presentation;
+
+    /// <summary>Takes the current line into <see cref="_text"/>, reads the presentation once and has every component rebuild from it.</summary>
     public void ReloadTags()
     {
-        _text = GetStoryVar(StoryVariables.Text)?.Trim();
+        _presentation.ReadAll(story?.VariablesState);
+        _text = _presentation.Text?.Trim();
         GameObject.Broadcast<IReloadReceiver>(static receiver => receiver.Reload());
     }
 
