@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vastrel.Engine.Device;
+using Vastrel.Game.Writing;
 
 namespace Vastrel.Desktop;
 
@@ -15,6 +16,13 @@ public sealed record DesktopOptions
           --capture PATH    save the last frame drawn, at 1080x1920, as a PNG file at PATH
           --data-dir DIR    keep preferences, saves and the log in DIR instead of the
                             user's data folder (VASTREL_DATA_DIR, else XDG data home)
+          --story PATH      play a story of your own with the game's scene: an ink story
+                            (.ink, compiled by the ink compiler under tools/, which needs
+                            node) or a compiled one (.json). Saving it, or a file it
+                            includes, reads it again within the second and shows the line
+                            on screen in its new words; its problems show in a panel over
+                            the game (a click puts it away). Its saved game is kept under
+                            the file's name, apart from the game's own
           --stage-test      show a test stage instead of the game: two figures on a floor
                             before a painted sky, with sparkles falling over them,
                             stepped in frames of 1/60 s whatever the machine's speed
@@ -77,6 +85,9 @@ public sealed record DesktopOptions
     /// <summary>Let the game play its story by itself (<see cref="Tour.AutoPlayStep"/>).</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>The writer's story to play instead of the bundled ones; null to play those.</summary>
+    public string? StoryPath { get; init; }
+
     /// <summary>Show the test stage instead of the game.</summary>
     public bool StageTest { get; init; }
 
@@ -132,7 +143,7 @@ public sealed record DesktopOptions
                 options = options with { ReportInput = true };
                 continue;
             }
-            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--album" or "--choices" or "--write-vocabulary"))
+            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--album" or "--choices" or "--story" or "--write-vocabulary"))
             {
                 error = $"unknown option '{name}'";
                 return options;
@@ -159,6 +170,12 @@ public sealed record DesktopOptions
                     break;
                 case "--tour":
                     options = options with { TourDirectory = Path.GetFullPath(value) };
+                    break;
+                case "--story" when !IsStoryFile(value):
+                    error = $"--story plays an ink story (.ink) or a compiled one (.json); '{value}' is neither";
+                    return options;
+                case "--story":
+                    options = options with { StoryPath = Path.GetFullPath(value) };
                     break;
                 case "--album":
                     options = options with { AlbumDirectory = Path.GetFullPath(value) };
@@ -189,6 +206,9 @@ public sealed record DesktopOptions
         return options;
     }
 
+    private static bool IsStoryFile(string value) =>
+        value.EndsWith(WriterStory.InkExtension, StringComparison.OrdinalIgnoreCase) || value.EndsWith(WriterStory.CompiledExtension, StringComparison.OrdinalIgnoreCase);
+
     private static SystemLanguage? LanguageOf(string value) => value switch
     {
         "pt" => SystemLanguage.Portuguese,
@@ -199,6 +219,7 @@ public sealed record DesktopOptions
     private static string? Conflict(DesktopOptions options, bool languageGiven, bool choicesGiven)
     {
         if (options.TourDirectory != null && options.StageTest) return "--tour plays the game, so it cannot show the --stage-test stage";
+        if (options.StoryPath != null && (options.TourDirectory != null || options.AlbumDirectory != null || options.StageTest)) return "--story plays a story of your own, so it goes with none of --tour, --album and --stage-test";
         if (options.AutoPlay && (options.TourDirectory != null || options.StageTest)) return "--auto-play plays the game by itself, so it goes with neither --tour nor --stage-test";
         if (options.AlbumDirectory != null && (options.TourDirectory != null || options.StageTest || options.AutoPlay))
             return "--album reads the story by itself, so it goes with none of --tour, --stage-test and --auto-play";

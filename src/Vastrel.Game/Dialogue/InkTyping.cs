@@ -51,6 +51,7 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     private InkTextBox? _textBox;
     private Text? _typingInto;
     private ShownPart? _shown;
+    private Routine? _typing;
 
     // Set by a tap of auto-advance: the running line goes to its end without waiting, keeping only its last box.
     private bool _skipToEnd;
@@ -68,7 +69,7 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     {
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
         obj.GameObject.SetActive(true);
-        if (!_isTyping) StartCoroutine(Typing(obj, text));
+        if (!_isTyping) _typing = StartCoroutine(Typing(obj, text));
         obj.GameObject.SetParent(parent);
         return obj;
     }
@@ -270,9 +271,20 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
         element.FontFamily = string.IsNullOrEmpty(font) ? defaults?.DefaultFont ?? element.FontFamily : font;
     }
 
-    protected override void OnDisable()
+    /// <summary>Ends the running typing where it is, without finishing the line, so another line can be typed at once.</summary>
+    public void StopTyping()
     {
-        // Routines end when the object goes inactive; a typing cut short must not leave the taps blocked.
+        _typing?.Stop();
+        _typing = null;
+        Ui.SetBlink(false);
+        ForgetTyping();
+    }
+
+    // Routines end when the object goes inactive; a typing cut short must not leave the taps blocked.
+    protected override void OnDisable() => ForgetTyping();
+
+    private void ForgetTyping()
+    {
         _isTyping = false;
         _shouldSkipTyping = false;
         _maxCharsWritten = false;

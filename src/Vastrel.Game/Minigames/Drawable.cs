@@ -215,6 +215,7 @@ public sealed class Drawable : Component
     }
 
     /// <summary>Marks one pixel by its index row × width + column; an index outside the picture marks nothing.</summary>
+    // Part of this component's interface, though nothing in the game calls it.
     public void MarkPixelToChange(int x, int y, Color color)
     {
         if (drawable_texture == null) return;

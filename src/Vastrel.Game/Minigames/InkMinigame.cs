@@ -57,6 +57,7 @@ public sealed class InkMinigame : Component, IMinigameStarter, IRunningMinigame
     }
 
     /// <summary>Hides the dialogue view and holds the story, leaving the dialogue canvas and the minigames as they are.</summary>
+    // Part of this component's interface, though nothing in the game calls it.
     public void PauseText()
     {
         GetComponent<InkUI>()?.RemoveChildren();

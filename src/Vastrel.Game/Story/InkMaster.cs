@@ -104,26 +104,80 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
         else if (story.CanContinue)
         {
-            var saved = SaveData?.SaveGame();
-            if (Guard.Step(story, afterChoice) is { } failure)
-            {
-                StoryFailed(failure);
-                return true;
-            }
-            var previous = _history.Current;
-            AddContent(story.CurrentText);
-            if (_history.Current is { } snapshot && snapshot != previous) snapshot.savedState = saved;
-            SetStoryVar(StoryVariables.Text, story.CurrentText);
-            Interpreter?.ProcessTags(story.CurrentTags, true);
-            ReloadTags();
-            NoteSpeaker();
-            Ui?.RefreshView();
+            ProduceLine(afterChoice);
         }
         else
         {
             EndStory();
         }
         return true;
+    }
+
+    /// <summary>Saves, produces the next line and shows it: its text, its tags, the reload and a rebuilt view.</summary>
+    private void ProduceLine(bool afterChoice)
+    {
+        var saved = SaveData?.SaveGame();
+        if (Guard.Step(story!, afterChoice) is { } failure)
+        {
+            StoryFailed(failure);
+            return;
+        }
+        var previous = _history.Current;
+        AddContent(story!.CurrentText);
+        if (_history.Current is { } snapshot && snapshot != previous) snapshot.savedState = saved;
+        SetStoryVar(StoryVariables.Text, story.CurrentText);
+        Interpreter?.ProcessTags(story.CurrentTags, true);
+        ReloadTags();
+        NoteSpeaker();
+        Ui?.RefreshView();
+    }
+
+    /// <summary>
+    /// The saved state from just before the line on screen was produced, or null when that line was not
+    /// produced by a step of this run (a question resumed from a save).
+    /// </summary>
+    public string? StateBeforeLine => _history.Current?.savedState;
+
+    /// <summary>
+    /// Takes a new version of the story in place of the running one, with a new history, standing in
+    /// <paramref name="state"/> (a state carried into the new version) or at its start; null when it went
+    /// well, otherwise what went wrong, with the new version standing at its start. Nothing is shown: see
+    /// <see cref="ShowLineAgain"/>.
+    /// </summary>
+    public string? ReplaceStory(RuntimeStory revised, string? state)
+    {
+        story = revised;
+        StoryRuns++;
+        Guard.Watch(story);
+        _history = new StoryHistory();
+        _lastStateWasQuestion = false;
+        if (state == null) return null;
+        if (Guard.Load(story, () => LoadStoryState(state)) is not { } problem) return null;
+        story.ResetState();
+        _history = new StoryHistory();
+        return problem;
+    }
+
+    /// <summary>
+    /// Produces and shows the next line at once, whatever the typewriter and the fades are doing: the line
+    /// on screen after <see cref="ReplaceStory"/> with the state from before it, typed anew with its tags.
+    /// As when stepping back, what only opens a line going forward (a chapter's cover) is not played again.
+    /// </summary>
+    public void ShowLineAgain()
+    {
+        if (story == null) return;
+        Typing?.StopTyping();
+        Fade?.CancelFadeOutOnContinue();
+        SteppingBack = true;
+        try
+        {
+            if (story.CanContinue) ProduceLine(afterChoice: false);
+            else ShowCurrentLine();
+        }
+        finally
+        {
+            SteppingBack = false;
+        }
     }
 
     /// <summary>The line just recorded keeps the name on its plate, for the history of what was read.</summary>
@@ -310,8 +364,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     }
 
     /// <summary>
-    /// True while a step back shows a line again: what only opens a line going forward (a chapter's cover)
-    /// is not played again.
+    /// True while a line is shown again (a step back, a new version of the story): what only opens a line
+    /// going forward (a chapter's cover) is not played again.
     /// </summary>
     public bool SteppingBack { get; private set; }
 
@@ -324,6 +378,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         if (story != null) _history.StepBack(story.State);
     }
 
+    // Part of this component's interface, though nothing in the game calls it.
     public void ContinueMax() => StartCoroutine(MaxContinue());
 
     public void EnableMaxContinue()

@@ -24,7 +24,6 @@ public readonly record struct StandingFigure(float CenterX, float Top, float R)
     public float AnkleY => KneeY + 3.2f * R;
     public float SoleY => AnkleY + 0.5f * R;
     public float ShoulderHalfWidth => 1.5f * R;
-    public float WaistHalfWidth => 1.15f * R;
     public float HipHalfWidth => 1.45f * R;
 
     public Vector2 At(float x, float y) => new(CenterX + x * R, y);
