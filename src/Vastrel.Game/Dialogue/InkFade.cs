@@ -37,6 +37,8 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
     private InkMaster Master => _master ??= Require<InkMaster>();
     private InkUI Ui => _ui ??= Require<InkUI>();
 
+    public bool IsFadingOut => _onFadeOut;
+
     public bool Answers(string command) => command == StoryCommands.Fade;
 
     public void Exec(string cmd)
@@ -86,9 +88,12 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
             FadeObj.Color = FadeObj.Color with { A = 1f };
             yield return new WaitUntil(() => gate.IsOpen);
         }
+        // Both waits are made before the fade starts, so that none of its frames makes anything.
+        var entered = new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeInState));
+        var played = new WaitUntil(() => animator.GetCurrentStateInfo().Length == 0 || !animator.GetCurrentStateInfo().IsName(FadeInState));
         animator.SetTrigger(FadeInState);
-        yield return new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeInState));
-        yield return new WaitUntil(() => animator.GetCurrentStateInfo().Length == 0 || !animator.GetCurrentStateInfo().IsName(FadeInState));
+        yield return entered;
+        yield return played;
         FadeObj.GameObject.SetActive(false);
         isFading = false;
         TakeRequest(FadeInState);
@@ -108,12 +113,14 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
             yield break;
         }
 
+        // A held skip is not let go: it waits for the fade-out and goes on after it.
         _onFadeOut = true;
-        Engine.Scene.FindFirst<MaxContinueMouseHandler>(includeInactive: true)?.OnPointerUp(null);
         FadeObj.GameObject.SetActive(true);
+        var entered = new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeOutState));
+        var played = new WaitUntil(() => !animator.IsPlaying || !animator.GetCurrentStateInfo().IsName(FadeOutState));
         animator.SetTrigger(FadeOutState);
-        yield return new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeOutState));
-        yield return new WaitUntil(() => !animator.IsPlaying || !animator.GetCurrentStateInfo().IsName(FadeOutState));
+        yield return entered;
+        yield return played;
         _fadeOutOnContinue = false;
         // The request is carried out now, before the step: the step's reloads must not find it pending
         // again, and a request the new line makes is its own.

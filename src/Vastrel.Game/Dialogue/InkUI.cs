@@ -95,6 +95,8 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
 
     public string Speaker => _nameDir == Dir.None ? "" : _name;
 
+    public bool CoverShown => cover.ActiveInHierarchy;
+
     public void RefreshView()
     {
         RemoveChildren();

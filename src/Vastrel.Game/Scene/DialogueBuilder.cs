@@ -158,6 +158,7 @@ public static class DialogueBuilder
                 q.optionHardPrefab = [mash1, mash2];
             });
             c.AddComponent<InkFade>(f => f.FadeObj = fade);
+            c.AddComponent<ReadLineMemory>();
             var autoRead = c.AddComponent<AutoRead>(a => a.overlays = [history]);
             autoRead.Switched += autoReadLook.Show;
             autoReadButton.OnClick.AddListener(autoRead.Toggle);

@@ -37,7 +37,13 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public bool _disableMaxContinue;
     private bool _lastStateWasQuestion;
     private bool _opensFromSave;
+
+    // Set once the line on screen has been typed out whole; a line shown again by a rebuild of the view stays so.
+    private bool _lineShownWhole;
     public bool PausedbyMinigame;
+
+    /// <summary>Whether the hold-to-skip also runs through lines never read in any playthrough.</summary>
+    public bool SkipsUnreadText = true;
 
     // Set while the story is started over because a snapshot failed, so a snapshot that keeps failing
     // cannot start it over again and again.
@@ -53,6 +59,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     private InkSaveData? SaveData => GetComponent<InkSaveData>();
     private InkLocale? Locale => GetComponent<InkLocale>();
     private ContentGate? Gate => GetComponent<ContentGate>();
+    private ILineMemory? LineMemory => GetComponent<ILineMemory>();
     private INoticeBoard? NoticeBoard => Engine.Scene.FindFirst<INoticeBoard>(includeInactive: true);
 
     /// <summary>The snapshots of this run, oldest first.</summary>
@@ -124,6 +131,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
         var previous = _history.Current;
         AddContent(story!.CurrentText);
+        CurrentLineWasRead = LineMemory?.Remember(story.CurrentText.Trim()) ?? true;
+        _lineShownWhole = false;
         if (_history.Current is { } snapshot && snapshot != previous) snapshot.savedState = saved;
         SetStoryVar(StoryVariables.Text, story.CurrentText);
         Interpreter?.ProcessTags(story.CurrentTags, true);
@@ -317,6 +326,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// <summary>Carries out what was asked for while the line was typing: leave, start over, step back.</summary>
     public void AfterTypingProcess()
     {
+        _lineShownWhole = true;
         if (_shouldExit)
         {
             _shouldExit = false;
@@ -362,6 +372,12 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             SteppingBack = false;
         }
     }
+
+    /// <summary>
+    /// Whether the line on screen had been read in some playthrough before it was shown now; a line shown
+    /// again by a step back or a resume was.
+    /// </summary>
+    public bool CurrentLineWasRead { get; private set; } = true;
 
     /// <summary>
     /// True while a line is shown again (a step back, a new version of the story): what only opens a line
@@ -524,6 +540,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     internal void ShowCurrentLine()
     {
         if (story == null) return;
+        CurrentLineWasRead = true;
         SetStoryVar(StoryVariables.Text, story.CurrentText);
         Interpreter?.ProcessTags(story.CurrentTags, true);
         ReloadTags();
@@ -553,13 +570,19 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         if (Fade is { } fade) StartCoroutine(fade.FadeIn());
     }
 
-    /// <summary>Advances like a tap every frame or so until the story waits for a choice, ends, or is told to stop.</summary>
+    /// <summary>A line never read before is read at the reader's pace: the skip goes past it only once it is out whole.</summary>
+    private bool StopsAtUnreadLine => !SkipsUnreadText && !CurrentLineWasRead && !_lineShownWhole;
+
+    /// <summary>
+    /// Advances like a tap every frame or so until the story waits for a choice, ends, reaches a line it is not
+    /// to skip, or is told to stop.
+    /// </summary>
     private IEnumerator MaxContinue()
     {
         var wait = new WaitForSeconds(0f);
         while (true)
         {
-            if (story is not { CanContinue: true } || _disableMaxContinue)
+            if (story is not { CanContinue: true } || _disableMaxContinue || StopsAtUnreadLine)
             {
                 _maxContinueIsOn = false;
                 _disableMaxContinue = false;
@@ -567,6 +590,13 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
                 yield break;
             }
             _maxContinueIsOn = true;
+            // A fade-out steps the story itself at its end, and a chapter card holds the skip until it has gone:
+            // the skip waits for them, and the story does not run on unseen behind the card.
+            if (Fade is { IsFadingOut: true } || Ui is { CoverShown: true })
+            {
+                yield return null;
+                continue;
+            }
             Continue();
             var speed = float.IsFinite(MaxContinueSpeed) && MaxContinueSpeed > 0 ? MaxContinueSpeed : 1f;
             wait.Seconds = Engine.Time.UnscaledDeltaTime / speed;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vastrel.Engine.Input;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Tests.Support;
 
 namespace Vastrel.Game.Tests.Dialogue;
@@ -24,6 +25,13 @@ internal static class DialogueSteps
         game.Click(game.Dialogue.StartButton);
         game.RunUntil(() => !game.Fade.isFading, "the opening fade to end");
         Assert.True(game.Typing._isTyping, "the first line is still typing");
+        return game;
+    }
+
+    /// <summary>Lets the hold-to-skip run through lines never read before, as the player's setting can.</summary>
+    public static GameHarness SkippingUnread(this GameHarness game)
+    {
+        game.Dialogue.Settings.Set(PlayerSettings.SkipUnread, 1);
         return game;
     }
 
