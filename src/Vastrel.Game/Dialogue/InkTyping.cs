@@ -64,12 +64,13 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     /// <summary>The element the running typing writes into, or null when nothing is typing.</summary>
     public Text? TypingInto => _typingInto;
 
-    /// <summary>Shows <paramref name="obj"/> under <paramref name="parent"/> and types <paramref name="text"/> into it, unless a line is typing already.</summary>
+    /// <summary>Shows <paramref name="obj"/> under <paramref name="parent"/> and types <paramref name="text"/> into it, unless a line is typing already or a minigame holds the story.</summary>
     public Text RenderTextTyping(Text obj, string text, GameObject parent)
     {
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
         obj.GameObject.SetActive(true);
-        if (!_isTyping) _typing = StartCoroutine(Typing(obj, text));
+        // A line that came with a minigame is typed once the game hands the story back and the view is rebuilt.
+        if (!_isTyping && !Master.PausedbyMinigame) _typing = StartCoroutine(Typing(obj, text));
         obj.GameObject.SetParent(parent);
         return obj;
     }

@@ -54,6 +54,8 @@ public sealed class InkMinigame : Component, IMinigameStarter, IRunningMinigame
         CanvasInk.SetActive(true);
         Master.PausedbyMinigame = false;
         GetComponent<InkSaveData>()?.MinigameWon();
+        // The line came while the game hid it: it is typed out now, with the controls that follow its typing.
+        GetComponent<IDialogueView>()?.RefreshView();
     }
 
     /// <summary>Hides the dialogue view and holds the story, leaving the dialogue canvas and the minigames as they are.</summary>

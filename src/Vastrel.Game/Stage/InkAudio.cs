@@ -63,6 +63,20 @@ public sealed class InkAudio : Component, IReloadReceiver, IUndoReceiver, IStage
         }
     }
 
+    /// <summary>Plays a clip of the stage once on a free sound player, leaving the story's cues alone: a sound the game makes itself.</summary>
+    public void PlayEffect(string name)
+    {
+        if (Find(name) is not { } clip) return;
+        foreach (var player in AudioSources)
+        {
+            if (player.IsPlaying) continue;
+            player.Clip = clip;
+            player.Loop = false;
+            player.Play();
+            return;
+        }
+    }
+
     /// <summary>Stops the first player holding the clip, playing or finished; with none the cue stays pending.</summary>
     public void StopAudio(AudioClip sound)
     {

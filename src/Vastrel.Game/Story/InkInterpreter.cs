@@ -76,7 +76,8 @@ public sealed class InkInterpreter : Component
                 Fire(tag, value);
                 break;
             case TagKeys.Minigame:
-                StartMinigame(value);
+                // Stepping back onto the line a minigame came with shows the line, not the game again.
+                if (!Master.SteppingBack) StartMinigame(value);
                 break;
             case TagKeys.Scenery:
                 if (!TryReadNumber(tag, value, out var scenery)) return;
