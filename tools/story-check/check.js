@@ -8,7 +8,7 @@
 // Exit code 0 when the story is sound, 1 with one line per fault otherwise.
 const fs = require('fs');
 const path = require('path');
-const { readSpeakers } = require('./names');
+const { readNames } = require('./names');
 const { readVocabulary } = require('./vocabulary');
 const { Checker } = require('./story-check');
 
@@ -16,7 +16,8 @@ function main() {
   const dir = path.resolve(process.argv[2] ?? path.join(__dirname, '..', '..', 'assets', 'stories'));
   let names;
   try {
-    names = { ...readVocabulary(), speakers: readSpeakers(path.join(dir, 'README.md')) };
+    const listed = readNames(path.join(dir, 'README.md'));
+    names = { ...readVocabulary(), speakers: listed.speakers, listed };
   } catch (e) {
     process.stderr.write(`story-check: ${e.message}\n`);
     return 1;

@@ -7,11 +7,12 @@ const fs = require('fs');
 const os = require('os');
 const path = require('path');
 const { Checker } = require('./story-check');
-const { readSpeakers, parseSpeakers } = require('./names');
+const { readNames, parseNames } = require('./names');
 const { readVocabulary } = require('./vocabulary');
 const { displayLines } = require('./wrap');
 
-const names = { ...readVocabulary(), speakers: readSpeakers(path.join(__dirname, '..', '..', 'assets', 'stories', 'README.md')) };
+const listed = readNames(path.join(__dirname, '..', '..', 'assets', 'stories', 'README.md'));
+const names = { ...readVocabulary(), speakers: listed.speakers, listed };
 
 const VARS = ['text', 'name', 'boxdir', 'textcolor', 'textsize', 'setfont', 'boxcolor', 'fade', 'bg', 'char_l',
   'char_r', 'bigface', 'soundstart', 'soundstop', 'particlestart', 'particlestop', 'ending'].map((v) => `VAR ${v} = ""`).join('\n');
@@ -152,15 +153,15 @@ for (const [what, changePt, changeEn, expected] of CASES) {
   }
 }
 
-// The README's speakers.
+// The README tables.
 {
   let error = null;
   try {
-    parseSpeakers('### Backgrounds\n\n| Name | Shows |\n| --- | --- |\n| `bg_x` | x |\n');
+    parseNames('### Backgrounds\n\n| Name | Shows |\n| --- | --- |\n| `bg_x` | x |\n');
   } catch (e) {
     error = e.message;
   }
-  expect('a README without speakers is refused', /no Speakers table/.test(error ?? ''), error);
+  expect('a README without the other tables is refused', /no names for: portraits/.test(error ?? ''), error);
 }
 
 fs.rmSync(dir, { recursive: true, force: true });

@@ -75,13 +75,14 @@ function requiredFeatures(names) {
   req.push(['a character switched ON', 'switch:ON'], ['a character switched OFF', 'switch:OFF']);
   for (const m of names.minigames) req.push([`minigame:${m}`, `minigame:${m}`]);
   for (const p of names.postures) req.push([`the posture ${p}`, `posture:${p}`]);
-  const lists = [['background', names.backgrounds], ['portrait', names.portraits], ['big face', names.bigfaces],
-    ['clip', names.clips], ['particle system', names.particles],
-    ['scenery', names.sceneries], ['speaker', Object.keys(names.speakers)],
-    ['trigger', names.triggers], ['float', names.floats]];
-  for (const [what, list] of lists) for (const n of list) req.push([`the ${what} ${n} (the scene has it)`, `${what}:${n}`]);
-  for (const [key, items] of Object.entries(names.wardrobe)) {
-    for (const item of items) req.push([`the ${key} wardrobe item ${item} (the scene has it)`, `item:${key}:${item}`]);
+  const listed = names.listed;
+  const lists = [['background', listed.backgrounds], ['portrait', listed.portraits], ['big face', listed.bigfaces],
+    ['clip', listed.clips], ['particle system', listed.particles], ['font', listed.fonts],
+    ['scenery', listed.sceneries], ['speaker', Object.keys(listed.speakers)],
+    ['trigger', listed.triggers], ['float', listed.floats]];
+  for (const [what, list] of lists) for (const n of list) req.push([`the ${what} ${n} (listed in the README)`, `${what}:${n}`]);
+  for (const [key, items] of Object.entries(listed.wardrobe)) {
+    for (const item of items) req.push([`the ${key} wardrobe item ${item} (listed in the README)`, `item:${key}:${item}`]);
   }
   return req;
 }
