@@ -46,6 +46,9 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     /// <summary>Switches auto-read on and off; offered with every line and question.</summary>
     public Button? autoReadPrefab;
 
+    /// <summary>Asks before the pause menu's start-over button starts the story over; without it, it starts over at once.</summary>
+    public ConfirmationCard? startOverConfirmation;
+
     public string _name = "";
     public Dir _nameDir = Dir.L;
 
@@ -77,7 +80,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     protected override void Awake()
     {
         Bind(PauseMenu.Children[2], ExitToMenu);
-        Bind(PauseMenu.Children[3], StartOver);
+        Bind(PauseMenu.Children[3], AskToStartOver);
         continuePrefab.GameObject.SetParent(ViewRoot);
         continuePrefab.OnClick.AddListener(Continue);
         maxcontinuePrefab.GameObject.SetParent(ViewRoot);
@@ -291,6 +294,12 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         }
         Typing._shouldSkipTyping = true;
         Master._shouldExit = true;
+    }
+
+    private void AskToStartOver()
+    {
+        if (startOverConfirmation != null) startOverConfirmation.Ask(StartOver);
+        else StartOver();
     }
 
     /// <summary>Starts the story over behind a fade-in, as the start button does.</summary>
