@@ -7,6 +7,7 @@ using Vastrel.Engine.Preferences;
 using Vastrel.Engine.UI;
 using Vastrel.Desktop.Tour;
 using Vastrel.Game.Scene;
+using Vastrel.Game.Writing;
 
 namespace Vastrel.Desktop;
 
@@ -35,8 +36,23 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes, the frame count runs out or the tour ends; returns the process exit code.</summary>
     public int Run()
     {
+        WriterStory? story = null;
+        if (_options.StoryPath is { } storyPath && (story = WriterStory.Open(storyPath, out var notAStory)) == null)
+        {
+            Console.Error.WriteLine($"Vastrel.Desktop: --story: {notAStory}.");
+            return 2;
+        }
         if (_options.TourDirectory == null && _options.AlbumDirectory == null)
-            return Run(_options.DataDirectory != null ? new DataFolder(_options.DataDirectory) : DataFolder.Resolve());
+        {
+            var folder = _options.DataDirectory != null ? new DataFolder(_options.DataDirectory) : DataFolder.Resolve();
+            if (folder == null && story != null)
+            {
+                // The writer's story keeps the version its saves fit in the data folder, and there is none.
+                Console.Error.WriteLine($"Vastrel.Desktop: --story needs a data folder, and {DataFolder.NoneFound}; name one with --data-dir.");
+                return 2;
+            }
+            return Run(folder, story);
+        }
 
         using var tourFolder = TourDataFolder.Open(_options.DataDirectory, out var error);
         if (tourFolder == null)
@@ -44,10 +60,10 @@ public sealed class DesktopHost
             Console.Error.WriteLine($"Vastrel.Desktop: {error}.");
             return 2;
         }
-        return Run(tourFolder.Folder);
+        return Run(tourFolder.Folder, story: null);
     }
 
-    private int Run(DataFolder folder)
+    private int Run(DataFolder? folder, WriterStory? story)
     {
         // Checked before anything is made: the graphics library does not survive a display it cannot open.
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
@@ -57,15 +73,17 @@ public sealed class DesktopHost
         }
 
         // The game runs whatever its data folder is like: a log that cannot be kept goes to standard error only.
-        using var logFile = FileLogSink.TryOpen(folder.LogFile, out var logProblem);
+        string? logProblem = null;
+        using var logFile = folder != null ? FileLogSink.TryOpen(folder.LogFile, out logProblem) : null;
         var log = logFile != null ? new Log(new StandardErrorLogSink(), logFile) : new Log(new StandardErrorLogSink());
-        if (logFile == null) log.Warning($"The log cannot be kept in '{folder.LogFile}' ({logProblem}); it goes to standard error only.");
+        if (folder == null) log.Warning($"The game plays without saving and logs to standard error only: {DataFolder.NoneFound}.");
+        else if (logFile == null) log.Warning($"The log cannot be kept in '{folder.LogFile}' ({logProblem}); it goes to standard error only.");
         var fontLocator = new FontLocator(log);
         var fonts = new FontLibrary(fontLocator, log);
         // The engine, its scene and the sound card are made while the window opens; only the maker
         // touches them, and the fonts, until the window's thread has waited for it.
         _ = Task.Run(fontLocator.Initialise);
-        var made = Task.Run(() => MakeGame(folder, log, fonts));
+        var made = Task.Run(() => MakeGame(folder, log, fonts, story));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -88,12 +106,19 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>Makes the engine, builds the scene, opens the sound card and rasterises the fonts of the texts the first frame shows.</summary>
-    private MadeGame MakeGame(DataFolder folder, Log log, FontLibrary fonts)
+    /// <summary>
+    /// Makes the engine, builds the scene (on the writer's story, when one is given), opens the sound card and
+    /// rasterises the fonts of the texts the first frame shows.
+    /// </summary>
+    private MadeGame MakeGame(DataFolder? folder, Log log, FontLibrary fonts, WriterStory? story)
     {
-        var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log, writeInBackground: true), new SystemDevice(log), log);
+        IPreferences preferences = folder != null
+            ? new FilePreferences(folder.PreferencesFile, log, writeInBackground: true)
+            : new SessionPreferences(new SaveProblem(SaveProblemKind.NoDataFolder, "", DataFolder.NoneFound));
+        var engine = new GameEngine(preferences, new SystemDevice(log), log);
         log.FrameSource = () => engine.Time.FrameCount;
         if (_options.StageTest) StageTestScene.Build(engine);
+        else if (story != null && folder != null) VastrelScene.Build(engine, WriterSession.Open(story, InkCompiler.Find(), new KeptVersion(folder.Path, story.Name, log)));
         else VastrelScene.Build(engine);
         var audio = new AudioOutput(log);
         fonts.Prepare(TextFaces(engine, includeHidden: false));
@@ -126,6 +151,7 @@ public sealed class DesktopHost
         // Frames are paced here rather than by Raylib, which can only pace frames it draws.
         Raylib.SetTargetFPS(0);
         var pacer = new FramePacer();
+        var windowMode = new WindowMode();
         var startUp = new StartUpMemory(engine);
         var report = _options.ReportFrames ? new FrameReport(Console.Out) : null;
 
@@ -135,6 +161,7 @@ public sealed class DesktopHost
             if (_options.Frames is { } frames && frameCount >= frames) break;
             var delta = pacer.BeginFrame();
             report?.BeginFrame();
+            windowMode.Follow(engine.Device.FullScreen);
             var windowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var view = GameView.Fit(windowSize, frame.Size);
             if (tour != null)

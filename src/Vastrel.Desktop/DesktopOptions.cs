@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vastrel.Engine.Device;
+using Vastrel.Game.Writing;
 
 namespace Vastrel.Desktop;
 
@@ -15,6 +16,13 @@ public sealed record DesktopOptions
           --capture PATH    save the last frame drawn, at 1080x1920, as a PNG file at PATH
           --data-dir DIR    keep preferences, saves and the log in DIR instead of the
                             user's data folder (VASTREL_DATA_DIR, else XDG data home)
+          --story PATH      play a story of your own with the game's scene: an ink story
+                            (.ink, compiled by the ink compiler under tools/, which needs
+                            node) or a compiled one (.json). Saving it, or a file it
+                            includes, reads it again within the second and shows the line
+                            on screen in its new words; its problems show in a panel over
+                            the game (a click puts it away). Its saved game is kept under
+                            the file's name, apart from the game's own
           --stage-test      show a test stage instead of the game: two figures on a floor
                             before a painted sky, with sparkles falling over them,
                             stepped in frames of 1/60 s whatever the machine's speed
@@ -40,6 +48,10 @@ public sealed record DesktopOptions
                             (mean and max), resident memory and the managed heap
           --report-input    print every press and release of the pointer the game takes,
                             frame by frame, on standard output ("pointer down 270,480")
+          --write-vocabulary PATH
+                            write the story's vocabulary (every tag, presentation
+                            variable and name the scene has) as JSON to PATH and quit,
+                            without opening a window; tools/story-check reads it
           --help            show this text
 
         Exit code: 0 when the game ended normally, 1 when a requested capture could not be
@@ -57,6 +69,9 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Where to write the story's vocabulary instead of playing; null to play.</summary>
+    public string? VocabularyPath { get; init; }
+
     /// <summary>Print <see cref="FirstFrameReport"/> once the first frame is on screen.</summary>
     public bool ReportFirstFrame { get; init; }
 
@@ -69,6 +84,9 @@ public sealed record DesktopOptions
 
     /// <summary>Let the game play its story by itself (<see cref="Tour.AutoPlayStep"/>).</summary>
     public bool AutoPlay { get; init; }
+
+    /// <summary>The writer's story to play instead of the bundled ones; null to play those.</summary>
+    public string? StoryPath { get; init; }
 
     /// <summary>Show the test stage instead of the game.</summary>
     public bool StageTest { get; init; }
@@ -125,7 +143,7 @@ public sealed record DesktopOptions
                 options = options with { ReportInput = true };
                 continue;
             }
-            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--album" or "--choices"))
+            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--album" or "--choices" or "--story" or "--write-vocabulary"))
             {
                 error = $"unknown option '{name}'";
                 return options;
@@ -153,6 +171,12 @@ public sealed record DesktopOptions
                 case "--tour":
                     options = options with { TourDirectory = Path.GetFullPath(value) };
                     break;
+                case "--story" when !IsStoryFile(value):
+                    error = $"--story plays an ink story (.ink) or a compiled one (.json); '{value}' is neither";
+                    return options;
+                case "--story":
+                    options = options with { StoryPath = Path.GetFullPath(value) };
+                    break;
                 case "--album":
                     options = options with { AlbumDirectory = Path.GetFullPath(value) };
                     break;
@@ -170,6 +194,9 @@ public sealed record DesktopOptions
                 case "--language":
                     error = $"--language is pt or en, not '{value}'";
                     return options;
+                case "--write-vocabulary":
+                    options = options with { VocabularyPath = Path.GetFullPath(value) };
+                    break;
                 default:
                     options = options with { DataDirectory = Path.GetFullPath(value) };
                     break;
@@ -178,6 +205,9 @@ public sealed record DesktopOptions
         error = Conflict(options, languageGiven, choicesGiven);
         return options;
     }
+
+    private static bool IsStoryFile(string value) =>
+        value.EndsWith(WriterStory.InkExtension, StringComparison.OrdinalIgnoreCase) || value.EndsWith(WriterStory.CompiledExtension, StringComparison.OrdinalIgnoreCase);
 
     private static SystemLanguage? LanguageOf(string value) => value switch
     {
@@ -189,6 +219,7 @@ public sealed record DesktopOptions
     private static string? Conflict(DesktopOptions options, bool languageGiven, bool choicesGiven)
     {
         if (options.TourDirectory != null && options.StageTest) return "--tour plays the game, so it cannot show the --stage-test stage";
+        if (options.StoryPath != null && (options.TourDirectory != null || options.AlbumDirectory != null || options.StageTest)) return "--story plays a story of your own, so it goes with none of --tour, --album and --stage-test";
         if (options.AutoPlay && (options.TourDirectory != null || options.StageTest)) return "--auto-play plays the game by itself, so it goes with neither --tour nor --stage-test";
         if (options.AlbumDirectory != null && (options.TourDirectory != null || options.StageTest || options.AutoPlay))
             return "--album reads the story by itself, so it goes with none of --tour, --stage-test and --auto-play";

@@ -11,6 +11,9 @@ public interface ITypewriter
     /// <summary>Shows the line being typed whole at once.</summary>
     void SkipTyping();
 
+    /// <summary>Ends the running typing where it is, without finishing the line, so another line can be typed at once.</summary>
+    void StopTyping();
+
     /// <summary>The letters deleted from the last line no longer count once the story moves on.</summary>
     void ForgetDeletedLetters();
 
