@@ -34,7 +34,7 @@ VAR asked_baltor = false
 #scenery:3 #bg:bg_street_night #particlestart:rain #soundstart:music_evening
 #char:tove ON #char:odila OFF #char:renka OFF #char:sabet OFF #char:bal ON
 #charPos:tove,0,0,0.6 #charRot:tove,0,0,0 #charClothes:tove,raincoat,jeans,boots #anim:tove,emPe,Blend 0.3
-#charPos:bal,1.6,0,-0.8 #charRot:bal,0,-90,0 #charClothes:bal,apron,shirt,trousers,shoes,cap #anim:bal,emPe,Blend 0.6
+#charPos:bal,1.6,0,-0.6 #charRot:bal,0,-90,0 #charClothes:bal,apron,shirt,trousers,shoes,cap #anim:bal,emPe,Blend 0.6
 #setfont(Normal):none #textcolor(Normal):none #textsize(Normal):none #boxcolor(Normal):none
 Vastrel Street, nine at night. The rain falls as if the sky were in a hurry. #clear #noname
 Tove walks home from the laundry with a broken umbrella and a knot in her stomach.
@@ -103,7 +103,7 @@ Sabet's door closes. Tove and Odila climb the stairs in silence. #noname #fade
 #capa:Chapter 2 · The suitcase
 #scenery:1 #bg:bg_bedroom #char:tove ON #char:odila ON #char:renka OFF #char:sabet OFF #char:bal OFF
 #charPos:tove,0,0,0 #charRot:tove,0,0,0 #charClothes:tove,sweater,jeans,slippers #anim:tove,emPe,Blend 0.4
-#charPos:odila,-1.4,0,-0.5 #charRot:odila,0,90,0 #anim:odila,senta
+#charPos:odila,-1.1,0,-0.6 #charRot:odila,0,90,0 #anim:odila,senta
 In Tove's room, the suitcase has lain open on the bed since Sunday. #clear #noname
 Since Sunday, it has stayed empty.
 In my defence, I offered to help three times. #name:Odila #namer #char_r:portrait_odila
@@ -144,7 +144,7 @@ But the suitcase, full to the brim, will not close.
 The zip gets stuck halfway round. It's either force or sacrifice. #repetitive:1
 * [Sit on the suitcase, hard!]
   ~ courage += 1
-  Tove sits on top of the suitcase and pushes down with all her weight. #charPos:tove,-1.4,0.1,0.3 #charRot:tove,0,0,0 #anim:tove,senta
+  Tove sits on top of the suitcase and pushes down with all her weight. #charPos:tove,-1.4,0,0.3 #charRot:tove,0,0,0 #anim:tove,senta
   With a snap, the zip goes all the way round. #shake
   Wow! Now that's determination! #name:Renka #namer #anim:renka,Jump
   If that suitcase explodes on the train, it's your fault. #name:Odila #namer #char_r:portrait_odila
@@ -180,7 +180,7 @@ A letter from Mrs Sabet! She sent me, and I am a very serious messenger! #name:R
 Didn't you leave? #name:Tove #namel
 I left. I came back. This house is very small. #name:Renka #namer
 On the envelope, in Sabet's round hand: For Tove. Read sitting down. #noname
-#charPos:tove,-1.35,0.13,-0.2 #charRot:tove,0,0,0 #anim:tove,senta
+#charPos:tove,-1.35,0,-0.2 #charRot:tove,0,0,0 #anim:tove,senta
 Tove sits on the edge of the bathtub and opens the letter. #clearchar
 #setfont(Carta):DejaVu Serif #textcolor(Carta):52,40,90,255 #boxcolor(Carta):246,238,214,255 #noname(Carta) #clearchar(Carta)
 My dear Tove, #set:Carta
@@ -193,7 +193,7 @@ Tove folds the letter slowly. Outside, the rain has eased. #set:Normal
 She could go right now. Or lie down a minute, just to think.
 * [Go right now]
   ~ courage += 1
-  #charClothes:tove,sweater,pyjamas,slippers #anim:tove,emPe
+  #charClothes:tove,sweater,pyjamas,slippers #charPos:tove,-0.95,0,0.3 #anim:tove,emPe
   Now. Before I change my mind. #name:Tove #namel #char_l:portrait_tove
   Tove pulls her sweater over her pyjamas and opens the door. #noname
   In the hall she hears Sabet's cane coming up the stairs, step by step. #soundstart:sfx_footsteps
@@ -246,8 +246,8 @@ Tove goes behind the wardrobe door and tries on the skirt. #noname #particlestar
 When she steps out from behind the door, the skirt twirls by itself around her knees.
 Ah. There it is. #name:Sabet #namer #bigface:bigface_sabet
 I was right. It was waiting for you. #bigface:none
-#char:odila ON #charPos:odila,-1.6,0,0 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
-#char:renka ON #charPos:renka,-1.2,0,-0.4 #charRot:renka,0,90,0 #anim:renka,emPe
+#char:odila ON #charPos:odila,-1.3,0,0.7 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
+#char:renka ON #charPos:renka,-0.9,0,0.6 #charRot:renka,0,90,0 #anim:renka,emPe
 The door opens. Odila and Renka appear in the doorway, one above the other. #noname
 WOW. #name:Renka #namer #char_r:portrait_renka #textsize:84
 Tove. You look... you look like you. #name:Odila #namer #char_r:portrait_odila #textsize:none #bigface:bigface_odila
@@ -260,11 +260,11 @@ Tove walks down the stairs in her new skirt. Below, the hall is far too dark. #n
 === party ===
 #capa:Chapter 5 · The party
 #scenery:2 #bg:bg_hall #char:tove ON #char:odila ON #char:renka ON #char:sabet ON #char:bal ON
-#charPos:tove,-0.2,0,0.4 #charRot:tove,0,0,0 #anim:tove,emPe,Blend 0.5
+#charPos:tove,-0.45,0,0.4 #charRot:tove,0,0,0 #anim:tove,emPe,Blend 0.5
 #charPos:odila,-1.3,0,-0.3 #charRot:odila,0,45,0 #anim:odila,emPe
-#charPos:renka,1.2,0,-0.2 #charRot:renka,0,-45,0 #charClothes:renka,hoodie,overalls,sneakers,party_hat #anim:renka,emPe
+#charPos:renka,1.15,0,0.3 #charRot:renka,0,-45,0 #charClothes:renka,hoodie,overalls,sneakers,party_hat #anim:renka,emPe
 #charPos:sabet,0,0,-1.8 #charRot:sabet,0,0,0 #anim:sabet,emPe
-#charPos:bal,1.8,0,-1.2 #charRot:bal,0,-90,0 #charClothes:bal,shirt,trousers,shoes,jacket #anim:bal,emPe,Blend 0.4
+#charPos:bal,1.45,0,-0.45 #charRot:bal,0,-90,0 #charClothes:bal,shirt,trousers,shoes,jacket #anim:bal,emPe,Blend 0.4
 The hall is dark. Someone is trying not to laugh. Someone steps on someone's foot. #clear #noname
 Then the light comes on. #set:Festa
 SURPRISE! #name:Renka #namer #char_r:portrait_renka #textsize:84 #bigface:bigface_renka #anim:renka,Jump
@@ -272,7 +272,7 @@ Paper bunting, a lopsided cake and Sabet's record player. #noname #textsize:none
 And every neighbour that fits into one hall.
 You... you are terrible at keeping secrets. #name:Tove #namel #char_l:portrait_tove #anim:tove,Blend 1
 Renka is terrible. We are great. We pretended very well that she said nothing. #name:Odila #namer #char_r:portrait_odila
-#charPos:bal,0.8,0,0 #anim:bal,Nod
+#charPos:bal,0.45,0,-0.1 #anim:bal,Nod
 Baltor steps forward with the cake, as solemn as a man carrying a bomb. #noname
 I made it. The cake. It says safe journey. The J came out crooked. #name:Baltor #namer #char_r:portrait_bal #bigface:bigface_bal
 It's perfect, Baltor. #name:Tove #namel #bigface:none #anim:tove,Hug
@@ -300,8 +300,8 @@ Sabet puts an old record on the player and asks Renka to dance. #noname #anim:sa
 Everyone dances, badly and happily, until well after midnight.
 #char:bal OFF #char:renka OFF #char:sabet OFF
 Little by little, the neighbours go home. Glasses, confetti and silence remain. #soundstop:music_party #particlestart:none #particlestop:confetti #set:Normal
-#charPos:tove,1.4,0,-1.2 #charRot:tove,0,0,0 #anim:tove,senta
-#charPos:odila,1,0,-1.2 #charRot:odila,0,0,0 #anim:odila,senta
+#charPos:tove,1.65,0,-1.17 #charRot:tove,0,0,0 #anim:tove,senta
+#charPos:odila,1.1,0,-1.17 #charRot:odila,0,0,0 #anim:odila,senta
 Tove and Odila sit down on the stairs, among the fallen bunting.
 You know what's worst? Now I'll have to do the washing-up alone. #name:Odila #namer #char_r:portrait_odila
 You have never done the washing-up, Odila. #name:Tove #namel
@@ -351,7 +351,7 @@ She takes hold of the suitcase handle. Now is now.
 #charPos:odila,-0.2,0,0.2 #charRot:odila,0,-90,0 #charClothes:odila,pyjamas,coat,sneakers #anim:odila,emPe
 #charPos:renka,0.5,0,-0.3 #charRot:renka,0,-90,0 #charClothes:renka,hoodie,overalls,sneakers,beanie #anim:renka,emPe
 #charPos:sabet,1.2,0,0.1 #charRot:sabet,0,-90,0 #charClothes:sabet,nightgown,coat,shawl,glasses,slippers #anim:sabet,emPe
-#charPos:bal,1.9,0,-0.5 #charRot:bal,0,-90,0 #charClothes:bal,apron,shirt,trousers,shoes,cap #anim:bal,emPe
+#charPos:bal,1.5,0,-0.55 #charRot:bal,0,-90,0 #charClothes:bal,apron,shirt,trousers,shoes,cap #anim:bal,emPe
 She opens the door. And stops. #noname
 On the pavement, in pyjamas and coats: Odila, Renka, Baltor, and Sabet with her cane.
 Thought you'd leave without a wave? Nobody here leaves without a wave! #name:Renka #namer #char_r:portrait_renka #anim:renka,Wave
@@ -381,7 +381,7 @@ She opens the door slowly, so as not to wake anyone. #noname
 Outside, a fine drizzle. Tove slips a note under Mrs Sabet's door.
 Thank you for everything. I'll write. Tove. #setfont:DejaVu Serif #boxcolor:246,238,214,255 #textcolor:52,40,90,255
 She crosses the street alone. The bakery is still shut. #set:Normal #charPos:tove,0.6,0,0.4
-#char:sabet ON #charPos:sabet,-1.6,0,-1.2 #charRot:sabet,0,0,0 #charClothes:sabet,nightgown,shawl,glasses,slippers #anim:sabet,emPe
+#char:sabet ON #charPos:sabet,-1.6,0,-1.3 #charRot:sabet,0,0,0 #charClothes:sabet,nightgown,shawl,glasses,slippers #anim:sabet,emPe
 At the corner, she looks back. In the ground-floor window, a light is on. #charRot:tove,0,-90,0
 Sabet stands at the window in her nightgown, raising her cane like a wave. #anim:sabet,Wave
 Goodbye for now, Mrs Sabet. #name:Tove #namel #char_l:portrait_tove #anim:tove,Wave

@@ -34,7 +34,7 @@ VAR asked_baltor = false
 #scenery:3 #bg:bg_street_night #particlestart:rain #soundstart:music_evening
 #char:tove ON #char:odila OFF #char:renka OFF #char:sabet OFF #char:bal ON
 #charPos:tove,0,0,0.6 #charRot:tove,0,0,0 #charClothes:tove,raincoat,jeans,boots #anim:tove,emPe,Blend 0.3
-#charPos:bal,1.6,0,-0.8 #charRot:bal,0,-90,0 #charClothes:bal,apron,shirt,trousers,shoes,cap #anim:bal,emPe,Blend 0.6
+#charPos:bal,1.6,0,-0.6 #charRot:bal,0,-90,0 #charClothes:bal,apron,shirt,trousers,shoes,cap #anim:bal,emPe,Blend 0.6
 #setfont(Normal):none #textcolor(Normal):none #textsize(Normal):none #boxcolor(Normal):none
 Rua Vastrel, nove da noite. Chove como se o céu estivesse com pressa. #clear #noname
 Tove volta da lavanderia com o guarda-chuva quebrado e um nó no estômago.
@@ -103,7 +103,7 @@ A porta de Sabet se fecha. Tove e Odila sobem a escada em silêncio. #noname #fa
 #capa:Capítulo 2 · A mala
 #scenery:1 #bg:bg_bedroom #char:tove ON #char:odila ON #char:renka OFF #char:sabet OFF #char:bal OFF
 #charPos:tove,0,0,0 #charRot:tove,0,0,0 #charClothes:tove,sweater,jeans,slippers #anim:tove,emPe,Blend 0.4
-#charPos:odila,-1.4,0,-0.5 #charRot:odila,0,90,0 #anim:odila,senta
+#charPos:odila,-1.1,0,-0.6 #charRot:odila,0,90,0 #anim:odila,senta
 No quarto de Tove, a mala está aberta em cima da cama desde domingo. #clear #noname
 Desde domingo, ela continua vazia.
 Em minha defesa, eu ofereci ajuda três vezes. #name:Odila #namer #char_r:portrait_odila
@@ -144,7 +144,7 @@ Mas a mala, cheia até a boca, não quer fechar.
 O zíper empaca no meio do caminho. Ou é força, ou é sacrifício. #repetitive:1
 * [Sentar na mala com força!]
   ~ courage += 1
-  Tove se senta em cima da mala e empurra com todo o peso. #charPos:tove,-1.4,0.1,0.3 #charRot:tove,0,0,0 #anim:tove,senta
+  Tove se senta em cima da mala e empurra com todo o peso. #charPos:tove,-1.4,0,0.3 #charRot:tove,0,0,0 #anim:tove,senta
   Com um estalo, o zíper dá a volta inteira. #shake
   Uau! Isso sim é determinação! #name:Renka #namer #anim:renka,Jump
   Se essa mala explodir no trem, a culpa é sua. #name:Odila #namer #char_r:portrait_odila
@@ -180,7 +180,7 @@ Carta da dona Sabet! Ela mandou entregar, e eu sou uma mensageira muito séria! 
 Você não tinha ido embora? #name:Tove #namel
 Eu fui. Eu voltei. Esta casa é muito pequena. #name:Renka #namer
 No envelope, na letra redonda de Sabet: Para Tove. Ler sentada. #noname
-#charPos:tove,-1.35,0.13,-0.2 #charRot:tove,0,0,0 #anim:tove,senta
+#charPos:tove,-1.35,0,-0.2 #charRot:tove,0,0,0 #anim:tove,senta
 Tove se senta na beirada da banheira e abre a carta. #clearchar
 #setfont(Carta):DejaVu Serif #textcolor(Carta):52,40,90,255 #boxcolor(Carta):246,238,214,255 #noname(Carta) #clearchar(Carta)
 Minha querida Tove, #set:Carta
@@ -193,7 +193,7 @@ Tove dobra a carta devagar. Lá fora, a chuva diminuiu. #set:Normal
 Ela pode ir agora mesmo. Ou deitar um minuto, só para pensar.
 * [Ir agora mesmo]
   ~ courage += 1
-  #charClothes:tove,sweater,pyjamas,slippers #anim:tove,emPe
+  #charClothes:tove,sweater,pyjamas,slippers #charPos:tove,-0.95,0,0.3 #anim:tove,emPe
   Agora. Antes que eu mude de ideia. #name:Tove #namel #char_l:portrait_tove
   Tove veste o suéter por cima do pijama e abre a porta. #noname
   No corredor, ouve a bengala de Sabet subindo a escada, degrau por degrau. #soundstart:sfx_footsteps
@@ -246,8 +246,8 @@ Tove vai para trás da porta do armário e experimenta a saia. #noname #particle
 Quando ela sai de trás da porta, a saia gira sozinha em volta dos joelhos.
 Ah. Aí está. #name:Sabet #namer #bigface:bigface_sabet
 Eu tinha razão. Ela estava esperando você. #bigface:none
-#char:odila ON #charPos:odila,-1.6,0,0 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
-#char:renka ON #charPos:renka,-1.2,0,-0.4 #charRot:renka,0,90,0 #anim:renka,emPe
+#char:odila ON #charPos:odila,-1.3,0,0.7 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
+#char:renka ON #charPos:renka,-0.9,0,0.6 #charRot:renka,0,90,0 #anim:renka,emPe
 A porta se abre. Odila e Renka aparecem no vão, uma por cima da outra. #noname
 UAU. #name:Renka #namer #char_r:portrait_renka #textsize:84
 Tove. Você está... você está parecendo você. #name:Odila #namer #char_r:portrait_odila #textsize:none #bigface:bigface_odila
@@ -260,11 +260,11 @@ Tove desce a escada de saia nova. Lá embaixo, o corredor está escuro demais. #
 === party ===
 #capa:Capítulo 5 · A festa
 #scenery:2 #bg:bg_hall #char:tove ON #char:odila ON #char:renka ON #char:sabet ON #char:bal ON
-#charPos:tove,-0.2,0,0.4 #charRot:tove,0,0,0 #anim:tove,emPe,Blend 0.5
+#charPos:tove,-0.45,0,0.4 #charRot:tove,0,0,0 #anim:tove,emPe,Blend 0.5
 #charPos:odila,-1.3,0,-0.3 #charRot:odila,0,45,0 #anim:odila,emPe
-#charPos:renka,1.2,0,-0.2 #charRot:renka,0,-45,0 #charClothes:renka,hoodie,overalls,sneakers,party_hat #anim:renka,emPe
+#charPos:renka,1.15,0,0.3 #charRot:renka,0,-45,0 #charClothes:renka,hoodie,overalls,sneakers,party_hat #anim:renka,emPe
 #charPos:sabet,0,0,-1.8 #charRot:sabet,0,0,0 #anim:sabet,emPe
-#charPos:bal,1.8,0,-1.2 #charRot:bal,0,-90,0 #charClothes:bal,shirt,trousers,shoes,jacket #anim:bal,emPe,Blend 0.4
+#charPos:bal,1.45,0,-0.45 #charRot:bal,0,-90,0 #charClothes:bal,shirt,trousers,shoes,jacket #anim:bal,emPe,Blend 0.4
 O corredor está escuro. Alguém tenta não rir. Alguém pisa no pé de alguém. #clear #noname
 Então a luz acende. #set:Festa
 SURPRESA! #name:Renka #namer #char_r:portrait_renka #textsize:84 #bigface:bigface_renka #anim:renka,Jump
@@ -272,7 +272,7 @@ Bandeirinhas de papel, um bolo torto e a vitrola da Sabet. #noname #textsize:non
 E todos os vizinhos que cabem num corredor.
 Vocês... vocês são péssimos para guardar segredo. #name:Tove #namel #char_l:portrait_tove #anim:tove,Blend 1
 A Renka é péssima. Nós somos ótimos. Fingimos muito bem que ela não falou nada. #name:Odila #namer #char_r:portrait_odila
-#charPos:bal,0.8,0,0 #anim:bal,Nod
+#charPos:bal,0.45,0,-0.1 #anim:bal,Nod
 Baltor avança com o bolo nas mãos, sério como quem carrega uma bomba. #noname
 Fui eu que fiz. O bolo. Está escrito boa viagem. O V ficou torto. #name:Baltor #namer #char_r:portrait_bal #bigface:bigface_bal
 Está perfeito, Baltor. #name:Tove #namel #bigface:none #anim:tove,Hug
@@ -300,8 +300,8 @@ Sabet põe um disco antigo na vitrola e tira Renka para dançar. #noname #anim:s
 Todos dançam, mal e alegremente, até depois da meia-noite.
 #char:bal OFF #char:renka OFF #char:sabet OFF
 Aos poucos, os vizinhos vão embora. Sobram copos, confete e silêncio. #soundstop:music_party #particlestart:none #particlestop:confetti #set:Normal
-#charPos:tove,1.4,0,-1.2 #charRot:tove,0,0,0 #anim:tove,senta
-#charPos:odila,1,0,-1.2 #charRot:odila,0,0,0 #anim:odila,senta
+#charPos:tove,1.65,0,-1.17 #charRot:tove,0,0,0 #anim:tove,senta
+#charPos:odila,1.1,0,-1.17 #charRot:odila,0,0,0 #anim:odila,senta
 Tove e Odila se sentam no degrau da escada, no meio das bandeirinhas caídas.
 Sabe o que é pior? Agora eu vou ter que lavar a louça sozinha. #name:Odila #namer #char_r:portrait_odila
 Você nunca lavou a louça, Odila. #name:Tove #namel
@@ -351,7 +351,7 @@ Ela segura a alça da mala. Agora é agora.
 #charPos:odila,-0.2,0,0.2 #charRot:odila,0,-90,0 #charClothes:odila,pyjamas,coat,sneakers #anim:odila,emPe
 #charPos:renka,0.5,0,-0.3 #charRot:renka,0,-90,0 #charClothes:renka,hoodie,overalls,sneakers,beanie #anim:renka,emPe
 #charPos:sabet,1.2,0,0.1 #charRot:sabet,0,-90,0 #charClothes:sabet,nightgown,coat,shawl,glasses,slippers #anim:sabet,emPe
-#charPos:bal,1.9,0,-0.5 #charRot:bal,0,-90,0 #charClothes:bal,apron,shirt,trousers,shoes,cap #anim:bal,emPe
+#charPos:bal,1.5,0,-0.55 #charRot:bal,0,-90,0 #charClothes:bal,apron,shirt,trousers,shoes,cap #anim:bal,emPe
 Ela abre a porta. E para. #noname
 Na calçada, de pijama e casaco, estão todos: Odila, Renka, Baltor e Sabet, com a bengala.
 Achou que ia embora sem aceno? Aqui ninguém vai embora sem aceno! #name:Renka #namer #char_r:portrait_renka #anim:renka,Wave
@@ -381,7 +381,7 @@ Ela abre a porta devagar, para não acordar ninguém. #noname
 Lá fora, uma garoa fina. Tove deixa um bilhete por baixo da porta da dona Sabet.
 Obrigada por tudo. Eu escrevo. Tove. #setfont:DejaVu Serif #boxcolor:246,238,214,255 #textcolor:52,40,90,255
 Ela atravessa a rua sozinha. A padaria ainda está fechada. #set:Normal #charPos:tove,0.6,0,0.4
-#char:sabet ON #charPos:sabet,-1.6,0,-1.2 #charRot:sabet,0,0,0 #charClothes:sabet,nightgown,shawl,glasses,slippers #anim:sabet,emPe
+#char:sabet ON #charPos:sabet,-1.6,0,-1.3 #charRot:sabet,0,0,0 #charClothes:sabet,nightgown,shawl,glasses,slippers #anim:sabet,emPe
 Na esquina, ela olha para trás. Na janela do térreo, há uma luz acesa. #charRot:tove,0,-90,0
 Sabet está na janela, de camisola, levantando a bengala como quem acena. #anim:sabet,Wave
 Até logo, dona Sabet. #name:Tove #namel #char_l:portrait_tove #anim:tove,Wave
