@@ -50,6 +50,10 @@ public sealed record DesktopOptions
                             frame by frame, on standard output ("pointer down 270,480")
           --report-lines    print every line of the story as it comes on screen, on
                             standard output ("line Hi. You again.")
+          --write-vocabulary PATH
+                            write the story's vocabulary (every tag, presentation
+                            variable and name the scene has) as JSON to PATH and quit,
+                            without opening a window; tools/story-check reads it
           --help            show this text
 
         Exit code: 0 when the game ended normally, 1 when a requested capture could not be
@@ -66,6 +70,9 @@ public sealed record DesktopOptions
     public string? DataDirectory { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Where to write the story's vocabulary instead of playing; null to play.</summary>
+    public string? VocabularyPath { get; init; }
 
     /// <summary>Print <see cref="FirstFrameReport"/> once the first frame is on screen.</summary>
     public bool ReportFirstFrame { get; init; }
@@ -146,7 +153,7 @@ public sealed record DesktopOptions
                 options = options with { ReportLines = true };
                 continue;
             }
-            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--album" or "--choices" or "--story"))
+            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--album" or "--choices" or "--story" or "--write-vocabulary"))
             {
                 error = $"unknown option '{name}'";
                 return options;
@@ -197,6 +204,9 @@ public sealed record DesktopOptions
                 case "--language":
                     error = $"--language is pt or en, not '{value}'";
                     return options;
+                case "--write-vocabulary":
+                    options = options with { VocabularyPath = Path.GetFullPath(value) };
+                    break;
                 default:
                     options = options with { DataDirectory = Path.GetFullPath(value) };
                     break;

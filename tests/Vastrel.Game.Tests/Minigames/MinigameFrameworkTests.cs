@@ -150,7 +150,8 @@ public sealed class MinigameFrameworkTests
     {
         var game = AtMinigame("mala");
         game.PressPause();
-        game.PressPauseMenu("Start Over");
+        game.StartOverFromThePauseMenu();
+        game.Step();
         game.Settle();
 
         Assert.False(game.Minigames!.Suitcase.GameObject.ActiveSelf);
