@@ -56,6 +56,10 @@ public sealed class LiveStoryTests : IDisposable
 
         Assert.Equal(("There are three lamps.", "Odila"), (game.ShownText, game.NamePlate));
         Assert.Equal(["Open the door", "Wait"], game.Choices);
+        game.Back();
+        Assert.Equal(("The hall is dark.", "Tove"), (game.ShownText, game.NamePlate));
+        game.ReadOn();
+        Assert.Equal("There are three lamps.", game.ShownText);
         game.Choose(1);
         Assert.Equal("You wait.", game.ShownText);
         Assert.False(game.Problems!.IsOpen);
