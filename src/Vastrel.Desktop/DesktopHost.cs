@@ -192,7 +192,9 @@ public sealed class DesktopHost
             report?.EndFrame(drawn);
             if (frameCount == 0) AfterFirstFrame(engine, fonts);
             startUp.ReleaseWhenMade();
-            pacer.WaitForNextFrame(tour != null ? 0 : FrameRate(engine, focus));
+            // A tour runs as fast as the window draws, except while the story waits for content made on other
+            // threads: it then leaves them the machine at the usual rate.
+            pacer.WaitForNextFrame(tour is { HoldsForContent: false } ? 0 : FrameRate(engine, focus));
         }
 
         if (_options.CapturePath is { } capture)
