@@ -131,10 +131,14 @@ public sealed class Story : IStoryRuntime
         }
     }
 
-    /// <summary>Tags at the very top of the story.</summary>
+    /// <summary>Tags at the very top of the story; a tag with a value in it is refused, as by <see cref="TagsForContentAtPath"/>.</summary>
     public IReadOnlyList<string> GlobalTags => TagsForContentAtPath("");
 
-    /// <summary>Tags at the top of a knot or stitch ("knot" or "knot.stitch").</summary>
+    /// <summary>
+    /// Tags at the top of a knot or stitch ("knot" or "knot.stitch"), read without playing. Only plain text can
+    /// be read so: a tag with a value in it (<c># mood {m}</c>) throws a <see cref="StoryException"/>; its text
+    /// exists once the story plays it, in <see cref="CurrentTags"/>.
+    /// </summary>
     public IReadOnlyList<string> TagsForContentAtPath(string path) => StartTags.Of(Locator.ContentAt(new Path(path)).Container);
 
     public event Action<string, object?[]>? OnChoosePathString;
@@ -390,7 +394,12 @@ public sealed class Story : IStoryRuntime
 
     // ---------------- Variables ----------------
 
-    /// <summary>Calls the observer whenever the global variable is assigned (after the Continue that assigned it).</summary>
+    /// <summary>
+    /// Calls the observer when the global variable changes: once at the end of a Continue that changed it (with
+    /// the value it has then, even when it changed back), at once when the game assigns it. Storing the very value
+    /// it holds is no change (read back from it, through temporaries, parameters or returns, or the same literal
+    /// of the story assigned again, as a knot visited again does); a value worked out anew is one, even when equal.
+    /// </summary>
     public void ObserveVariable(string variableName, Action<string, object?> observer)
     {
         if (!_state.VariablesState.GlobalVariableExistsWithName(variableName))

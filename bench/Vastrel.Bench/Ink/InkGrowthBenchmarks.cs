@@ -6,7 +6,7 @@ namespace Vastrel.Bench.Ink;
 /// <summary>
 /// Shapes of story that once cost time faster than their size grows, each played at n and at 8n by our
 /// runtime and, in the same run, by the reference: a loop of n empty lines; one line of n text pieces glued
-/// together; a loop of n lines holding only an empty text; a loop of n empty lines in one Continue, each pass
+/// together; a loop of n lines holding only an empty text; a loop of n empty lines, each pass
 /// building a text into a variable. <see cref="GrowthColumn"/> gives the time at 8n over the time at n (8 is
 /// linear, 64 quadratic). The sizes keep the reference, which is quadratic or worse on all of them, to seconds.
 /// </summary>

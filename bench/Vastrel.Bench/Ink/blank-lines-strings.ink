@@ -1,4 +1,4 @@
-// A loop whose lines come out empty, all in one Continue, each pass building a text into a variable.
+// A loop of empty lines, each pass building a text into a variable.
 // The benchmark sets n.
 VAR n = 100
 VAR built = ""
