@@ -20,6 +20,9 @@ public sealed class ReferenceCorpus : IDisposable
     private readonly ConcurrentDictionary<string, Lazy<string>> _storyJson = new();
     private readonly ConcurrentDictionary<(string Story, string Script, bool ChoiceTags, bool Api, bool Reload), Lazy<PlayResult>> _plays = new();
 
+    // Plays that met no choice point, which every choice script, with choice tags or reloads or not, plays alike.
+    private readonly ConcurrentDictionary<(string Story, bool Api), PlayResult> _choiceless = new();
+
     /// <summary>The compiled JSON of a corpus story, named by its file name without extension.</summary>
     public string StoryJson(string story) =>
         _storyJson.GetOrAdd(story, name => new Lazy<string>(() => CompileCorpusStory(name))).Value;
@@ -38,7 +41,12 @@ public sealed class ReferenceCorpus : IDisposable
     /// </summary>
     public PlayResult Play(string story, ChoiceScript script, bool choiceTags = false, bool api = false, bool reload = false) =>
         _plays.GetOrAdd((story, script.Name, choiceTags, api, reload), key => new Lazy<PlayResult>(() =>
-            Expected(key.Story, PlayJson(StoryJson(key.Story), script, key.ChoiceTags, key.Api ? Api(key.Story) : null, key.Reload), whole: true))).Value;
+        {
+            if (_choiceless.TryGetValue((key.Story, key.Api), out var same)) return same;
+            var play = Expected(key.Story, PlayJson(StoryJson(key.Story), script, key.ChoiceTags, key.Api ? Api(key.Story) : null, key.Reload), whole: true);
+            if (play.States.Count == 0) _choiceless.TryAdd((key.Story, key.Api), play);
+            return play;
+        })).Value;
 
     /// <summary>The reference's play of any compiled story text under a choice script, with the state saved at every choice point.</summary>
     public PlayResult PlayJson(string storyJson, ChoiceScript script, bool choiceTags = false, CorpusApi? api = null, bool reload = false) =>
