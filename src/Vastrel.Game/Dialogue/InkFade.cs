@@ -5,6 +5,7 @@ using Vastrel.Engine.Timing;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Content;
 using Vastrel.Game.Story;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Dialogue;
 
@@ -15,8 +16,9 @@ namespace Vastrel.Game.Dialogue;
 /// </summary>
 public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer, IFade
 {
-    public const string FadeInState = "fadein";
-    public const string FadeOutState = "fadeout";
+    // The animator's states and triggers are named as the requests "fade" holds.
+    public const string FadeInState = StoryValues.FadeIn;
+    public const string FadeOutState = StoryValues.FadeOut;
 
     public Image? FadeObj;
     public bool _fadeOutOnContinue;
@@ -37,16 +39,16 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
 
     public bool IsFadingOut => _onFadeOut;
 
-    public bool Answers(string command) => command == "fade";
+    public bool Answers(string command) => command == StoryCommands.Fade;
 
     public void Exec(string cmd)
     {
-        if (cmd == "fade") _fadeOutOnContinue = true;
+        if (cmd == StoryCommands.Fade) _fadeOutOnContinue = true;
     }
 
     public void Reload()
     {
-        _fade = Master.GetStoryVar("fade");
+        _fade = Master.Presentation.Fade;
         if (_fade == FadeInState)
         {
             if (!GameObject.ActiveSelf) GameObject.SetActive(true);
@@ -135,7 +137,7 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
     /// <summary>Empties "fade" when it still holds this request, leaving a newer one in place.</summary>
     private void TakeRequest(string request)
     {
-        if (Master.GetStoryVar("fade") == request) Master.SetStoryVar("fade", "");
+        if (Master.GetStoryVar(StoryVariables.Fade) == request) Master.SetStoryVar(StoryVariables.Fade, "");
     }
 
     private T Require<T>() where T : class =>

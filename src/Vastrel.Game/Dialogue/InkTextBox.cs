@@ -3,6 +3,7 @@ using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Story;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Dialogue;
 
@@ -19,6 +20,9 @@ public sealed class InkTextBox : Component, IReloadReceiver
     public Text namePrefabL = null!;
     public Text namePrefabR = null!;
     public Color _boxcolor = Color.Clear;
+
+    /// <summary>When set, every box and choice button takes this colour whatever the story asks: the player's high contrast.</summary>
+    public Color? ContrastBoxColor;
 
     private InkMaster? _master;
     private InkUI? _ui;
@@ -63,11 +67,12 @@ public sealed class InkTextBox : Component, IReloadReceiver
 
     public void Reload()
     {
-        var value = Master.GetStoryVar("boxcolor");
+        var value = Master.Presentation.BoxColor;
         var read = ColorString.TryParse(value, out var color);
         if (string.IsNullOrEmpty(value)) _boxcolor = DefaultBoxColor;
         else if (read) _boxcolor = color;
-        _rejected.Note(Engine.Log, "boxcolor", value, string.IsNullOrEmpty(value) || read, "four integers 0 to 255 separated by commas");
+        if (ContrastBoxColor is { } contrast) _boxcolor = contrast;
+        _rejected.Note(Engine.Log, StoryVariables.BoxColor, value, string.IsNullOrEmpty(value) || read, "four integers 0 to 255 separated by commas");
     }
 
     private T Require<T>() where T : class =>

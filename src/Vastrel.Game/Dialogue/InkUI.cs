@@ -5,6 +5,7 @@ using Vastrel.Engine.UI;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Story;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Dialogue;
 
@@ -106,6 +107,8 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         {
             CreateContentView(false);
             CreateContinueView();
+            // A line typed out whole at once finished before the continue controls were up to be lit.
+            if (!Typing._isTyping) SetBlink(true);
         }
         else
         {
@@ -185,27 +188,28 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         return obj;
     }
 
-    public bool Answers(string command) => command is "namel" or "namer" or "noname" or "clear";
+    public bool Answers(string command) => command is StoryCommands.NameLeft or StoryCommands.NameRight or StoryCommands.NoName or StoryCommands.Clear;
 
     public void Exec(string cmd)
     {
         switch (cmd)
         {
-            case "namel": Master.SetStoryVar("boxdir", "L"); break;
-            case "namer": Master.SetStoryVar("boxdir", "R"); break;
-            case "noname": Master.SetStoryVar("boxdir", "None"); break;
-            case "clear": Master.SetStoryVar("name", ""); break;
+            case StoryCommands.NameLeft: Master.SetStoryVar(StoryVariables.BoxDir, StoryValues.SideLeft); break;
+            case StoryCommands.NameRight: Master.SetStoryVar(StoryVariables.BoxDir, StoryValues.SideRight); break;
+            case StoryCommands.NoName: Master.SetStoryVar(StoryVariables.BoxDir, StoryValues.NoSide); break;
+            case StoryCommands.Clear: Master.SetStoryVar(StoryVariables.Name, ""); break;
         }
     }
 
     public void Reload()
     {
-        _name = Master.GetStoryVar("name") ?? "";
-        switch (Master.GetStoryVar("boxdir"))
+        var line = Master.Presentation;
+        _name = line.Name ?? "";
+        switch (line.BoxDir)
         {
-            case "L": _nameDir = Dir.L; break;
-            case "R": _nameDir = Dir.R; break;
-            case "None": _nameDir = Dir.None; break;
+            case StoryValues.SideLeft: _nameDir = Dir.L; break;
+            case StoryValues.SideRight: _nameDir = Dir.R; break;
+            case StoryValues.NoSide: _nameDir = Dir.None; break;
         }
     }
 

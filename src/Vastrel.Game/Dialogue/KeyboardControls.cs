@@ -2,6 +2,7 @@ using System.Numerics;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Input;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Menus;
 
 namespace Vastrel.Game.Dialogue;
 
@@ -21,13 +22,13 @@ public sealed class KeyboardControls : Component
     public Button? coverButton;
     public Button? endCardButton;
     public Button? resumeButton;
-    public IDialogueOverlay[] overlays = [];
+    public IOverlay[] overlays = [];
 
     private MaxContinueMouseHandler? _heldAutoAdvance;
 
     protected override void Update()
     {
-        if (ui == null || OverlayOpen) return;
+        if (ui == null || IOverlay.AnyOpen(overlays)) return;
         var input = Engine.Input;
 
         if (input.GetKeyDown(Key.Escape))
@@ -40,7 +41,9 @@ public sealed class KeyboardControls : Component
         }
         if (ui.PauseMenu.ActiveInHierarchy) return;
 
-        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Right)) ContinueTap();
+        // Alt+Enter switches full screen; it is not a tap.
+        var enter = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.Alt);
+        if (input.GetKeyDown(Key.Space) || enter || input.GetKeyDown(Key.Right)) ContinueTap();
         if (input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Left) || input.WheelDelta > 0) Press(ui.backPrefab);
         if (input.GetKeyDown(Key.H)) Press(ui.historyPrefab);
         if (input.GetKeyDown(Key.R)) Press(ui.autoReadPrefab);
@@ -56,16 +59,6 @@ public sealed class KeyboardControls : Component
     }
 
     protected override void OnDisable() => ReleaseAutoAdvance();
-
-    private bool OverlayOpen
-    {
-        get
-        {
-            foreach (var overlay in overlays)
-                if (overlay.IsOpen) return true;
-            return false;
-        }
-    }
 
     /// <summary>The tap goes to the end card or the chapter cover while one shows, else to the click panel of a line.</summary>
     private void ContinueTap()

@@ -5,6 +5,9 @@ namespace Vastrel.Game.Menus;
 /// <summary>Colours, fonts and sizes of the dialogue and the main menu, on the 1080x1920 portrait canvas.</summary>
 public static class DialogueStyle
 {
+    /// <summary>Screen pixels a press on the dialogue may travel before its release and still be a tap, not a drag.</summary>
+    public const float TapTravel = 48f;
+
     public const float CanvasWidth = 1080f;
     public const float CanvasHeight = 1920f;
 
@@ -57,4 +60,8 @@ public static class DialogueStyle
     public static readonly Color MenuTitle = Color.FromHex("#f4e9d8");
     public static readonly Color MenuSubtitle = Color.FromHex("#c9b8e6");
     public static readonly Color MenuMessage = Color.FromHex("#ffb4a2");
+
+    /// <summary>The boxes and their text in high contrast: near-black and white, eighteen to one.</summary>
+    public static readonly Color ContrastBox = Color.FromHex("#141018");
+    public static readonly Color ContrastText = Color.FromHex("#ffffff");
 }

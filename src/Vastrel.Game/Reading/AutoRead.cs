@@ -1,5 +1,6 @@
 using Vastrel.Engine.Core;
 using Vastrel.Game.Dialogue;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Reading;
@@ -19,7 +20,7 @@ public sealed class AutoRead : Component
     public float Pace = 1f;
 
     /// <summary>What hides the dialogue to show the stage or holds it (the history); auto-read waits while one is open.</summary>
-    public IDialogueOverlay[] overlays = [];
+    public IOverlay[] overlays = [];
 
     private float _waited;
     private InkMaster? _master;
@@ -70,10 +71,7 @@ public sealed class AutoRead : Component
         if (master.story == null || master.PausedbyMinigame || master.HasPendingChoices || master.HasEnded || master._maxContinueIsOn) return false;
         if (Typing is { _isTyping: true, _maxCharsWritten: false }) return false;
         if (Fade is { isFading: true } or { _onFadeOut: true }) return false;
-        if (!TextBox.textPrefab.GameObject.ActiveInHierarchy || Ui.PauseMenu.ActiveInHierarchy) return false;
-        foreach (var overlay in overlays)
-            if (overlay.IsOpen) return false;
-        return true;
+        return TextBox.textPrefab.GameObject.ActiveInHierarchy && !Ui.PauseMenu.ActiveInHierarchy && !IOverlay.AnyOpen(overlays);
     }
 
     private InkMaster Master => _master ??= Require<InkMaster>();

@@ -43,6 +43,7 @@ public static class DialogueBuilder
     public static DialogueSceneObjects Build(GameEngine engine, GameObject sceneController, TextAsset? mainStory)
     {
         var settings = new PlayerSettings(engine.Preferences, engine.Log);
+        var settingsCard = SettingsCardBuilder.Build(engine, settings);
         var canvasObject = engine.Scene.CreateObject(CanvasName);
         var canvas = canvasObject.AddComponent<Canvas>(c =>
         {
@@ -92,20 +93,20 @@ public static class DialogueBuilder
         var historyButton = ControlButton(view, "History", 1, "");
         HistoryIcon(historyButton.GameObject);
         var autoReadButton = ControlButton(view, "Auto Read", 2, "Auto");
-        var autoReadLook = SwitchLookOf(autoReadButton);
+        var autoReadLook = AddSwitchLook(autoReadButton);
         var autoAdvance = ControlButton(view, "Auto Advance", 3, "» » »");
         autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = sceneController.GetComponent<InkMaster>());
         var continueButton = ControlButton(view, "Continue", 4, "»");
 
         // The pause group sits beside the view, not in it, so that it stays while a minigame hides the view.
-        var (pause, resume, startOverQuestion) = PauseMenuBuilder.Build(canvasObject);
+        var (pause, resume, startOverQuestion) = PauseMenuBuilder.Build(canvasObject, settingsCard);
         var history = HistoryPanelBuilder.Build(canvasObject, sceneController.GetComponent<InkMaster>()!);
         var (cover, coverButton) = Cover(canvasObject, sceneController);
         var (endCard, endCardButton) = EndCardBuilder.Build(canvasObject, view);
         var hider = InterfaceHiderOf(canvasObject, view, pause);
         var fade = FadeObject(engine);
 
-        var menu = MainMenuBuilder.Build(engine, sceneController, canvasObject, mainStory);
+        var menu = MainMenuBuilder.Build(engine, sceneController, canvasObject, mainStory, settings, settingsCard);
         NoticeBuilder.Build(engine, sceneController);
 
         AddStoryComponents(sceneController, c =>
@@ -131,7 +132,7 @@ public static class DialogueBuilder
             history.ui = ui;
             hider.ui = ui;
             hider.master = c.GetComponent<InkMaster>();
-            hider.others = [history, startOverQuestion];
+            hider.others = [history, startOverQuestion, settingsCard];
             historyButton.OnClick.AddListener(history.Open);
             c.AddComponent<InkTyping>(t =>
             {
@@ -170,10 +171,17 @@ public static class DialogueBuilder
             c.AddComponent<DialogueSettings>(d =>
             {
                 d.settings = settings;
-                d.usualWritingSpeed = DialogueStyle.WritingSpeed;
+                d.contrastBox = DialogueStyle.ContrastBox;
+                d.contrastText = DialogueStyle.ContrastText;
             });
 
             clickButton.OnClick.AddListener(ui.Continue);
+            var gate = c.AddComponent<TapGate>();
+            foreach (var tap in new[] { clickButton, continueButton })
+            {
+                tap.MaxTravel = DialogueStyle.TapTravel;
+                tap.AcceptsPressAt = gate.Accepts;
+            }
             resume.OnClick.AddListener(ui.Resume);
             canvasObject.AddComponent<KeyboardControls>(k =>
             {
@@ -182,7 +190,7 @@ public static class DialogueBuilder
                 k.coverButton = coverButton;
                 k.endCardButton = endCardButton;
                 k.resumeButton = resume;
-                k.overlays = [history, startOverQuestion, hider];
+                k.overlays = [history, startOverQuestion, hider, settingsCard];
             });
         });
 
@@ -287,22 +295,6 @@ public static class DialogueBuilder
             h.groups = [view.AddComponent<CanvasGroup>(), pause.AddComponent<CanvasGroup>()];
             h.catcher = button;
         });
-    }
-
-    /// <summary>Lights a switch's button while it is on; it starts off.</summary>
-    private static SwitchLook SwitchLookOf(Button button)
-    {
-        var look = button.GameObject.AddComponent<SwitchLook>(l =>
-        {
-            l.image = button.GetComponent<Image>();
-            l.label = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-            l.onColor = DialogueStyle.Accent;
-            l.offColor = DialogueStyle.Control;
-            l.onTextColor = DialogueStyle.PlateText;
-            l.offTextColor = DialogueStyle.Ink;
-        });
-        look.Show(false);
-        return look;
     }
 
     /// <summary>Three bars, lines of text seen from afar, in the middle of the history button.</summary>

@@ -3,6 +3,7 @@ using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Timing;
 using Vastrel.Game.Content;
+using Vastrel.Game.Story.Vocabulary;
 using Vastrel.Ink.Errors;
 using Vastrel.Ink.State;
 using RuntimeStory = Vastrel.Ink.Story;
@@ -26,6 +27,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public ICameraShake? CameraShakeManager;
     public float MaxContinueSpeed = 1f;
     private StoryHistory _history = new();
+    private readonly LinePresentation _presentation = new();
     public RuntimeStory? story;
     public string? _text;
     public bool _maxContinueIsOn;
@@ -132,7 +134,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         CurrentLineWasRead = LineMemory?.Remember(story.CurrentText.Trim()) ?? true;
         _lineShownWhole = false;
         if (_history.Current is { } snapshot && snapshot != previous) snapshot.savedState = saved;
-        SetStoryVar("text", story.CurrentText);
+        SetStoryVar(StoryVariables.Text, story.CurrentText);
         Interpreter?.ProcessTags(story.CurrentTags, true);
         ReloadTags();
         NoteSpeaker();
@@ -362,7 +364,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             Undo();
             _lastStateWasQuestion = false;
             Continue();
-            SetStoryVar("text", story.CurrentText);
+            SetStoryVar(StoryVariables.Text, story.CurrentText);
             Interpreter?.ProcessTags(story.CurrentTags, true);
         }
         finally
@@ -407,11 +409,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public void DisableMaxContinue() => _disableMaxContinue = true;
 
     /// <summary>A story variable as text: nothing when it is not text or not declared; "none" reads as "".</summary>
-    public string? GetStoryVar(string index)
-    {
-        if (story?.VariablesState[index] is not string value) return null;
-        return value == "none" ? "" : value;
-    }
+    public string? GetStoryVar(string index) => LinePresentation.AsText(story?.VariablesState[index]);
 
     /// <summary>Writes a story variable; a variable the story does not declare is reported and left alone.</summary>
     public void SetStoryVar(string index, string value)
@@ -420,6 +418,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         try
         {
             story.VariablesState[index] = value;
+            _presentation.Take(index, LinePresentation.AsText(value));
         }
         catch (StoryException exception)
         {
@@ -427,18 +426,25 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
     }
 
-    /// <summary>Takes the current line into <see cref="_text"/> and has every component rebuild from the variables.</summary>
+    /// <summary>
+    /// The presentation variables as the "Reload" under way found them, kept in step with every write through
+    /// <see cref="SetStoryVar"/>: what the receivers rebuild from.
+    /// </summary>
+    public LinePresentation Presentation => _presentation;
+
+    /// <summary>Takes the current line into <see cref="_text"/>, reads the presentation once and has every component rebuild from it.</summary>
     public void ReloadTags()
     {
-        _text = GetStoryVar("text")?.Trim();
+        _presentation.ReadAll(story?.VariablesState);
+        _text = _presentation.Text?.Trim();
         GameObject.Broadcast<IReloadReceiver>(static receiver => receiver.Reload());
     }
 
-    public bool Answers(string command) => command == "shake";
+    public bool Answers(string command) => command == StoryCommands.Shake;
 
     public void Exec(string cmd)
     {
-        if (cmd != "shake" || _maxContinueIsOn) return;
+        if (cmd != StoryCommands.Shake || _maxContinueIsOn) return;
         var shake = CameraShakeManager ??= Engine.Scene.FindFirst<ICameraShake>(includeInactive: true);
         shake?.Shake(shake.ShakeAmt, shake.ShakeLenght);
     }
@@ -535,7 +541,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     {
         if (story == null) return;
         CurrentLineWasRead = true;
-        SetStoryVar("text", story.CurrentText);
+        SetStoryVar(StoryVariables.Text, story.CurrentText);
         Interpreter?.ProcessTags(story.CurrentTags, true);
         ReloadTags();
         Ui?.RefreshView();
@@ -552,7 +558,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
         void ShowEnd()
         {
-            if (Ui?.ShowEndCard(GetStoryVar("ending"), DeleteAndLeave) != true) DeleteAndLeave();
+            if (Ui?.ShowEndCard(GetStoryVar(StoryVariables.Ending), DeleteAndLeave) != true) DeleteAndLeave();
         }
 
         if (Fade is { } fade) StartCoroutine(fade.FadeOut(false, true, ShowEnd));

@@ -67,7 +67,7 @@ public sealed class LiveStory : Component
         if (_reading is { IsCompleted: true } read)
         {
             _reading = null;
-            Take(read.Result);
+            Take(read.IsCompletedSuccessfully ? read.Result : Unread(read.Exception));
         }
 
         _sinceLook += Engine.Time.UnscaledDeltaTime;
@@ -82,6 +82,10 @@ public sealed class LiveStory : Component
             _reading = Task.Run(() => StoryVersion.Load(story, compiler, previous));
         }
     }
+
+    /// <summary>A version that could not be read at all: what went wrong, and the files as they were watched.</summary>
+    private StoryVersion Unread(Exception? failure) =>
+        new(null, null, [new StoryProblem(ProblemLevel.Error, $"The story could not be read: {failure?.GetBaseException().Message}", story.Name)], _watch.Files, _version.Locator, null);
 
     private void Take(StoryVersion version)
     {
@@ -210,10 +214,13 @@ public sealed class LiveStory : Component
     /// <summary>Where in the source the line on screen is written.</summary>
     private (string File, int Line)? PlaceOnScreen()
     {
-        if (Master.story is not { } runtime) return null;
-        // At a question the story stands nowhere: its choices tell where they were offered.
+        var master = Master;
+        if (master.story is not { } runtime) return null;
+        // At a question the story stands nowhere: its choices tell where they were offered. While a step
+        // produces a line, the runtime holds it; once a step has failed, the line shown is the one before.
         var path = runtime.State.CurrentPathString ?? (runtime.CurrentChoices.Count > 0 ? runtime.CurrentChoices[0].SourcePath : null);
-        return _version.Locator.Locate(path, runtime.CurrentText);
+        var text = string.IsNullOrWhiteSpace(runtime.CurrentText) ? master._text : runtime.CurrentText;
+        return _version.Locator.Locate(path, text);
     }
 
     private void Quietly(Action write) => _problems.Quietly(write);

@@ -2,6 +2,7 @@ using Vastrel.Engine.Preferences;
 using Vastrel.Game.Content;
 using Vastrel.Game.Notices;
 using Vastrel.Game.Story;
+using Vastrel.Game.Tests.Minigames;
 using Vastrel.Game.Tests.Support;
 using Vastrel.Game.Writing;
 
@@ -55,6 +56,10 @@ public sealed class LiveStoryTests : IDisposable
 
         Assert.Equal(("There are three lamps.", "Odila"), (game.ShownText, game.NamePlate));
         Assert.Equal(["Open the door", "Wait"], game.Choices);
+        game.Back();
+        Assert.Equal(("The hall is dark.", "Tove"), (game.ShownText, game.NamePlate));
+        game.ReadOn();
+        Assert.Equal("There are three lamps.", game.ShownText);
         game.Choose(1);
         Assert.Equal("You wait.", game.ShownText);
         Assert.False(game.Problems!.IsOpen);
@@ -112,6 +117,69 @@ public sealed class LiveStoryTests : IDisposable
         Assert.Equal("Roses, roses.", game.ShownText);
         Assert.Empty(game.Problems.Problems);
         Assert.False(game.Problems.IsOpen);
+    }
+
+    [Fact]
+    public void A_save_during_a_minigame_leaves_it_playing_and_the_story_goes_on_after_it_in_the_new_version()
+    {
+        const string bell = "-> hall\n=== hall ===\nThe hall is dark.\nRing the bell. #minigame:campainha\nAfter the bell.\n-> END";
+        var game = Started(bell);
+        game.ReadOn();
+        Assert.True(game.Master.PausedbyMinigame);
+
+        ReadAgain(game, () => _folder.SaveStory("mine.ink", bell.Replace("The hall is dark.", "The hall is dark.\nA draught.").Replace("After the bell.", "After the bell rang.")));
+
+        Assert.True(game.Master.PausedbyMinigame);
+        Assert.True(MinigamePlayer.RingDoorbell(game) > 0);
+        Assert.False(game.Master.PausedbyMinigame);
+        game.ReadOn();
+        Assert.Equal("After the bell rang.", game.ShownText);
+    }
+
+    [Fact]
+    public void A_story_that_does_not_compile_at_start_plays_once_a_save_mends_it()
+    {
+        _folder.SaveStory("mine.ink", Hall.Replace("There are two lamps.", "There are {two} lamps."));
+        var game = new GameHarness(_folder.Open("mine.ink"));
+        Assert.True(game.Problems!.IsOpen);
+        Assert.Contains("two", Assert.Single(game.Problems.Problems).Message);
+        game.Click(game.Dialogue.StartButton);
+        Assert.True(game.MenuShown);
+        Assert.Equal(StartButton.NoStoryMessagePortuguese, game.Dialogue.MenuMessage.Value);
+
+        ReadAgain(game, () => _folder.SaveStory("mine.ink", Hall));
+        game.Start();
+
+        Assert.Equal("The hall is dark.", game.ShownText);
+        Assert.False(game.Problems.IsOpen);
+    }
+
+    [Fact]
+    public void A_compiled_story_that_is_not_one_is_an_error_on_the_panel_and_no_story_to_start()
+    {
+        _folder.Save("mine.json", "{\"inkVersion\": 21, \"root\": 5}");
+        var game = new GameHarness(_folder.Open("mine.json"));
+
+        var error = Assert.Single(game.Problems!.Problems);
+        Assert.Equal((ProblemLevel.Error, "mine.json"), (error.Level, error.File));
+        Assert.Contains("cannot be played", error.Message);
+        game.Click(game.Dialogue.StartButton);
+        Assert.True(game.MenuShown);
+    }
+
+    [Fact]
+    public void A_damaged_copy_of_the_version_the_save_fits_leaves_the_save_to_be_read_as_it_is()
+    {
+        var game = Started();
+        game.ReadOn();
+        game.Quit();
+        File.WriteAllText(Path.Combine(_folder.DataFolder, KeptVersion.FolderName, "mine.ink.json"), "{ damaged");
+
+        var relaunched = game.Relaunch();
+        relaunched.Start();
+
+        Assert.Empty(relaunched.Problems!.Problems);
+        Assert.Equal(["Open the door", "Wait"], relaunched.Choices);
     }
 
     [Fact]
@@ -199,13 +267,7 @@ public sealed class LiveStoryTests : IDisposable
         var live = game.Live!;
         var read = live.VersionsRead;
         save();
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (live.VersionsRead == read)
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException("The story was not read again within a minute of its save.");
-            game.Step();
-            Thread.Sleep(1);
-        }
+        game.StepInRealTimeUntil(() => live.VersionsRead > read, "the story read again after its save");
         game.Settle();
     }
 }
