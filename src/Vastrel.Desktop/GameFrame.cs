@@ -33,7 +33,7 @@ public sealed class GameFrame : IDisposable
         _firstShownLayer = 0;
         for (var i = layers.Count - 1; i >= 0; i--)
         {
-            if (!layers[i].Collect(engine, _fingerprint)) continue;
+            if (!layers[i].Collect(engine, _fingerprint, Size)) continue;
             _firstShownLayer = i;
             break;
         }

@@ -63,19 +63,27 @@ public sealed unsafe class MeshPainter : IDisposable
         fingerprint.Add(renderer.Transform.LocalToWorld);
     }
 
-    /// <summary>
-    /// How near and how far from the camera, along its forward axis, the shape can reach: every shape fits
-    /// its object's unit box, so the box's corners bound it.
-    /// </summary>
-    public static (float Nearest, float Farthest) DepthRange(MeshRenderer renderer, StageView view)
+    /// <summary>The corners of the renderer's unit box in Raylib's world: every shape fits inside them.</summary>
+    public static void Corners(MeshRenderer renderer, Span<Vector3> corners)
     {
         var world = renderer.Transform.LocalToWorld;
-        var nearest = float.PositiveInfinity;
-        var farthest = float.NegativeInfinity;
         for (var corner = 0; corner < 8; corner++)
         {
             var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
-            var depth = view.DepthOf(StageSpace.ToDrawing(Vector3.Transform(local, world)));
+            corners[corner] = StageSpace.ToDrawing(Vector3.Transform(local, world));
+        }
+    }
+
+    /// <summary>How near and how far from the camera, along its forward axis, the shape can reach.</summary>
+    public static (float Nearest, float Farthest) DepthRange(MeshRenderer renderer, StageView view)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        Corners(renderer, corners);
+        var nearest = float.PositiveInfinity;
+        var farthest = float.NegativeInfinity;
+        foreach (var corner in corners)
+        {
+            var depth = view.DepthOf(corner);
             nearest = MathF.Min(nearest, depth);
             farthest = MathF.Max(farthest, depth);
         }

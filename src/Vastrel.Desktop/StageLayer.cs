@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Logging;
@@ -58,11 +59,11 @@ public sealed class StageLayer : IViewLayer, IDisposable
     private SpritePainter Sprites => _spritePainter ??= new SpritePainter(_textures, _masking = new SpriteMaskShader(_log));
 
     /// <summary>
-    /// Gathers what the main camera sees and adds it to the fingerprint; the stage fills the frame with the
+    /// Gathers what the main camera may see in a frame of <paramref name="frameSize"/> and adds it to the fingerprint; the stage fills the frame with the
     /// camera's background, so with a camera it hides whatever lies under it. Each thing's look goes to the
     /// fingerprint and, once a game frame however often the frame is gathered, to the stillness record.
     /// </summary>
-    public bool Collect(GameEngine engine, PictureFingerprint fingerprint)
+    public bool Collect(GameEngine engine, PictureFingerprint fingerprint, Vector2 frameSize)
     {
         _camera = Camera.Main(engine.Scene);
         if (_camera is not { } camera)
@@ -72,7 +73,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
             _still.Release();
             return false;
         }
-        _contents.Collect(engine.Scene);
+        _contents.Collect(engine.Scene, new ViewVolume(camera, StageView.Of(camera), frameSize.X / frameSize.Y));
         var observe = engine.Time.FrameCount != _observedFrame;
         _observedFrame = engine.Time.FrameCount;
         if (observe) _stillness.BeginFrame();
