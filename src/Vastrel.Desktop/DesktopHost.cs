@@ -7,6 +7,7 @@ using Vastrel.Engine.Preferences;
 using Vastrel.Engine.UI;
 using Vastrel.Desktop.Tour;
 using Vastrel.Game.Scene;
+using Vastrel.Game.Writing;
 
 namespace Vastrel.Desktop;
 
@@ -35,8 +36,14 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes, the frame count runs out or the tour ends; returns the process exit code.</summary>
     public int Run()
     {
-        if (_options.TourDirectory == null)
-            return Run(_options.DataDirectory != null ? new DataFolder(_options.DataDirectory) : DataFolder.Resolve());
+        WriterStory? story = null;
+        if (_options.StoryPath is { } storyPath && (story = WriterStory.Open(storyPath, out var notAStory)) == null)
+        {
+            Console.Error.WriteLine($"Vastrel.Desktop: --story: {notAStory}.");
+            return 2;
+        }
+        if (_options.TourDirectory == null && _options.AlbumDirectory == null)
+            return Run(_options.DataDirectory != null ? new DataFolder(_options.DataDirectory) : DataFolder.Resolve(), story);
 
         using var tourFolder = TourDataFolder.Open(_options.DataDirectory, out var error);
         if (tourFolder == null)
@@ -44,10 +51,10 @@ public sealed class DesktopHost
             Console.Error.WriteLine($"Vastrel.Desktop: {error}.");
             return 2;
         }
-        return Run(tourFolder.Folder);
+        return Run(tourFolder.Folder, story: null);
     }
 
-    private int Run(DataFolder folder)
+    private int Run(DataFolder folder, WriterStory? story)
     {
         // Checked before anything is made: the graphics library does not survive a display it cannot open.
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
@@ -65,7 +72,7 @@ public sealed class DesktopHost
         // The engine, its scene and the sound card are made while the window opens; only the maker
         // touches them, and the fonts, until the window's thread has waited for it.
         _ = Task.Run(fontLocator.Initialise);
-        var made = Task.Run(() => MakeGame(folder, log, fonts));
+        var made = Task.Run(() => MakeGame(folder, log, fonts, story));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -88,12 +95,16 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>Makes the engine, builds the scene, opens the sound card and rasterises the fonts of the texts the first frame shows.</summary>
-    private MadeGame MakeGame(DataFolder folder, Log log, FontLibrary fonts)
+    /// <summary>
+    /// Makes the engine, builds the scene (on the writer's story, when one is given), opens the sound card and
+    /// rasterises the fonts of the texts the first frame shows.
+    /// </summary>
+    private MadeGame MakeGame(DataFolder folder, Log log, FontLibrary fonts, WriterStory? story)
     {
         var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log, writeInBackground: true), new SystemDevice(log), log);
         log.FrameSource = () => engine.Time.FrameCount;
         if (_options.StageTest) StageTestScene.Build(engine);
+        else if (story != null) VastrelScene.Build(engine, WriterSession.Open(story, InkCompiler.Find(), new KeptVersion(folder.Path, story.Name, log)));
         else VastrelScene.Build(engine);
         var audio = new AudioOutput(log);
         fonts.Prepare(TextFaces(engine, includeHidden: false));
@@ -120,6 +131,8 @@ public sealed class DesktopHost
         // Playing by itself is a tour of one endless step, which takes no pictures.
         var tour = _options.TourDirectory is { } pictures
             ? new TourRunner(TourScript.Steps(_options.TourLanguage), new TourContext(engine, pictures), log)
+            : _options.AlbumDirectory is { } album
+            ? new TourRunner([new AlbumStep(_options.AlbumChoices)], new TourContext(engine, album), log)
             : _options.AutoPlay ? new TourRunner([new AutoPlayStep()], new TourContext(engine, pictureFolder: ""), log) : null;
         // Frames are paced here rather than by Raylib, which can only pace frames it draws.
         Raylib.SetTargetFPS(0);
@@ -175,7 +188,7 @@ public sealed class DesktopHost
         if (tour != null && !_options.AutoPlay)
         {
             tour.Abandon(Raylib.WindowShouldClose() ? "the window was closed" : $"the {_options.Frames} frames of --frames ran out");
-            if (tour.Completed) log.Info($"Tour complete: its pictures are in '{_options.TourDirectory}'.");
+            if (tour.Completed) log.Info($"Tour complete: its pictures are in '{_options.TourDirectory ?? _options.AlbumDirectory}'.");
             else exitCode = 1;
         }
         return exitCode;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vastrel.Engine.Device;
+using Vastrel.Game.Writing;
 
 namespace Vastrel.Desktop;
 
@@ -15,6 +16,13 @@ public sealed record DesktopOptions
           --capture PATH    save the last frame drawn, at 1080x1920, as a PNG file at PATH
           --data-dir DIR    keep preferences, saves and the log in DIR instead of the
                             user's data folder (VASTREL_DATA_DIR, else XDG data home)
+          --story PATH      play a story of your own with the game's scene: an ink story
+                            (.ink, compiled by the ink compiler under tools/, which needs
+                            node) or a compiled one (.json). Saving it, or a file it
+                            includes, reads it again within the second and shows the line
+                            on screen in its new words; its problems show in a panel over
+                            the game (a click puts it away). Its saved game is kept under
+                            the file's name, apart from the game's own
           --stage-test      show a test stage instead of the game: two figures on a floor
                             before a painted sky, with sparkles falling over them,
                             stepped in frames of 1/60 s whatever the machine's speed
@@ -70,11 +78,20 @@ public sealed record DesktopOptions
     /// <summary>Let the game play its story by itself (<see cref="Tour.AutoPlayStep"/>).</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>The writer's story to play instead of the bundled ones; null to play those.</summary>
+    public string? StoryPath { get; init; }
+
     /// <summary>Show the test stage instead of the game.</summary>
     public bool StageTest { get; init; }
 
     /// <summary>Where the tour saves its pictures; null when no tour is played.</summary>
     public string? TourDirectory { get; init; }
+
+    /// <summary>Where the album of every line's picture is saved; null when none is made.</summary>
+    public string? AlbumDirectory { get; init; }
+
+    /// <summary>The album's choice at each question in turn, from 0.</summary>
+    public IReadOnlyList<int> AlbumChoices { get; init; } = [];
 
     /// <summary>The story language the tour chooses.</summary>
     public SystemLanguage TourLanguage { get; init; } = SystemLanguage.Portuguese;
@@ -85,6 +102,7 @@ public sealed record DesktopOptions
         error = null;
         var options = new DesktopOptions();
         var languageGiven = false;
+        var choicesGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -118,7 +136,7 @@ public sealed record DesktopOptions
                 options = options with { ReportInput = true };
                 continue;
             }
-            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language"))
+            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--album" or "--choices" or "--story"))
             {
                 error = $"unknown option '{name}'";
                 return options;
@@ -146,6 +164,22 @@ public sealed record DesktopOptions
                 case "--tour":
                     options = options with { TourDirectory = Path.GetFullPath(value) };
                     break;
+                case "--story" when !IsStoryFile(value):
+                    error = $"--story plays an ink story (.ink) or a compiled one (.json); '{value}' is neither";
+                    return options;
+                case "--story":
+                    options = options with { StoryPath = Path.GetFullPath(value) };
+                    break;
+                case "--album":
+                    options = options with { AlbumDirectory = Path.GetFullPath(value) };
+                    break;
+                case "--choices" when value.All(digit => digit is >= '1' and <= '9'):
+                    options = options with { AlbumChoices = value.Select(digit => digit - '1').ToList() };
+                    choicesGiven = true;
+                    break;
+                case "--choices":
+                    error = $"--choices is a row of digits from 1, one per question, not '{value}'";
+                    return options;
                 case "--language" when LanguageOf(value) is { } language:
                     options = options with { TourLanguage = language };
                     languageGiven = true;
@@ -158,9 +192,12 @@ public sealed record DesktopOptions
                     break;
             }
         }
-        error = Conflict(options, languageGiven);
+        error = Conflict(options, languageGiven, choicesGiven);
         return options;
     }
+
+    private static bool IsStoryFile(string value) =>
+        value.EndsWith(WriterStory.InkExtension, StringComparison.OrdinalIgnoreCase) || value.EndsWith(WriterStory.CompiledExtension, StringComparison.OrdinalIgnoreCase);
 
     private static SystemLanguage? LanguageOf(string value) => value switch
     {
@@ -169,10 +206,14 @@ public sealed record DesktopOptions
         _ => null,
     };
 
-    private static string? Conflict(DesktopOptions options, bool languageGiven)
+    private static string? Conflict(DesktopOptions options, bool languageGiven, bool choicesGiven)
     {
         if (options.TourDirectory != null && options.StageTest) return "--tour plays the game, so it cannot show the --stage-test stage";
+        if (options.StoryPath != null && (options.TourDirectory != null || options.AlbumDirectory != null || options.StageTest)) return "--story plays a story of your own, so it goes with none of --tour, --album and --stage-test";
         if (options.AutoPlay && (options.TourDirectory != null || options.StageTest)) return "--auto-play plays the game by itself, so it goes with neither --tour nor --stage-test";
+        if (options.AlbumDirectory != null && (options.TourDirectory != null || options.StageTest || options.AutoPlay))
+            return "--album reads the story by itself, so it goes with none of --tour, --stage-test and --auto-play";
+        if (choicesGiven && options.AlbumDirectory == null) return "--choices chooses the album's answers and needs --album";
         if (languageGiven && options.TourDirectory == null) return "--language chooses the tour's language and needs --tour";
         return null;
     }

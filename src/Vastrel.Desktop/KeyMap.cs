@@ -22,6 +22,13 @@ public static class KeyMap
             [KeyboardKey.Right] = Key.Right,
             [KeyboardKey.Up] = Key.Up,
             [KeyboardKey.Down] = Key.Down,
+            [KeyboardKey.Delete] = Key.Delete,
+            [KeyboardKey.PageUp] = Key.PageUp,
+            [KeyboardKey.PageDown] = Key.PageDown,
+            [KeyboardKey.Home] = Key.Home,
+            [KeyboardKey.End] = Key.End,
+            [KeyboardKey.LeftAlt] = Key.Alt,
+            [KeyboardKey.RightAlt] = Key.Alt,
         };
         for (var i = 0; i < 26; i++) keys[KeyboardKey.A + i] = Key.A + i;
         for (var i = 0; i < 10; i++)

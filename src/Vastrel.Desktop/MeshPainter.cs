@@ -29,7 +29,7 @@ public sealed unsafe class MeshPainter : IDisposable
     private readonly Mesh _cylinder;
     private readonly Mesh _plane;
     private readonly Mesh _cone;
-    private bool _upsideDown;
+    private bool _windingTurned;
     private bool _nearSideOnly;
 
     public MeshPainter(Log log)
@@ -47,12 +47,13 @@ public sealed unsafe class MeshPainter : IDisposable
 
     /// <summary>
     /// Readies the lighting for this frame's camera; <paramref name="upsideDown"/> when the picture is drawn
-    /// with its projection turned over, which turns every face's winding round on screen.
+    /// with its projection turned over. Turning the picture over, or mirroring it left to right, turns every
+    /// face's winding round on screen; doing both turns it back.
     /// </summary>
     public void Begin(StageView view, bool upsideDown)
     {
         _shader.SetView(view);
-        _upsideDown = upsideDown;
+        _windingTurned = upsideDown != view.MirrorsLeftRight;
     }
 
     /// <summary>Adds to the fingerprint everything <see cref="Draw"/> reads of the renderer.</summary>
@@ -168,7 +169,7 @@ public sealed unsafe class MeshPainter : IDisposable
             // A mirroring placement turns a closed shape's winding round, so then its other faces are the back ones.
             var turned = !_nearSideOnly && localToWorld.GetDeterminant() < 0;
             Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(turned != _upsideDown ? CullFront : CullBack);
+            Rlgl.SetCullFace(turned != _windingTurned ? CullFront : CullBack);
         }
         else Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(mesh, _material, StageSpace.ToDrawing(localToWorld));

@@ -8,7 +8,9 @@ namespace Vastrel.Desktop;
 /// <summary>
 /// Draws sprites only inside, or only outside, the opaque pixels of the scene's sprite masks. Each
 /// fragment looks itself up in every mask's sprite by its world x and y, as the engine's masks do
-/// (rotation ignored). Up to <see cref="MaskLimit"/> masks are honoured at once.
+/// (rotation ignored). Up to <see cref="MaskLimit"/> masks are honoured at once. A sprite with smooth
+/// edges is drawn through it too, masked or not: its filtered opacity passes a narrow ramp around one
+/// half, so an edge between opaque and clear pixels is a smooth line at any enlargement.
 /// </summary>
 public sealed class SpriteMaskShader : IDisposable
 {
@@ -47,6 +49,7 @@ public sealed class SpriteMaskShader : IDisposable
         uniform float maskCutoff[4];
         uniform int maskCount;
         uniform int keepInside;
+        uniform int smoothEdges;
         out vec4 finalColor;
 
         bool covers(sampler2D mask, int i)
@@ -61,8 +64,15 @@ public sealed class SpriteMaskShader : IDisposable
         {
             bool inside = (maskCount > 0 && covers(mask0, 0)) || (maskCount > 1 && covers(mask1, 1))
                 || (maskCount > 2 && covers(mask2, 2)) || (maskCount > 3 && covers(mask3, 3));
-            if (inside != (keepInside == 1)) discard;
-            finalColor = texture(texture0, fragTexCoord) * fragColor;
+            if (maskCount > 0 && inside != (keepInside == 1)) discard;
+            vec4 texel = texture(texture0, fragTexCoord);
+            if (smoothEdges == 1)
+            {
+                // How fast the opacity changes on the screen sets the ramp: about two screen pixels wide.
+                float change = max(2.0 * fwidth(texel.a), 1e-4);
+                texel.a = clamp((texel.a - 0.5) / change + 0.5, 0.0, 1.0);
+            }
+            finalColor = texel * fragColor;
         }
         """;
 
@@ -73,6 +83,7 @@ public sealed class SpriteMaskShader : IDisposable
     private readonly int _cutoffLocation;
     private readonly int _countLocation;
     private readonly int _keepInsideLocation;
+    private readonly int _smoothEdgesLocation;
     private readonly Vector4[] _bounds = new Vector4[MaskLimit];
     private readonly Vector4[] _regions = new Vector4[MaskLimit];
     private readonly float[] _cutoffs = new float[MaskLimit];
@@ -92,15 +103,16 @@ public sealed class SpriteMaskShader : IDisposable
         _cutoffLocation = Raylib.GetShaderLocation(_shader, "maskCutoff");
         _countLocation = Raylib.GetShaderLocation(_shader, "maskCount");
         _keepInsideLocation = Raylib.GetShaderLocation(_shader, "keepInside");
+        _smoothEdgesLocation = Raylib.GetShaderLocation(_shader, "smoothEdges");
     }
 
     public bool IsValid { get; }
 
     /// <summary>
-    /// Starts drawing masked by the first <see cref="MaskLimit"/> masks; the caller draws, then calls
-    /// <see cref="End"/>, which sends the drawing to the card while the masks are bound.
+    /// Starts drawing masked by the first <see cref="MaskLimit"/> masks (none for a sprite that is not masked);
+    /// the caller draws, then calls <see cref="End"/>, which sends the drawing to the card while the masks are bound.
     /// </summary>
-    public unsafe void Begin(SpriteMaskInteraction interaction, IReadOnlyList<SpriteMask> masks, TextureCache textures)
+    public unsafe void Begin(SpriteMaskInteraction interaction, IReadOnlyList<SpriteMask> masks, TextureCache textures, bool smoothEdges)
     {
         Raylib.BeginShaderMode(_shader);
         var count = Math.Min(masks.Count, MaskLimit);
@@ -121,6 +133,7 @@ public sealed class SpriteMaskShader : IDisposable
         fixed (float* cutoffs = _cutoffs) Raylib.SetShaderValueV(_shader, _cutoffLocation, cutoffs, ShaderUniformDataType.Float, MaskLimit);
         Raylib.SetShaderValue(_shader, _countLocation, count, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(_shader, _keepInsideLocation, interaction == SpriteMaskInteraction.VisibleInsideMask ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _smoothEdgesLocation, smoothEdges ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     public void End() => Raylib.EndShaderMode();

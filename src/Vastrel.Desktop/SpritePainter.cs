@@ -28,6 +28,7 @@ public sealed class SpritePainter
         fingerprint.Add(renderer.FlipX);
         fingerprint.Add(renderer.FlipY);
         fingerprint.Add((int)renderer.MaskInteraction);
+        fingerprint.Add(renderer.SmoothEdges);
         fingerprint.Add(renderer.SortingOrder);
         fingerprint.Add(renderer.Transform.LocalToWorld);
     }
@@ -91,7 +92,8 @@ public sealed class SpritePainter
         if (renderer.FlipX) (u0, u1) = (u1, u0);
         if (renderer.FlipY) (v0, v1) = (v1, v0);
 
-        if (masked) _masking.Begin(renderer.MaskInteraction, masks, _textures);
+        var shaded = (masked || renderer.SmoothEdges) && _masking.IsValid;
+        if (shaded) _masking.Begin(renderer.MaskInteraction, masked ? masks : [], _textures, renderer.SmoothEdges);
         var color = renderer.Color.ToRaylib();
         Rlgl.SetTexture(_textures.Get(texture).Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -102,7 +104,7 @@ public sealed class SpritePainter
         Vertex(corners[1], u1, v0);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        if (masked) _masking.End();
+        if (shaded) _masking.End();
     }
 
     private static Vector3 Corner(float x, float y, Matrix4x4 world) => StageSpace.ToDrawing(Vector3.Transform(new Vector3(x, y, 0f), world));

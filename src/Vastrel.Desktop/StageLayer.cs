@@ -82,6 +82,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
         _look.Add(camera.BackgroundColor);
         _look.Add(camera.Transform.LocalToWorld);
         _look.Add(camera.Orthographic);
+        _look.Add(camera.MirrorsLeftRight);
         _look.Add(camera.Orthographic ? camera.OrthographicSize : camera.FieldOfView);
         _look.Add(camera.NearClipPlane);
         _look.Add(camera.FarClipPlane);
@@ -306,7 +307,8 @@ public sealed class StageLayer : IViewLayer, IDisposable
             Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(-top * aspect, top * aspect, -top, top, near, far));
         }
         else Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * Math.PI / 180.0, aspect, near, far));
-        if (upsideDown) Rlgl.SetMatrixProjection(Raymath.MatrixMultiply(Rlgl.GetMatrixProjection(), Raymath.MatrixScale(1f, -1f, 1f)));
+        if (upsideDown || camera.MirrorsLeftRight)
+            Rlgl.SetMatrixProjection(Raymath.MatrixMultiply(Rlgl.GetMatrixProjection(), Raymath.MatrixScale(camera.MirrorsLeftRight ? -1f : 1f, upsideDown ? -1f : 1f, 1f)));
     }
 
     /// <summary>

@@ -4,8 +4,11 @@ using Camera = Vastrel.Engine.Stage.Camera;
 
 namespace Vastrel.Desktop;
 
-/// <summary>The engine's camera as Raylib's, with its axes in Raylib's world for facing things towards it.</summary>
-public readonly record struct StageView(Camera3D Camera, Vector3 Position, Vector3 Forward, Vector3 Right, Vector3 Up)
+/// <summary>
+/// The engine's camera as Raylib's, with its axes in Raylib's world for facing things towards it, and
+/// whether its picture is turned round left to right.
+/// </summary>
+public readonly record struct StageView(Camera3D Camera, Vector3 Position, Vector3 Forward, Vector3 Right, Vector3 Up, bool MirrorsLeftRight)
 {
     public static StageView Of(Camera camera)
     {
@@ -18,7 +21,7 @@ public readonly record struct StageView(Camera3D Camera, Vector3 Position, Vecto
         var view = camera.Orthographic
             ? new Camera3D(position, position + forward, up, camera.OrthographicSize * 2f, CameraProjection.Orthographic)
             : new Camera3D(position, position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
-        return new StageView(view, position, forward, right, up);
+        return new StageView(view, position, forward, right, up, camera.MirrorsLeftRight);
     }
 
     /// <summary>Distance in front of the camera, along its forward axis, of a point in Raylib's world.</summary>

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Vastrel.Ink.Errors;
 
 namespace Vastrel.Ink.Player;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Vastrel.Ink.Content;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Execution;
 using Vastrel.Ink.Json;
 using Vastrel.Ink.Paths;
@@ -13,7 +14,7 @@ namespace Vastrel.Ink;
 /// A compiled ink story being played, line by line and choice by choice. This is the API the game uses; the
 /// stepping through content is done by <see cref="Continuation"/> and the classes it drives.
 /// </summary>
-public sealed class Story
+public sealed class Story : IStoryRuntime
 {
     /// <summary>The format version this runtime writes and reads.</summary>
     public const int InkVersionCurrent = StoryLoader.CurrentFormatVersion;
@@ -45,6 +46,15 @@ public sealed class Story
     internal IReadOnlyDictionary<string, Container> CountedByPath { get; }
     internal ExternalFunctions Externals { get; }
     internal ContentLocator Locator { get; }
+
+    Container IStoryRuntime.MainContentContainer => MainContentContainer;
+    ListDefinitions IStoryRuntime.ListDefinitions => ListDefinitions;
+    IReadOnlyList<Container> IStoryRuntime.CountedContainers => CountedContainers;
+    IReadOnlyDictionary<string, Container> IStoryRuntime.CountedByPath => CountedByPath;
+    ExternalFunctions IStoryRuntime.Externals => Externals;
+    ContentLocator IStoryRuntime.Locator => Locator;
+    void IStoryRuntime.CheckCallStackDepth() => CheckCallStackDepth();
+    string IStoryRuntime.CurrentKnotName() => CurrentKnotName();
 
     /// <summary>The format version of the compiled story.</summary>
     public int FormatVersion { get; }

@@ -6,7 +6,7 @@ using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
 using Vastrel.Engine.Stage;
 using Vastrel.Engine.UI;
-using static Vastrel.Game.Scene.UiElements;
+using static Vastrel.Game.Menus.UiElements;
 using Camera = Vastrel.Engine.Stage.Camera;
 using EngineColor = Vastrel.Engine.Rendering.Color;
 

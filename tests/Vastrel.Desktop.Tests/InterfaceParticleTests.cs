@@ -7,7 +7,7 @@ using Vastrel.Engine.Particles;
 using Vastrel.Engine.Preferences;
 using Vastrel.Engine.Stage;
 using Vastrel.Engine.UI;
-using static Vastrel.Game.Scene.UiElements;
+using static Vastrel.Game.Menus.UiElements;
 using Camera = Vastrel.Engine.Stage.Camera;
 using EngineColor = Vastrel.Engine.Rendering.Color;
 

@@ -5,7 +5,7 @@ using Vastrel.Engine.Device;
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
 using Vastrel.Engine.UI;
-using static Vastrel.Game.Scene.UiElements;
+using static Vastrel.Game.Menus.UiElements;
 using EngineColor = Vastrel.Engine.Rendering.Color;
 
 namespace Vastrel.Desktop.Tests;

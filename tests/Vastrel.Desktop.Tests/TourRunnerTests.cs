@@ -6,6 +6,7 @@ using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Scene;
 
 namespace Vastrel.Desktop.Tests;

@@ -1,3 +1,5 @@
+using Vastrel.Game.Story;
+
 namespace Vastrel.Desktop.Tests;
 
 /// <summary>The host on a machine that is not as it should be: no display, a data folder it cannot write.</summary>

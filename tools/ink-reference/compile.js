@@ -6,7 +6,8 @@ const path = require('path');
 const { compileInkFile, CompileError } = require('./lib/compile-ink');
 
 const USAGE = `usage: compile.js [--count-all-visits] [-o out.json | --out-dir DIR] story.ink...
-Each story.ink is compiled to story.json beside it unless -o (one input) or --out-dir is given.`;
+Each story.ink is compiled to story.json beside it unless -o (one input) or --out-dir is given;
+-o - writes the compiled story to standard output.`;
 
 function parseArguments(argv) {
   const options = { inputs: [], output: null, outDir: null, countAllVisits: false };
@@ -49,7 +50,8 @@ function main() {
     try {
       const { json, warnings } = compileInkFile(input, { countAllVisits: options.countAllVisits });
       for (const warning of warnings) process.stderr.write(`${input}: ${warning}\n`);
-      fs.writeFileSync(outputPathFor(input, options), json);
+      if (options.output === '-') process.stdout.write(json);
+      else fs.writeFileSync(outputPathFor(input, options), json);
     } catch (e) {
       failures++;
       const messages = e instanceof CompileError ? e.errors : [`cannot compile: ${e.message}`];

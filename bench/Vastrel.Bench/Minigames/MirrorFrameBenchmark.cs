@@ -81,7 +81,7 @@ public class MirrorFrameBenchmark
     }
 
     /// <summary>One frame with the pointer moved on round the circle, by the engine's own count of frames.</summary>
-    private static void Step(GameEngine engine)
+    internal static void Step(GameEngine engine)
     {
         var angle = (engine.Time.FrameCount % 60) * (MathF.Tau / 60f);
         engine.Input.SetPointerPosition(new Vector2(Size / 2f + 150f * MathF.Cos(angle), Size / 2f + 150f * MathF.Sin(angle)));
@@ -89,7 +89,7 @@ public class MirrorFrameBenchmark
         engine.Tick(Frame);
     }
 
-    private static GameEngine Build(bool naive)
+    internal static GameEngine Build(bool naive)
     {
         var log = new Log();
         var engine = new GameEngine(new MemoryPreferences(), new FixedDevice(log), log);

@@ -7,6 +7,7 @@ using Vastrel.Engine.Preferences;
 using Vastrel.Game.Content;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Stage;
+using Vastrel.Game.Story;
 
 namespace Vastrel.Bench.Stage;
 
@@ -29,7 +30,7 @@ public class StageUpdateBenchmark
     {
         var log = new Log();
         _engine = new GameEngine(new MemoryPreferences(), new FixedDevice(log), log);
-        var sceneController = _engine.Scene.CreateObject(StoryControllerBuilder.SceneControllerName);
+        var sceneController = _engine.Scene.CreateObject(InkMaster.SceneControllerName);
         var stage = StageBuilder.Build(_engine, sceneController);
         // The pictures and sounds arrive now, not in the background while frames are measured.
         ContentDelivery.Of(_engine).DeliverAll();

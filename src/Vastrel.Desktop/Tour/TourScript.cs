@@ -20,7 +20,7 @@ public static class TourScript
     public const string LinePicture = "line.png";
     public const string QuestionPicture = "question.png";
 
-    private const string StartButton = "Main Menu/Start";
+    public const string StartButton = "Main Menu/Start";
     private const string PlayPanel = "Main Menu/Play";
     private const string SettingsPanel = "Main Menu/Settings";
     private const string LanguageSwitch = SettingsPanel + "/Language Switch";

@@ -7,7 +7,7 @@ namespace Vastrel.Engine.Core;
 /// A behaviour attached to a game object. Awake runs once when the object is first active,
 /// OnEnable/OnDisable on every change of activation, Start once before the first Update.
 /// </summary>
-public abstract class Component
+public abstract class Component : IRoutineOwner
 {
     private GameObject? _gameObject;
     private bool _enabled = true;
@@ -18,6 +18,10 @@ public abstract class Component
     public Transform Transform => GameObject.Transform;
     public GameEngine Engine => GameObject.Engine;
     public string Name => GameObject.Name;
+
+    bool IRoutineOwner.CanRunRoutines => GameObject.ActiveInHierarchy;
+    bool IRoutineOwner.IsDetached => IsDetached;
+    string IRoutineOwner.Where => GameObject.Path;
 
     public bool Enabled
     {

@@ -1,6 +1,5 @@
 using Vastrel.Engine.Device;
 using Vastrel.Engine.Logging;
-using Vastrel.Engine.Physics;
 using Vastrel.Engine.Preferences;
 using Vastrel.Engine.Timing;
 using InputModel = Vastrel.Engine.Input.Input;
@@ -15,6 +14,7 @@ public sealed class GameEngine
 {
     private readonly List<IFrameStep> _frameSteps = new();
     private readonly Dictionary<Type, object> _services = new();
+    private readonly List<ISimulation> _simulations = new();
 
     public GameEngine(IPreferences preferences, IDevice device, Log? log = null)
     {
@@ -26,7 +26,6 @@ public sealed class GameEngine
         Behaviours = new BehaviourRegistry();
         Routines = new RoutineRunner(Time, Log);
         Timers = new TimerQueue(Time);
-        Physics = new PhysicsWorld();
         Scene = new Scene(this);
         Log.FrameSource ??= () => Time.FrameCount;
     }
@@ -40,7 +39,6 @@ public sealed class GameEngine
     public BehaviourRegistry Behaviours { get; }
     public RoutineRunner Routines { get; }
     public TimerQueue Timers { get; }
-    public PhysicsWorld Physics { get; }
 
     public bool IsPaused { get; private set; }
 
@@ -60,19 +58,21 @@ public sealed class GameEngine
 
     /// <summary>
     /// The engine's one instance of a kind of shared bookkeeping (such as the list of live cameras), made
-    /// the first time it is asked for.
+    /// the first time it is asked for. A service that is an <see cref="ISimulation"/> is advanced every frame
+    /// from then on.
     /// </summary>
     public T Service<T>() where T : class, new()
     {
         if (_services.TryGetValue(typeof(T), out var existing)) return (T)existing;
         var made = new T();
         _services.Add(typeof(T), made);
+        if (made is ISimulation simulation) _simulations.Add(simulation);
         return made;
     }
 
     /// <summary>
-    /// One frame: input snapshot, Start of new components, Updates, routines, timers, the physics steps,
-    /// then the frame steps. Same order every frame.
+    /// One frame: input snapshot, Start of new components, Updates, routines, timers, the simulations
+    /// (the physics steps), then the frame steps. Same order every frame.
     /// </summary>
     public void Tick(float unscaledDelta)
     {
@@ -82,7 +82,7 @@ public sealed class GameEngine
         Behaviours.RunUpdates();
         Routines.StepAll();
         Timers.StepAll();
-        Physics.Advance(Time.DeltaTime);
+        for (var i = 0; i < _simulations.Count; i++) _simulations[i].Advance(Time.DeltaTime);
         for (var i = 0; i < _frameSteps.Count; i++) _frameSteps[i].Step(this);
     }
 

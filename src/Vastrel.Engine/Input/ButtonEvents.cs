@@ -15,6 +15,8 @@ internal sealed class ButtonEvents
     private readonly bool[] _held;
     private readonly bool[] _down;
     private readonly bool[] _up;
+    private readonly Vector2[] _downPosition;
+    private readonly Vector2[] _upPosition;
 
     public ButtonEvents(int buttons)
     {
@@ -22,6 +24,8 @@ internal sealed class ButtonEvents
         _held = new bool[buttons];
         _down = new bool[buttons];
         _up = new bool[buttons];
+        _downPosition = new Vector2[buttons];
+        _upPosition = new Vector2[buttons];
     }
 
     /// <summary>Whether the button is down after everything fed so far.</summary>
@@ -32,6 +36,12 @@ internal sealed class ButtonEvents
     public bool Up(int button) => _up[button];
 
     public bool Held(int button) => _held[button];
+
+    /// <summary>Where the press taken this frame happened; meaningful while <see cref="Down"/> is true.</summary>
+    public Vector2 DownPosition(int button) => _downPosition[button];
+
+    /// <summary>Where the release taken this frame happened; meaningful while <see cref="Up"/> is true.</summary>
+    public Vector2 UpPosition(int button) => _upPosition[button];
 
     /// <summary>Feeds a press; a press of a button already down is no new edge and is dropped.</summary>
     public void Press(int button, Vector2 position) => Feed(button, true, position);
@@ -52,8 +62,16 @@ internal sealed class ButtonEvents
         {
             if (next.Press ? _down[next.Button] : _up[next.Button]) break;
             _pending.Dequeue();
-            if (next.Press) _down[next.Button] = true;
-            else _up[next.Button] = true;
+            if (next.Press)
+            {
+                _down[next.Button] = true;
+                _downPosition[next.Button] = next.Position;
+            }
+            else
+            {
+                _up[next.Button] = true;
+                _upPosition[next.Button] = next.Position;
+            }
             _held[next.Button] = next.Press;
             lastPosition = next.Position;
         }

@@ -40,6 +40,15 @@ public sealed class Input
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>
+    /// Where the pointer went down, in a frame with <see cref="PointerDown"/>: the pointer may have moved on
+    /// before the frame began, and a stroke or a tap starts where the press was, not where the frame finds it.
+    /// </summary>
+    public Vector2 PointerDownPosition { get; private set; }
+
+    /// <summary>Where the pointer was let go, in a frame with <see cref="PointerUp"/>.</summary>
+    public Vector2 PointerUpPosition { get; private set; }
+
+    /// <summary>
     /// The primary pointer also stands for finger 0, as a desktop's mouse stands in for a touch screen: each
     /// frame reports the finger from the pointer's own events, so a click seen whole in one frame is a tap.
     /// </summary>
@@ -129,6 +138,8 @@ public sealed class Input
         PointerDown = _pointer.Down(Pointer);
         PointerUp = _pointer.Up(Pointer);
         PointerHeld = _pointer.Held(Pointer);
+        PointerDownPosition = PointerDown ? _pointer.DownPosition(Pointer) : PointerPosition;
+        PointerUpPosition = PointerUp ? _pointer.UpPosition(Pointer) : PointerPosition;
         _keys.TakeFrame();
 
         WheelDelta = _fedWheel;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vastrel.Engine.Core;
 using Vastrel.Engine.Stage;
 
 namespace Vastrel.Engine.Physics;
@@ -11,7 +12,7 @@ namespace Vastrel.Engine.Physics;
 /// apart, and reports them to both objects: a contact that begins is reported as begun and then as staying,
 /// so "stay" comes on every step the colliders touch. Nothing is allocated per step once the lists have grown.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : ISimulation
 {
     public const float FixedTimeStep = 0.02f;
     public const int MaxStepsPerFrame = 4;
@@ -25,7 +26,7 @@ public sealed class PhysicsWorld
     private double _gathered;
     private bool _stepping;
 
-    /// <summary>Physics steps taken since the engine started.</summary>
+    /// <summary>Physics steps taken since the engine's physics was first asked for.</summary>
     public long StepCount { get; private set; }
 
     /// <summary>True when a rigid body moved in the last step: the scene is in motion without any input.</summary>
@@ -63,7 +64,7 @@ public sealed class PhysicsWorld
     internal void Remove(Rigidbody body) => _bodies.Remove(body);
 
     /// <summary>Runs the steps this frame's game time calls for.</summary>
-    internal void Advance(float deltaTime)
+    public void Advance(float deltaTime)
     {
         _gathered += deltaTime;
         var steps = 0;

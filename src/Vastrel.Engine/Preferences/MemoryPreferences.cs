@@ -30,6 +30,7 @@ public class MemoryPreferences : IPreferences
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         if (Texts.TryGetValue(key, out var current) && current == value) return;
+        if (!Accepts(key, value)) return;
         Integers.Remove(key);
         Texts[key] = value;
         OnChanged();
@@ -39,6 +40,7 @@ public class MemoryPreferences : IPreferences
     {
         ArgumentNullException.ThrowIfNull(key);
         if (Integers.TryGetValue(key, out var current) && current == value) return;
+        if (!Accepts(key, null)) return;
         Texts.Remove(key);
         Integers[key] = value;
         OnChanged();
@@ -49,6 +51,12 @@ public class MemoryPreferences : IPreferences
         ArgumentNullException.ThrowIfNull(key);
         if (Texts.Remove(key) | Integers.Remove(key)) OnChanged();
     }
+
+    /// <summary>
+    /// Whether the store can keep <paramref name="key"/> with the text <paramref name="text"/> (null for an
+    /// integer); a value refused leaves the key as it was.
+    /// </summary>
+    protected virtual bool Accepts(string key, string? text) => true;
 
     /// <summary>Called after every change that altered the stored values.</summary>
     protected virtual void OnChanged()

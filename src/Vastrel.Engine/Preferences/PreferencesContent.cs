@@ -75,10 +75,18 @@ public sealed class PreferencesContent
             reader.Read();
             if (Texts.Remove(key) | Integers.Remove(key)) SetAside.Add((key, "an earlier value of a key written twice"));
 
+            if (StorableText.WhyNot(key) is { } keyUnfit)
+            {
+                SetAside.Add((StorableText.Quoted(key), $"the key is {keyUnfit}"));
+                reader.Skip();
+                continue;
+            }
+
             switch (reader.TokenType)
             {
                 case JsonTokenType.String when TryGetText(ref reader, out var text):
-                    Texts[key] = text;
+                    if (StorableText.WhyNot(text) is { } unfit) SetAside.Add((key, $"a text {unfit}"));
+                    else Texts[key] = text;
                     break;
                 case JsonTokenType.String:
                     SetAside.Add((key, "a text that is not UTF-8"));

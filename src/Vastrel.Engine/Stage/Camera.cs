@@ -6,8 +6,9 @@ namespace Vastrel.Engine.Stage;
 
 /// <summary>
 /// A view of the scene from its object: it looks along the object's forward axis (+z) with +y up and
-/// +x to the right of the picture. Screen points are in pixels of the screen the input reports, from
-/// the top-left corner, with z the distance in front of the camera along its forward axis.
+/// +x to the right of the picture, or to its left when the picture is <see cref="MirrorsLeftRight"/>.
+/// Screen points are in pixels of the screen the input reports, from the top-left corner, with z the
+/// distance in front of the camera along its forward axis.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -46,6 +47,12 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// The picture is turned round left to right, as in a mirror: the camera's +x shows on the left. A camera
+    /// looking along -z at a set then shows the set's +x on the right, as the set is drawn up.
+    /// </summary>
+    public bool MirrorsLeftRight { get; set; }
+
     /// <summary>Marks the camera that <see cref="Main"/> returns.</summary>
     public bool IsMain { get; set; }
 
@@ -76,7 +83,8 @@ public sealed class Camera : Component
     {
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         var (halfWidth, halfHeight) = HalfExtentAt(local.Z);
-        var x = (local.X / halfWidth + 1f) * 0.5f * PixelWidth;
+        var across = MirrorsLeftRight ? -local.X : local.X;
+        var x = (across / halfWidth + 1f) * 0.5f * PixelWidth;
         var y = (1f - local.Y / halfHeight) * 0.5f * PixelHeight;
         return new Vector3(x, y, local.Z);
     }
@@ -85,8 +93,9 @@ public sealed class Camera : Component
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         var (halfWidth, halfHeight) = HalfExtentAt(screen.Z);
+        var across = (screen.X / PixelWidth * 2f - 1f) * halfWidth;
         var local = new Vector3(
-            (screen.X / PixelWidth * 2f - 1f) * halfWidth,
+            MirrorsLeftRight ? -across : across,
             (1f - screen.Y / PixelHeight * 2f) * halfHeight,
             screen.Z);
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);

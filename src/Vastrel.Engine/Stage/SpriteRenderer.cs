@@ -17,6 +17,13 @@ public sealed class SpriteRenderer : Component
     public bool FlipY { get; set; }
     public SpriteMaskInteraction MaskInteraction { get; set; } = SpriteMaskInteraction.None;
 
+    /// <summary>
+    /// The picture's edges between opaque and clear are drawn as smooth lines, however far it is enlarged: for
+    /// a picture whose pixels are either opaque or clear, such as steam wiped away, the host takes the filtered
+    /// opacity through a narrow ramp instead of showing the pixels' steps.
+    /// </summary>
+    public bool SmoothEdges { get; set; }
+
     /// <summary>Width and height in world units.</summary>
     public Vector2 WorldSize => SpriteBounds.SizeOf(Sprite, Transform);
 

@@ -18,6 +18,9 @@ public sealed class VirtualCamera : Component
     public float NearClipPlane { get => _nearClipPlane; set => _nearClipPlane = Lens.CheckClipPlane(value); }
     public float FarClipPlane { get => _farClipPlane; set => _farClipPlane = Lens.CheckClipPlane(value); }
 
+    /// <summary>The picture is turned round left to right (see <see cref="Camera.MirrorsLeftRight"/>).</summary>
+    public bool MirrorsLeftRight { get; set; }
+
     public bool IsLive => IsActiveAndEnabled && CameraRigSystem.Of(Engine).LiveCamera == this;
 
     protected override void OnEnable() => CameraRigSystem.Of(Engine).Activate(this);

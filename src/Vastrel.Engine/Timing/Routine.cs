@@ -1,5 +1,4 @@
 using System.Collections;
-using Vastrel.Engine.Core;
 
 namespace Vastrel.Engine.Timing;
 
@@ -15,13 +14,13 @@ public sealed class Routine
     private int _yieldFrame;
     private double _waitStart;
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(IRoutineOwner owner, IEnumerator body)
     {
         Owner = owner;
         _stack.Push(body);
     }
 
-    public Component Owner { get; }
+    public IRoutineOwner Owner { get; }
     public bool IsFinished { get; private set; }
 
     public void Stop()

@@ -1,5 +1,4 @@
 using System.Collections;
-using Vastrel.Engine.Core;
 using Vastrel.Engine.Logging;
 
 namespace Vastrel.Engine.Timing;
@@ -21,12 +20,12 @@ public sealed class RoutineRunner
     public int Count => _running.Count;
 
     /// <summary>Starts a routine; it runs at once up to its first yield, like a call.</summary>
-    public Routine Start(Component owner, IEnumerator body)
+    public Routine Start(IRoutineOwner owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.GameObject.ActiveInHierarchy)
+        if (!owner.CanRunRoutines)
         {
-            _log.Warning($"A routine of {owner.GetType().Name} on '{owner.GameObject.Path}' was not started because the object is inactive.");
+            _log.Warning($"A routine of {owner.GetType().Name} on '{owner.Where}' was not started because the object is inactive.");
             routine.Stop();
             return routine;
         }
@@ -35,7 +34,7 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    public void StopAll(Component owner)
+    public void StopAll(IRoutineOwner owner)
     {
         foreach (var routine in _running)
             if (routine.Owner == owner) routine.Stop();

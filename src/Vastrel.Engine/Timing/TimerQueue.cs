@@ -1,5 +1,3 @@
-using Vastrel.Engine.Core;
-
 namespace Vastrel.Engine.Timing;
 
 /// <summary>
@@ -10,7 +8,7 @@ public sealed class TimerQueue
 {
     private sealed class Timer
     {
-        public required Component Owner;
+        public required IRoutineOwner Owner;
         public required Action Action;
         public double DueTime;
         public float? Period;
@@ -23,17 +21,17 @@ public sealed class TimerQueue
 
     internal TimerQueue(GameTime time) => _time = time;
 
-    internal void Add(Component owner, Action action, float delay, float? period)
+    internal void Add(IRoutineOwner owner, Action action, float delay, float? period)
     {
         if (period is <= 0) throw new ArgumentOutOfRangeException(nameof(period), period, "A repeating timer needs a period above zero.");
         _timers.Add(new Timer { Owner = owner, Action = action, DueTime = _time.Time + Math.Max(0, delay), Period = period });
     }
 
-    internal void CancelAll(Component owner) => Cancel(timer => timer.Owner == owner);
+    internal void CancelAll(IRoutineOwner owner) => Cancel(timer => timer.Owner == owner);
 
-    internal void Cancel(Component owner, Action action) => Cancel(timer => timer.Owner == owner && timer.Action == action);
+    internal void Cancel(IRoutineOwner owner, Action action) => Cancel(timer => timer.Owner == owner && timer.Action == action);
 
-    internal bool HasAny(Component owner) => _timers.Exists(timer => timer.Owner == owner && !timer.Cancelled);
+    internal bool HasAny(IRoutineOwner owner) => _timers.Exists(timer => timer.Owner == owner && !timer.Cancelled);
 
     internal void StepAll()
     {

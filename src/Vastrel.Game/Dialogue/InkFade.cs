@@ -13,7 +13,7 @@ namespace Vastrel.Game.Dialogue;
 /// states "fadein" and "fadeout", entered by triggers of the same names. A fade-out can wait for the
 /// player's next tap; the story then steps while the screen is covered and fades in again.
 /// </summary>
-public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer
+public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer, IFade
 {
     public const string FadeInState = "fadein";
     public const string FadeOutState = "fadeout";
@@ -22,6 +22,8 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
     public bool _fadeOutOnContinue;
     public float fade_speed = 1f;
     public string? _fade;
+
+    void IFade.CancelFadeOutOnContinue() => _fadeOutOnContinue = false;
     public bool _onFadeOut;
 
     /// <summary>True while a fade-in runs, from showing the fade object until hiding it.</summary>

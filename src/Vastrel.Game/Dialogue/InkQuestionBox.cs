@@ -11,7 +11,7 @@ namespace Vastrel.Game.Dialogue;
 /// A question usually offers two choices; the regular buttons beyond the second are there so that every
 /// choice a story offers can be taken.
 /// </summary>
-public sealed class InkQuestionBox : Component
+public sealed class InkQuestionBox : Component, IQuestionView
 {
     public Image QuestionBoxL = null!;
     public Image QuestionBoxR = null!;
@@ -134,6 +134,11 @@ public sealed class InkQuestionBox : Component
     {
         if (id == 1) Repetitive1 = true;
         else if (id == 2) Repetitive2 = true;
+    }
+
+    public void HideAnswers()
+    {
+        foreach (var button in AnswersHolder.Children) button.SetActive(false);
     }
 
     public void ResetOptions()

@@ -17,11 +17,14 @@ namespace Vastrel.Game.Dialogue;
 /// the box at once; while auto-advance runs, a tap takes the line to its last box at once, so a line of any
 /// length is passed in a frame or two. Also applies the text colour, size and font the story asks for.
 /// </summary>
-public sealed class InkTyping : Component, IReloadReceiver
+public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
 {
     public float writing_speed = 1f;
     public int maxCharsPerLine = 20;
     public int MaxLines = 3;
+
+    /// <summary>Each box of a line shows whole at once, as if every letter were tapped through; the full box still waits.</summary>
+    public bool TypesInstantly;
 
     /// <summary>The text sizes the line can be read at; a size asked for beyond them is brought to the nearer one.</summary>
     public int MinTextSize = 1;
@@ -34,11 +37,20 @@ public sealed class InkTyping : Component, IReloadReceiver
     public int _deletedChars;
     public Color _textcolor = Color.Clear;
 
+    bool ITypewriter.IsTyping => _isTyping;
+    int ITypewriter.MinTextSize => MinTextSize;
+    int ITypewriter.MaxTextSize => MaxTextSize;
+
+    void ITypewriter.SkipTyping() => _shouldSkipTyping = true;
+
+    void ITypewriter.ForgetDeletedLetters() => _deletedChars = 0;
+
     private InkMaster? _master;
     private InkUI? _ui;
     private InkTextBox? _textBox;
     private Text? _typingInto;
     private ShownPart? _shown;
+    private Routine? _typing;
 
     // Set by a tap of auto-advance: the running line goes to its end without waiting, keeping only its last box.
     private bool _skipToEnd;
@@ -56,7 +68,7 @@ public sealed class InkTyping : Component, IReloadReceiver
     {
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
         obj.GameObject.SetActive(true);
-        if (!_isTyping) StartCoroutine(Typing(obj, text));
+        if (!_isTyping) _typing = StartCoroutine(Typing(obj, text));
         obj.GameObject.SetParent(parent);
         return obj;
     }
@@ -79,7 +91,7 @@ public sealed class InkTyping : Component, IReloadReceiver
         var holdsWhenFull = o == TextBox.textPrefab;
         var maxLines = Math.Max(1, MaxLines);
         // The element shows a part of the wrapped line, which moves along it: no letter makes a new string.
-        var shown = _shown = new ShownPart(o, Wrapped(text));
+        var shown = _shown = new ShownPart(o, Wrap(text, maxCharsPerLine));
         var placed = 0;
         var letterWait = new WaitForSeconds(0f);
 
@@ -109,10 +121,10 @@ public sealed class InkTyping : Component, IReloadReceiver
             }
             if (Master._shouldRestart || Master._shouldExit) break;
 
-            if (Place(text, i, ref lineStart, ref heldBack, ref placed, into: null)) _curLine++;
+            if (Place(text, i, maxCharsPerLine, ref lineStart, ref heldBack, ref placed, into: null)) _curLine++;
 
             if (writing_speed <= 0) writing_speed = 1f;
-            if (_shouldSkipTyping || _skipToEnd) continue;
+            if (_shouldSkipTyping || _skipToEnd || TypesInstantly) continue;
             shown.ShowUpTo(placed);
             yield return LetterWait(letterWait);
         }
@@ -128,16 +140,16 @@ public sealed class InkTyping : Component, IReloadReceiver
     }
 
     /// <summary>
-    /// The line as the typing places it: a break before each word that does not fit (see
-    /// <see cref="Place"/>), the space before a break dropped.
+    /// A text as the typing places it on display lines of <paramref name="maxChars"/> letters: a break before
+    /// each word that does not fit (see <see cref="Place"/>), the space before a break dropped.
     /// </summary>
-    private string Wrapped(string text)
+    public static string Wrap(string text, int maxChars)
     {
         var wrapped = new StringBuilder(text.Length + 8);
         var lineStart = 0;
         char? heldBack = null;
         var placed = 0;
-        for (var i = 0; i < text.Length; i++) Place(text, i, ref lineStart, ref heldBack, ref placed, wrapped);
+        for (var i = 0; i < text.Length; i++) Place(text, i, maxChars, ref lineStart, ref heldBack, ref placed, wrapped);
         if (heldBack is { } last) wrapped.Append(last);
         return wrapped.ToString();
     }
@@ -148,9 +160,9 @@ public sealed class InkTyping : Component, IReloadReceiver
     /// a display line. Counts what it places in <paramref name="placed"/> and writes it to
     /// <paramref name="into"/> when given. True when a break was placed.
     /// </summary>
-    private bool Place(string text, int i, ref int lineStart, ref char? heldBack, ref int placed, StringBuilder? into)
+    private static bool Place(string text, int i, int maxChars, ref int lineStart, ref char? heldBack, ref int placed, StringBuilder? into)
     {
-        var breaks = NeedsBreak(text, i, i - lineStart);
+        var breaks = NeedsBreak(text, i, i - lineStart, maxChars);
         if (breaks)
         {
             // A space before the break is dropped; any other letter stays on the line it ends.
@@ -257,9 +269,20 @@ public sealed class InkTyping : Component, IReloadReceiver
         element.FontFamily = string.IsNullOrEmpty(font) ? defaults?.DefaultFont ?? element.FontFamily : font;
     }
 
-    protected override void OnDisable()
+    /// <summary>Ends the running typing where it is, without finishing the line, so another line can be typed at once.</summary>
+    public void StopTyping()
     {
-        // Routines end when the object goes inactive; a typing cut short must not leave the taps blocked.
+        _typing?.Stop();
+        _typing = null;
+        Ui.SetBlink(false);
+        ForgetTyping();
+    }
+
+    // Routines end when the object goes inactive; a typing cut short must not leave the taps blocked.
+    protected override void OnDisable() => ForgetTyping();
+
+    private void ForgetTyping()
+    {
         _isTyping = false;
         _shouldSkipTyping = false;
         _maxCharsWritten = false;
@@ -272,12 +295,12 @@ public sealed class InkTyping : Component, IReloadReceiver
     /// A break goes before a word that does not fit. A word longer than a whole display line is cut
     /// where the line is full rather than at each of its letters.
     /// </summary>
-    private bool NeedsBreak(string text, int i, int onLine)
+    private static bool NeedsBreak(string text, int i, int onLine, int maxChars)
     {
         if (onLine == 0) return false;
-        if (WordFits(text.AsSpan(i), maxCharsPerLine, onLine)) return false;
+        if (WordFits(text.AsSpan(i), maxChars, onLine)) return false;
         var startsWord = text[i - 1] == ' ' || (text[i - 1] == '.' && text[i] != '.');
-        return startsWord || onLine >= maxCharsPerLine;
+        return startsWord || onLine >= maxChars;
     }
 
     private void ApplyColor(Text element, Color color)

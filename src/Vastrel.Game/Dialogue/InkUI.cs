@@ -3,7 +3,6 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Menus;
-using Vastrel.Game.Minigames;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Story;
 
@@ -15,7 +14,7 @@ namespace Vastrel.Game.Dialogue;
 /// the pause group. Nothing is created here: every piece is an object of the scene that is moved under
 /// the view root and shown or hidden.
 /// </summary>
-public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer
+public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer, IDialogueView
 {
     /// <summary>Side of the box and its name plate.</summary>
     public enum Dir
@@ -40,6 +39,12 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     /// <summary>The card shown after the story's last line, until a tap leaves for the menu.</summary>
     public EndCard? endCard;
 
+    /// <summary>Opens the history of what was read; offered with every line and question.</summary>
+    public Button? historyPrefab;
+
+    /// <summary>Switches auto-read on and off; offered with every line and question.</summary>
+    public Button? autoReadPrefab;
+
     public string _name = "";
     public Dir _nameDir = Dir.L;
 
@@ -53,7 +58,14 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     private InkTyping Typing => _typing ??= Require<InkTyping>();
     private InkTextBox TextBox => _textBox ??= Require<InkTextBox>();
     private InkQuestionBox QuestionBox => _questionBox ??= Require<InkQuestionBox>();
-    private InkMinigame? Minigames => GetComponent<InkMinigame>();
+    private IRunningMinigame? Minigames => GetComponent<IRunningMinigame>();
+
+    public bool ShowEndCard(string? ending, Action dismissed)
+    {
+        if (endCard == null) return false;
+        endCard.Show(ending, dismissed);
+        return true;
+    }
 
     /// <summary>The first child of the dialogue canvas; every dialogue piece is shown under it.</summary>
     public GameObject ViewRoot => canvas.GameObject.Children[0];
@@ -70,6 +82,8 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         maxcontinuePrefab.GameObject.SetParent(ViewRoot);
         backPrefab.GameObject.SetParent(ViewRoot);
         backPrefab.OnClick.AddListener(Back);
+        historyPrefab?.GameObject.SetParent(ViewRoot);
+        autoReadPrefab?.GameObject.SetParent(ViewRoot);
         QuestionBox.AnswersHolder.SetParent(ViewRoot);
     }
 
@@ -77,6 +91,8 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     {
         if (paused) Pause();
     }
+
+    public string Speaker => _nameDir == Dir.None ? "" : _name;
 
     public void RefreshView()
     {
@@ -100,6 +116,8 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         {
             QuestionBox.CreateContentView(_nameDir);
             backPrefab.GameObject.SetActive(true);
+            historyPrefab?.GameObject.SetActive(true);
+            autoReadPrefab?.GameObject.SetActive(true);
         }
         else TextBox.CreateContentView(_nameDir);
     }
@@ -108,6 +126,8 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     {
         maxcontinuePrefab.GameObject.SetActive(true);
         backPrefab.GameObject.SetActive(true);
+        historyPrefab?.GameObject.SetActive(true);
+        autoReadPrefab?.GameObject.SetActive(true);
         clickPanel.SetActive(true);
     }
 
@@ -204,6 +224,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         var screenCovered = GetComponent<InkFade>() is { isFading: true } or { _onFadeOut: true };
         cover.GetComponent<AnimationClipPlayer>()?.Play(screenCovered ? CoverStandingClip : CoverRisingClip);
         if (cover.GetComponentInChildren<Text>(includeInactive: true) is { } title) title.Value = coverName;
+        Master.NoteChapter(coverName);
     }
 
     /// <summary>The cover's clip that rises from the stage, holds the title and goes.</summary>

@@ -8,8 +8,9 @@ namespace Vastrel.Game.Dialogue;
 /// <summary>
 /// Desktop keys on top of touch, acting on the dialogue exactly as a press of what is on screen would:
 /// Space, Enter or Right is the continue tap, Backspace, Left or the wheel turned up the back button,
-/// Escape opens and closes the pause menu, holding A holds the auto-advance button, and 1 and 2 press the
-/// buttons of the first and second choice. While the pause menu is open only Escape acts.
+/// Escape opens and closes the pause menu, holding A holds the auto-advance button, H opens the history, R switches auto-read,
+/// and 1 and 2 press the buttons of the first and second choice. While the pause menu is open only Escape
+/// acts; while an overlay (the history) is open it takes the keys itself.
 /// </summary>
 public sealed class KeyboardControls : Component
 {
@@ -20,12 +21,13 @@ public sealed class KeyboardControls : Component
     public Button? coverButton;
     public Button? endCardButton;
     public Button? resumeButton;
+    public IDialogueOverlay[] overlays = [];
 
     private MaxContinueMouseHandler? _heldAutoAdvance;
 
     protected override void Update()
     {
-        if (ui == null) return;
+        if (ui == null || OverlayOpen) return;
         var input = Engine.Input;
 
         if (input.GetKeyDown(Key.Escape))
@@ -40,6 +42,8 @@ public sealed class KeyboardControls : Component
 
         if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Right)) ContinueTap();
         if (input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Left) || input.WheelDelta > 0) Press(ui.backPrefab);
+        if (input.GetKeyDown(Key.H)) Press(ui.historyPrefab);
+        if (input.GetKeyDown(Key.R)) Press(ui.autoReadPrefab);
         for (var choice = 0; choice < 9; choice++)
             if (input.GetKeyDown(Key.Digit1 + choice)) Press(questionBox?.ButtonOfChoice(choice));
 
@@ -52,6 +56,16 @@ public sealed class KeyboardControls : Component
     }
 
     protected override void OnDisable() => ReleaseAutoAdvance();
+
+    private bool OverlayOpen
+    {
+        get
+        {
+            foreach (var overlay in overlays)
+                if (overlay.IsOpen) return true;
+            return false;
+        }
+    }
 
     /// <summary>The tap goes to the end card or the chapter cover while one shows, else to the click panel of a line.</summary>
     private void ContinueTap()

@@ -1,5 +1,6 @@
 using Vastrel.Engine.Core;
 using Vastrel.Game.Notices;
+using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Menus;
 

@@ -22,6 +22,19 @@ public sealed class Drawable : Component
     public bool Reset_Canvas_On_Play = true;
     public Color Reset_Colour = Color.Clear;
 
+    /// <summary>
+    /// A blank picture that is not one colour, one entry per pixel in the texture's order (rows from the bottom
+    /// up); when it is set, a wipe writes it instead of <see cref="Reset_Colour"/>.
+    /// </summary>
+    public Color32[]? Reset_Pixels;
+
+    /// <summary>
+    /// A colour this surface paints with instead of the shared pen's, or null. Steam wiped to its own colour,
+    /// fully transparent, keeps a clean edge where the host smooths the picture; wiped to black, the edge
+    /// would show a dark seam.
+    /// </summary>
+    public Color? Own_Pen_Colour;
+
     private readonly DiscStroke _discs = new();
     private Sprite? drawable_sprite;
     private Texture2D? drawable_texture;
@@ -75,6 +88,11 @@ public sealed class Drawable : Component
         }
         drawable_texture = drawable_sprite.Texture;
         clean_colour = Reset_Colour.ToColor32();
+        if (Reset_Pixels != null && Reset_Pixels.Length != _width * _height)
+        {
+            Engine.Log.Warning($"The blank picture of the paint surface '{GameObject.Path}' has {Reset_Pixels.Length} pixels, not {_width * _height}; it is wiped to one colour instead.");
+            Reset_Pixels = null;
+        }
         if (Reset_Canvas_On_Play) ResetCanvas();
     }
 
@@ -83,36 +101,61 @@ public sealed class Drawable : Component
     /// <summary>
     /// The pointer step. While the button is held over a paintable collider (any surface's) and the mirror
     /// allows it, the stroke goes on; off every paintable collider the stroke ends, and a press that began
-    /// there paints nothing until it is released.
+    /// there paints nothing until it is released. The stroke starts where the press was and ends where the
+    /// release was, even when the pointer moved on before the frame saw it, so that a quick stroke of a few
+    /// pointer moves still paints its whole way.
     /// </summary>
     protected override void Update()
     {
-        var held = Engine.Input.PointerHeld;
-        if (held)
+        var input = Engine.Input;
+        if (input.PointerDown && input.PointerUp && input.PointerHeld)
         {
-            if (!no_drawing_on_current_drag && MayPaint() && PointerOnThePicturePlane() is { } point)
-            {
-                if (Engine.Physics.OverlapPoint2D(point, Drawing_Layers) != null) current_brush(point);
-                else
-                {
-                    previous_drag_position = Vector2.Zero;
-                    if (!mouse_was_previously_held_down) no_drawing_on_current_drag = true;
-                }
-            }
+            // Released and pressed again since the last frame: the old stroke ends first.
+            StrokeTo(input.PointerUpPosition);
+            EndStroke();
         }
+        if (input.PointerDown) BeginStroke(input.PointerDownPosition);
+        if (input.PointerHeld) StrokeTo(input.PointerPosition);
+        else
+        {
+            if (input.PointerUp && !(input.PointerDown && input.PointerHeld)) StrokeTo(input.PointerUpPosition);
+            EndStroke();
+        }
+        mouse_was_previously_held_down = input.PointerHeld;
+    }
+
+    /// <summary>A press at a screen point: it paints there, or, off every paintable collider, paints nothing until released.</summary>
+    private void BeginStroke(Vector2 screenPoint)
+    {
+        mouse_was_previously_held_down = false;
+        StrokeTo(screenPoint);
+        mouse_was_previously_held_down = true;
+    }
+
+    /// <summary>The held pointer at a screen point: the stroke goes on to it, or ends there when it is off every paintable collider.</summary>
+    private void StrokeTo(Vector2 screenPoint)
+    {
+        if (no_drawing_on_current_drag || !MayPaint() || PointerOnThePicturePlane(screenPoint) is not { } point) return;
+        if (Engine.Physics.OverlapPoint2D(point, Drawing_Layers) != null) current_brush(point);
         else
         {
             previous_drag_position = Vector2.Zero;
-            no_drawing_on_current_drag = false;
+            if (!mouse_was_previously_held_down) no_drawing_on_current_drag = true;
         }
-        mouse_was_previously_held_down = held;
     }
 
-    /// <summary>Wipes the picture to the blank colour taken when the surface was created.</summary>
+    private void EndStroke()
+    {
+        previous_drag_position = Vector2.Zero;
+        no_drawing_on_current_drag = false;
+    }
+
+    /// <summary>Wipes the picture to the blank colour (or blank picture) taken when the surface was created.</summary>
     public void ResetCanvas()
     {
         if (drawable_texture == null) return;
-        drawable_texture.Fill(clean_colour);
+        if (Reset_Pixels != null) drawable_texture.SetPixels32(Reset_Pixels);
+        else drawable_texture.Fill(clean_colour);
         drawable_texture.Apply();
     }
 
@@ -122,8 +165,9 @@ public sealed class Drawable : Component
     public void PenBrush(Vector2 world_point)
     {
         var pixel = WorldToPixelCoordinates(world_point);
-        if (previous_drag_position == Vector2.Zero) MarkPixelsToColour(pixel, Pen_Width, Pen_Colour);
-        else ColourBetween(previous_drag_position, pixel, Pen_Width, Pen_Colour);
+        var colour = Own_Pen_Colour ?? Pen_Colour;
+        if (previous_drag_position == Vector2.Zero) MarkPixelsToColour(pixel, Pen_Width, colour);
+        else ColourBetween(previous_drag_position, pixel, Pen_Width, colour);
         ApplyMarkedPixelChanges();
         previous_drag_position = pixel;
     }
@@ -171,6 +215,7 @@ public sealed class Drawable : Component
     }
 
     /// <summary>Marks one pixel by its index row × width + column; an index outside the picture marks nothing.</summary>
+    // Part of this component's interface, though nothing in the game calls it.
     public void MarkPixelToChange(int x, int y, Color color)
     {
         if (drawable_texture == null) return;
@@ -185,12 +230,12 @@ public sealed class Drawable : Component
     /// <summary>Painting waits while the game's mirror says no; a surface with no mirror to ask paints freely.</summary>
     private bool MayPaint() => MirrorController.GetInstance(Engine) is not { canDraw: false };
 
-    /// <summary>The world point under the pointer, on the plane of this picture, as the main camera sees it.</summary>
-    private Vector2? PointerOnThePicturePlane()
+    /// <summary>The world point under a screen point, on the plane of this picture, as the main camera sees it.</summary>
+    private Vector2? PointerOnThePicturePlane(Vector2 screenPoint)
     {
         if (Camera.Main(Engine.Scene) is not { } camera) return null;
         var depth = Vector3.Dot(Transform.Position - camera.Transform.Position, camera.Transform.Forward);
-        var world = camera.ScreenToWorldPoint(new Vector3(Engine.Input.PointerPosition, depth));
+        var world = camera.ScreenToWorldPoint(new Vector3(screenPoint, depth));
         return new Vector2(world.X, world.Y);
     }
 

@@ -13,6 +13,7 @@ public sealed class DrawingSettings : Component
 
     protected override void Start() => Pen.Width = penWidth;
 
+    // Part of this component's interface, though nothing in the game calls it.
     public void SetMarkerColour(Color new_color) => Pen.Colour = new_color;
 
     public void SetMarkerWidth(int new_width) => Pen.Width = new_width;

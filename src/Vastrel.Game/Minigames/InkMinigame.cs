@@ -10,7 +10,7 @@ namespace Vastrel.Game.Minigames;
 /// holds the story (<see cref="InkMaster.PausedbyMinigame"/>); the won minigame's end routine calls
 /// <see cref="ContinueText"/>, which shows the dialogue again and lets the next tap go on.
 /// </summary>
-public sealed class InkMinigame : Component, IMinigameStarter
+public sealed class InkMinigame : Component, IMinigameStarter, IRunningMinigame
 {
     public GameObject? DoorBellMinigame;
     public GameObject? MalaMinigame;
@@ -56,6 +56,7 @@ public sealed class InkMinigame : Component, IMinigameStarter
     }
 
     /// <summary>Hides the dialogue view and holds the story, leaving the dialogue canvas and the minigames as they are.</summary>
+    // Part of this component's interface, though nothing in the game calls it.
     public void PauseText()
     {
         GetComponent<InkUI>()?.RemoveChildren();

@@ -37,8 +37,6 @@ public sealed class MalaObject : Component, IObjectPointerHandler
         set => Engine.Service<DraggedItem>().Item = value;
     }
 
-    public float BlendTarget => blendTarget;
-
     private bool Paused => malaMg is { paused: true };
 
     protected override void Start()

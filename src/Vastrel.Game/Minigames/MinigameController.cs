@@ -1,7 +1,7 @@
 using System.Collections;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Timing;
-using Vastrel.Game.Scene;
+using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Minigames;
 
@@ -38,7 +38,7 @@ public class MinigameController : Component
     public virtual IEnumerator EndCoroutine()
     {
         yield return new WaitUntil(() => CanEnd);
-        Engine.Scene.Find(StoryControllerBuilder.SceneControllerName)?.GetComponent<InkMinigame>()?.ContinueText();
+        Engine.Scene.Find(InkMaster.SceneControllerName)?.GetComponent<InkMinigame>()?.ContinueText();
         GameObject.SetActive(false);
     }
 

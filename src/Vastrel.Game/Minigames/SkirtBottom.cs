@@ -87,6 +87,7 @@ public sealed class SkirtBottom : Component
     }
 
     /// <summary>Starts the next group at once, whatever "Blend" says.</summary>
+    // Part of this component's interface, though nothing in the game calls it.
     public void OnSwipe()
     {
         CallTexts(currentText);

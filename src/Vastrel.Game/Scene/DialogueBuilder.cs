@@ -5,8 +5,9 @@ using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Menus;
+using Vastrel.Game.Reading;
 using Vastrel.Game.Story;
-using static Vastrel.Game.Scene.UiElements;
+using static Vastrel.Game.Menus.UiElements;
 
 namespace Vastrel.Game.Scene;
 
@@ -29,7 +30,10 @@ public static class DialogueBuilder
     // A question with more than two choices stacks them from just under the question box to just above the controls.
     private const float CrowdedChoiceY = 1310f, CrowdedChoiceSpacing = 14f, LowestChoiceEdge = 1785f;
     private const int ChoiceButtons = 6;
-    private const float ControlY = 1800f, ControlWidth = 220f, ControlHeight = 90f;
+    // The controls under the box, in one row across its width: back, history, auto-read, auto-advance, continue.
+    private const float ControlY = 1800f, ControlHeight = 90f, ControlGap = 20f;
+    private const int ControlSlots = 5;
+    private const float ControlWidth = (BoxWidth - (ControlSlots - 1) * ControlGap) / ControlSlots;
 
     /// <summary>
     /// Builds the dialogue and the main menu. <paramref name="sceneController"/> is the story controller
@@ -38,6 +42,7 @@ public static class DialogueBuilder
     /// </summary>
     public static DialogueSceneObjects Build(GameEngine engine, GameObject sceneController, TextAsset? mainStory)
     {
+        var settings = new PlayerSettings(engine.Preferences, engine.Log);
         var canvasObject = engine.Scene.CreateObject(CanvasName);
         var canvas = canvasObject.AddComponent<Canvas>(c =>
         {
@@ -83,13 +88,18 @@ public static class DialogueBuilder
         var mash2 = MashButton(answers, "Mash Choice 2");
         var moreChoices = Enumerable.Range(3, ChoiceButtons - 2).Select(number => ChoiceButton(answers, $"Choice {number}", number - 1)).ToArray();
 
-        var back = ControlButton(view, "Back", BoxX, "«");
-        var autoAdvance = ControlButton(view, "Auto Advance", (DialogueStyle.CanvasWidth - ControlWidth) / 2f, "» » »");
-        var handler = autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = sceneController.GetComponent<InkMaster>());
-        var continueButton = ControlButton(view, "Continue", BoxX + BoxWidth - ControlWidth, "»");
+        var back = ControlButton(view, "Back", 0, "«");
+        var historyButton = ControlButton(view, "History", 1, "");
+        HistoryIcon(historyButton.GameObject);
+        var autoReadButton = ControlButton(view, "Auto Read", 2, "Auto");
+        var autoReadLook = SwitchLookOf(autoReadButton);
+        var autoAdvance = ControlButton(view, "Auto Advance", 3, "» » »");
+        autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = sceneController.GetComponent<InkMaster>());
+        var continueButton = ControlButton(view, "Continue", 4, "»");
 
         // The pause group sits beside the view, not in it, so that it stays while a minigame hides the view.
         var (pause, resume) = PauseGroup(canvasObject);
+        var history = HistoryPanelBuilder.Build(canvasObject, sceneController.GetComponent<InkMaster>()!);
         var (cover, coverButton) = Cover(canvasObject, sceneController);
         var (endCard, endCardButton) = EndCardBuilder.Build(canvasObject, view);
         var fade = FadeObject(engine);
@@ -113,7 +123,11 @@ public static class DialogueBuilder
                 u.blinkingAnimators = indicators;
                 u.cover = cover;
                 u.endCard = endCard;
+                u.historyPrefab = historyButton;
+                u.autoReadPrefab = autoReadButton;
             });
+            history.ui = ui;
+            historyButton.OnClick.AddListener(history.Open);
             c.AddComponent<InkTyping>(t =>
             {
                 t.writing_speed = DialogueStyle.WritingSpeed;
@@ -144,6 +158,14 @@ public static class DialogueBuilder
                 q.optionHardPrefab = [mash1, mash2];
             });
             c.AddComponent<InkFade>(f => f.FadeObj = fade);
+            var autoRead = c.AddComponent<AutoRead>(a => a.overlays = [history]);
+            autoRead.Switched += autoReadLook.Show;
+            autoReadButton.OnClick.AddListener(autoRead.Toggle);
+            c.AddComponent<DialogueSettings>(d =>
+            {
+                d.settings = settings;
+                d.usualWritingSpeed = DialogueStyle.WritingSpeed;
+            });
 
             clickButton.OnClick.AddListener(ui.Continue);
             resume.OnClick.AddListener(ui.Resume);
@@ -154,12 +176,13 @@ public static class DialogueBuilder
                 k.coverButton = coverButton;
                 k.endCardButton = endCardButton;
                 k.resumeButton = resume;
+                k.overlays = [history];
             });
         });
 
         // Every holder has recorded its element's style by now; the dialogue shows when the story starts.
         canvasObject.SetActive(false);
-        return new DialogueSceneObjects(canvas, view, menu.Menu, menu.Background, menu.StartButton, menu.Message, fade);
+        return new DialogueSceneObjects(canvas, view, menu.Menu, menu.Background, menu.StartButton, menu.Message, fade, settings);
     }
 
     /// <summary>
@@ -240,8 +263,33 @@ public static class DialogueBuilder
     /// <summary>Each press adds 8.5 points on an empty bar and 6.5 near full: about fifteen fast presses fill it.</summary>
     public static AnimationCurve MashCurve() => AnimationCurve.Linear(0f, 8.5f, 1f, 6.5f);
 
-    private static Button ControlButton(GameObject view, string name, float x, string label) =>
-        AddButton(Placed(view, name, x, ControlY, ControlWidth, ControlHeight), DialogueStyle.Control, label, DialogueStyle.Ink);
+    private static Button ControlButton(GameObject view, string name, int slot, string label) =>
+        AddButton(Placed(view, name, BoxX + slot * (ControlWidth + ControlGap), ControlY, ControlWidth, ControlHeight), DialogueStyle.Control, label, DialogueStyle.Ink);
+
+    /// <summary>Lights a switch's button while it is on; it starts off.</summary>
+    private static SwitchLook SwitchLookOf(Button button)
+    {
+        var look = button.GameObject.AddComponent<SwitchLook>(l =>
+        {
+            l.image = button.GetComponent<Image>();
+            l.label = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+            l.onColor = DialogueStyle.Accent;
+            l.offColor = DialogueStyle.Control;
+            l.onTextColor = DialogueStyle.PlateText;
+            l.offTextColor = DialogueStyle.Ink;
+        });
+        look.Show(false);
+        return look;
+    }
+
+    /// <summary>Three bars, lines of text seen from afar, in the middle of the history button.</summary>
+    private static void HistoryIcon(GameObject button)
+    {
+        const float width = 56f, bar = 8f, gap = 10f;
+        var top = (ControlHeight - (3 * bar + 2 * gap)) / 2f;
+        for (var i = 0; i < 3; i++)
+            AddImage(Placed(button, $"Bar {i + 1}", (ControlWidth - width) / 2f, top + i * (bar + gap), width, bar), DialogueStyle.Ink, bar / 2f, catchesPointer: false);
+    }
 
     /// <summary>The pause group: child 0 the pause button, child 1 the pause menu, whose children 2 and 3 are exit-to-menu and start-over.</summary>
     private static (GameObject Pause, Button Resume) PauseGroup(GameObject canvasObject)

@@ -1,5 +1,6 @@
 using Vastrel.Engine.Core;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Menus;
 
 namespace Vastrel.Game.Scene;
 
@@ -11,4 +12,5 @@ public sealed record DialogueSceneObjects(
     GameObject MenuBackground,
     GameObject StartButton,
     Text MenuMessage,
-    Image FadeObject);
+    Image FadeObject,
+    PlayerSettings Settings);

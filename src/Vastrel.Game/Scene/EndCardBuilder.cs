@@ -2,7 +2,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Menus;
-using static Vastrel.Game.Scene.UiElements;
+using static Vastrel.Game.Menus.UiElements;
 
 namespace Vastrel.Game.Scene;
 

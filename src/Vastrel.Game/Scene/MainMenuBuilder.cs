@@ -3,12 +3,13 @@ using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Content.Art;
 using Vastrel.Game.Content;
 using Vastrel.Game.Content.Sound;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Story;
-using static Vastrel.Game.Scene.UiElements;
+using static Vastrel.Game.Menus.UiElements;
 
 namespace Vastrel.Game.Scene;
 

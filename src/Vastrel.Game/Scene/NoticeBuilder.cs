@@ -1,8 +1,9 @@
 using Vastrel.Engine.Core;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Notices;
 using Vastrel.Game.Story;
-using static Vastrel.Game.Scene.UiElements;
+using static Vastrel.Game.Menus.UiElements;
 
 namespace Vastrel.Game.Scene;
 

@@ -103,6 +103,7 @@ public static class StageBuilder
             c.FarClipPlane = 60f;
             c.BackgroundColor = Color.FromHex("#1b1830");
             c.IsMain = true;
+            c.MirrorsLeftRight = true;
         });
         var shake = holder.AddComponent<CameraShake>(s =>
         {

@@ -12,11 +12,9 @@ namespace Vastrel.Game.Scene;
 /// </summary>
 public static class StoryControllerBuilder
 {
-    public const string SceneControllerName = "Scene Controller";
-
     public static GameObject Build(GameEngine engine, StoryLibrary stories)
     {
-        var sceneController = engine.Scene.CreateObject(SceneControllerName);
+        var sceneController = engine.Scene.CreateObject(InkMaster.SceneControllerName);
         sceneController.SetActive(false);
         sceneController.AddComponent<ContentGate>(gate => gate.delivery = ContentDelivery.Of(engine));
         sceneController.AddComponent<InkMaster>();

@@ -2,6 +2,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Physics;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Content;
+using Vastrel.Game.Writing;
 
 namespace Vastrel.Game.Scene;
 
@@ -18,7 +19,12 @@ public static class VastrelScene
     /// The pictures and sounds are still being made when it returns; they arrive through the scene's
     /// <see cref="ContentDelivery"/>.
     /// </summary>
-    public static VastrelSceneObjects Build(GameEngine engine, StoryLibrary stories)
+    public static VastrelSceneObjects Build(GameEngine engine, StoryLibrary stories) => Build(engine, stories, writer: null);
+
+    /// <summary>The whole scene playing a writer's story, with the loop that follows its files and shows its problems.</summary>
+    public static VastrelSceneObjects Build(GameEngine engine, WriterSession writer) => Build(engine, writer.Library, writer);
+
+    private static VastrelSceneObjects Build(GameEngine engine, StoryLibrary stories, WriterSession? writer)
     {
         UIEventSystem.Install(engine);
         ObjectPointerEvents.Install(engine);
@@ -26,6 +32,7 @@ public static class VastrelScene
         var dialogue = DialogueBuilder.Build(engine, sceneController, stories.Main);
         var stage = StageBuilder.Build(engine, sceneController);
         var minigames = MinigameBuilder.Build(stage.Root, stage.Camera.GameObject, sceneController, dialogue);
+        if (writer != null) WriterBuilder.Build(engine, sceneController, dialogue, writer);
         return new VastrelSceneObjects(sceneController, dialogue, stage, minigames, ContentDelivery.Of(engine));
     }
 }

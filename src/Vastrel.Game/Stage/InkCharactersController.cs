@@ -9,7 +9,8 @@ namespace Vastrel.Game.Stage;
 /// <summary>
 /// Stages the five 3D characters on the story's cue: switches them on and off, places, turns and
 /// dresses them and drives their animators. Every operation keeps its whole argument in the
-/// preferences store under a prefix and the character key, so a loaded game can replay it; a step back
+/// preferences store under a prefix and the character key, beside the story's saved game
+/// (<see cref="SavedStage"/>), so a loaded game can replay it; a step back
 /// puts back the characters and those texts as they were (<see cref="Remember"/>).
 /// </summary>
 public sealed class InkCharactersController : Component, ICharacterStage, IStageMemory
@@ -28,8 +29,6 @@ public sealed class InkCharactersController : Component, ICharacterStage, IStage
     public GameObject? Renka;
     public GameObject? Sabet;
     public GameObject? Baltor;
-
-    private static readonly string[] StoredPrefixes = [SwitchPrefix, PositionPrefix, RotationPrefix, ClothesPrefix, AnimationPrefix];
 
     private GameObject? currentChar;
 
@@ -139,10 +138,14 @@ public sealed class InkCharactersController : Component, ICharacterStage, IStage
             if (character != null) characters.Add(new CharacterMoment(character, character.FindChild(character.Name + "/" + WardrobeName)));
 
         var preferences = Engine.Preferences;
-        var stored = new List<(string Key, string? Text)>(StoredPrefixes.Length * InkSaveData.CharacterKeys.Count);
-        foreach (var key in InkSaveData.CharacterKeys)
-        foreach (var prefix in StoredPrefixes)
-            stored.Add((prefix + key, preferences.HasKey(prefix + key) ? preferences.GetString(prefix + key) : null));
+        var stage = SavedStage.Of(this);
+        var stored = new List<(string Key, string? Text)>(SavedStage.CharacterParts.Count * SavedStage.CharacterKeys.Count);
+        foreach (var character in SavedStage.CharacterKeys)
+        foreach (var part in SavedStage.CharacterParts)
+        {
+            var key = stage.KeyOf(part + character);
+            stored.Add((key, preferences.HasKey(key) ? preferences.GetString(key) : null));
+        }
         return new CastMoment(preferences, characters, stored);
     }
 
@@ -211,5 +214,5 @@ public sealed class InkCharactersController : Component, ICharacterStage, IStage
     private static bool TryParseNumber(string field, out float value) =>
         float.TryParse(field, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
-    private void Store(string prefix, string key, string text) => Engine.Preferences.SetString(prefix + key, text);
+    private void Store(string prefix, string key, string text) => Engine.Preferences.SetString(SavedStage.Of(this).KeyOf(prefix + key), text);
 }

@@ -21,8 +21,9 @@ public sealed class InkSceneries : Component, ISceneryStage, IStageMemory
     public IStageMoment Remember()
     {
         var preferences = Engine.Preferences;
-        int? stored = preferences.HasKey(InkSaveData.SceneryKey) ? preferences.GetInt(InkSaveData.SceneryKey) : null;
-        return new SceneryMoment(this, Shown?.Current, stored);
+        var key = SavedStage.Of(this).KeyOf(SavedStage.SceneryName);
+        int? stored = preferences.HasKey(key) ? preferences.GetInt(key) : null;
+        return new SceneryMoment(this, Shown?.Current, key, stored);
     }
 
     /// <summary>Puts a scenery on show, or none; the one on show already is left as it stands.</summary>

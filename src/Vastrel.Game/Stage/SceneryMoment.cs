@@ -2,17 +2,19 @@ using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Stage;
 
-/// <summary>Which scenery was on show at one moment, and the scenery number the store kept for a resume.</summary>
+/// <summary>Which scenery was on show at one moment, and the scenery number the store kept for a resume under its key.</summary>
 public sealed class SceneryMoment : IStageMoment
 {
     private readonly InkSceneries _sceneries;
     private readonly SceneryManager? _shown;
+    private readonly string _key;
     private readonly int? _stored;
 
-    public SceneryMoment(InkSceneries sceneries, SceneryManager? shown, int? stored)
+    public SceneryMoment(InkSceneries sceneries, SceneryManager? shown, string key, int? stored)
     {
         _sceneries = sceneries;
         _shown = shown;
+        _key = key;
         _stored = stored;
     }
 
@@ -20,7 +22,7 @@ public sealed class SceneryMoment : IStageMoment
     {
         _sceneries.Show(_shown);
         var preferences = _sceneries.Engine.Preferences;
-        if (_stored is { } number) preferences.SetInt(InkSaveData.SceneryKey, number);
-        else preferences.DeleteKey(InkSaveData.SceneryKey);
+        if (_stored is { } number) preferences.SetInt(_key, number);
+        else preferences.DeleteKey(_key);
     }
 }

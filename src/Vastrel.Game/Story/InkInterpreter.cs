@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vastrel.Engine.Core;
-using Vastrel.Game.Dialogue;
 
 namespace Vastrel.Game.Story;
 
@@ -81,14 +80,14 @@ public sealed class InkInterpreter : Component
             case "scenery":
                 if (!TryReadNumber(tag, value, out var scenery)) return;
                 GetComponent<ISceneryStage>()?.ChangeToScenery(scenery);
-                Engine.Preferences.SetInt(InkSaveData.SceneryKey, scenery);
+                Engine.Preferences.SetInt(SavedStage.Of(this).KeyOf(SavedStage.SceneryName), scenery);
                 break;
             case "repetitive":
-                if (TryReadNumber(tag, value, out var layout)) GetComponent<InkQuestionBox>()?.SetRepetitive(layout);
+                if (TryReadNumber(tag, value, out var layout)) GetComponent<IQuestionView>()?.SetRepetitive(layout);
                 break;
             case "capa":
                 // Stepping back to a chapter's first line shows the line, not the chapter's opening again.
-                if (!Master.SteppingBack) GetComponent<InkUI>()?.ChapterOpening(value);
+                if (!Master.SteppingBack) GetComponent<IDialogueView>()?.ChapterOpening(value);
                 break;
             case "char":
                 GetComponent<ICharacterStage>()?.SetCharOn(value);
@@ -188,11 +187,11 @@ public sealed class InkInterpreter : Component
                     Skip(tag, $"\"{value}\" is not a whole number");
                     return null;
                 }
-                if (GetComponent<InkTyping>() is not { } typing || typing.Readable(size) == size) return value;
+                if (GetComponent<ITypewriter>() is not { } typing || typing.Readable(size) == size) return value;
                 var readable = typing.Readable(size);
                 Warn(tag, $"asks for a text size of {size}, which cannot be read; the text is shown at {readable} (sizes go from {typing.MinTextSize} to {typing.MaxTextSize})");
                 return readable.ToString(CultureInfo.InvariantCulture);
-            case "fade" when value is not (InkFade.FadeInState or InkFade.FadeOutState):
+            case "fade" when value is not ("fadein" or "fadeout"):
                 Skip(tag, $"\"{value}\" is no fade: fadein or fadeout");
                 return null;
         }

@@ -3,8 +3,7 @@ using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Timing;
 using Vastrel.Game.Content;
-using Vastrel.Game.Dialogue;
-using Vastrel.Ink;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.State;
 using RuntimeStory = Vastrel.Ink.Story;
 
@@ -18,6 +17,9 @@ namespace Vastrel.Game.Story;
 /// </summary>
 public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, ICommandAnswerer
 {
+    /// <summary>The name of the object the story components sit on, by which minigames and menus find it.</summary>
+    public const string SceneControllerName = "Scene Controller";
+
     public TextAsset? inkJSONAsset;
     public string? inkJSON;
     public string? inkJSONName;
@@ -41,14 +43,15 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
     private RuntimeGuard? _guard;
 
-    private InkTyping? Typing => GetComponent<InkTyping>();
-    private InkFade? Fade => GetComponent<InkFade>();
-    private InkUI? Ui => GetComponent<InkUI>();
-    private InkQuestionBox? QuestionBox => GetComponent<InkQuestionBox>();
+    private ITypewriter? Typing => GetComponent<ITypewriter>();
+    private IFade? Fade => GetComponent<IFade>();
+    private IDialogueView? Ui => GetComponent<IDialogueView>();
+    private IQuestionView? QuestionBox => GetComponent<IQuestionView>();
     private InkInterpreter? Interpreter => GetComponent<InkInterpreter>();
     private InkSaveData? SaveData => GetComponent<InkSaveData>();
     private InkLocale? Locale => GetComponent<InkLocale>();
     private ContentGate? Gate => GetComponent<ContentGate>();
+    private INoticeBoard? NoticeBoard => Engine.Scene.FindFirst<INoticeBoard>(includeInactive: true);
 
     /// <summary>The snapshots of this run, oldest first.</summary>
     public UndoHistory<InkPlayerHistoryItem> History => _history.Snapshots;
@@ -89,7 +92,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         if (HasPendingChoices) return false;
 
         var afterChoice = _lastStateWasQuestion;
-        if (Typing is { } typing) typing._deletedChars = 0;
+        Typing?.ForgetDeletedLetters();
         Ui?.SetBlink(false);
         _lastStateWasQuestion = false;
 
@@ -99,19 +102,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
         else if (story.CanContinue)
         {
-            var saved = SaveData?.SaveGame();
-            if (Guard.Step(story, afterChoice) is { } failure)
-            {
-                StoryFailed(failure);
-                return true;
-            }
-            var previous = _history.Current;
-            AddContent(story.CurrentText);
-            if (_history.Current is { } snapshot && snapshot != previous) snapshot.savedState = saved;
-            SetStoryVar("text", story.CurrentText);
-            Interpreter?.ProcessTags(story.CurrentTags, true);
-            ReloadTags();
-            Ui?.RefreshView();
+            ProduceLine(afterChoice);
         }
         else
         {
@@ -120,11 +111,91 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         return true;
     }
 
+    /// <summary>Saves, produces the next line and shows it: its text, its tags, the reload and a rebuilt view.</summary>
+    private void ProduceLine(bool afterChoice)
+    {
+        var saved = SaveData?.SaveGame();
+        if (Guard.Step(story!, afterChoice) is { } failure)
+        {
+            StoryFailed(failure);
+            return;
+        }
+        var previous = _history.Current;
+        AddContent(story!.CurrentText);
+        if (_history.Current is { } snapshot && snapshot != previous) snapshot.savedState = saved;
+        SetStoryVar("text", story.CurrentText);
+        Interpreter?.ProcessTags(story.CurrentTags, true);
+        ReloadTags();
+        NoteSpeaker();
+        Ui?.RefreshView();
+    }
+
+    /// <summary>
+    /// The saved state from just before the line on screen was produced, or null when that line was not
+    /// produced by a step of this run (a question resumed from a save).
+    /// </summary>
+    public string? StateBeforeLine => _history.Current?.savedState;
+
+    /// <summary>
+    /// Takes a new version of the story in place of the running one, with a new history, standing in
+    /// <paramref name="state"/> (a state carried into the new version) or at its start; null when it went
+    /// well, otherwise what went wrong, with the new version standing at its start. Nothing is shown: see
+    /// <see cref="ShowLineAgain"/>.
+    /// </summary>
+    public string? ReplaceStory(RuntimeStory revised, string? state)
+    {
+        story = revised;
+        StoryRuns++;
+        Guard.Watch(story);
+        _history = new StoryHistory();
+        _lastStateWasQuestion = false;
+        if (state == null) return null;
+        if (Guard.Load(story, () => LoadStoryState(state)) is not { } problem) return null;
+        story.ResetState();
+        _history = new StoryHistory();
+        return problem;
+    }
+
+    /// <summary>
+    /// Produces and shows the next line at once, whatever the typewriter and the fades are doing: the line
+    /// on screen after <see cref="ReplaceStory"/> with the state from before it, typed anew with its tags.
+    /// As when stepping back, what only opens a line going forward (a chapter's cover) is not played again.
+    /// </summary>
+    public void ShowLineAgain()
+    {
+        if (story == null) return;
+        Typing?.StopTyping();
+        Fade?.CancelFadeOutOnContinue();
+        SteppingBack = true;
+        try
+        {
+            if (story.CanContinue) ProduceLine(afterChoice: false);
+            else ShowCurrentLine();
+        }
+        finally
+        {
+            SteppingBack = false;
+        }
+    }
+
+    /// <summary>The line just recorded keeps the name on its plate, for the history of what was read.</summary>
+    private void NoteSpeaker()
+    {
+        if (_history.Newest is not { contentType: InkPlayerHistoryContentItem.ContentType.StoryContent } line) return;
+        line.speaker = Ui?.Speaker ?? "";
+    }
+
+    /// <summary>The line just recorded opened a chapter card with this title.</summary>
+    public void NoteChapter(string title)
+    {
+        if (_history.Newest is { contentType: InkPlayerHistoryContentItem.ContentType.StoryContent } line) line.chapter = title;
+    }
+
     public void OnClickChoiceButton(Choice choice)
     {
-        if (Typing is { _isTyping: true } typing)
+        if (Typing is { IsTyping: true } typing)
         {
-            typing._shouldSkipTyping = true;
+            typing.SkipTyping();
             return;
         }
         if (story == null) return;
@@ -133,14 +204,14 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             Engine.Log.Warning($"The choice \"{choice.Text}\" is not one of the current question's; it is not taken.");
             return;
         }
-        if (QuestionBox is { } questionBox)
-            foreach (var button in questionBox.AnswersHolder.Children) button.SetActive(false);
+        QuestionBox?.HideAnswers();
 
         if (Guard.Choose(story, choice) is { } failure)
         {
             StoryFailed(failure);
             return;
         }
+        _history.Record(choice.Text.Trim(), InkPlayerHistoryContentItem.ContentType.StoryChoice, Engine.Device.Now);
         _lastStateWasQuestion = true;
         if (!Continue()) Continue();
         Ui?.RefreshView();
@@ -174,7 +245,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         Guard.Watch(story);
         _history = new StoryHistory();
         // A fade-out the last story's line was waiting to make is not the new story's.
-        if (Fade is { } fade) fade._fadeOutOnContinue = false;
+        Fade?.CancelFadeOutOnContinue();
         _opensFromSave = !startFromBeginning && SaveData is { Autoload: true };
         if (Gate is { IsOpen: false } gate)
         {
@@ -211,7 +282,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public void ResetStory(bool startFromBeginning)
     {
         Ui?.ResetStory();
-        if (Typing is { _isTyping: true }) _shouldRestart = true;
+        if (Typing is { IsTyping: true }) _shouldRestart = true;
         else StartStory(startFromBeginning);
     }
 
@@ -271,10 +342,11 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         {
             if (!_lastStateWasQuestion)
             {
-                if (Fade is { } fade) fade._fadeOutOnContinue = false;
+                Fade?.CancelFadeOutOnContinue();
                 ShowCurrentLine();
-                // The saved game goes back with the line, to match the staging the step back restored.
-                if (_history.Current?.savedState is { } saved) SaveData?.SaveState(saved);
+                // The saved game goes back with the line, to match the staging the step back restored, and
+                // with what had been read before that line.
+                if (_history.Current is { savedState: { } saved } snapshot) SaveData?.SaveState(saved, snapshot.storyHistory[..^1]);
                 return;
             }
             Undo();
@@ -290,8 +362,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     }
 
     /// <summary>
-    /// True while a step back shows a line again: what only opens a line going forward (a chapter's cover)
-    /// is not played again.
+    /// True while a line is shown again (a step back, a new version of the story): what only opens a line
+    /// going forward (a chapter's cover) is not played again.
     /// </summary>
     public bool SteppingBack { get; private set; }
 
@@ -304,6 +376,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         if (story != null) _history.StepBack(story.State);
     }
 
+    // Part of this component's interface, though nothing in the game calls it.
     public void ContinueMax() => StartCoroutine(MaxContinue());
 
     public void EnableMaxContinue()
@@ -387,11 +460,15 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
     }
 
-    /// <summary>Puts the runtime story in a saved state; the history restarts from it and cannot go back past it.</summary>
-    public void LoadStoryState(string storyStateJSON)
+    /// <summary>
+    /// Puts the runtime story in a saved state; the history restarts from it and cannot go back past it. What
+    /// the saved playthrough had read before that state, when given, heads the record of this one.
+    /// </summary>
+    public void LoadStoryState(string storyStateJSON, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
     {
         if (story == null) return;
         _history.Clear();
+        if (readBefore != null) _history.Continues(readBefore);
         _history.Record("Loaded state", InkPlayerHistoryContentItem.ContentType.DebugNote, Engine.Device.Now);
         story.State.LoadJson(storyStateJSON);
         AddToHistory();
@@ -402,12 +479,12 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// wrong, when the state cannot be read, does not fit the story or could not be recorded (which starts the
     /// story anew).
     /// </summary>
-    public bool TryLoadStoryState(string storyStateJSON, out string failure)
+    public bool TryLoadStoryState(string storyStateJSON, out string failure, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
     {
         failure = "";
         if (story == null) return false;
         var run = StoryRuns;
-        var problem = Guard.Load(story, () => LoadStoryState(storyStateJSON));
+        var problem = Guard.Load(story, () => LoadStoryState(storyStateJSON, readBefore));
         if (problem == null && run == StoryRuns) return true;
         failure = problem ?? "the loaded state could not be recorded";
         return false;
@@ -430,7 +507,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             return;
         }
         Engine.Log.Error($"The story '{inkJSONName}' cannot go on ({what}); back to the menu, the game stays saved from before this step.");
-        Notices.NoticeBoard.Of(Engine)?.Post(StoryNotices.StoryStopped(what));
+        NoticeBoard?.Post(StoryNotices.StoryStopped(what));
         Restart();
     }
 
@@ -458,8 +535,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
         void ShowEnd()
         {
-            if (Ui?.endCard is { } card) card.Show(GetStoryVar("ending"), DeleteAndLeave);
-            else DeleteAndLeave();
+            if (Ui?.ShowEndCard(GetStoryVar("ending"), DeleteAndLeave) != true) DeleteAndLeave();
         }
 
         if (Fade is { } fade) StartCoroutine(fade.FadeOut(false, true, ShowEnd));

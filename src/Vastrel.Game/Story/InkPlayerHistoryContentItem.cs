@@ -16,6 +16,12 @@ public sealed class InkPlayerHistoryContentItem
     /// <summary>Local date and time of the entry, as the device reported it.</summary>
     public DateTime time;
 
+    /// <summary>For a line: the name on its plate, empty when it was shown without one.</summary>
+    public string speaker = "";
+
+    /// <summary>For a line: the title of the chapter card it opened, empty when it opened none.</summary>
+    public string chapter = "";
+
     public InkPlayerHistoryContentItem(string text, ContentType contentType, DateTime time)
     {
         content = text;

@@ -1,27 +1,29 @@
 using Vastrel.Engine.Core;
-using Vastrel.Game.Notices;
+using Vastrel.Engine.Preferences;
 
 namespace Vastrel.Game.Story;
 
 /// <summary>
-/// Keeps the player's progress in the preferences store: per story and language the runtime state and the
-/// tag interpreter's set list; shared by all stories the scenery number and the characters' staging.
+/// Keeps the player's progress in the preferences store: per story and language the runtime state, the
+/// tag interpreter's set list and, beside them, the stage kept outside the story (<see cref="SavedStage"/>).
 /// Saves at every step, when the application is paused and when it quits; loads when a story starts
 /// without asking for its beginning and when the application returns.
 /// </summary>
 public sealed class InkSaveData : Component
 {
-    public const string SceneryKey = "Scenery";
     public const string SetListSuffix = "_set";
 
-    /// <summary>Added to both keys of a saved game that could not be continued, to keep it aside.</summary>
+    /// <summary>Between the story name and the language: the key of what the saved playthrough has read.</summary>
+    public const string HistorySuffix = "_history";
+
+    /// <summary>
+    /// Added to the keys of a saved game that could not be continued, to keep it aside; the games set aside
+    /// after it take "_aside-2", "_aside-3" and so on.
+    /// </summary>
     public const string AsideSuffix = "_aside";
 
     /// <summary>The story variable "text" holding the empty text, as the state of a story whose first line was not shown yet reads.</summary>
     public const string EmptyTextMarker = "\"text\":\"^\"";
-
-    /// <summary>The characters, in the order their staging is restored.</summary>
-    public static readonly IReadOnlyList<string> CharacterKeys = ["tove", "odila", "renka", "sabet", "bal"];
 
     public bool Autoload = true;
 
@@ -29,6 +31,10 @@ public sealed class InkSaveData : Component
     // from before that line (the step that produced it saved first), and the saves at pause and quit leave it
     // so: the next start plays the line again and its minigame afresh, instead of reading on past it.
     private bool _lineAwaitsMinigame;
+
+    // Set while a save that failed to load is replaced by its last good copy and loaded in turn: a copy that
+    // fails too is set aside without a further try.
+    private bool _onLastGoodCopy;
 
     private InkMaster Master => GetComponent<InkMaster>()
         ?? throw new InvalidOperationException($"The save data on '{GameObject.Path}' needs an InkMaster on the same object.");
@@ -40,6 +46,9 @@ public sealed class InkSaveData : Component
 
     /// <summary>The key of the set list saved with that state.</summary>
     public string SetListKey => Master.inkJSONName + SetListSuffix + Language;
+
+    /// <summary>The key of the record of what was read before that state (<see cref="HistoryText"/>).</summary>
+    public string HistoryKey => Master.inkJSONName + HistorySuffix + Language;
 
     /// <summary>
     /// Whether starting the story of <paramref name="language"/> resumes a saved game: one is kept for it
@@ -68,17 +77,22 @@ public sealed class InkSaveData : Component
         // with nothing to continue and no choice is always one that does not fit the story.
         if (master.HasEnded) return null;
         var state = master.story.State.ToJson();
-        SaveState(state);
+        SaveState(state, master.HistoryContent);
         return state;
     }
 
-    /// <summary>Keeps <paramref name="state"/> as the saved game, with the set list as it stands.</summary>
-    public void SaveState(string state)
+    /// <summary>
+    /// Keeps <paramref name="state"/> as the saved game, with the set list as it stands and
+    /// <paramref name="readBefore"/>, what the playthrough had read before that state.
+    /// </summary>
+    public void SaveState(string state, IReadOnlyList<InkPlayerHistoryContentItem> readBefore)
     {
         if (!Autoload) return;
         var preferences = Engine.Preferences;
         preferences.SetString(StateKey, state);
         preferences.SetString(SetListKey, GetComponent<InkInterpreter>()?.set.ToString() ?? "");
+        preferences.SetString(HistoryKey, HistoryText.Write(readBefore));
+        SavedStage.Of(this).MarkAsOwn();
     }
 
     /// <summary>
@@ -99,15 +113,22 @@ public sealed class InkSaveData : Component
         var state = preferences.GetString(StateKey);
         if (state.Contains(EmptyTextMarker, StringComparison.Ordinal))
         {
-            master.ResetStory(true);
+            StartFromTheBeginning();
             return;
         }
         var setListText = preferences.GetString(SetListKey);
+        var readBefore = ReadHistory();
 
-        if (!master.TryLoadStoryState(state, out var failure) || master.HasEnded)
+        if (!master.TryLoadStoryState(state, out var failure, readBefore) || master.HasEnded)
         {
             if (failure.Length == 0) failure = "its place is not in this story";
-            SetAside(failure);
+            var asideKey = KeepAside();
+            if (!_onLastGoodCopy && LastGoodSave() is { } lastGood)
+            {
+                GoOnFromLastGoodCopy(lastGood, failure, asideKey);
+                return;
+            }
+            TellSetAside(failure, asideKey);
             master.StartStory(true);
             return;
         }
@@ -116,14 +137,17 @@ public sealed class InkSaveData : Component
         // save taken before the first line was shown need not carry the marker: the loaded "text" tells.
         if (!master.HasPendingChoices && master.story?.VariablesState["text"] is "")
         {
-            master.ResetStory(true);
+            StartFromTheBeginning();
             return;
         }
+        if (_onLastGoodCopy) Tell(StoryNotices.SaveTakenFromLastGoodCopy);
 
         // The set list and the stage come back before the resumed line, so that line's own tags act on them.
         if (GetComponent<InkInterpreter>() is { } interpreter)
             interpreter.set = SetList<string, string, string>.FromString(setListText, Engine.Log);
-        RestoreStage();
+        var stage = SavedStage.Of(this);
+        stage.AdoptSharedStage();
+        stage.Restore(GetComponent<ISceneryStage>(), GetComponent<ICharacterStage>());
 
         var run = master.StoryRuns;
         master.TrialLoadedState();
@@ -133,19 +157,70 @@ public sealed class InkSaveData : Component
     }
 
     /// <summary>
-    /// Keeps a saved game that cannot be continued under the keys of its own followed by "_aside", where no
-    /// later save writes, removes it from the keys the game loads and tells the player.
+    /// Keeps a saved game that cannot be continued under the keys of its own followed by "_aside" (or the
+    /// first numbered "_aside-N" still free), where no later save writes, removes it from the keys the game
+    /// loads and tells the player.
     /// </summary>
-    public void SetAside(string reason)
+    public void SetAside(string reason) => TellSetAside(reason, KeepAside());
+
+    /// <summary>Moves the saved game to the first aside keys still free; returns the state's new key.</summary>
+    private string KeepAside()
     {
         var preferences = Engine.Preferences;
-        preferences.SetString(StateKey + AsideSuffix, preferences.GetString(StateKey));
-        preferences.SetString(SetListKey + AsideSuffix, preferences.GetString(SetListKey));
+        var suffix = AsideSuffix;
+        for (var number = 2; preferences.HasKey(StateKey + suffix) || preferences.HasKey(SetListKey + suffix); number++)
+            suffix = $"{AsideSuffix}-{number}";
+        preferences.SetString(StateKey + suffix, preferences.GetString(StateKey));
+        preferences.SetString(SetListKey + suffix, preferences.GetString(SetListKey));
+        if (preferences.HasKey(HistoryKey)) preferences.SetString(HistoryKey + suffix, preferences.GetString(HistoryKey));
         preferences.DeleteKey(StateKey);
         preferences.DeleteKey(SetListKey);
+        preferences.DeleteKey(HistoryKey);
+        return StateKey + suffix;
+    }
+
+    private void TellSetAside(string reason, string asideKey)
+    {
         Engine.Log.Warning($"The saved game '{StateKey}' cannot be continued with this story ({reason}); " +
-                           $"it is kept under '{StateKey + AsideSuffix}' and the story starts from its beginning.");
-        NoticeBoard.Of(Engine)?.Post(StoryNotices.SaveDoesNotFit);
+                           $"it is kept under '{asideKey}' and the story starts from its beginning.");
+        Tell(StoryNotices.SaveDoesNotFit);
+    }
+
+    private void Tell(Notice notice) => Engine.Scene.FindFirst<INoticeBoard>(includeInactive: true)?.Post(notice);
+
+    /// <summary>The save as the store's last good copy held it, when it has one taken after a line was shown.</summary>
+    private (string State, string SetList)? LastGoodSave()
+    {
+        if (Engine.Preferences is not IPreferencesStatus store || store.LastGoodText(StateKey) is not { } state) return null;
+        if (state.Contains(EmptyTextMarker, StringComparison.Ordinal)) return null;
+        return (state, store.LastGoodText(SetListKey) ?? "");
+    }
+
+    /// <summary>Puts the last good copy's save in place of one that failed and starts the story from it, once.</summary>
+    private void GoOnFromLastGoodCopy((string State, string SetList) lastGood, string failure, string asideKey)
+    {
+        var preferences = Engine.Preferences;
+        preferences.SetString(StateKey, lastGood.State);
+        preferences.SetString(SetListKey, lastGood.SetList);
+        if (preferences is IPreferencesStatus store && store.LastGoodText(HistoryKey) is { } history) preferences.SetString(HistoryKey, history);
+        Engine.Log.Warning($"The saved game '{StateKey}' cannot be continued ({failure}); it is kept under '{asideKey}' " +
+                           "and the story goes on from the save's last good copy.");
+        _onLastGoodCopy = true;
+        try
+        {
+            Master.StartStory(false);
+        }
+        finally
+        {
+            _onLastGoodCopy = false;
+        }
+    }
+
+    /// <summary>A save from before the first line: the story starts anew, which a save taken from the last good copy must say.</summary>
+    private void StartFromTheBeginning()
+    {
+        if (_onLastGoodCopy) Tell(StoryNotices.SaveDoesNotFit);
+        Master.ResetStory(true);
     }
 
     /// <summary>Forgets the saved game of this story and language and starts the story anew.</summary>
@@ -154,6 +229,7 @@ public sealed class InkSaveData : Component
         var preferences = Engine.Preferences;
         preferences.DeleteKey(StateKey);
         preferences.DeleteKey(SetListKey);
+        preferences.DeleteKey(HistoryKey);
         Master.StartStory(false);
     }
 
@@ -178,29 +254,16 @@ public sealed class InkSaveData : Component
         if (!_lineAwaitsMinigame) SaveGame();
     }
 
-    private void RestoreStage()
+    /// <summary>
+    /// What the saved playthrough had read; nothing for a save kept before the record was, and nothing, with a
+    /// warning, for a record that cannot be read (the game itself still loads).
+    /// </summary>
+    private List<InkPlayerHistoryContentItem>? ReadHistory()
     {
-        var preferences = Engine.Preferences;
-        if (preferences.HasKey(SceneryKey)) GetComponent<ISceneryStage>()?.ChangeToScenery(preferences.GetInt(SceneryKey));
-
-        if (GetComponent<ICharacterStage>() is not { } characters) return;
-        foreach (var character in CharacterKeys)
-        {
-            Restore("Char" + character, characters.SetCharOn);
-            Restore("CharPos" + character, characters.SetCharPos);
-            Restore("CharRot" + character, characters.SetCharRot);
-            // A character that is switched off can be neither dressed nor posed; its stored clothes and
-            // posture stay in the store untouched.
-            if (IsStoredOff(character)) continue;
-            Restore("CharClothes" + character, characters.SetCharClothes);
-            Restore("CharAnim" + character, characters.SetAnimParameters);
-        }
-
-        bool IsStoredOff(string character) => preferences.GetString("Char" + character).Split(' ') is [_, "OFF", ..];
-
-        void Restore(string key, Action<string> apply)
-        {
-            if (preferences.HasKey(key)) apply(preferences.GetString(key));
-        }
+        if (!Engine.Preferences.HasKey(HistoryKey)) return null;
+        var items = HistoryText.Read(Engine.Preferences.GetString(HistoryKey), out var problem);
+        if (items == null)
+            Engine.Log.Warning($"The record of what was read in '{StateKey}' cannot be read ({problem}); the history starts at the resumed line.");
+        return items;
     }
 }

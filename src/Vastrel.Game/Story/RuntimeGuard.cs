@@ -1,5 +1,5 @@
 using Vastrel.Engine.Logging;
-using Vastrel.Ink;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.State;
 using RuntimeStory = Vastrel.Ink.Story;
 

@@ -1,25 +1,30 @@
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Preferences;
-using Vastrel.Game.Notices;
 
 namespace Vastrel.Game.Story;
 
 /// <summary>
 /// Watches whether the preferences store keeps what the game writes. When it cannot, the player is told once
 /// why, and the store is asked every <see cref="RetrySeconds"/> to try again; when it can again, the player is
-/// told so.
+/// told so. A store that found its file damaged when it opened is told of once too.
 /// </summary>
 public sealed class SaveWatch : Component
 {
-    public NoticeBoard? board;
+    public INoticeBoard? board;
     public float RetrySeconds = 5f;
 
     private SaveProblem? _told;
+    private bool _damageTold;
     private float _sinceRetry;
 
     protected override void Update()
     {
         if (Engine.Preferences is not IPreferencesStatus store) return;
+        if (!_damageTold && store.Damage is { } damage)
+        {
+            _damageTold = true;
+            board?.Post(NoticeOf(damage));
+        }
         var problem = store.SaveProblem;
         if (problem != null)
         {
@@ -47,6 +52,19 @@ public sealed class SaveWatch : Component
     }
 
     public static readonly Notice SavedAgain = new("O progresso volta a ser guardado.", "Progress is being saved again.");
+
+    /// <summary>What the player is told about a preferences file found damaged; the log holds the whole account.</summary>
+    public static Notice NoticeOf(PreferencesDamage damage)
+    {
+        var kept = damage.AsidePath is { } aside ? Path.GetFileName(aside) : null;
+        var keptPt = kept != null ? $" O ficheiro danificado fica guardado como {kept}." : "";
+        var keptEn = kept != null ? $" The damaged file is kept as {kept}." : "";
+        return damage.LastGoodCopyFound
+            ? new($"Os dados guardados estavam danificados; o que faltava foi recuperado da última cópia boa.{keptPt}",
+                $"The saved data was damaged; what it lacked was taken from its last good copy.{keptEn}")
+            : new($"Os dados guardados estavam danificados e não havia cópia boa: parte deles perdeu-se.{keptPt}",
+                $"The saved data was damaged and there was no good copy: part of it is lost.{keptEn}");
+    }
 
     /// <summary>What the player is told about a store that cannot keep the game.</summary>
     public static Notice NoticeOf(SaveProblem problem)

@@ -20,8 +20,18 @@ public sealed class StoryHistory
     public InkPlayerHistoryItem? Current =>
         Snapshots.undoHistoryIndex >= 0 ? Snapshots.undoHistory[Snapshots.undoHistoryIndex] : null;
 
-    public void Record(string text, InkPlayerHistoryContentItem.ContentType type, DateTime time) =>
-        _content.Add(new InkPlayerHistoryContentItem(text, type, time));
+    /// <summary>The entry recorded last, if any.</summary>
+    public InkPlayerHistoryContentItem? Newest => _content.Count > 0 ? _content[^1] : null;
+
+    public InkPlayerHistoryContentItem Record(string text, InkPlayerHistoryContentItem.ContentType type, DateTime time)
+    {
+        var item = new InkPlayerHistoryContentItem(text, type, time);
+        _content.Add(item);
+        return item;
+    }
+
+    /// <summary>Takes up entries recorded in an earlier run (a saved game's), before anything this run records.</summary>
+    public void Continues(IEnumerable<InkPlayerHistoryContentItem> earlier) => _content.AddRange(earlier);
 
     /// <summary>
     /// Adds a snapshot of <paramref name="state"/>; the snapshot being left behind first takes the stage as

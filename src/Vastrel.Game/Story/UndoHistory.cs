@@ -85,5 +85,6 @@ public class UndoHistory<T> where T : class
     }
 
     /// <summary>A hook for histories that apply an item themselves; this one leaves that to its owner.</summary>
+    // Part of this component's interface, though nothing in the game calls it.
     public virtual void ApplyHistoryItem(T historyItem) { }
 }

@@ -1,3 +1,4 @@
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Paths;
 
 namespace Vastrel.Ink.Content;
@@ -10,7 +11,7 @@ internal abstract class InkObject
     private Path? _path;
 
     /// <summary>Absolute path of this object from the root container.</summary>
-    public Path Path => _path ??= Path.Of(this);
+    public Path Path => _path ??= AbsolutePath();
 
     /// <summary>Resolves a path relative to this object (or absolute from the root).</summary>
     internal SearchResult ResolvePath(Path path)
@@ -26,6 +27,25 @@ internal abstract class InkObject
             return nearest.ContentAtPath(path);
         }
         return RootContainer.ContentAtPath(path);
+    }
+
+    private Path AbsolutePath()
+    {
+        if (Parent == null) return Path.Root;
+        var comps = new List<PathComponent>();
+        InkObject child = this;
+        Container? container = Parent;
+        while (container != null)
+        {
+            if (child is Container named && named.HasValidName)
+                comps.Add(new PathComponent(named.Name!));
+            else
+                comps.Add(new PathComponent(container.Content.IndexOf(child)));
+            child = container;
+            container = container.Parent;
+        }
+        comps.Reverse();
+        return new Path(comps.ToArray(), false);
     }
 
     internal Container RootContainer

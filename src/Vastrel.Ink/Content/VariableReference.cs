@@ -20,7 +20,7 @@ internal sealed class VariableReference : InkObject
     internal VariableScope Scope { get; set; }
 
     /// <summary>The list of the one item the name stands for, when <see cref="Scope"/> is a list item.</summary>
-    internal Values.ListValue? ListItem { get; set; }
+    internal InkObject? ListItem { get; set; }
 
     internal Container? ContainerForCount => _containerForCount ??= PathForCount == null ? null : ResolvePath(PathForCount).Container;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using Vastrel.Ink.Content;
-using Vastrel.Ink.Paths;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Values;
 
 namespace Vastrel.Ink.Execution;

@@ -1,6 +1,4 @@
 using Vastrel.Ink.Content;
-using Vastrel.Ink.Paths;
-using Vastrel.Ink.Values;
 
 namespace Vastrel.Ink.Execution;
 

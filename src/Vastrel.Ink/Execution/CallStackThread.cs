@@ -1,4 +1,4 @@
-using Vastrel.Ink.Paths;
+using Vastrel.Ink.Content;
 
 namespace Vastrel.Ink.Execution;
 

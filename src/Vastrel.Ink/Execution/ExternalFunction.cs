@@ -1,3 +1,5 @@
+using Vastrel.Ink.Errors;
+
 namespace Vastrel.Ink.Execution;
 
 /// <summary>A game function bound to an EXTERNAL declaration, and the conversion of its arguments.</summary>

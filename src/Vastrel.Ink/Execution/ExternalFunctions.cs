@@ -1,3 +1,5 @@
+using Vastrel.Ink.Errors;
+
 namespace Vastrel.Ink.Execution;
 
 /// <summary>The game functions bound to a story's EXTERNAL declarations, beside the names the story calls.</summary>

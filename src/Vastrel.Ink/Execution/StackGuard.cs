@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Vastrel.Ink.Errors;
 
 namespace Vastrel.Ink.Execution;
 

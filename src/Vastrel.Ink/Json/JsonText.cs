@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vastrel.Ink.Errors;
 
 namespace Vastrel.Ink.Json;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vastrel.Ink.Content;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Execution;
 using Vastrel.Ink.Paths;
 using Vastrel.Ink.Values;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vastrel.Ink.Content;
 
 namespace Vastrel.Ink.Paths;
 
@@ -65,26 +64,6 @@ internal sealed class Path : IEquatable<Path>
         _components.CopyTo(c, 0);
         c[^1] = new PathComponent(index);
         return new Path(c, IsRelative);
-    }
-
-    /// <summary>The absolute path of an object in the content tree.</summary>
-    internal static Path Of(InkObject obj)
-    {
-        if (obj.Parent == null) return Root;
-        var comps = new List<PathComponent>();
-        InkObject child = obj;
-        Container? container = obj.Parent;
-        while (container != null)
-        {
-            if (child is Container named && named.HasValidName)
-                comps.Add(new PathComponent(named.Name!));
-            else
-                comps.Add(new PathComponent(container.Content.IndexOf(child)));
-            child = container;
-            container = container.Parent;
-        }
-        comps.Reverse();
-        return new Path(comps.ToArray(), false);
     }
 
     public bool Equals(Path? other)

@@ -1,6 +1,5 @@
 using Vastrel.Ink.Content;
 using Vastrel.Ink.Execution;
-using Vastrel.Ink.Paths;
 
 namespace Vastrel.Ink.State;
 

@@ -1,6 +1,6 @@
 using Vastrel.Ink.Content;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Execution;
-using Vastrel.Ink.Json;
 using Vastrel.Ink.Paths;
 using Vastrel.Ink.Values;
 
@@ -15,7 +15,7 @@ public sealed class StoryState
     internal const int InkSaveStateVersion = 10;
     internal const int MinCompatibleLoadVersion = 8;
 
-    internal StoryState(Story story)
+    internal StoryState(IStoryRuntime story)
     {
         Story = story;
         Log = new UndoLog();
@@ -29,7 +29,7 @@ public sealed class StoryState
         GoToStart();
     }
 
-    internal Story Story { get; }
+    internal IStoryRuntime Story { get; }
     internal UndoLog Log { get; }
     internal VisitCounts Visits { get; }
     internal Flow CurrentFlow { get; set; }

@@ -1,4 +1,5 @@
 using Vastrel.Ink.Content;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Execution;
 using Vastrel.Ink.Values;
 

@@ -1,11 +1,12 @@
 using Vastrel.Ink.Content;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.State;
 using Vastrel.Ink.Values;
 
 namespace Vastrel.Ink.Stepping;
 
 /// <summary>Turns a choice point met in the content into a choice for the player, or into nothing when it is not to be offered.</summary>
-internal sealed class ChoiceGenerator(Story story)
+internal sealed class ChoiceGenerator(IStoryRuntime story)
 {
     /// <summary>The choice the point offers (its condition, texts and tags taken from the evaluation stack), or null.</summary>
     public Choice? Generate(ChoicePoint choicePoint)

@@ -10,7 +10,7 @@ namespace Vastrel.Ink.Stepping;
 /// flow control to <see cref="FlowControl"/> and choice points to <see cref="ChoiceGenerator"/>, puts the rest
 /// on the output or the evaluation stack, and moves on, out of finished functions and threads.
 /// </summary>
-internal sealed class ContentStepper(Story story, NewlineLookahead lookahead)
+internal sealed class ContentStepper(IStoryRuntime story, NewlineLookahead lookahead)
 {
     private readonly FlowControl _flowControl = new(story, lookahead);
     private readonly ChoiceGenerator _choices = new(story);

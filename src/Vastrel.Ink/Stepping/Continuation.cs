@@ -1,5 +1,6 @@
 using System.Text;
 using Vastrel.Ink.Content;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Execution;
 using Vastrel.Ink.State;
 
@@ -12,12 +13,12 @@ namespace Vastrel.Ink.Stepping;
 /// </summary>
 internal sealed class Continuation
 {
-    private readonly Story _story;
+    private readonly IStoryRuntime _story;
     private readonly NewlineLookahead _lookahead = new();
     private readonly List<int> _evaluationThreadCounts = new();
     private int _recursiveContinueCount;
 
-    public Continuation(Story story)
+    public Continuation(IStoryRuntime story)
     {
         _story = story;
         Stepper = new ContentStepper(story, _lookahead);

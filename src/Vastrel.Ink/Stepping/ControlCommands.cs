@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Vastrel.Ink.Content;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Execution;
-using Vastrel.Ink.Paths;
 using Vastrel.Ink.State;
 using Vastrel.Ink.Values;
 
@@ -12,7 +12,7 @@ namespace Vastrel.Ink.Stepping;
 /// The control commands of the content: evaluation mode, output of values, strings and tags, returns from
 /// functions and tunnels, counts and turns, random numbers and shuffles, list construction, the ends of flows.
 /// </summary>
-internal sealed class ControlCommands(Story story)
+internal sealed class ControlCommands(IStoryRuntime story)
 {
     private readonly StringBuilder _stringBuilder = new();
 

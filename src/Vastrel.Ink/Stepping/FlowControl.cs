@@ -1,5 +1,5 @@
 using Vastrel.Ink.Content;
-using Vastrel.Ink.Paths;
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.State;
 using Vastrel.Ink.Values;
 
@@ -9,7 +9,7 @@ namespace Vastrel.Ink.Stepping;
 /// The content objects that are logic or flow control rather than output: diverts (and calls of game functions),
 /// control commands (handed to <see cref="ControlCommands"/>), variable reads and assignments, native operations.
 /// </summary>
-internal sealed class FlowControl(Story story, NewlineLookahead lookahead)
+internal sealed class FlowControl(IStoryRuntime story, NewlineLookahead lookahead)
 {
     private readonly ControlCommands _commands = new(story);
 

@@ -1,3 +1,4 @@
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Paths;
 
 namespace Vastrel.Ink.Values;

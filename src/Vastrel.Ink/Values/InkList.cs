@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using Vastrel.Ink.Errors;
 
 namespace Vastrel.Ink.Values;
 

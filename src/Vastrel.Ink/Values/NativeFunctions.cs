@@ -1,4 +1,5 @@
 using Vastrel.Ink.Content;
+using Vastrel.Ink.Errors;
 
 namespace Vastrel.Ink.Values;
 

@@ -1,3 +1,5 @@
+using Vastrel.Ink.Errors;
+
 namespace Vastrel.Ink.Values;
 
 /// <summary>A reference to a variable, as passed to a <c>ref</c> parameter.</summary>

@@ -81,6 +81,21 @@ public class InputEdgeTests
         Assert.Equal(new Vector2(5, 5), input.PointerPosition);
     }
 
+    [Fact]
+    public void A_frame_tells_where_its_press_and_its_release_happened_though_the_pointer_moved_on()
+    {
+        var input = new InputModel();
+        input.PressPointer(new Vector2(1, 1));
+        input.SetPointerPosition(new Vector2(2, 2));
+        input.BeginFrame();
+        Assert.Equal((new Vector2(1, 1), new Vector2(2, 2)), (input.PointerDownPosition, input.PointerPosition));
+
+        input.ReleasePointer(new Vector2(3, 3));
+        input.SetPointerPosition(new Vector2(4, 4));
+        input.BeginFrame();
+        Assert.Equal((new Vector2(3, 3), new Vector2(4, 4)), (input.PointerUpPosition, input.PointerPosition));
+    }
+
     [Theory]
     [InlineData("press release|", "0:Began|0:Ended")]
     [InlineData("press release press release|||", "0:Began|0:Ended|0:Began|0:Ended")]

@@ -31,7 +31,8 @@ public sealed class BackgroundWritesTests : IDisposable
 
         var reread = new FilePreferences(path, new Log());
         Assert.Equal((500, "line 500", false), (reread.GetInt("step"), reread.GetString("line"), reread.HasKey("gone")));
-        Assert.Equal(["preferences.json"], _folder.FileNames());
+        // The burst may reach the disk in one write, leaving no last good copy yet.
+        Assert.Subset(new HashSet<string> { "preferences.json", "preferences.json.last-good" }, _folder.FileNames().ToHashSet());
         Assert.Null(preferences.SaveProblem);
     }
 

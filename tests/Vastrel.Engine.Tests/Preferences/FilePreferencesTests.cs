@@ -16,7 +16,7 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void Saving_leaves_only_the_preferences_file()
+    public void Saving_leaves_the_file_and_its_last_good_copy_one_write_behind()
     {
         var preferences = new FilePreferences(_path, _log);
 
@@ -24,7 +24,10 @@ public sealed class FilePreferencesTests : IDisposable
         preferences.SetInt("b", 2);
         preferences.DeleteKey("a");
 
-        Assert.Equal(["preferences.json"], _folder.FileNames());
+        Assert.Equal(["preferences.json", "preferences.json.last-good"], _folder.FileNames());
+        var lastGood = new FilePreferences(preferences.LastGoodPath, new Log());
+        Assert.Equal(("1", 2), (lastGood.GetString("a"), lastGood.GetInt("b")));
+        Assert.False(new FilePreferences(_path, new Log()).HasKey("a"));
         Assert.Empty(_log.Entries);
     }
 
@@ -138,6 +141,63 @@ public sealed class FilePreferencesTests : IDisposable
         }
         Assert.Single(_log.Entries);
         Assert.Null(preferences.SaveProblem);
+    }
+
+    // Values no preferences file can hold, each set over a kept value of the same key.
+    private static readonly Dictionary<string, Action<FilePreferences>> UnfitValues = new()
+    {
+        ["a text longer than the file keeps"] = p => p.SetString("k", new string('x', StorableText.MaxLength + 1)),
+        ["a text with half a character"] = p => p.SetString("k", "caf\uD83D"),
+        ["a key longer than the file keeps"] = p => p.SetInt(new string('k', StorableText.MaxLength + 1), 1),
+    };
+
+    public static TheoryData<string, bool> UnfitValueNames()
+    {
+        var cases = new TheoryData<string, bool>();
+        foreach (var name in UnfitValues.Keys)
+        {
+            cases.Add(name, false);
+            cases.Add(name, true);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnfitValueNames))]
+    public void A_value_the_file_cannot_hold_is_refused_when_set_and_saving_goes_on(string caseName, bool inBackground)
+    {
+        var preferences = new FilePreferences(_path, _log, inBackground);
+        preferences.SetString("k", "kept");
+
+        UnfitValues[caseName](preferences);
+        preferences.SetString("after", "written");
+        preferences.WaitForWrites();
+
+        var warning = Assert.Single(_log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.StartsWith("The preferences refuse a value for 'k", warning.Message);
+        Assert.Null(preferences.SaveProblem);
+        Assert.Equal("kept", preferences.GetString("k"));
+        var reread = new FilePreferences(_path, new Log());
+        Assert.Equal(("kept", "written"), (reread.GetString("k"), reread.GetString("after")));
+        // Written in the background, the changes may have reached the disk in one write, leaving no copy yet.
+        Assert.Subset(new HashSet<string> { "preferences.json", "preferences.json.last-good" }, _folder.FileNames().ToHashSet());
+    }
+
+    [Fact]
+    public void A_file_holding_a_text_too_long_to_keep_sets_it_aside_and_keeps_the_rest()
+    {
+        File.WriteAllText(_path, $$"""{ "huge": "{{new string('x', StorableText.MaxLength + 1)}}", "n": 2 }""");
+
+        var preferences = new FilePreferences(_path, _log, writeInBackground: true);
+        preferences.SetInt("n", 3);
+        preferences.WaitForWrites();
+
+        Assert.False(preferences.HasKey("huge"));
+        Assert.Null(preferences.SaveProblem);
+        Assert.Contains("'huge' (a text longer than a preferences file keeps", Assert.Single(_log.Entries).Message);
+        Assert.Equal(3, new FilePreferences(_path, new Log()).GetInt("n"));
+        Assert.True(new FileInfo(_path + ".corrupt-1").Length > StorableText.MaxLength);
     }
 
     [Fact]

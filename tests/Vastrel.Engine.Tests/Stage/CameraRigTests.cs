@@ -81,11 +81,13 @@ public class CameraRigTests
         moved.Transform.LocalPosition = new Vector3(0f, 1.5f, 7f);
         moved.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         _camera.FieldOfView = 50f;
+        _camera.MirrorsLeftRight = true;
 
         _views["face"].GameObject.SetActive(true);
         _views["arms"].GameObject.SetActive(true);
         _engine.Run(1);
         Assert.Equal(_views["arms"].Transform.Position, _camera.Transform.Position);
+        Assert.False(_camera.MirrorsLeftRight);
         _views["face"].GameObject.SetActive(false);
         _views["arms"].GameObject.SetActive(false);
         _engine.Run(3);
@@ -94,6 +96,7 @@ public class CameraRigTests
         Assert.Equal(new Vector3(0f, 1.5f, 7f), _camera.Transform.Position);
         Assert.Equal(180f, _camera.Transform.WorldEulerAngles.Y, 3);
         Assert.Equal(50f, _camera.FieldOfView);
+        Assert.True(_camera.MirrorsLeftRight);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Vastrel.Engine.Rendering;
 using Vastrel.Game.Dialogue;
+using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Tests.Dialogue;
 

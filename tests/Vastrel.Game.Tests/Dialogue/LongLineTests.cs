@@ -1,4 +1,5 @@
 using System.Text;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Tests.Support;
 

@@ -1,4 +1,5 @@
 using Vastrel.Engine.Rendering;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Scene;
 using static Vastrel.Game.Tests.Dialogue.DialogueSteps;
 

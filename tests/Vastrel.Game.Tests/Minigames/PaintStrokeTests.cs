@@ -93,4 +93,47 @@ public sealed class PaintStrokeTests
         mirror.Step();
         Assert.Equal(new Color32(0, 0, 0, 0), mirror.Surface("face").Texture!.GetPixel(5, 5));
     }
+
+    public enum QuickStroke
+    {
+        MovedOnBeforeThePressFrame,
+        PressedAndReleasedWithinOneFrame,
+        ReleasedFurtherOnThanTheLastFrameSaw,
+    }
+
+    /// <summary>
+    /// A stroke paints from where the pointer went down to where it was let go, even when the host reports the
+    /// press, the moves and the release between the same two frames.
+    /// </summary>
+    [Theory]
+    [InlineData(QuickStroke.MovedOnBeforeThePressFrame)]
+    [InlineData(QuickStroke.PressedAndReleasedWithinOneFrame)]
+    [InlineData(QuickStroke.ReleasedFurtherOnThanTheLastFrameSaw)]
+    public void A_quick_stroke_paints_its_whole_way_from_the_press_to_the_release(QuickStroke stroke)
+    {
+        var mirror = Mirror();
+        var input = mirror.Engine.Input;
+        input.PressPointer(MirrorFixture.ScreenOf(0, x: -4));
+        switch (stroke)
+        {
+            case QuickStroke.MovedOnBeforeThePressFrame:
+                input.SetPointerPosition(MirrorFixture.ScreenOf(0, x: 4));
+                mirror.Step();
+                break;
+            case QuickStroke.PressedAndReleasedWithinOneFrame:
+                input.ReleasePointer(MirrorFixture.ScreenOf(0, x: 4));
+                input.SetPointerPosition(OffEverySurface);
+                mirror.Step();
+                break;
+            case QuickStroke.ReleasedFurtherOnThanTheLastFrameSaw:
+                mirror.Step();
+                input.ReleasePointer(MirrorFixture.ScreenOf(0, x: 4));
+                input.SetPointerPosition(OffEverySurface);
+                mirror.Step();
+                break;
+        }
+
+        var face = mirror.Surface("face").Texture!;
+        for (var x = 1; x <= 9; x++) Assert.Equal(new Color32(0, 0, 0, 0), face.GetPixel(x, 5));
+    }
 }

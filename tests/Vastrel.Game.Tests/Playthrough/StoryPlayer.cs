@@ -1,6 +1,7 @@
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Logging;
 using Vastrel.Game.Dialogue;
+using Vastrel.Game.Story;
 using Vastrel.Game.Tests.Support;
 
 namespace Vastrel.Game.Tests.Playthrough;

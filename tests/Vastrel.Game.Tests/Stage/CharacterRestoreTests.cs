@@ -2,6 +2,8 @@ using System.Numerics;
 using Vastrel.Engine.Animation;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Preferences;
+using Vastrel.Engine.Device;
+using Vastrel.Game.Content;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Tests.Support;
 
@@ -50,6 +52,36 @@ public sealed class CharacterRestoreTests
     }
 
     [Fact]
+    public void A_story_resumes_on_its_own_stage_after_another_story_was_played_on()
+    {
+        const string street = "#scenery:1 #char:tove ON #charPos:tove,1,0,0 #charClothes:tove,blouse,skirt,boots";
+        const string party = "#scenery:4 #charPos:tove,-2,0,1 #charClothes:tove,pyjamas,slippers";
+        var stories = new StoryLibrary(
+            StorySource.Inline("stage-pt", $"Na rua. {street}\nNa festa. {party}\nFim.\n-> END\n"),
+            StorySource.Inline("stage-pt", $"Na rua. {street}\nNa festa. {party}\nFim.\n-> END\n"),
+            StorySource.Inline("stage-en", $"In the street. {street}\nStill in the street.\nAt the party. {party}\n-> END\n"));
+        var preferences = new MemoryPreferences();
+        var english = new GameHarness(stories, SystemLanguage.English, preferences);
+        english.Start();
+        english.Quit();
+        var portuguese = new GameHarness(stories, SystemLanguage.Portuguese, preferences);
+        portuguese.Start();
+        portuguese.ReadOn();
+        Assert.Equal("Na festa.", portuguese.ShownText);
+        portuguese.Quit();
+
+        var again = new GameHarness(stories, SystemLanguage.English, preferences);
+        again.Start();
+
+        Assert.Equal("Still in the street.", again.ShownText);
+        var tove = Character(again, cast => cast.Tove);
+        Assert.Equal(new Vector3(1, 0, 0), tove.Transform.Position);
+        Assert.Equal(["blouse", "boots", "skirt"], Worn(tove));
+        Assert.NotNull(again.Engine.Scene.Find("Sceneries/Bedroom/Props"));
+        Assert.Null(again.Engine.Scene.Find("Sceneries/Bathroom/Props"));
+    }
+
+    [Fact]
     public void A_character_that_cannot_be_restored_or_is_off_does_not_keep_the_others_from_being_restored()
     {
         var preferences = new MemoryPreferences();
@@ -57,16 +89,16 @@ public sealed class CharacterRestoreTests
         for (var i = 0; i < 2; i++) game.ReadOn();
         game.Quit();
         // Tove was switched off after her clothes and posture were stored: they stay stored, unapplied.
-        preferences.SetString("Chartove", "tove OFF");
-        preferences.SetString("CharPosodila", "odila,broken");
-        preferences.SetString("Charsabet", "sabet ON");
-        preferences.SetString("CharPossabet", "sabet,0.5,0,-1");
+        preferences.SetString(game.StageKey("Chartove"), "tove OFF");
+        preferences.SetString(game.StageKey("CharPosodila"), "odila,broken");
+        preferences.SetString(game.StageKey("Charsabet"), "sabet ON");
+        preferences.SetString(game.StageKey("CharPossabet"), "sabet,0.5,0,-1");
 
         var next = StagedGame.Relaunched(game);
 
         Assert.False(Character(next, cast => cast.Tove).ActiveSelf);
         Assert.DoesNotContain(next.Warnings, warning => warning.Contains("tove"));
-        Assert.Equal("tove,blouse,skirt,boots", preferences.GetString("CharClothestove"));
+        Assert.Equal("tove,blouse,skirt,boots", preferences.GetString(game.StageKey("CharClothestove")));
         Assert.Contains(next.Warnings, warning => warning.Contains("'odila,broken'"));
         Assert.Equal(["pyjamas"], Worn(Character(next, cast => cast.Odila)));
         Assert.Equal(Vector3.Zero, Character(next, cast => cast.Odila).Transform.Position);

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Tests.Support;
@@ -47,6 +48,40 @@ public sealed partial class StageLayoutTests
             foreach (var layer in new[] { layers.CharL, layers.CharR })
                 Assert.False(ScreenRect(camera, layer).Contains(new Vector2(face.X, face.Y)), $"{key} ({posture}) at {x},{y},{z}: the face at {face} is behind the portrait {layer.Name}");
         }
+    }
+
+    /// <summary>The set as the story's marks describe it: x from -2 on the screen's left to 2 on its right.</summary>
+    [Theory]
+    [InlineData(-1.4f, -0.5f, true)]
+    [InlineData(1.2f, 0.3f, false)]
+    [InlineData(-1.6f, 0f, true)]
+    [InlineData(1.6f, -0.8f, false)]
+    public void The_story_camera_shows_the_sets_negative_x_on_the_left(float x, float z, bool onTheLeft)
+    {
+        var stage = new StageScene();
+        stage.Engine.Input.SetScreenSize(1080, 1920);
+        stage.Step();
+        var camera = Camera.Main(stage.Engine.Scene)!;
+
+        var mark = camera.WorldToScreenPoint(new Vector3(x, 0, z));
+
+        Assert.Equal(onTheLeft, mark.X < 540f);
+    }
+
+    [Fact]
+    public void A_character_turned_a_quarter_round_faces_the_screens_right()
+    {
+        var stage = new StageScene();
+        stage.Engine.Input.SetScreenSize(1080, 1920);
+        stage.Step();
+        var camera = Camera.Main(stage.Engine.Scene)!;
+        stage.Characters.SetCharOn("tove ON");
+        stage.Characters.SetCharRot("tove,0,90,0");
+        var tove = stage.Characters.Tove!.Transform;
+
+        var facing = camera.WorldToScreenPoint(tove.Position + tove.Forward).X - camera.WorldToScreenPoint(tove.Position).X;
+
+        Assert.True(facing > 0, $"Turned by (0, 90, 0), Tove faces {facing} pixels across the screen.");
     }
 
     private static Rect ScreenRect(Camera camera, SpriteRenderer layer)

@@ -6,6 +6,7 @@ using Vastrel.Game.Content;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Stage.Building;
+using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Tests.Stage;
 
@@ -19,7 +20,7 @@ public sealed class StageScene
         Log = new Log();
         Preferences = preferences ?? new MemoryPreferences();
         Engine = new GameEngine(Preferences, new FixedDevice(Log), Log);
-        SceneController = Engine.Scene.CreateObject(StoryControllerBuilder.SceneControllerName);
+        SceneController = Engine.Scene.CreateObject(InkMaster.SceneControllerName);
         Objects = StageBuilder.Build(Engine, SceneController);
         ContentDelivery.Of(Engine).DeliverAll();
         Characters = SceneController.GetComponent<InkCharactersController>()!;

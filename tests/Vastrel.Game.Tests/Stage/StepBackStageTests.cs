@@ -64,11 +64,11 @@ public sealed class StepBackStageTests
         next.Step(40);
 
         Assert.Equal("Tove waves.", next.ShownText);
-        Assert.Equal(1, next.Preferences.GetInt(InkSaveData.SceneryKey));
+        Assert.Equal(1, next.Preferences.GetInt(next.StageKey("Scenery")));
         Assert.NotNull(next.Engine.Scene.Find("Sceneries/Bedroom/Props"));
         Assert.Null(next.Engine.Scene.Find("Sceneries/Bathroom/Props"));
         Assert.True(next.Stage<InkCharactersController>().Renka!.ActiveSelf);
-        Assert.Equal("tove,pyjamas,slippers", next.Preferences.GetString("CharClothestove"));
+        Assert.Equal("tove,pyjamas,slippers", next.Preferences.GetString(next.StageKey("CharClothestove")));
     }
 
     [Fact]
@@ -121,10 +121,13 @@ public sealed class StepBackStageTests
     {
         var text = new StringBuilder();
         var preferences = game.Preferences;
-        text.Append("Scenery=").Append(preferences.HasKey(InkSaveData.SceneryKey) ? preferences.GetInt(InkSaveData.SceneryKey) : "absent");
-        foreach (var key in InkSaveData.CharacterKeys)
-        foreach (var prefix in new[] { "Char", "CharPos", "CharRot", "CharClothes", "CharAnim" })
-            text.Append("; ").Append(prefix).Append(key).Append('=').Append(preferences.HasKey(prefix + key) ? preferences.GetString(prefix + key) : "absent");
+        var scenery = game.StageKey("Scenery");
+        text.Append("Scenery=").Append(preferences.HasKey(scenery) ? preferences.GetInt(scenery) : "absent");
+        foreach (var name in SavedStage.PartNames.Skip(1))
+        {
+            var key = game.StageKey(name);
+            text.Append("; ").Append(name).Append('=').Append(preferences.HasKey(key) ? preferences.GetString(key) : "absent");
+        }
         return text.ToString();
     }
 

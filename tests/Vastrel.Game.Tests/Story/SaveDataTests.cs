@@ -1,6 +1,8 @@
+using Vastrel.Engine.Content;
 using Vastrel.Engine.Device;
 using Vastrel.Engine.Preferences;
 using Vastrel.Game.Content;
+using Vastrel.Game.Story;
 using Vastrel.Game.Tests.Support;
 
 namespace Vastrel.Game.Tests.Story;
@@ -164,16 +166,44 @@ public sealed class SaveDataTests
         game.Start();
         game.ReadOn();
         game.Quit();
-        game.Preferences.SetInt("Scenery", 2);
-        game.Preferences.SetString("Charodila", "odila ON");
-        game.Preferences.SetString("CharAnimodila", "odila,senta");
-        game.Preferences.SetString("CharPostove", "tove,1,0,0");
+        game.Preferences.SetInt(game.StageKey("Scenery"), 2);
+        game.Preferences.SetString(game.StageKey("Charodila"), "odila ON");
+        game.Preferences.SetString(game.StageKey("CharAnimodila"), "odila,senta");
+        game.Preferences.SetString(game.StageKey("CharPostove"), "tove,1,0,0");
 
         var next = game.Relaunch();
         var stage = next.AddStageRecorder();
         next.Start();
 
         Assert.Equal(["ChangeToScenery(2)", "SetCharPos(tove,1,0,0)", "SetCharOn(odila ON)", "SetAnimParameters(odila,senta)"], stage.Calls);
+    }
+
+    private static readonly TextAsset TwoScenes = StorySource.Inline("rua", "In the street. #scenery:1\nAt the party. #scenery:5\nThe end.\n-> END\n");
+
+    [Fact]
+    public void A_save_from_before_the_stage_was_kept_per_story_takes_the_shared_stage_once()
+    {
+        var preferences = new MemoryPreferences();
+        var game = new GameHarness(TwoScenes, SystemLanguage.English, preferences, withStage: false);
+        game.Start();
+        game.Quit();
+        // As an earlier version left it: the stage under keys shared by every story, none of the story's own.
+        foreach (var name in SavedStage.PartNames.Append("Stage")) preferences.DeleteKey(game.StageKey(name));
+        preferences.SetInt("Scenery", 3);
+        preferences.SetString("CharPostove", "tove,3,0,0");
+
+        var adopted = game.Relaunch();
+        var stage = adopted.AddStageRecorder();
+        adopted.Start();
+        Assert.Equal(["ChangeToScenery(3)", "SetCharPos(tove,3,0,0)"], stage.Calls.Take(2));
+        adopted.Quit();
+        preferences.SetInt("Scenery", 4);
+
+        var later = adopted.Relaunch();
+        var laterStage = later.AddStageRecorder();
+        later.Start();
+        Assert.Equal("ChangeToScenery(5)", laterStage.Calls.First());
+        Assert.Equal((4, "tove,3,0,0"), (preferences.GetInt("Scenery"), preferences.GetString("CharPostove")));
     }
 
     [Theory]

@@ -103,7 +103,7 @@ public sealed class TagGrammarTests
         Assert.Equal("Odila", Raw("name"));
         foreach (var (variable, value) in before) Assert.Equal(value, Raw(variable));
         Assert.False(_game.Interpreter.set.Contains("Carta"));
-        Assert.False(_game.Preferences.HasKey("Scenery"));
+        Assert.False(_game.Preferences.HasKey(_game.StageKey("Scenery")));
         Assert.DoesNotContain(_stage.Calls, call => call.StartsWith("ChangeToScenery"));
     }
 
@@ -154,7 +154,7 @@ public sealed class TagGrammarTests
         Assert.Equal(
             ["SetCharOn(tove ON)", "SetCharPos(tove,0,0,1.5)", "SetCharRot(tove,0,90,0)", "SetCharClothes(tove,skirt,boots)", "SetAnimParameters(tove,senta)", "ChangeToScenery(4)"],
             _stage.Calls);
-        Assert.Equal(4, _game.Preferences.GetInt("Scenery"));
+        Assert.Equal(4, _game.Preferences.GetInt(_game.StageKey("Scenery")));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Vastrel.Game.Content;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Tests.Support;
 

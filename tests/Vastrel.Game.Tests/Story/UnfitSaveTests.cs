@@ -97,6 +97,23 @@ public sealed class UnfitSaveTests
     }
 
     [Fact]
+    public void Every_save_set_aside_is_kept_under_a_number_of_its_own()
+    {
+        var preferences = SavedAfter(3);
+        var unfit = new List<string>();
+        for (var time = 0; time < 3; time++)
+        {
+            var saved = "{ \"flows\": " + time;
+            unfit.Add(saved);
+            preferences.SetString(StateKey, saved);
+            new GameHarness(Played, preferences: preferences).Start();
+        }
+
+        Assert.Equal(unfit, new[] { "_aside", "_aside-2", "_aside-3" }.Select(suffix => preferences.GetString(StateKey + suffix)));
+        Assert.Equal(3, new[] { "_aside", "_aside-2", "_aside-3" }.Count(suffix => preferences.HasKey(Name + "_setPortugues" + suffix)));
+    }
+
+    [Fact]
     public void A_save_whose_place_is_still_in_the_changed_story_goes_on_from_it()
     {
         var preferences = SavedAfter(3);

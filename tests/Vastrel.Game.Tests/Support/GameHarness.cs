@@ -9,6 +9,7 @@ using Vastrel.Game.Content;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Story;
+using Vastrel.Game.Writing;
 
 namespace Vastrel.Game.Tests.Support;
 
@@ -27,6 +28,7 @@ public sealed class GameHarness
     public const int DefaultFrameLimit = 3600;
 
     private readonly StoryLibrary _stories;
+    private readonly WriterSession? _writer;
     private readonly bool _withStage;
 
     /// <summary>
@@ -35,8 +37,16 @@ public sealed class GameHarness
     /// false the painted pictures and sounds arrive whenever they are made, as in the window.
     /// </summary>
     public GameHarness(StoryLibrary stories, SystemLanguage language = SystemLanguage.Portuguese, MemoryPreferences? preferences = null, bool withStage = true, bool deliverContent = true)
+        : this(stories, writer: null, language, preferences, withStage, deliverContent) { }
+
+    /// <summary>The whole scene playing a writer's story, with the loop that follows its files.</summary>
+    public GameHarness(WriterSession writer, SystemLanguage language = SystemLanguage.Portuguese, MemoryPreferences? preferences = null)
+        : this(writer.Library, writer, language, preferences, withStage: true, deliverContent: true) { }
+
+    private GameHarness(StoryLibrary stories, WriterSession? writer, SystemLanguage language, MemoryPreferences? preferences, bool withStage, bool deliverContent)
     {
         _stories = stories;
+        _writer = writer;
         _withStage = withStage;
         Log = new Log();
         Device = new FixedDevice(Log, language);
@@ -46,7 +56,7 @@ public sealed class GameHarness
 
         if (withStage)
         {
-            var scene = VastrelScene.Build(Engine, stories);
+            var scene = writer != null ? VastrelScene.Build(Engine, writer) : VastrelScene.Build(Engine, stories);
             SceneController = scene.SceneController;
             Dialogue = scene.Dialogue;
             Minigames = scene.Minigames;
@@ -95,8 +105,24 @@ public sealed class GameHarness
     public InkQuestionBox QuestionBox { get; }
     public InkFade Fade { get; }
 
-    /// <summary>The same game started again: a new scene over the same preferences, device language and stories.</summary>
-    public GameHarness Relaunch() => new(_stories, Device.Language, Preferences, _withStage);
+    /// <summary>The key a part of the stage ("Scenery", "CharPostove", …) is kept under for the story in use.</summary>
+    public string StageKey(string name) => SavedStage.Of(SaveData).KeyOf(name);
+
+
+    /// <summary>
+    /// The same game started again: a new scene over the same preferences, device language and stories (a
+    /// writer's story read again from its files).
+    /// </summary>
+    public GameHarness Relaunch() =>
+        _writer != null
+            ? new(WriterSession.Open(_writer.Story, _writer.Compiler, _writer.Kept), Device.Language, Preferences)
+            : new(_stories, Device.Language, Preferences, _withStage);
+
+    /// <summary>The loop following the writer's story; null when the harness plays the given stories.</summary>
+    public LiveStory? Live => Engine.Scene.FindFirst<LiveStory>(includeInactive: true);
+
+    /// <summary>The panel of the writer's story's problems; null when the harness plays the given stories.</summary>
+    public ProblemPanel? Problems => ProblemPanel.Of(Engine);
 
     /// <summary>A recorder of what the story asks of the stage, on the story controller object.</summary>
     public StageRecorder AddStageRecorder() =>

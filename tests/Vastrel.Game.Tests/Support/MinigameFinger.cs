@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vastrel.Engine.Core;
+using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Minigames;
@@ -32,13 +33,13 @@ public sealed class MinigameFinger(GameEngine engine)
                 Tap(new Vector2(540, 1600));
                 continue;
             }
-            var band = mirrorRoot.Children.FirstOrDefault(child => child.GetComponent<Drawable>() != null && !IsDone(child));
-            if (band == null)
+            var part = PartsOf(mirror).Select(texture => mirrorRoot.Children.Single(child => child.GetComponent<Drawable>()?.Texture == texture)).FirstOrDefault(surface => !IsDone(surface));
+            if (part == null)
             {
                 Step();
                 continue;
             }
-            WipeUntilTaken(band, panel, mirror);
+            WipeUntilTaken(part, panel, mirror);
         }
         return read;
     }
@@ -84,9 +85,13 @@ public sealed class MinigameFinger(GameEngine engine)
         Step();
     }
 
+    /// <summary>The mirror's six part surfaces, top to bottom.</summary>
+    private static IEnumerable<Texture2D> PartsOf(MirrorController mirror) =>
+        [mirror.faceTexture!, mirror.armsTexture!, mirror.boobsTexture!, mirror.bellyTexture!, mirror.legsTexture!, mirror.footTexture!];
+
     private static bool IsDone(GameObject band) => new SurfaceDoneTest(band.GetComponent<Drawable>()!.Texture!).IsDone();
 
-    /// <summary>Rows of strokes across the band, held down, until the mirror takes a part.</summary>
+    /// <summary>Rows of strokes across the part's box, held down, until the mirror takes a part.</summary>
     private void WipeUntilTaken(GameObject band, GameObject panel, MirrorController mirror)
     {
         var camera = Camera.Main(engine.Scene)!;

@@ -1,3 +1,4 @@
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Tests.Fixtures;
 
 namespace Vastrel.Ink.Tests.Runtime;

@@ -1,3 +1,5 @@
+using Vastrel.Ink.Errors;
+
 namespace Vastrel.Ink.Tests.Runtime;
 
 /// <summary>Behaviours checked against the reference runtime once, kept here as fixed expectations.</summary>

@@ -1,3 +1,4 @@
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Tests.Reference;
 
 namespace Vastrel.Ink.Tests.Runtime;

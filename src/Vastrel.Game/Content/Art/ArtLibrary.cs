@@ -1,5 +1,4 @@
 using Vastrel.Engine.Rendering;
-using Vastrel.Game.Stage.Building;
 
 namespace Vastrel.Game.Content.Art;
 

@@ -3,7 +3,7 @@ using Vastrel.Engine.Rendering;
 
 namespace Vastrel.Game.Content.Art;
 
-/// <summary>A small old bathroom: tiled walls, a round mirror over the basin, a bathtub on the right and steam.</summary>
+/// <summary>A small old bathroom: tiled walls, a round mirror over the basin, a bathtub on the left and steam.</summary>
 public static class BathroomBackground
 {
     public static Texture2D Paint(int width, int height, string name)
@@ -53,9 +53,6 @@ public static class BathroomBackground
 
         foreach (var (x, y, r) in new[] { (90f, 560f, 110f), (150f, 470f, 90f), (60f, 400f, 80f), (270f, 300f, 120f), (200f, 360f, 70f) })
             p.Glow(x * sx, y * sy, r * sx, Color.White.WithAlpha(0.45f));
-        // Painted from the set's -x side leftwards; turned round, the picture shows the set as the camera
-        // sees it, with the set's -x on the right.
-        p.MirrorHorizontally();
         return p.ToTexture(name);
     }
 }

@@ -5,7 +5,7 @@ namespace Vastrel.Game.Content.Art;
 
 /// <summary>
 /// Tove's attic bedroom: sloping ceilings, a dormer window onto the night, her drawings pinned up,
-/// the bed on the right, the wardrobe at the back left and a chair.
+/// the bed on the left, the wardrobe at the back right and a chair.
 /// </summary>
 public static class BedroomBackground
 {
@@ -73,9 +73,6 @@ public static class BedroomBackground
         p.Glow(300 * sx, 650 * sy, 220 * sx, Color.FromHex("#ffd58a").WithAlpha(0.35f));
         p.Rect(270 * sx, 640 * sy, 60 * sx, 90 * sy, Color.FromHex("#6a432b"));
         p.Polygon(Color.FromHex("#f2d08a"), At(280, 610), At(320, 610), At(330, 640), At(270, 640));
-        // Painted from the set's -x side leftwards; turned round, the picture shows the set as the camera
-        // sees it, with the set's -x on the right.
-        p.MirrorHorizontally();
         return p.ToTexture(name);
     }
 }

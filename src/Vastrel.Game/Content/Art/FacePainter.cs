@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vastrel.Engine.Rendering;
-using Vastrel.Game.Stage.Building;
 
 namespace Vastrel.Game.Content.Art;
 

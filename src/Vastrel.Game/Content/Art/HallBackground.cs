@@ -4,8 +4,8 @@ using Vastrel.Engine.Rendering;
 namespace Vastrel.Game.Content.Art;
 
 /// <summary>
-/// The hall of number nine: the front door on the right, coat hooks, a worn rug, the stairs going up
-/// on the left and Sabet's door at the back, under a warm pendant lamp.
+/// The hall of number nine: the front door on the left, coat hooks, a worn rug, the stairs going up
+/// on the right and Sabet's door at the back, under a warm pendant lamp.
 /// </summary>
 public static class HallBackground
 {
@@ -66,9 +66,6 @@ public static class HallBackground
         p.Glow(270 * sx, 150 * sy, 300 * sx, Color.FromHex("#ffe0a0").WithAlpha(0.45f));
         p.Polygon(Color.FromHex("#e6c27a"), At(240, 150), At(300, 150), At(285, 118), At(255, 118));
         p.Ellipse(270 * sx, 152 * sy, 12 * sx, 7 * sy, Color.FromHex("#fff4d0"));
-        // Painted from the set's -x side leftwards; turned round, the picture shows the set as the camera
-        // sees it, with the set's -x on the right.
-        p.MirrorHorizontally();
         return p.ToTexture(name);
     }
 }

@@ -82,20 +82,41 @@ public static class MirrorPictures
         return texture;
     }
 
-    private static float Even(float row) => MathF.Round(row / 2f) * 2f;
-
     /// <summary>
-    /// The six bands of steam the player wipes, top to bottom, as glass rows (top, bottom): face, arms, chest,
-    /// belly, legs, feet. Each holds its part closely, so that wiping a band shows the part; the glass above
-    /// her hair and below her feet is steam that only the end clears.
+    /// The six parts of Tove's reflection the player wipes, in glass pixels: face (and neck; her hair is not counted),
+    /// arms, chest, belly, legs (from the shorts down) and feet, each laid over the part as the reflection
+    /// paints it. The keys are the mirror texts' own.
     /// </summary>
-    public static IReadOnlyList<(string Part, float Top, float Bottom)> Bands()
+    public static IReadOnlyList<FigureRegion> Parts()
     {
         var f = Figure;
         var r = f.R;
-        float[] edges = [f.HeadCenter.Y - 1.55f * r, f.ShoulderY - 0.15f * r, f.ShoulderY + 1.3f * r, f.ShoulderY + 3.0f * r, f.HipY + 0.6f * r, f.AnkleY - 0.1f * r, f.SoleY + 0.6f * r];
-        string[] parts = ["face", "arms", "boobs", "belly", "legs", "foot"];
-        // Even rows, so that the half-resolution steam of neighbouring bands meets without a gap.
-        return parts.Select((part, i) => (part, Even(edges[i]), Even(edges[i + 1]))).ToList();
+        var cx = f.CenterX;
+        var arms = new List<RegionShape>();
+        var legs = new List<RegionShape> { RegionShape.Box(cx - 1.55f * r, f.HipY + 0.35f * r, cx + 1.55f * r, f.CrotchY + 1.1f * r) };
+        var feet = new List<RegionShape>();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var arm = f.OpenArmOn(side);
+            arms.Add(RegionShape.Capsule(arm.Shoulder, arm.SleeveEnd, 0.41f * r));
+            arms.Add(RegionShape.Capsule(arm.Shoulder, arm.Elbow, 0.31f * r));
+            arms.Add(RegionShape.Capsule(arm.Elbow, arm.Wrist, 0.25f * r));
+            arms.Add(RegionShape.Capsule(arm.Hand, arm.Hand, 0.45f * r));
+            legs.Add(RegionShape.Capsule(f.At(side * 0.75f, f.HipY + 0.3f * r), f.At(side * 0.58f, f.KneeY), 0.525f * r));
+            legs.Add(RegionShape.Capsule(f.At(side * 0.58f, f.KneeY), f.At(side * 0.52f, f.AnkleY), 0.39f * r));
+            feet.Add(RegionShape.Capsule(f.At(side * 0.52f, f.AnkleY - 0.1f * r), f.At(side * 0.55f, f.SoleY - 0.3f * r), 0.3f * r));
+            feet.Add(RegionShape.Capsule(f.At(side * 0.41f, f.SoleY - 0.2f * r), f.At(side * 0.83f, f.SoleY - 0.2f * r), 0.27f * r));
+        }
+        var chestBottom = f.ShoulderY + 1.9f * r;
+        var face = f.HeadCenter;
+        return
+        [
+            new("face", [RegionShape.Capsule(f.At(0, face.Y - 0.1f * r), f.At(0, face.Y + 0.26f * r), r), RegionShape.Box(cx - 0.34f * r, f.ChinY - 0.4f * r, cx + 0.34f * r, f.ShoulderY)]),
+            new("arms", arms),
+            new("boobs", [RegionShape.Box(cx - 1.5f * r, f.ShoulderY, cx + 1.5f * r, chestBottom)]),
+            new("belly", [RegionShape.Box(cx - 1.45f * r, chestBottom, cx + 1.45f * r, f.HipY + 0.35f * r)]),
+            new("legs", legs),
+            new("foot", feet),
+        ];
     }
 }

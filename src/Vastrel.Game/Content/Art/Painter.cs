@@ -204,12 +204,6 @@ public sealed class Painter
         }
     }
 
-    /// <summary>Swaps the picture's left and right.</summary>
-    public void MirrorHorizontally()
-    {
-        for (var row = 0; row < Height; row++) Array.Reverse(_pixels, row * Width, Width);
-    }
-
     /// <summary>The picture as a texture, ready to be uploaded (the painter's top row becomes the texture's last row).</summary>
     public Texture2D ToTexture(string name)
     {

@@ -24,8 +24,15 @@ public readonly record struct StandingFigure(float CenterX, float Top, float R)
     public float AnkleY => KneeY + 3.2f * R;
     public float SoleY => AnkleY + 0.5f * R;
     public float ShoulderHalfWidth => 1.5f * R;
-    public float WaistHalfWidth => 1.15f * R;
     public float HipHalfWidth => 1.45f * R;
 
     public Vector2 At(float x, float y) => new(CenterX + x * R, y);
+
+    /// <summary>One arm held open wide, on the side -1 (screen left) or 1: where it leaves the shoulder, bends, ends and where the hand is.</summary>
+    public OpenArm OpenArmOn(float side) => new(
+        At(side * 1.3f, ShoulderY + 0.35f * R),
+        At(side * 3.95f, ShoulderY + 1.0f * R),
+        At(side * 6.3f, ShoulderY + 1.6f * R),
+        At(side * 6.75f, ShoulderY + 1.72f * R),
+        At(side * 2.6f, ShoulderY + 0.68f * R));
 }

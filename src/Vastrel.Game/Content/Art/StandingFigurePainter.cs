@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vastrel.Engine.Rendering;
-using Vastrel.Game.Stage.Building;
 
 namespace Vastrel.Game.Content.Art;
 
@@ -26,14 +25,11 @@ public static class StandingFigurePainter
         BareFeet(p, f, skin);
         foreach (var side in new[] { -1f, 1f })
         {
-            var shoulder = f.At(side * 1.3f, f.ShoulderY + 0.35f * r);
-            var elbow = f.At(side * 3.95f, f.ShoulderY + 1.0f * r);
-            var wrist = f.At(side * 6.3f, f.ShoulderY + 1.6f * r);
+            var (shoulder, elbow, wrist, hand, sleeveEnd) = f.OpenArmOn(side);
             p.Line(shoulder, elbow, 0.62f * r, shade);
             p.Line(elbow, wrist, 0.5f * r, skin);
             p.Line(shoulder, elbow, 0.5f * r, skin);
-            Hand(p, f.At(side * 6.75f, f.ShoulderY + 1.72f * r), side, r, skin);
-            var sleeveEnd = f.At(side * 2.6f, f.ShoulderY + 0.68f * r);
+            Hand(p, hand, side, r, skin);
             p.Line(shoulder, sleeveEnd, 0.82f * r, Pyjamas);
             p.Line(sleeveEnd + new Vector2(0, -0.38f * r), sleeveEnd + new Vector2(0, 0.38f * r), 0.12f * r, Piping);
         }

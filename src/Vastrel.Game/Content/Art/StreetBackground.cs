@@ -4,8 +4,8 @@ using Vastrel.Engine.Rendering;
 namespace Vastrel.Game.Content.Art;
 
 /// <summary>
-/// Vastrel Street: the narrow front of number nine with its doorbell on the right, the bakery opposite on
-/// the left, a lamp-post between them; at night in the rain, or wet and pale pink at dawn.
+/// Vastrel Street: the narrow front of number nine on the left, its doorbell beside the door, the bakery
+/// opposite on the right, a lamp-post between them; at night in the rain, or wet and pale pink at dawn.
 /// </summary>
 public static class StreetBackground
 {
@@ -94,11 +94,8 @@ public static class StreetBackground
         p.Ellipse(200 * sx, 860 * sy, 90 * sx, 16 * sy, (dawn ? Color.FromHex("#f6c3b6") : Color.FromHex("#3a4266")).WithAlpha(0.7f));
 
         if (!dawn) PaintedParts.Rain(p, 260, Color.FromHex("#b8c8ff").WithAlpha(0.45f), seed: 19);
-        // Painted from the set's -x side leftwards; turned round, the picture shows the street as the
-        // camera sees it, number nine on the right. The house number goes on afterwards to read right.
-        p.MirrorHorizontally();
-        p.Ring(width - 160 * sx, 515 * sy, 8 * sx, 3 * sx, trim);
-        p.Line(new Vector2(width - 153 * sx, 517 * sy), new Vector2(width - 155 * sx, 532 * sy), 3 * sx, trim);
+        p.Ring(160 * sx, 515 * sy, 8 * sx, 3 * sx, trim);
+        p.Line(new Vector2(167 * sx, 517 * sy), new Vector2(165 * sx, 532 * sy), 3 * sx, trim);
         return p.ToTexture(name);
     }
 }

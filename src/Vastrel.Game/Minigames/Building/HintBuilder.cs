@@ -1,9 +1,8 @@
 using Vastrel.Engine.Core;
-using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
-using Vastrel.Game.Scene;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Story;
-using static Vastrel.Game.Scene.UiElements;
+using static Vastrel.Game.Menus.UiElements;
 
 namespace Vastrel.Game.Minigames.Building;
 

@@ -8,15 +8,16 @@ using Vastrel.Engine.UI;
 using Vastrel.Game.Content;
 using Vastrel.Game.Content.Art;
 using Vastrel.Game.Story;
-using static Vastrel.Game.Scene.UiElements;
+using static Vastrel.Game.Menus.UiElements;
 
 namespace Vastrel.Game.Minigames.Building;
 
 /// <summary>
-/// Builds the mirror minigame: the bathroom wall and its tall mirror, Tove's reflection behind six bands
-/// of steam (face, arms, chest, belly, legs, feet) that the player wipes away, a mask that clears the whole
-/// glass at the end, an overview camera and a close camera for each band, the text panel the parts' texts
-/// show in, and a camera of its own that shows the mirror while the story's camera is switched off.
+/// Builds the mirror minigame: the bathroom wall and its tall mirror, Tove's reflection behind steam that the
+/// player wipes away anywhere on the glass, an unseen paint surface over each of her six parts (face, arms,
+/// chest, belly, legs, feet) that tells when that part has been wiped, a mask that clears the whole glass at
+/// the end, an overview camera and a close camera for each part, the text panel the parts' texts show in, and
+/// a camera of its own that shows the mirror while the story's camera is switched off.
 /// </summary>
 public static class MirrorBuilder
 {
@@ -25,16 +26,32 @@ public static class MirrorBuilder
     public const int PaintableLayer = 9;
 
     /// <summary>The steam's colour: pale, its blue well above the done threshold.</summary>
-    public static readonly Color Steam = new(0.9f, 0.93f, 0.95f, 0.96f);
+    public static readonly Color Steam = new(0.9f, 0.93f, 0.95f, 1f);
 
-    /// <summary>The pen wipes the steam away, leaving nothing: no blue.</summary>
+    /// <summary>How much of the reflection the steam hides: she shows through it, faintly.</summary>
+    private const float SteamOpacity = 0.96f;
+
+    /// <summary>The pen wipes the parts' surfaces to no blue; the steam itself clears to its own colour, transparent.</summary>
     public static readonly Color Wipe = new(0, 0, 0, 0);
 
     /// <summary>The steam is painted at half the canvas's resolution; soft steam loses nothing by it.</summary>
-    public const float SteamPixelsPerUnit = 50f;
+    public const float SteamPixelsPerUnit = 25f;
 
     /// <summary>The pen's radius in steam pixels: a finger about 90 canvas pixels wide.</summary>
-    public const int PenRadius = 22;
+    public const int PenRadius = 11;
+
+    /// <summary>How far, in canvas pixels, a part's surface reaches beyond where the part shows.</summary>
+    public const float PartMargin = 22f;
+
+    /// <summary>
+    /// The share of a part (with its margin) that is wiped when the part counts as seen, where the box around
+    /// the part leaves room for it: a part that fills its whole box counts once about 61% of it is wiped, as a
+    /// picture of one colour whose mean blue must fall from 255 to under 100.
+    /// </summary>
+    public const float PartClearShare = 0.72f;
+
+    private const int SteamWidth = (int)(MirrorPictures.GlassWidth * SteamPixelsPerUnit / MinigameWorld.PixelsPerUnit);
+    private const int SteamHeight = (int)(MirrorPictures.GlassHeight * SteamPixelsPerUnit / MinigameWorld.PixelsPerUnit);
 
     private static readonly MinigameWorld World = new(new Vector3(60f, 0f, 0f));
 
@@ -68,17 +85,15 @@ public static class MirrorBuilder
         maskHolder.Transform.Position = World.At(glassCenter.X, glassCenter.Y);
         var mask = maskHolder.AddComponent<SpriteMask>(m => m.Sprite = maskSprite);
 
-        var bands = MirrorPictures.Bands();
-        StillSteam(root, "Steam Above", 0f, bands[0].Top);
-        StillSteam(root, "Steam Below", bands[^1].Bottom, MirrorPictures.GlassHeight);
+        SteamOverTheGlass(root);
         var cameras = root.CreateChild("Part Cameras");
         var textures = new Dictionary<string, Texture2D>();
-        foreach (var (part, top, bottom) in bands)
+        foreach (var part in MirrorPictures.Parts())
         {
-            textures[part] = SteamBand(root, part, top, bottom);
-            var (centreY, height) = PartFrame(part, top, bottom);
+            textures[part.Name] = PartSurface(root, part.Grown(PartMargin));
+            var (centreY, height) = PartFrame(part);
             // The part sits above the text card, in the upper part of the view.
-            var camera = World.Camera(cameras, MirrorController.PartCameraPrefix + part, glassCenter.X, MirrorPictures.GlassY + centreY + 0.15f * height, height);
+            var camera = World.Camera(cameras, MirrorController.PartCameraPrefix + part.Name, glassCenter.X, MirrorPictures.GlassY + centreY + 0.15f * height, height);
             camera.SetActive(false);
         }
 
@@ -105,53 +120,85 @@ public static class MirrorBuilder
         return minigame;
     }
 
-    /// <summary>A band of steam over the glass, between two glass rows, on its own collider.</summary>
-    private static Texture2D SteamBand(GameObject root, string part, float top, float bottom)
+    /// <summary>The steam over the whole glass, which the finger wipes wherever it goes on the glass; a press off the glass paints nothing.</summary>
+    private static void SteamOverTheGlass(GameObject root)
     {
-        var width = (int)(MirrorPictures.GlassWidth * SteamPixelsPerUnit / MinigameWorld.PixelsPerUnit);
-        var height = (int)MathF.Round((bottom - top) * SteamPixelsPerUnit / MinigameWorld.PixelsPerUnit);
-        var texture = new Texture2D(width, height, "steam_" + part);
-        var renderer = World.Picture(root, "Steam " + part, new Sprite("steam_" + part, texture, pixelsPerUnit: SteamPixelsPerUnit),
-            MirrorPictures.GlassX + MirrorPictures.GlassWidth / 2f, MirrorPictures.GlassY + (top + bottom) / 2f, 2);
+        var texture = new Texture2D(SteamWidth, SteamHeight, "steam");
+        var renderer = World.Picture(root, "Steam", new Sprite("steam", texture, pixelsPerUnit: SteamPixelsPerUnit),
+            MirrorPictures.GlassX + MirrorPictures.GlassWidth / 2f, MirrorPictures.GlassY + MirrorPictures.GlassHeight / 2f, 2);
         renderer.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
-        var surface = renderer.GameObject;
-        surface.AddComponent<BoxCollider2D>(box =>
+        renderer.Color = Color.White.WithAlpha(SteamOpacity);
+        renderer.SmoothEdges = true;
+        renderer.GameObject.AddComponent<BoxCollider2D>(box =>
         {
-            box.Size = new Vector2(width, height) / SteamPixelsPerUnit;
+            box.Size = new Vector2(SteamWidth, SteamHeight) / SteamPixelsPerUnit;
             box.Layer = PaintableLayer;
         });
-        var drawable = surface.AddComponent<Drawable>(d =>
+        var drawable = renderer.GameObject.AddComponent<Drawable>(d =>
         {
             d.Reset_Colour = Steam;
+            d.Own_Pen_Colour = Steam.WithAlpha(0f);
             d.Drawing_Layers = LayerMask.Of(PaintableLayer);
         });
         drawable.Pen_Colour = Wipe;
         drawable.Pen_Width = PenRadius;
+    }
+
+    /// <summary>
+    /// The paint surface that tells how much of one part of her has been wiped: unseen, on the steam's own
+    /// grid of pixels, so the same strokes clear the same pixels of both. Its box holds the part; the pixels on
+    /// the part weigh full blue, and those around it a blue chosen so that the mirror's done test (mean blue
+    /// under 100) is met once <see cref="PartClearShare"/> of the part is wiped, however little of the box the
+    /// part fills, while wiping around her alone does little.
+    /// </summary>
+    private static Texture2D PartSurface(GameObject root, FigureRegion part)
+    {
+        const float steamPerGlass = SteamPixelsPerUnit / MinigameWorld.PixelsPerUnit;
+        var (left, top, right, bottom) = part.Bounds;
+        var x0 = Math.Clamp((int)MathF.Floor(left * steamPerGlass), 0, SteamWidth - 1);
+        var x1 = Math.Clamp((int)MathF.Ceiling(right * steamPerGlass), x0 + 1, SteamWidth);
+        var y0 = Math.Clamp((int)MathF.Floor(top * steamPerGlass), 0, SteamHeight - 1);
+        var y1 = Math.Clamp((int)MathF.Ceiling(bottom * steamPerGlass), y0 + 1, SteamHeight);
+        int width = x1 - x0, height = y1 - y0;
+        var onThePart = new bool[width * height];
+        var count = 0;
+        for (var row = 0; row < height; row++)
+        for (var column = 0; column < width; column++)
+        {
+            // Texture rows count from the bottom.
+            var glassPoint = new Vector2(x0 + column + 0.5f, y1 - row - 0.5f) / steamPerGlass;
+            if (!part.Contains(glassPoint)) continue;
+            onThePart[row * width + column] = true;
+            count++;
+        }
+        var share = count / (float)onThePart.Length;
+        var around = share >= 1f ? byte.MaxValue
+            : (byte)Math.Clamp(MathF.Ceiling((SurfaceDoneTest.Threshold - byte.MaxValue * share * (1f - PartClearShare)) / (1f - share)), 0f, 255f);
+        var blank = onThePart.Select(on => new Color32(0, 0, on ? byte.MaxValue : around, 0)).ToArray();
+
+        var texture = new Texture2D(width, height, "part_" + part.Name);
+        var renderer = World.Picture(root, "Part " + part.Name, new Sprite("part_" + part.Name, texture, pixelsPerUnit: SteamPixelsPerUnit),
+            MirrorPictures.GlassX + (x0 + width / 2f) / steamPerGlass, MirrorPictures.GlassY + (y0 + height / 2f) / steamPerGlass, 2);
+        renderer.Enabled = false;
+        renderer.GameObject.AddComponent<Drawable>(d =>
+        {
+            d.Reset_Pixels = blank;
+            d.Drawing_Layers = LayerMask.Of(PaintableLayer);
+        });
         return texture;
     }
 
-    /// <summary>Steam that no finger wipes, between two glass rows: it goes only when the whole glass clears.</summary>
-    private static void StillSteam(GameObject root, string name, float top, float bottom)
-    {
-        var texture = new Texture2D(4, 4, name);
-        texture.Fill(Steam.ToColor32());
-        texture.Apply();
-        var renderer = World.Picture(root, name, new Sprite(name, texture, pixelsPerUnit: 4f),
-            MirrorPictures.GlassX + MirrorPictures.GlassWidth / 2f, MirrorPictures.GlassY + (top + bottom) / 2f, 2);
-        renderer.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
-        renderer.Transform.LocalScale = new Vector3(MirrorPictures.GlassWidth / MinigameWorld.PixelsPerUnit, (bottom - top) / MinigameWorld.PixelsPerUnit, 1f);
-    }
-
     /// <summary>The glass rows a part's close camera frames: the part itself, with some room around it.</summary>
-    private static (float CentreY, float Height) PartFrame(string part, float top, float bottom)
+    private static (float CentreY, float Height) PartFrame(FigureRegion part)
     {
         var figure = MirrorPictures.Figure;
-        return part switch
+        var (_, top, _, bottom) = part.Bounds;
+        return part.Name switch
         {
             "face" => (figure.HeadCenter.Y, 7f * figure.R),
             "arms" => ((top + bottom) / 2f, MirrorPictures.GlassWidth / (MinigameWorld.CanvasWidth / MinigameWorld.CanvasHeight) * 1.05f),
             "foot" => (figure.SoleY - 0.4f * figure.R, 6f * figure.R),
-            "legs" => ((top + bottom) / 2f, (bottom - top) * 1.5f),
+            "legs" => ((top + bottom) / 2f, (bottom - top) * 1.4f),
             _ => ((top + bottom) / 2f, 9f * figure.R),
         };
     }

@@ -6,9 +6,9 @@ using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Content;
 using Vastrel.Game.Content.Art;
-using Vastrel.Game.Scene;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Story;
-using static Vastrel.Game.Scene.UiElements;
+using static Vastrel.Game.Menus.UiElements;
 
 namespace Vastrel.Game.Minigames.Building;
 

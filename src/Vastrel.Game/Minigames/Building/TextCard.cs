@@ -1,8 +1,8 @@
 using Vastrel.Engine.Core;
-using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
-using Vastrel.Game.Scene;
-using static Vastrel.Game.Scene.UiElements;
+using Vastrel.Game.Content.Art;
+using Vastrel.Game.Menus;
+using static Vastrel.Game.Menus.UiElements;
 
 namespace Vastrel.Game.Minigames.Building;
 

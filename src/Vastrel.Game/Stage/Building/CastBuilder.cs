@@ -1,5 +1,6 @@
 using Vastrel.Engine.Animation;
 using Vastrel.Engine.Core;
+using Vastrel.Game.Content.Art;
 
 namespace Vastrel.Game.Stage.Building;
 

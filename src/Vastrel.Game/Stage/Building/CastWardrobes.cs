@@ -1,4 +1,5 @@
 using Vastrel.Engine.Rendering;
+using Vastrel.Game.Content.Art;
 
 namespace Vastrel.Game.Stage.Building;
 

@@ -1,4 +1,5 @@
 using Vastrel.Engine.Core;
+using Vastrel.Game.Content.Art;
 
 namespace Vastrel.Game.Stage.Building;
 

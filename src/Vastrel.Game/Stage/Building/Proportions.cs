@@ -1,3 +1,5 @@
+using Vastrel.Game.Content.Art;
+
 namespace Vastrel.Game.Stage.Building;
 
 /// <summary>Lengths of a figure's parts in metres, worked out from its height and girth.</summary>

@@ -3,7 +3,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
 using Vastrel.Game.Content.Art;
-using Vastrel.Game.Scene;
+using Vastrel.Game.Menus;
 
 namespace Vastrel.Game.Stage.Building;
 
@@ -52,7 +52,8 @@ public static class SpriteLayerBuilder
         holder.Transform.LocalPosition = StageView.OnScreen(canvasX, canvasY, distance);
         holder.Transform.LocalEulerAngles = StageView.CameraAngles;
         var worldPerPicturePixel = StageView.MetresPerPixel(distance) * canvasScale;
-        holder.Transform.LocalScale = new Vector3(worldPerPicturePixel * PixelsPerUnit, worldPerPicturePixel * PixelsPerUnit, 1);
+        // Turned round left to right, as the camera's picture is, so that it reads the right way round.
+        holder.Transform.LocalScale = new Vector3(-worldPerPicturePixel * PixelsPerUnit, worldPerPicturePixel * PixelsPerUnit, 1);
         return holder.AddComponent<SpriteRenderer>(renderer =>
         {
             renderer.SortingOrder = order;

@@ -7,7 +7,8 @@ namespace Vastrel.Game.Stage.Building;
 /// Where the stage camera stands and what it sees: it looks towards -z from in front of the set, a little
 /// down, so that the set's floor and the characters on it stand in the upper part of the picture, clear of
 /// the dialogue and the portraits over its lower part. The engine's world is left-handed, so looking that
-/// way the camera has -x on the right of its picture. Points of the 1080 by 1920 interface canvas can be
+/// way a camera has -x on the right of its picture; the story's camera mirrors its picture, so that the
+/// set shows as it is drawn up, +x on the right. Points of the 1080 by 1920 interface canvas can be
 /// found on a plane at a given distance in front of the camera, so that pictures in the world line up
 /// with the dialogue drawn over them.
 /// </summary>
@@ -36,7 +37,7 @@ public static class StageView
     public static Vector3 OnScreen(float canvasX, float canvasY, float distance)
     {
         var perPixel = MetresPerPixel(distance);
-        var inView = new Vector3((canvasX - CanvasWidth / 2) * perPixel, (CanvasHeight / 2 - canvasY) * perPixel, distance);
+        var inView = new Vector3((CanvasWidth / 2 - canvasX) * perPixel, (CanvasHeight / 2 - canvasY) * perPixel, distance);
         return CameraPosition + Vector3.Transform(inView, EulerAngles.ToQuaternion(CameraAngles));
     }
 }

@@ -1,0 +1,11 @@
+namespace Vastrel.Game.Reading;
+
+/// <summary>What a display line of the history shows, which decides how it looks.</summary>
+public enum HistoryLineKind
+{
+    Gap,
+    Chapter,
+    Speaker,
+    Line,
+    Choice,
+}

@@ -1,0 +1,7 @@
+using Vastrel.Engine.Rendering;
+using Vastrel.Engine.UI;
+
+namespace Vastrel.Game.Reading;
+
+/// <summary>How the history draws one kind of display line.</summary>
+public readonly record struct HistoryLook(string Font, Color Color, TextAlignment Alignment);

@@ -1,0 +1,17 @@
+using System.Collections;
+
+namespace Vastrel.Game.Story;
+
+/// <summary>The fades as the story controller sees them.</summary>
+public interface IFade
+{
+    /// <summary>The tap's second answer: starts a pending fade-out; true when the story may go on.</summary>
+    bool Continue();
+
+    /// <summary>Drops a fade-out asked for on the next continue.</summary>
+    void CancelFadeOutOnContinue();
+
+    IEnumerator FadeIn();
+
+    IEnumerator FadeOut(bool FadeInAfter, bool StoryEnds, Action? continuation);
+}

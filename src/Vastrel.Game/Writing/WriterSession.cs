@@ -1,0 +1,20 @@
+using Vastrel.Game.Content;
+
+namespace Vastrel.Game.Writing;
+
+/// <summary>
+/// A writer's story opened for play: the file, the compiler it is read with, the version its saved games were
+/// last carried into, and its first version.
+/// </summary>
+public sealed record WriterSession(WriterStory Story, InkCompiler Compiler, KeptVersion Kept, StoryVersion First)
+{
+    /// <summary>
+    /// Reads the story's first version (compiling it, for ink), ready to carry the saved games from the version
+    /// kept into it: this blocks, so it is done off the frame thread.
+    /// </summary>
+    public static WriterSession Open(WriterStory story, InkCompiler compiler, KeptVersion kept) =>
+        new(story, compiler, kept, StoryVersion.Load(story, compiler, previousJson: kept.Read()));
+
+    /// <summary>The story in both languages and as the main story; empty while no version has read well.</summary>
+    public StoryLibrary Library => new(First.Asset, First.Asset, First.Asset);
+}

@@ -1,4 +1,0 @@
-namespace Vastrel.Ink;
-
-/// <summary>Kinds of message the story reports through <see cref="Story.OnError"/>.</summary>
-public enum ErrorType { Author, Warning, Error }
