@@ -74,6 +74,7 @@ public sealed class DesktopHost
         _ = Task.Run(fontLocator.Initialise);
         var made = Task.Run(() => MakeGame(folder, log, fonts, story));
 
+        SoftwareDriver.ChooseThreads(WindowWidth, WindowHeight, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Vastrel");

@@ -91,12 +91,18 @@ public sealed unsafe class MeshPainter : IDisposable
         return (nearest, farthest);
     }
 
-    /// <summary>Draws the shapes in their order, each as seen from outside.</summary>
+    /// <summary>
+    /// Draws opaque shapes in their order, each as seen from outside. Opaque colours replace what lies behind
+    /// them whether blended or not, so they are drawn without blending, which spares the driver reading it.
+    /// </summary>
     public void Draw(List<MeshRenderer> renderers)
     {
         _nearSideOnly = false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var renderer in renderers) Draw(renderer);
         EndFaces();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Draws a see-through shape: only the faces wound counter-clockwise on screen as it is placed, so that it is tinted once.</summary>

@@ -227,8 +227,8 @@ public sealed class StageLayer : IViewLayer, IDisposable
     {
         var (x, y, _, height) = frame.DestinationPixels;
         var bottom = (int)frame.SurfaceSize.Y - (y + height);
-        // The clear readies the depths the picture is laid on.
-        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        // The picture takes the place of every pixel, its depths included, where it can.
+        if (!_still.ReplacesDepths) Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         BeginStage(view, camera, frame, x, bottom);
         Rlgl.DisableBackfaceCulling();
