@@ -66,8 +66,8 @@ A batch just came out of the oven. Come in a minute, get out of the rain! #name:
 At number nine, Tove looks for her key in her pocket. The other pocket. Her bag. #noname
 No. No, no, no. It's on the kitchen table. #name:Tove #namel #bigface:bigface_tove #anim:tove,Blend 0.1
 Fine. That's what doorbells are for. #bigface:none
-Tove reaches out for the doorbell of number nine. #noname #minigame:campainha
-Ding-dong. The sound goes through the whole house, from cellar to roof. #soundstart:sfx_doorbell
+Tove reaches out for the doorbell of number nine. #noname
+Ding-dong. The sound goes through the whole house, from cellar to roof. #minigame:campainha
 Inside, someone comes down the stairs. Slowly, then quickly. #soundstart:sfx_footsteps #fade:fadeout
 #scenery:2 #bg:bg_hall #particlestop:rain #particlestart:none #char:bal OFF #char:odila ON
 #charPos:tove,-1.3,0,0 #charRot:tove,0,90,0
@@ -110,8 +110,8 @@ In my defence, I offered to help three times. #name:Odila #namer #char_r:portrai
 And all three times you fell asleep on my blouses. #name:Tove #namel #char_l:portrait_tove
 I work nights. A folded blouse is a pillow. #name:Odila #namer
 Right. Tonight it happens. One thing at a time. #name:Tove #namel
-Tove takes a deep breath and starts packing the suitcase. #noname #minigame:mala
-Done. Clothes, sketchbooks, the good scissors and the blue mug.
+Tove takes a deep breath and starts packing the suitcase. #noname
+Done. Clothes, sketchbooks, the good scissors and the blue mug. #minigame:mala
 You're taking the mug? That mug belongs to the house! #name:Odila #namer
 The mug is mine. I painted it. #name:Tove #namel
 Exactly. It looks just like this house. #name:Odila #namer
@@ -172,8 +172,8 @@ The bathroom is still warm from Odila's bath. The mirror is misted up. #clear #n
 Tove wipes the glass with her hand. A piece of a face appears. Then another.
 Hi. You again. #name:Tove #namel #char_l:portrait_tove
 It has been a long time since she looked at herself like this. Calmly. Truly. #noname
-Tove stands before the mirror and looks at herself, part by part. #minigame:espelho
-When she is done, the mirror is no longer misted. Neither is she.
+Tove stands before the mirror and looks at herself, part by part.
+When she is done, the mirror is no longer misted. Neither is she. #minigame:espelho
 All right. You're going. You can go. #name:Tove #namel #bigface:bigface_tove #anim:tove,Blend 0.7
 Then, under the door, an envelope slides across the floor. #noname #bigface:none #soundstart:sfx_sting
 A letter from Mrs Sabet! She sent me, and I am a very serious messenger! #name:Renka #namer #char_r:portrait_renka
@@ -241,8 +241,8 @@ Well? Are you just going to stare, or will you ask me something?
   A skirt is made for twirling, not for gathering dust. #anim:sabet,Shrug
 -
 Now try it on. Let's see if I can still take measurements by eye. #name:Sabet #namer
-Tove goes behind the wardrobe door and tries on the skirt. #noname #particlestart:none #particlestop:dust #minigame:saia
-#charClothes:tove,blouse,skirt,boots #particlestop:none #particlestart:sparkles #anim:tove,Blend 1
+Tove goes behind the wardrobe door and tries on the skirt. #noname #particlestart:none #particlestop:dust
+#charClothes:tove,blouse,skirt,boots #particlestop:none #particlestart:sparkles #anim:tove,Blend 1 #minigame:saia
 When she steps out from behind the door, the skirt twirls by itself around her knees.
 Ah. There it is. #name:Sabet #namer #bigface:bigface_sabet
 I was right. It was waiting for you. #bigface:none

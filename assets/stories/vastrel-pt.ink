@@ -66,8 +66,8 @@ Acabou de sair uma fornada. Entra um minuto, sai dessa chuva! #name:Baltor #name
 Diante do número nove, Tove procura a chave no bolso. No outro bolso. Na bolsa. #noname
 Não. Não, não, não. Ficou em cima da mesa da cozinha. #name:Tove #namel #bigface:bigface_tove #anim:tove,Blend 0.1
 Tudo bem. Para isso existe campainha. #bigface:none
-Tove estica a mão para a campainha do número nove. #noname #minigame:campainha
-Dim-dom. O som atravessa a casa inteira, do porão ao telhado. #soundstart:sfx_doorbell
+Tove estica a mão para a campainha do número nove. #noname
+Dim-dom. O som atravessa a casa inteira, do porão ao telhado. #minigame:campainha
 Lá dentro, alguém desce a escada. Devagar, depois depressa. #soundstart:sfx_footsteps #fade:fadeout
 #scenery:2 #bg:bg_hall #particlestop:rain #particlestart:none #char:bal OFF #char:odila ON
 #charPos:tove,-1.3,0,0 #charRot:tove,0,90,0
@@ -110,8 +110,8 @@ Em minha defesa, eu ofereci ajuda três vezes. #name:Odila #namer #char_r:portra
 E nas três vezes você dormiu em cima das minhas blusas. #name:Tove #namel #char_l:portrait_tove
 Eu trabalho de noite. Blusa dobrada é travesseiro. #name:Odila #namer
 Certo. Hoje vai. Uma coisa de cada vez. #name:Tove #namel
-Tove respira fundo e começa a arrumar a mala. #noname #minigame:mala
-Pronto. Roupas, cadernos de desenho, a tesoura boa e a caneca azul.
+Tove respira fundo e começa a arrumar a mala. #noname
+Pronto. Roupas, cadernos de desenho, a tesoura boa e a caneca azul. #minigame:mala
 Você vai levar a caneca? Aquela caneca é da casa! #name:Odila #namer
 A caneca é minha. Fui eu que pintei. #name:Tove #namel
 Por isso mesmo. Ela tem a cara desta casa. #name:Odila #namer
@@ -172,8 +172,8 @@ O banheiro ainda está quente do banho de Odila. O espelho está embaçado. #cle
 Tove passa a mão no vidro. Aparece um pedaço de rosto. Depois outro.
 Oi. Você de novo. #name:Tove #namel #char_l:portrait_tove
 Faz muito tempo que ela não se olha assim. Com calma. De verdade. #noname
-Tove fica diante do espelho e se olha, parte por parte. #minigame:espelho
-Quando ela termina, o espelho já não está embaçado. Ela também não.
+Tove fica diante do espelho e se olha, parte por parte.
+Quando ela termina, o espelho já não está embaçado. Ela também não. #minigame:espelho
 Tudo bem. Você vai. Você consegue ir. #name:Tove #namel #bigface:bigface_tove #anim:tove,Blend 0.7
 Então, por baixo da porta, um envelope desliza pelo chão. #noname #bigface:none #soundstart:sfx_sting
 Carta da dona Sabet! Ela mandou entregar, e eu sou uma mensageira muito séria! #name:Renka #namer #char_r:portrait_renka
@@ -241,8 +241,8 @@ E então? Vai ficar só olhando ou vai me perguntar alguma coisa?
   Saia foi feita para girar, não para juntar poeira. #anim:sabet,Shrug
 -
 Agora experimente. Quero ver se eu ainda sei tirar medidas no olho. #name:Sabet #namer
-Tove vai para trás da porta do armário e experimenta a saia. #noname #particlestart:none #particlestop:dust #minigame:saia
-#charClothes:tove,blouse,skirt,boots #particlestop:none #particlestart:sparkles #anim:tove,Blend 1
+Tove vai para trás da porta do armário e experimenta a saia. #noname #particlestart:none #particlestop:dust
+#charClothes:tove,blouse,skirt,boots #particlestop:none #particlestart:sparkles #anim:tove,Blend 1 #minigame:saia
 Quando ela sai de trás da porta, a saia gira sozinha em volta dos joelhos.
 Ah. Aí está. #name:Sabet #namer #bigface:bigface_sabet
 Eu tinha razão. Ela estava esperando você. #bigface:none

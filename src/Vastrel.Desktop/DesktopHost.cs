@@ -43,7 +43,16 @@ public sealed class DesktopHost
             return 2;
         }
         if (_options.TourDirectory == null && _options.AlbumDirectory == null)
-            return Run(_options.DataDirectory != null ? new DataFolder(_options.DataDirectory) : DataFolder.Resolve(), story);
+        {
+            var folder = _options.DataDirectory != null ? new DataFolder(_options.DataDirectory) : DataFolder.Resolve();
+            if (folder == null && story != null)
+            {
+                // The writer's story keeps the version its saves fit in the data folder, and there is none.
+                Console.Error.WriteLine($"Vastrel.Desktop: --story needs a data folder, and {DataFolder.NoneFound}; name one with --data-dir.");
+                return 2;
+            }
+            return Run(folder, story);
+        }
 
         using var tourFolder = TourDataFolder.Open(_options.DataDirectory, out var error);
         if (tourFolder == null)
@@ -54,7 +63,7 @@ public sealed class DesktopHost
         return Run(tourFolder.Folder, story: null);
     }
 
-    private int Run(DataFolder folder, WriterStory? story)
+    private int Run(DataFolder? folder, WriterStory? story)
     {
         // Checked before anything is made: the graphics library does not survive a display it cannot open.
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
@@ -64,9 +73,11 @@ public sealed class DesktopHost
         }
 
         // The game runs whatever its data folder is like: a log that cannot be kept goes to standard error only.
-        using var logFile = FileLogSink.TryOpen(folder.LogFile, out var logProblem);
+        string? logProblem = null;
+        using var logFile = folder != null ? FileLogSink.TryOpen(folder.LogFile, out logProblem) : null;
         var log = logFile != null ? new Log(new StandardErrorLogSink(), logFile) : new Log(new StandardErrorLogSink());
-        if (logFile == null) log.Warning($"The log cannot be kept in '{folder.LogFile}' ({logProblem}); it goes to standard error only.");
+        if (folder == null) log.Warning($"The game plays without saving and logs to standard error only: {DataFolder.NoneFound}.");
+        else if (logFile == null) log.Warning($"The log cannot be kept in '{folder.LogFile}' ({logProblem}); it goes to standard error only.");
         var fontLocator = new FontLocator(log);
         var fonts = new FontLibrary(fontLocator, log);
         // The engine, its scene and the sound card are made while the window opens; only the maker
@@ -100,12 +111,15 @@ public sealed class DesktopHost
     /// Makes the engine, builds the scene (on the writer's story, when one is given), opens the sound card and
     /// rasterises the fonts of the texts the first frame shows.
     /// </summary>
-    private MadeGame MakeGame(DataFolder folder, Log log, FontLibrary fonts, WriterStory? story)
+    private MadeGame MakeGame(DataFolder? folder, Log log, FontLibrary fonts, WriterStory? story)
     {
-        var engine = new GameEngine(new FilePreferences(folder.PreferencesFile, log, writeInBackground: true), new SystemDevice(log), log);
+        IPreferences preferences = folder != null
+            ? new FilePreferences(folder.PreferencesFile, log, writeInBackground: true)
+            : new SessionPreferences(new SaveProblem(SaveProblemKind.NoDataFolder, "", DataFolder.NoneFound));
+        var engine = new GameEngine(preferences, new SystemDevice(log), log);
         log.FrameSource = () => engine.Time.FrameCount;
         if (_options.StageTest) StageTestScene.Build(engine);
-        else if (story != null) VastrelScene.Build(engine, WriterSession.Open(story, InkCompiler.Find(), new KeptVersion(folder.Path, story.Name, log)));
+        else if (story != null && folder != null) VastrelScene.Build(engine, WriterSession.Open(story, InkCompiler.Find(), new KeptVersion(folder.Path, story.Name, log)));
         else VastrelScene.Build(engine);
         var audio = new AudioOutput(log);
         fonts.Prepare(TextFaces(engine, includeHidden: false));

@@ -6,8 +6,9 @@ namespace Vastrel.Desktop;
 
 /// <summary>
 /// Feeds the engine's input from the window once per frame: the left mouse button is the primary pointer
-/// and finger 0, positions in the game frame's pixels; keys, the mouse wheel and the frame size. With the
-/// window's own events every press and release reaches the input model in order, several in a frame too.
+/// and finger 0, the right one the secondary pointer, positions in the game frame's pixels; keys, the mouse
+/// wheel and the frame size. With the window's own events every press and release reaches the input model in
+/// order, several in a frame too.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -31,7 +32,9 @@ public sealed class DesktopInput
         else
         {
             input.SetPointerHeld(Raylib.IsMouseButtonDown(MouseButton.Left));
+            if (Raylib.IsMouseButtonPressed(MouseButton.Right)) input.PressSecondaryPointer();
         }
+        while (_events != null && _events.TakeRightPress()) input.PressSecondaryPointer();
         input.SetPointerPosition(view.WindowToFrame(Raylib.GetMousePosition()));
         input.AddWheel(Raylib.GetMouseWheelMove());
         FeedKeys(input);

@@ -48,6 +48,10 @@ public sealed record DesktopOptions
                             (mean and max), resident memory and the managed heap
           --report-input    print every press and release of the pointer the game takes,
                             frame by frame, on standard output ("pointer down 270,480")
+          --write-vocabulary PATH
+                            write the story's vocabulary (every tag, presentation
+                            variable and name the scene has) as JSON to PATH and quit,
+                            without opening a window; tools/story-check reads it
           --help            show this text
 
         Exit code: 0 when the game ended normally, 1 when a requested capture could not be
@@ -64,6 +68,9 @@ public sealed record DesktopOptions
     public string? DataDirectory { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Where to write the story's vocabulary instead of playing; null to play.</summary>
+    public string? VocabularyPath { get; init; }
 
     /// <summary>Print <see cref="FirstFrameReport"/> once the first frame is on screen.</summary>
     public bool ReportFirstFrame { get; init; }
@@ -136,7 +143,7 @@ public sealed record DesktopOptions
                 options = options with { ReportInput = true };
                 continue;
             }
-            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--album" or "--choices" or "--story"))
+            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--album" or "--choices" or "--story" or "--write-vocabulary"))
             {
                 error = $"unknown option '{name}'";
                 return options;
@@ -187,6 +194,9 @@ public sealed record DesktopOptions
                 case "--language":
                     error = $"--language is pt or en, not '{value}'";
                     return options;
+                case "--write-vocabulary":
+                    options = options with { VocabularyPath = Path.GetFullPath(value) };
+                    break;
                 default:
                     options = options with { DataDirectory = Path.GetFullPath(value) };
                     break;

@@ -1,3 +1,5 @@
+using Vastrel.Game.Scene;
+
 namespace Vastrel.Desktop;
 
 public static class Program
@@ -15,6 +17,21 @@ public static class Program
             Console.WriteLine(DesktopOptions.HelpText);
             return 0;
         }
+        if (options.VocabularyPath is { } path) return WriteVocabulary(path);
         return new DesktopHost(options).Run();
+    }
+
+    private static int WriteVocabulary(string path)
+    {
+        try
+        {
+            File.WriteAllText(path, VocabularyExport.ToJson());
+            return 0;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Vastrel.Desktop: the vocabulary could not be written to '{path}': {exception.Message}");
+            return 1;
+        }
     }
 }

@@ -6,7 +6,7 @@ using Vastrel.Engine.Logging;
 namespace Vastrel.Desktop;
 
 /// <summary>
-/// The left mouse button's presses and releases, and the screen-picture key, as the window system delivers
+/// The left mouse button's presses and releases, the right button's presses, and the screen-picture key, as the window system delivers
 /// them, one by one and in order. The graphics library keeps only the button's state at the end of each
 /// frame, so a click whose press and release arrive between two frames would vanish; this listens on the
 /// library's own window layer instead, and hands every event on to the library as before. The screen-picture
@@ -18,6 +18,7 @@ internal sealed unsafe class WindowEvents
     private const int Release = 0;
     private const int Press = 1;
     private const int LeftButton = 0;
+    private const int RightButton = 1;
     private const int ScreenPictureKey = 301;
 
     private readonly MouseButtonCallback _onMouseButton;
@@ -26,6 +27,7 @@ internal sealed unsafe class WindowEvents
     private readonly delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void> _libraryKey;
     private readonly Queue<(bool Press, Vector2 Position)> _clicks = new();
     private readonly Queue<bool> _screenPictureKey = new();
+    private int _rightPresses;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void MouseButtonCallback(IntPtr window, int button, int action, int mods);
@@ -71,12 +73,21 @@ internal sealed unsafe class WindowEvents
         return taken;
     }
 
+    /// <summary>Takes one press of the right button since the last call, if there was one.</summary>
+    public bool TakeRightPress()
+    {
+        if (_rightPresses == 0) return false;
+        _rightPresses--;
+        return true;
+    }
+
     /// <summary>The screen-picture key's presses (true) and releases (false) since the last call, in order.</summary>
     public bool TakeScreenPictureKey(out bool press) => _screenPictureKey.TryDequeue(out press);
 
     private void OnMouseButton(IntPtr window, int button, int action, int mods)
     {
         if (button == LeftButton && action is Press or Release) _clicks.Enqueue((action == Press, Raylib.GetMousePosition()));
+        if (button == RightButton && action == Press) _rightPresses++;
         if (_libraryMouseButton != null) _libraryMouseButton(window, button, action, mods);
     }
 

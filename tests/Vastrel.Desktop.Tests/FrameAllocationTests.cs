@@ -6,6 +6,7 @@ using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
 using Vastrel.Desktop.Tour;
 using Vastrel.Game.Dialogue;
+using Vastrel.Game.Reading;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Story;
 
@@ -14,8 +15,8 @@ namespace Vastrel.Desktop.Tests;
 /// <summary>
 /// The whole frame of the game as the window runs it (input, the engine's tick, gathering and drawing
 /// the layers) allocates nothing once it has settled into a steady state: the main menu, a line typed out
-/// over the raining stage (drawn over the stage's still picture), the pause menu over it, lines typing letter
-/// by letter, and auto-advance between its steps.
+/// over the raining stage (drawn over the stage's still picture), the pause menu over it, the history open
+/// over it, auto-read waiting on a box, lines typing letter by letter, and auto-advance between its steps.
 /// </summary>
 [Collection(InProcessWindowCollection.Name)]
 public sealed class FrameAllocationTests
@@ -34,6 +35,8 @@ public sealed class FrameAllocationTests
         var typing = scene.SceneController.GetComponent<InkTyping>()!;
         var fade = scene.SceneController.GetComponent<InkFade>()!;
         var ui = scene.SceneController.GetComponent<InkUI>()!;
+        var autoRead = scene.SceneController.GetComponent<AutoRead>()!;
+        var history = engine.Scene.FindFirst<HistoryPanel>(includeInactive: true)!;
 
         // Raylib's own information lines are left out, as the game leaves them out.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -96,6 +99,11 @@ if (counts != null && !counts()) continue;
             PressKey(engine, Key.Escape, Frame);
             Measure("the pause menu");
             PressKey(engine, Key.Escape, Frame);
+            PressKey(engine, Key.H, Frame);
+            Assert.True(history.IsOpen, "H did not open the history");
+            Measure("the history, open and still");
+            PressKey(engine, Key.Escape, Frame);
+            Assert.False(history.IsOpen, "Escape did not close the history");
 
             // The stage's still picture is drawn again once a changed stage has settled: like a step, that is
             // something happening, not a frame of the state, so its frames are not counted below.
@@ -106,6 +114,25 @@ if (counts != null && !counts()) continue;
                 stillPictures = layers.Stage.StillPictureDrawings;
                 return redrawn;
             }
+
+            // Auto-read waiting on a box that has typed out; the frames of its steps and of the typing between are not counted.
+            PressKey(engine, Key.R, Frame);
+            Assert.True(autoRead.IsOn, "R did not switch auto-read on");
+            var waitedOn = master._text;
+            Measure("auto-read waiting",
+                counts: () =>
+                {
+                    var redrawn = StillPictureRedrawn();
+                    var waiting = !redrawn && master._text == waitedOn && !typing._isTyping && autoRead.Waited > 0;
+                    waitedOn = master._text;
+                    return waiting;
+                },
+                between: () =>
+                {
+                    if (master.HasPendingChoices && !typing._isTyping) master.OnClickChoiceButton(master.story!.CurrentChoices[0]);
+                });
+            PressKey(engine, Key.R, Frame);
+            Assert.False(autoRead.IsOn, "R did not switch auto-read off");
 
             // Lines typed out letter by letter as they come, a full box waiting for its tap included; the frames
             // of a tap (the story's step, a box scrolled) are not counted, the frames of the typing are.
@@ -134,15 +161,16 @@ if (counts != null && !counts()) continue;
             // ends (no step, no fade, typing, question or minigame beginning or ending) are counted.
             var autoPlay = new TourRunner([new AutoPlayStep()], new TourContext(engine, pictureFolder: ""), log);
             var runs = master.StoryRuns;
-            (string? Text, bool Typing, bool FadingIn, bool FadingOut, bool Asking, bool Minigame, bool On) Moment() =>
-                (master._text, typing._isTyping, fade.isFading, fade._onFadeOut, master.HasPendingChoices, master.PausedbyMinigame, master._maxContinueIsOn);
+            (string? Text, bool Typing, bool FadingIn, bool FadingOut, bool Asking, bool Minigame, bool On, bool Cover) Moment() =>
+                (master._text, typing._isTyping, fade.isFading, fade._onFadeOut, master.HasPendingChoices, master.PausedbyMinigame, master._maxContinueIsOn, ui.CoverShown);
             var moment = Moment();
             Measure("auto-advance between steps",
                 counts: () =>
                 {
                     var now = Moment();
                     var redrawn = StillPictureRedrawn();
-                    var steady = !redrawn && now == moment && now.On;
+                    // A held skip waits out a fade-out and a chapter card: those frames are the fade's and the card's, not its steps'.
+                    var steady = !redrawn && now == moment && now.On && !now.FadingOut && !now.Cover;
                     moment = now;
                     return steady;
                 },

@@ -1,3 +1,5 @@
+// INT drops the fraction, towards zero, as ink's writing guide gives it; the reference floors.
+// expect "Conversions: 3, 3, -3," instead of the reference's "Conversions: 3, 3, -4,"
 VAR f = 1.5
 Plain floats: {f}, {2.0}, {0.25}, {-2.5}, {100.5}, {FLOAT(100)}.
 Float arithmetic: {7 / FLOAT(2)}, {1 / FLOAT(3)}, {2 / FLOAT(3)}, {0.1 + 0.2}, {FLOAT(10) * 3}, {FLOAT(3) - 3}, {0.5 + 0.5}.

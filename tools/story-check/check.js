@@ -3,18 +3,21 @@
 // Checks the bundled story: node tools/story-check/check.js [storiesDir]
 // Pairs every NAME-pt.ink with NAME-en.ink, compiles both (no warnings allowed, and the
 // committed .json must be up to date), compares their structure, plays every path through
-// both side by side and checks each line and tag against the names in the folder's README.md.
+// both side by side and checks each line and tag against the game's vocabulary and the speakers
+// of the folder's README.md.
 // Exit code 0 when the story is sound, 1 with one line per fault otherwise.
 const fs = require('fs');
 const path = require('path');
 const { readNames } = require('./names');
+const { readVocabulary } = require('./vocabulary');
 const { Checker } = require('./story-check');
 
 function main() {
   const dir = path.resolve(process.argv[2] ?? path.join(__dirname, '..', '..', 'assets', 'stories'));
   let names;
   try {
-    names = readNames(path.join(dir, 'README.md'));
+    const listed = readNames(path.join(dir, 'README.md'));
+    names = { ...readVocabulary(), speakers: listed.speakers, listed };
   } catch (e) {
     process.stderr.write(`story-check: ${e.message}\n`);
     return 1;

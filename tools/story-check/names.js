@@ -1,6 +1,7 @@
 'use strict';
-// Reads the names the stage must have from the tables of assets/stories/README.md.
-// A table row counts when its first cell is a name in back-quotes.
+// Reads the names the bundled story uses from the tables of assets/stories/README.md (a test keeps
+// them in step with the scene): the check demands that the story use each of them, and that each
+// speaker shows his own portrait. A table row counts when its first cell is a name in back-quotes.
 const fs = require('fs');
 
 const SECTIONS = {

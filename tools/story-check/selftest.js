@@ -8,9 +8,11 @@ const os = require('os');
 const path = require('path');
 const { Checker } = require('./story-check');
 const { readNames, parseNames } = require('./names');
+const { readVocabulary } = require('./vocabulary');
 const { displayLines } = require('./wrap');
 
-const names = readNames(path.join(__dirname, '..', '..', 'assets', 'stories', 'README.md'));
+const listed = readNames(path.join(__dirname, '..', '..', 'assets', 'stories', 'README.md'));
+const names = { ...readVocabulary(), speakers: listed.speakers, listed };
 
 const VARS = ['text', 'name', 'boxdir', 'textcolor', 'textsize', 'setfont', 'boxcolor', 'fade', 'bg', 'char_l',
   'char_r', 'bigface', 'soundstart', 'soundstop', 'particlestart', 'particlestop', 'ending'].map((v) => `VAR ${v} = ""`).join('\n');
@@ -41,7 +43,7 @@ const both = (from, to) => [(s) => s.replace(from, to), (s) => s.replace(from, t
 const CASES = [
   ['an extra line in one language', (s) => s, (s) => s.replace('The end.', 'The end.\nOne more line.'), /differ in structure|different number of lines/],
   ['a tag that differs between the languages', (s) => s, (s) => s.replace('#bg:bg_hall', '#bg:bg_bedroom'), /differ in structure/],
-  ['a background the README does not list', ...both('#bg:bg_hall', '#bg:bg_kitchen'), /background "bg_kitchen" is not in the README/],
+  ['a background the scene does not have', ...both('#bg:bg_hall', '#bg:bg_kitchen'), /background "bg_kitchen" is not in the scene/],
   ['a line too long for the box', (s) => s.replace('Primeira linha.', 'Uma linha muito comprida, que não cabe de jeito nenhum nas três linhas que a caixa de texto oferece.'), (s) => s, /takes 4 display lines/],
   ['a tag with two colons', ...both('#noname\n* [', '#noname #name:Tove:x\n* ['), /more than one colon/],
   ['a space after the colon', ...both('#bg:bg_hall', '#bg: bg_hall'), /spaces around its colon/],
@@ -58,7 +60,7 @@ const CASES = [
   ['"repetitive" on a line that is no question', ...both('#name:Tove #namel #char_l', '#repetitive:1 #name:Tove #namel #char_l'), /not a question/],
   ['a question with three choices', (s) => s.replace('- Fim.', '* [Talvez]\n  Talvez.\n- Fim.'), (s) => s.replace('- The end.', '* [Maybe]\n  Maybe.\n- The end.'), /offers 3 choices/],
   ['clothes for a character who is off', ...both('#char:odila OFF', '#char:odila OFF #charClothes:odila,coat'), /goes to odila, who is switched off/],
-  ['a wardrobe item the README does not list', ...both('tove,sweater,jeans', 'tove,sweater,cape'), /tove has no wardrobe item "cape"/],
+  ['a wardrobe item the scene does not have', ...both('tove,sweater,jeans', 'tove,sweater,cape'), /tove has no wardrobe item "cape"/],
   ['an animation argument the animator does not have', ...both('#char_l:portrait_tove', '#char_l:portrait_tove #anim:tove,Dance'), /"Dance" in "anim:tove,Dance" is no posture/],
   ['a speaker shown with another portrait', ...both('#char_l:portrait_tove', '#char_l:portrait_odila'), /Tove speaks on the left but that side shows "portrait_odila"/],
   ['a number ending in .0 in a tag', ...both('#charPos:tove,0,0,0', '#charPos:tove,1.0,0,0'), /number ending in "\.0"|runtime cannot load the compiled story/],
@@ -68,7 +70,7 @@ const CASES = [
   ['a first line that leaves a character unset', ...both(' #char:bal OFF', ''), /leaves bal neither ON nor OFF/],
   ['a fade on the last line', (s) => s.replace('- Fim.', '- Fim. #fade'), (s) => s.replace('- The end.', '- The end. #fade'), /last line carries a fade/],
   ['a character switched on but never dressed', ...both('#char:renka OFF', '#char:renka ON #charPos:renka,1,0,0'), /renka is on stage but was never dressed/],
-  ['a scenery the README does not list', ...both('#scenery:1', '#scenery:0'), /scenery "0" is not in the README/],
+  ['a scenery the scene does not have', ...both('#scenery:1', '#scenery:0'), /scenery "0" is not in the scene/],
   ['a colour that is no colour', ...both('(Carta):52,40,90,255', '(Carta):52,40,90'), /is not a colour/],
   ['a path that ends without naming its ending', (s) => s.replace(' #ending:Em casa', ''), (s) => s.replace(' #ending:At home', ''), /ends without naming its ending/],
   ['a line too wide for the box at its text size', (s) => s.replace('Primeira linha. #noname', 'Primeira linha. #noname #textsize:120'), (s) => s.replace('First line. #noname', 'First line. #noname #textsize:120'), /at text size 120 .* wider than the box/],
@@ -124,8 +126,8 @@ for (const [what, changePt, changeEn, expected] of CASES) {
 // Coverage: the small story uses no confetti, so the whole-story check must say so.
 {
   const faults = run(PT, EN, { coverage: true });
-  expect('an unused README name is reported', faults.some((f) => /never uses the particle system confetti/.test(f)), `${faults.length} faults`);
-  expect('a used README name is not reported', !faults.some((f) => /never uses the background bg_hall /.test(f)));
+  expect('an unused scene name is reported', faults.some((f) => /never uses the particle system confetti/.test(f)), `${faults.length} faults`);
+  expect('a used scene name is not reported', !faults.some((f) => /never uses the background bg_hall /.test(f)));
 }
 
 // A committed .json that does not match its .ink.

@@ -1,7 +1,7 @@
 'use strict';
 // Checks a story written once per language: both compile cleanly, have the same structure,
 // and along every path through them every line fits its box and every tag is one the game
-// understands, naming only what the stage has (the README's names).
+// understands, naming only what the scene has (the vocabulary the game exports).
 const fs = require('fs');
 const path = require('path');
 const { displayLines } = require('./wrap');
@@ -16,24 +16,16 @@ const BASE_TEXT_SIZE = 50; // the line text's size when no "textsize" is set; LI
 const MAX_CHOICE_LETTERS = 30;
 const MAX_CHOICES = 2;
 const MAX_LINES_PER_PATH = 3000;
-const MINIGAME_ORDER = ['campainha', 'mala', 'espelho', 'saia'];
-const CHARACTER_KEYS = ['tove', 'odila', 'renka', 'sabet', 'bal'];
-const COMMANDS = ['fade', 'shake', 'clear', 'clearchar', 'namel', 'namer', 'noname'];
-const POSTURES = ['senta', 'emPe', 'deita', 'dorme'];
-const PRESENTATION_VARIABLES = [
-  'text', 'name', 'boxdir', 'textcolor', 'textsize', 'setfont', 'boxcolor', 'fade',
-  'bg', 'char_l', 'char_r', 'bigface', 'soundstart', 'soundstop', 'particlestart', 'particlestop', 'ending',
-];
 // Tags whose value is written in the story's language, so the languages may differ there.
 const TRANSLATED_TAGS = ['capa:', 'ending:'];
 const translated = (a, b) => TRANSLATED_TAGS.some((t) => a.startsWith(t) && b.startsWith(t));
 const NUMBER = /^[+-]?(\d+(\.\d*)?|\.\d+)([eE][+-]?\d+)?$/;
 const TEXT_LETTERS = /^[\x20-\x7e\u00a0-\u00ff]*$/;
 
-// What a tag may give each presentation variable. Every validator also takes "none".
+// What a tag may give each presentation variable, by the variable's kind. Every validator also takes "none".
 function valueRules(names) {
   const oneOf = (what, list) => (v, use) => {
-    if (!list.includes(v)) return `${what} "${v}" is not in the README`;
+    if (!list.includes(v)) return `${what} "${v}" is not in the scene`;
     use(`${what}:${v}`);
     return null;
   };
@@ -44,60 +36,60 @@ function valueRules(names) {
     }
     return null;
   };
-  return {
-    name: oneOf('speaker', Object.keys(names.speakers)),
-    boxdir: (v) => (['L', 'R', 'None'].includes(v) ? null : `boxdir "${v}" is not L, R or None`),
-    textcolor: colour,
-    boxcolor: colour,
-    textsize: (v) => (/^\d+$/.test(v) && Number(v) >= 20 && Number(v) <= 120 ? null : `text size "${v}" is not a whole number from 20 to 120 (the sizes the game shows)`),
-    setfont: oneOf('font', names.fonts),
-    fade: (v, use) => {
-      if (!['fadein', 'fadeout'].includes(v)) return `fade "${v}" is not fadein or fadeout`;
+  const { minTextSize, maxTextSize } = names.textBox;
+  const byKind = {
+    speakerName: oneOf('speaker', Object.keys(names.speakers)),
+    nameSide: (v) => (names.nameSides.includes(v) ? null : `boxdir "${v}" is not ${names.nameSides.join(', ')}`),
+    colour,
+    textSize: (v) => (/^\d+$/.test(v) && Number(v) >= minTextSize && Number(v) <= maxTextSize ? null : `text size "${v}" is not a whole number from ${minTextSize} to ${maxTextSize} (the sizes the game shows)`),
+    fontFamily: oneOf('font', names.fonts),
+    fadeRequest: (v, use) => {
+      if (!names.fadeRequests.includes(v)) return `fade "${v}" is not ${names.fadeRequests.join(' or ')}`;
       use(`fade:${v}`);
       return null;
     },
-    bg: oneOf('background', names.backgrounds),
-    char_l: oneOf('portrait', names.portraits),
-    char_r: oneOf('portrait', names.portraits),
-    bigface: oneOf('big face', names.bigfaces),
-    soundstart: oneOf('clip', names.clips),
-    soundstop: oneOf('clip', names.clips),
-    particlestart: oneOf('particle system', names.particles),
-    particlestop: oneOf('particle system', names.particles),
-    ending: (v, use) => {
+    background: oneOf('background', names.backgrounds),
+    portrait: oneOf('portrait', names.portraits),
+    bigFace: oneOf('big face', names.bigfaces),
+    soundClip: oneOf('clip', names.clips),
+    particleSystem: oneOf('particle system', names.particles),
+    title: (v, use) => {
       use('ending');
       return null;
     },
   };
+  const rules = {};
+  for (const variable of names.variables) if (variable.tagsWrite) rules[variable.name] = byKind[variable.kind];
+  return rules;
 }
 
 // Everything the story as a whole must use somewhere, given as [what, feature].
 function requiredFeatures(names) {
   const req = [];
-  for (const c of COMMANDS) req.push([`the command "${c}"`, `command:${c}`]);
-  for (const k of ['name', 'textcolor', 'textsize', 'setfont', 'boxcolor', 'fade', 'bg', 'char_l', 'char_r', 'bigface',
-    'soundstart', 'soundstop', 'particlestart', 'particlestop', 'capa', 'scenery', 'set',
-    'char', 'charPos', 'charRot', 'charClothes', 'anim']) req.push([`the tag "${k}"`, `tag:${k}`]);
+  for (const c of names.commands) req.push([`the command "${c}"`, `command:${c}`]);
+  for (const v of names.variables.filter((v) => v.tagsWrite)) req.push([`the presentation variable "${v.name}"`, `write:${v.name}`]);
+  for (const k of names.tagKeys) req.push([`the tag "${k}"`, `tag:${k}`]);
   req.push(['fade:fadein', 'fade:fadein'], ['fade:fadeout', 'fade:fadeout']);
   req.push(['a set definition with a value', 'definition:value'], ['a set definition without a value', 'definition:command']);
   req.push(['repetitive:1', 'repetitive:1'], ['repetitive:2', 'repetitive:2']);
   req.push(['a character switched ON', 'switch:ON'], ['a character switched OFF', 'switch:OFF']);
-  for (const m of MINIGAME_ORDER) req.push([`minigame:${m}`, `minigame:${m}`]);
-  for (const p of POSTURES) req.push([`the posture ${p}`, `posture:${p}`]);
-  const lists = [['background', names.backgrounds], ['portrait', names.portraits], ['big face', names.bigfaces],
-    ['clip', names.clips], ['particle system', names.particles], ['font', names.fonts],
-    ['scenery', names.sceneries], ['speaker', Object.keys(names.speakers)],
-    ['trigger', names.triggers], ['float', names.floats]];
+  for (const m of names.minigames) req.push([`minigame:${m}`, `minigame:${m}`]);
+  for (const p of names.postures) req.push([`the posture ${p}`, `posture:${p}`]);
+  const listed = names.listed;
+  const lists = [['background', listed.backgrounds], ['portrait', listed.portraits], ['big face', listed.bigfaces],
+    ['clip', listed.clips], ['particle system', listed.particles], ['font', listed.fonts],
+    ['scenery', listed.sceneries], ['speaker', Object.keys(listed.speakers)],
+    ['trigger', listed.triggers], ['float', listed.floats]];
   for (const [what, list] of lists) for (const n of list) req.push([`the ${what} ${n} (listed in the README)`, `${what}:${n}`]);
-  for (const [key, items] of Object.entries(names.wardrobe)) {
+  for (const [key, items] of Object.entries(listed.wardrobe)) {
     for (const item of items) req.push([`the ${key} wardrobe item ${item} (listed in the README)`, `item:${key}:${item}`]);
   }
   return req;
 }
 
-function freshStage() {
+function freshStage(names) {
   const vars = {};
-  for (const v of PRESENTATION_VARIABLES) vars[v] = '';
+  for (const v of names.variableNames) vars[v] = '';
   return { vars, sets: {}, on: {}, switched: [], placed: [], dressed: [], scenery: null, minigames: [], lines: 0 };
 }
 
@@ -197,7 +189,7 @@ class Checker {
     story.onError = (message, type) => {
       this.fault(`${label}: ${type === 2 ? 'error' : 'warning'} while playing: ${message}`, 'play');
     };
-    for (const v of PRESENTATION_VARIABLES) {
+    for (const v of this.names.variableNames) {
       if (typeof story.variablesState.$(v) !== 'string') this.fault(`${label}: the presentation variable "${v}" is not declared as text`, 'variables');
     }
     return story;
@@ -208,7 +200,7 @@ class Checker {
     const b = this.load(jsonB, labelB);
     if (!a || !b) return;
     this.labels = [labelA, labelB];
-    this.explore(a, b, freshStage(), [], null);
+    this.explore(a, b, freshStage(this.names), [], null);
     if (this.options.coverage) {
       for (const [what, feature] of requiredFeatures(this.names)) {
         if (!this.used.has(feature)) this.fault(`the story never uses ${what}`, 'coverage');
@@ -276,8 +268,8 @@ class Checker {
     if (!stage.vars.ending) this.fault('a path ends without naming its ending (the tag "ending:TITLE" the end card shows)', `choices [${script.join(' ')}]`);
     this.pathLengths.push(stage.lines);
     const order = stage.minigames.join(', ');
-    if (this.options.minigames && order !== MINIGAME_ORDER.join(', ')) {
-      this.fault(`a path plays the minigames ${order || 'none'} instead of ${MINIGAME_ORDER.join(', ')}`, `choices [${script.join(' ')}]`);
+    if (this.options.minigames && order !== this.names.minigames.join(', ')) {
+      this.fault(`a path plays the minigames ${order || 'none'} instead of ${this.names.minigames.join(', ')}`, `choices [${script.join(' ')}]`);
     }
     const ending = stage.recent.join(' / ');
     if (!this.endings.has(ending)) this.endings.set(ending, script);
@@ -304,11 +296,11 @@ class Checker {
 
     // The stage after the line's tags.
     if (line.first) {
-      const unset = CHARACTER_KEYS.filter((k) => !lineState.switched.includes(k));
+      const unset = this.names.characterKeys.filter((k) => !lineState.switched.includes(k));
       if (unset.length > 0) this.fault(`the first line leaves ${unset.join(', ')} neither ON nor OFF (staging is kept between runs)`, where);
       if (stage.scenery === null) this.fault('the first line picks no scenery (the scenery is kept between runs)', where);
     }
-    for (const key of CHARACTER_KEYS) {
+    for (const key of this.names.characterKeys) {
       if (!stage.on[key]) continue;
       if (!stage.placed.includes(key)) this.fault(`${key} is on stage but was never placed (charPos) on this path`, where);
       if (!stage.dressed.includes(key)) this.fault(`${key} is on stage but was never dressed (charClothes) on this path`, where);
@@ -402,12 +394,12 @@ class Checker {
       if (tag.includes('(')) {
         const def = /^([A-Za-z_]+)\(([^()]+)\)$/.exec(tag);
         if (!def) return this.fault(`the definition "${tag}" is not written action(object)`, where);
-        if (!COMMANDS.includes(def[1])) return this.fault(`the definition "${tag}" would run "${def[1]}", which is no command`, where);
+        if (!this.names.commands.includes(def[1])) return this.fault(`the definition "${tag}" would run "${def[1]}", which is no command`, where);
         this.define(stage, def[2], def[1], '');
         this.use('definition:command');
         return;
       }
-      if (!COMMANDS.includes(tag)) return this.fault(`"${tag}" is no command`, where);
+      if (!this.names.commands.includes(tag)) return this.fault(`"${tag}" is no command`, where);
       this.command(tag, stage, lineState);
       return;
     }
@@ -424,56 +416,65 @@ class Checker {
       return;
     }
     this.use(`tag:${key}`);
-    switch (key) {
-      case 'set': {
+    const kind = this.names.tagKind[key];
+    if (kind === undefined) {
+      if (!this.names.variableNames.includes(key)) return this.fault(`"${key}" is neither a tag of the game nor a presentation variable`, where);
+      if (this.names.kindOf[key] === 'lineText') return this.fault(`a tag writes "${key}", which the game itself fills with the line`, where);
+      return this.checkVariable(key, value, stage, where);
+    }
+    switch (kind) {
+      case 'setObject': {
         const group = stage.sets[value];
         if (!group || group.length === 0) return this.fault(`"set:${value}" fires a set that this path has not defined`, where);
         for (const [action, stored] of group) {
           if (stored === '') this.command(action, stage, lineState);
-          else stage.vars[action] = stored === 'none' ? '' : stored;
+          else {
+            stage.vars[action] = stored === this.names.none ? '' : stored;
+            this.use(`write:${action}`);
+          }
         }
         return;
       }
       case 'minigame':
-        if (!MINIGAME_ORDER.includes(value)) return this.fault(`"${value}" is no minigame`, where);
+        if (!this.names.minigames.includes(value)) return this.fault(`"${value}" is no minigame`, where);
         this.use(`minigame:${value}`);
         stage.minigames.push(value);
         lineState.minigame = true;
         return;
-      case 'scenery':
-        if (!this.names.sceneries.includes(value)) return this.fault(`scenery "${value}" is not in the README`, where);
+      case 'sceneryNumber':
+        if (!this.names.sceneries.includes(value)) return this.fault(`scenery "${value}" is not in the scene`, where);
         this.use(`scenery:${value}`);
         stage.scenery = value;
         return;
-      case 'repetitive':
-        if (value !== '1' && value !== '2') return this.fault(`"repetitive:${value}" is neither layout 1 nor 2`, where);
+      case 'buttonMashLayout':
+        if (!this.names.buttonMashLayouts.includes(value)) return this.fault(`"${key}:${value}" is neither layout ${this.names.buttonMashLayouts.join(' nor ')}`, where);
         this.use(`repetitive:${value}`);
         lineState.repetitive = value;
         return;
-      case 'capa':
+      case 'title':
         if (value === '') return this.fault('a chapter cover without a title', where);
         lineState.capa = true;
         return;
-      case 'char':
-      case 'charPos':
-      case 'charRot':
-      case 'charClothes':
-      case 'anim':
+      case 'characterSwitch':
+      case 'characterPosition':
+      case 'characterRotation':
+      case 'outfit':
+      case 'animation':
         return this.character(key, value, stage, lineState, where);
-      case 'text':
-        return this.fault('a tag writes "text", which the game itself fills with the line', where);
-      default: {
-        if (!PRESENTATION_VARIABLES.includes(key)) return this.fault(`"${key}" is neither a tag of the game nor a presentation variable`, where);
-        const problem = this.checkValue(key, value);
-        if (problem) return this.fault(problem, where);
-        stage.vars[key] = value === 'none' ? '' : value;
-      }
+      default:
     }
+  }
+
+  checkVariable(key, value, stage, where) {
+    const problem = this.checkValue(key, value);
+    if (problem) return this.fault(problem, where);
+    stage.vars[key] = value === this.names.none ? '' : value;
+    this.use(`write:${key}`);
   }
 
   checkValue(variable, value) {
     if (!(variable in this.values)) return `"${variable}" is no presentation variable a tag may write`;
-    if (value === 'none') return null;
+    if (value === this.names.none) return null;
     return this.values[variable](value, (f) => this.use(f));
   }
 
@@ -486,44 +487,39 @@ class Checker {
 
   command(cmd, stage, lineState) {
     this.use(`command:${cmd}`);
-    const vars = stage.vars;
     if (cmd === 'fade') lineState.fadeCommand = true;
-    if (cmd === 'namel') vars.boxdir = 'L';
-    if (cmd === 'namer') vars.boxdir = 'R';
-    if (cmd === 'noname') vars.boxdir = 'None';
-    if (cmd === 'clear') vars.name = '';
-    if (cmd === 'clear' || cmd === 'clearchar') {
-      vars.char_l = '';
-      vars.char_r = '';
-      vars.bigface = '';
+    for (const { variable, value } of this.names.commandWrites[cmd] ?? []) {
+      stage.vars[variable] = value;
+      this.use(`write:${variable}`);
     }
   }
 
   character(key, value, stage, lineState, where) {
-    const fields = key === 'char' ? value.split(' ') : value.split(',');
+    const kind = this.names.tagKind[key];
+    const fields = kind === 'characterSwitch' ? value.split(' ') : value.split(',');
     const who = fields[0];
-    if (!CHARACTER_KEYS.includes(who)) return this.fault(`"${who}" is no character key in "${key}:${value}"`, where);
+    if (!this.names.characterKeys.includes(who)) return this.fault(`"${who}" is no character key in "${key}:${value}"`, where);
     const args = fields.slice(1);
     const onStage = () => {
       if (!stage.on[who]) this.fault(`"${key}:${value}" goes to ${who}, who is switched off (the stage cannot find an object that is off)`, where);
     };
-    switch (key) {
-      case 'char':
-        if (args.length !== 1 || !['ON', 'OFF'].includes(args[0])) return this.fault(`"char:${value}" is not "key ON" or "key OFF"`, where);
-        stage.on[who] = args[0] === 'ON';
+    switch (kind) {
+      case 'characterSwitch':
+        if (args.length !== 1 || !this.names.switches.includes(args[0])) return this.fault(`"char:${value}" is not "key ON" or "key OFF"`, where);
+        stage.on[who] = args[0] === this.names.switches[0];
         lineState.switched.push(who);
         this.use(`switch:${args[0]}`);
         return;
-      case 'charPos':
-      case 'charRot':
+      case 'characterPosition':
+      case 'characterRotation':
         if (args.length !== 3 || !args.every((n) => NUMBER.test(n))) return this.fault(`"${key}:${value}" is not key,x,y,z`, where);
-        if (key === 'charPos' && !stage.placed.includes(who)) stage.placed.push(who);
+        if (kind === 'characterPosition' && !stage.placed.includes(who)) stage.placed.push(who);
         return;
-      case 'charClothes': {
+      case 'outfit': {
         if (args.length === 0) return this.fault(`"${key}:${value}" names no clothes`, where);
         const wardrobe = this.names.wardrobe[who] ?? [];
         for (const item of args) {
-          if (!wardrobe.includes(item)) this.fault(`${who} has no wardrobe item "${item}" in the README`, where);
+          if (!wardrobe.includes(item)) this.fault(`${who} has no wardrobe item "${item}" in the scene`, where);
           else this.use(`item:${who}:${item}`);
         }
         if (new Set(args).size !== args.length) this.fault(`"${key}:${value}" names an item twice`, where);
@@ -531,17 +527,17 @@ class Checker {
         if (!stage.dressed.includes(who)) stage.dressed.push(who);
         return;
       }
-      case 'anim':
+      case 'animation':
         if (args.length === 0) return this.fault(`"anim:${value}" gives no animation`, where);
         for (const arg of args) {
-          if (POSTURES.includes(arg)) {
+          if (this.names.postures.includes(arg)) {
             this.use(`posture:${arg}`);
           } else if (this.names.triggers.includes(arg)) {
             this.use(`trigger:${arg}`);
           } else {
             const [param, amount, ...rest] = arg.split(' ');
             if (!this.names.floats.includes(param) || amount === undefined || rest.length > 0 || !NUMBER.test(amount)) {
-              this.fault(`"${arg}" in "anim:${value}" is no posture, trigger or "float value" from the README`, where);
+              this.fault(`"${arg}" in "anim:${value}" is no posture, trigger or "float value" of the animator`, where);
             } else this.use(`float:${param}`);
           }
         }

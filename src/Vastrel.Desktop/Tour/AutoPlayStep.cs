@@ -49,6 +49,9 @@ public sealed class AutoPlayStep : ITourStep
         }
         _won = null;
 
+        // Nobody reads a story that plays itself: its skip runs through lines never read as through read ones.
+        if (context.Engine.Scene.FindFirst<InkMaster>() is { } master) master.SkipsUnreadText = true;
+
         var screen = context.Screen;
         if (screen.CoverShown)
         {
@@ -68,7 +71,7 @@ public sealed class AutoPlayStep : ITourStep
         }
         else if (_holding && context.Engine.Scene.FindFirst<InkMaster>() is { _maxContinueIsOn: false })
         {
-            // Auto-advance stops by itself (at a fade, after a minigame); a player lets go and holds again.
+            // Auto-advance stops by itself (after a minigame); a player lets go and holds again.
             input.ReleaseKey(Key.A);
             _holding = false;
         }

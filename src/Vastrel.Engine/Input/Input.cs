@@ -18,6 +18,7 @@ public sealed class Input
     private readonly ButtonEvents _pointer = new(1);
     private readonly ButtonEvents _keys = new(KeyCount);
     private float _fedWheel;
+    private int _fedSecondaryPresses;
     private int _fedScreenWidth;
     private int _fedScreenHeight;
     private readonly List<TouchReport> _touchReports = [];
@@ -38,6 +39,9 @@ public sealed class Input
     public bool PointerUp { get; private set; }
 
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The secondary button (a mouse's right button) was pressed since the last frame.</summary>
+    public bool SecondaryPointerDown { get; private set; }
 
     /// <summary>
     /// Where the pointer went down, in a frame with <see cref="PointerDown"/>: the pointer may have moved on
@@ -111,6 +115,9 @@ public sealed class Input
 
     public void AddWheel(float delta) => _fedWheel += delta;
 
+    /// <summary>A press of the secondary button; presses between two frames make one press that frame.</summary>
+    public void PressSecondaryPointer() => _fedSecondaryPresses++;
+
     public void SetScreenSize(int width, int height)
     {
         _fedScreenWidth = width;
@@ -144,6 +151,8 @@ public sealed class Input
 
         WheelDelta = _fedWheel;
         _fedWheel = 0;
+        SecondaryPointerDown = _fedSecondaryPresses > 0;
+        _fedSecondaryPresses = 0;
         ScreenWidth = _fedScreenWidth;
         ScreenHeight = _fedScreenHeight;
 

@@ -18,6 +18,9 @@ public enum SaveProblemKind
     /// <summary>The file is there but cannot be read; it is left untouched, so nothing is saved over it.</summary>
     Unreadable,
 
+    /// <summary>No folder for the game's data could be found: the game keeps nothing this session.</summary>
+    NoDataFolder,
+
     /// <summary>Any other failure of the file system.</summary>
     Other,
 }

@@ -17,7 +17,7 @@ public sealed record MinigameTextLibrary(TextAsset? MirrorPortuguese, TextAsset?
     {
         var assets = GameAssets.FindFolder();
         if (assets != null) return Load(assets, log);
-        log.Error($"No '{GameAssets.FolderName}' folder was found beside '{AppContext.BaseDirectory}' or above it; the minigames have no texts.");
+        log.Error(GameAssets.NotFound("the minigames have no texts"));
         return Empty;
     }
 

@@ -20,7 +20,7 @@ public sealed record StoryLibrary(TextAsset? Main, TextAsset? Portuguese, TextAs
     {
         var assets = GameAssets.FindFolder();
         if (assets != null) return Load(assets, log);
-        log.Error($"No '{GameAssets.FolderName}' folder was found beside '{AppContext.BaseDirectory}' or above it; there are no stories to play.");
+        log.Error(GameAssets.NotFound("there are no stories to play"));
         return Empty;
     }
 

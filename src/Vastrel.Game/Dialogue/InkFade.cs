@@ -5,6 +5,7 @@ using Vastrel.Engine.Timing;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Content;
 using Vastrel.Game.Story;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Dialogue;
 
@@ -15,8 +16,9 @@ namespace Vastrel.Game.Dialogue;
 /// </summary>
 public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer, IFade
 {
-    public const string FadeInState = "fadein";
-    public const string FadeOutState = "fadeout";
+    // The animator's states and triggers are named as the requests "fade" holds.
+    public const string FadeInState = StoryValues.FadeIn;
+    public const string FadeOutState = StoryValues.FadeOut;
 
     public Image? FadeObj;
     public bool _fadeOutOnContinue;
@@ -35,16 +37,18 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
     private InkMaster Master => _master ??= Require<InkMaster>();
     private InkUI Ui => _ui ??= Require<InkUI>();
 
-    public bool Answers(string command) => command == "fade";
+    public bool IsFadingOut => _onFadeOut;
+
+    public bool Answers(string command) => command == StoryCommands.Fade;
 
     public void Exec(string cmd)
     {
-        if (cmd == "fade") _fadeOutOnContinue = true;
+        if (cmd == StoryCommands.Fade) _fadeOutOnContinue = true;
     }
 
     public void Reload()
     {
-        _fade = Master.GetStoryVar("fade");
+        _fade = Master.Presentation.Fade;
         if (_fade == FadeInState)
         {
             if (!GameObject.ActiveSelf) GameObject.SetActive(true);
@@ -84,9 +88,12 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
             FadeObj.Color = FadeObj.Color with { A = 1f };
             yield return new WaitUntil(() => gate.IsOpen);
         }
+        // Both waits are made before the fade starts, so that none of its frames makes anything.
+        var entered = new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeInState));
+        var played = new WaitUntil(() => animator.GetCurrentStateInfo().Length == 0 || !animator.GetCurrentStateInfo().IsName(FadeInState));
         animator.SetTrigger(FadeInState);
-        yield return new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeInState));
-        yield return new WaitUntil(() => animator.GetCurrentStateInfo().Length == 0 || !animator.GetCurrentStateInfo().IsName(FadeInState));
+        yield return entered;
+        yield return played;
         FadeObj.GameObject.SetActive(false);
         isFading = false;
         TakeRequest(FadeInState);
@@ -106,12 +113,14 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
             yield break;
         }
 
+        // A held skip is not let go: it waits for the fade-out and goes on after it.
         _onFadeOut = true;
-        Engine.Scene.FindFirst<MaxContinueMouseHandler>(includeInactive: true)?.OnPointerUp(null);
         FadeObj.GameObject.SetActive(true);
+        var entered = new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeOutState));
+        var played = new WaitUntil(() => !animator.IsPlaying || !animator.GetCurrentStateInfo().IsName(FadeOutState));
         animator.SetTrigger(FadeOutState);
-        yield return new WaitUntil(() => animator.GetCurrentStateInfo().IsName(FadeOutState));
-        yield return new WaitUntil(() => !animator.IsPlaying || !animator.GetCurrentStateInfo().IsName(FadeOutState));
+        yield return entered;
+        yield return played;
         _fadeOutOnContinue = false;
         // The request is carried out now, before the step: the step's reloads must not find it pending
         // again, and a request the new line makes is its own.
@@ -128,7 +137,7 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
     /// <summary>Empties "fade" when it still holds this request, leaving a newer one in place.</summary>
     private void TakeRequest(string request)
     {
-        if (Master.GetStoryVar("fade") == request) Master.SetStoryVar("fade", "");
+        if (Master.GetStoryVar(StoryVariables.Fade) == request) Master.SetStoryVar(StoryVariables.Fade, "");
     }
 
     private T Require<T>() where T : class =>

@@ -3,6 +3,7 @@ using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Story;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Dialogue;
 
@@ -63,11 +64,11 @@ public sealed class InkTextBox : Component, IReloadReceiver
 
     public void Reload()
     {
-        var value = Master.GetStoryVar("boxcolor");
+        var value = Master.Presentation.BoxColor;
         var read = ColorString.TryParse(value, out var color);
         if (string.IsNullOrEmpty(value)) _boxcolor = DefaultBoxColor;
         else if (read) _boxcolor = color;
-        _rejected.Note(Engine.Log, "boxcolor", value, string.IsNullOrEmpty(value) || read, "four integers 0 to 255 separated by commas");
+        _rejected.Note(Engine.Log, StoryVariables.BoxColor, value, string.IsNullOrEmpty(value) || read, "four integers 0 to 255 separated by commas");
     }
 
     private T Require<T>() where T : class =>

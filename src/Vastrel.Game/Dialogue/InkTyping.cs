@@ -7,6 +7,7 @@ using Vastrel.Engine.Timing;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Story;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Dialogue;
 
@@ -63,12 +64,13 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     /// <summary>The element the running typing writes into, or null when nothing is typing.</summary>
     public Text? TypingInto => _typingInto;
 
-    /// <summary>Shows <paramref name="obj"/> under <paramref name="parent"/> and types <paramref name="text"/> into it, unless a line is typing already.</summary>
+    /// <summary>Shows <paramref name="obj"/> under <paramref name="parent"/> and types <paramref name="text"/> into it, unless a line is typing already or a minigame holds the story.</summary>
     public Text RenderTextTyping(Text obj, string text, GameObject parent)
     {
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
         obj.GameObject.SetActive(true);
-        if (!_isTyping) _typing = StartCoroutine(Typing(obj, text));
+        // A line that came with a minigame is typed once the game hands the story back and the view is rebuilt.
+        if (!_isTyping && !Master.PausedbyMinigame) _typing = StartCoroutine(Typing(obj, text));
         obj.GameObject.SetParent(parent);
         return obj;
     }
@@ -251,20 +253,21 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     {
         var element = TextBox.textPrefab;
         var defaults = element.GetComponent<TextDefaultInfoHolder>();
-        var color = Master.GetStoryVar("textcolor");
-        var size = Master.GetStoryVar("textsize");
-        var font = Master.GetStoryVar("setfont");
+        var line = Master.Presentation;
+        var color = line.TextColor;
+        var size = line.TextSize;
+        var font = line.Font;
 
         var colorRead = ColorString.TryParse(color, out var parsed);
         if (string.IsNullOrEmpty(color)) ApplyColor(element, defaults?.DefaultColor ?? element.Color);
         else if (colorRead) ApplyColor(element, parsed);
-        _rejected.Note(Engine.Log, "textcolor", color, string.IsNullOrEmpty(color) || colorRead, "four integers 0 to 255 separated by commas");
+        _rejected.Note(Engine.Log, StoryVariables.TextColor, color, string.IsNullOrEmpty(color) || colorRead, "four integers 0 to 255 separated by commas");
 
         var sizeRead = int.TryParse(size?.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var points);
         if (string.IsNullOrEmpty(size)) element.FontSize = defaults?.DefaultSize ?? element.FontSize;
         else if (sizeRead) element.FontSize = Readable(points);
-        _rejected.Note(Engine.Log, "textsize", size, string.IsNullOrEmpty(size) || sizeRead, "an integer");
-        if (sizeRead && Readable(points) != points) _rejected.NoteReplaced(Engine.Log, "textsize", size!, $"a size the line can be read at; it is shown at {Readable(points)}");
+        _rejected.Note(Engine.Log, StoryVariables.TextSize, size, string.IsNullOrEmpty(size) || sizeRead, "an integer");
+        if (sizeRead && Readable(points) != points) _rejected.NoteReplaced(Engine.Log, StoryVariables.TextSize, size!, $"a size the line can be read at; it is shown at {Readable(points)}");
 
         element.FontFamily = string.IsNullOrEmpty(font) ? defaults?.DefaultFont ?? element.FontFamily : font;
     }

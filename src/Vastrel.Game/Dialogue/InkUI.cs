@@ -5,6 +5,7 @@ using Vastrel.Engine.UI;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Story;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Dialogue;
 
@@ -45,6 +46,9 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     /// <summary>Switches auto-read on and off; offered with every line and question.</summary>
     public Button? autoReadPrefab;
 
+    /// <summary>Asks before the pause menu's start-over button starts the story over; without it, it starts over at once.</summary>
+    public ConfirmationCard? startOverConfirmation;
+
     public string _name = "";
     public Dir _nameDir = Dir.L;
 
@@ -76,7 +80,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     protected override void Awake()
     {
         Bind(PauseMenu.Children[2], ExitToMenu);
-        Bind(PauseMenu.Children[3], StartOver);
+        Bind(PauseMenu.Children[3], AskToStartOver);
         continuePrefab.GameObject.SetParent(ViewRoot);
         continuePrefab.OnClick.AddListener(Continue);
         maxcontinuePrefab.GameObject.SetParent(ViewRoot);
@@ -93,6 +97,8 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     }
 
     public string Speaker => _nameDir == Dir.None ? "" : _name;
+
+    public bool CoverShown => cover.ActiveInHierarchy;
 
     public void RefreshView()
     {
@@ -180,27 +186,28 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         return obj;
     }
 
-    public bool Answers(string command) => command is "namel" or "namer" or "noname" or "clear";
+    public bool Answers(string command) => command is StoryCommands.NameLeft or StoryCommands.NameRight or StoryCommands.NoName or StoryCommands.Clear;
 
     public void Exec(string cmd)
     {
         switch (cmd)
         {
-            case "namel": Master.SetStoryVar("boxdir", "L"); break;
-            case "namer": Master.SetStoryVar("boxdir", "R"); break;
-            case "noname": Master.SetStoryVar("boxdir", "None"); break;
-            case "clear": Master.SetStoryVar("name", ""); break;
+            case StoryCommands.NameLeft: Master.SetStoryVar(StoryVariables.BoxDir, StoryValues.SideLeft); break;
+            case StoryCommands.NameRight: Master.SetStoryVar(StoryVariables.BoxDir, StoryValues.SideRight); break;
+            case StoryCommands.NoName: Master.SetStoryVar(StoryVariables.BoxDir, StoryValues.NoSide); break;
+            case StoryCommands.Clear: Master.SetStoryVar(StoryVariables.Name, ""); break;
         }
     }
 
     public void Reload()
     {
-        _name = Master.GetStoryVar("name") ?? "";
-        switch (Master.GetStoryVar("boxdir"))
+        var line = Master.Presentation;
+        _name = line.Name ?? "";
+        switch (line.BoxDir)
         {
-            case "L": _nameDir = Dir.L; break;
-            case "R": _nameDir = Dir.R; break;
-            case "None": _nameDir = Dir.None; break;
+            case StoryValues.SideLeft: _nameDir = Dir.L; break;
+            case StoryValues.SideRight: _nameDir = Dir.R; break;
+            case StoryValues.NoSide: _nameDir = Dir.None; break;
         }
     }
 
@@ -287,6 +294,12 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         }
         Typing._shouldSkipTyping = true;
         Master._shouldExit = true;
+    }
+
+    private void AskToStartOver()
+    {
+        if (startOverConfirmation != null) startOverConfirmation.Ask(StartOver);
+        else StartOver();
     }
 
     /// <summary>Starts the story over behind a fade-in, as the start button does.</summary>

@@ -11,6 +11,6 @@ public sealed class MaxContinueMouseHandler : Component, IPointerDownHandler, IP
 
     public void OnPointerDown(PointerEventData? eventData) => inkmaster?.EnableMaxContinue();
 
-    /// <summary>The pointer went up; also called with no event by a fade-out, which stops auto-advance.</summary>
+    /// <summary>The pointer went up: auto-advance stops at its next attempt.</summary>
     public void OnPointerUp(PointerEventData? eventData) => inkmaster?.DisableMaxContinue();
 }

@@ -17,8 +17,8 @@ public sealed class CaptureScreenshot : Component
 
     public Key? key;
 
-    /// <summary>The game's data folder; pictures go into its "Prints" folder.</summary>
-    public string dataFolder = "";
+    /// <summary>The game's data folder; pictures go into its "Prints" folder, and none is taken without one.</summary>
+    public string? dataFolder;
 
     protected override void Update()
     {
@@ -27,11 +27,16 @@ public sealed class CaptureScreenshot : Component
 
     private void Capture()
     {
-        var path = PathFor(Engine.Device.Now);
+        if (dataFolder is not { } folder || !Path.IsPathFullyQualified(folder))
+        {
+            Engine.Log.Warning("No screen picture is taken: the game has no data folder to keep it in.");
+            return;
+        }
+        var path = PathFor(folder, Engine.Device.Now);
         Engine.Device.RequestScreenCapture(path);
         Engine.Log.Info("Screenshot " + path + " salva");
     }
 
-    private string PathFor(DateTime localTime) =>
-        Path.Combine(dataFolder, PicturesFolder, FilePrefix + localTime.ToString(StampFormat, CultureInfo.InvariantCulture) + ".png");
+    private static string PathFor(string folder, DateTime localTime) =>
+        Path.Combine(folder, PicturesFolder, FilePrefix + localTime.ToString(StampFormat, CultureInfo.InvariantCulture) + ".png");
 }

@@ -27,7 +27,7 @@ public sealed class CampainhaMinigame : MinigameController
     public override void EndMinigame()
     {
         base.EndMinigame();
-        CanEnd = true;
+        AllowEndAfterTheWin();
     }
 
     public override void RestartMinigame()

@@ -2,6 +2,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Game.Content;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Story;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Minigames;
 
@@ -25,13 +26,13 @@ public sealed class InkMinigame : Component, IMinigameStarter, IRunningMinigame
     /// <summary>The minigame started last; set from the first start on.</summary>
     public GameObject? CurrentMinigame => currentMinigame;
 
-    public void StartCampainhaMinigame() => StartMinigame(DoorBellMinigame, "campainha");
+    public void StartCampainhaMinigame() => StartMinigame(DoorBellMinigame, MinigameNames.Doorbell);
 
-    public void StartMalaMinigame() => StartMinigame(MalaMinigame, "mala");
+    public void StartMalaMinigame() => StartMinigame(MalaMinigame, MinigameNames.Suitcase);
 
-    public void StartEspelhoMinigame() => StartMinigame(EspelhoMinigame, "espelho");
+    public void StartEspelhoMinigame() => StartMinigame(EspelhoMinigame, MinigameNames.Mirror);
 
-    public void StartSaiaMinigame() => StartMinigame(SaiaMinigame, "saia");
+    public void StartSaiaMinigame() => StartMinigame(SaiaMinigame, MinigameNames.Skirt);
 
     public void PauseMinigame() => Controller?.PauseMinigame();
 
@@ -53,6 +54,8 @@ public sealed class InkMinigame : Component, IMinigameStarter, IRunningMinigame
         CanvasInk.SetActive(true);
         Master.PausedbyMinigame = false;
         GetComponent<InkSaveData>()?.MinigameWon();
+        // The line came while the game hid it: it is typed out now, with the controls that follow its typing.
+        GetComponent<IDialogueView>()?.RefreshView();
     }
 
     /// <summary>Hides the dialogue view and holds the story, leaving the dialogue canvas and the minigames as they are.</summary>

@@ -23,7 +23,7 @@ public sealed class MalaMinigame : MinigameController
 
     public override void EndMinigame()
     {
-        CanEnd = true;
+        AllowEndAfterTheWin();
         StartCoroutine(EndCoroutine());
     }
 

@@ -23,6 +23,7 @@ public class MinigameController : Component
             firstOnEnabled = false;
             return;
         }
+        GetComponent<WinBeat>()?.Restart();
         RestartMinigame();
     }
 
@@ -45,8 +46,16 @@ public class MinigameController : Component
     public virtual void StopMinigame()
     {
         GameObject.SetActive(false);
+        GetComponent<WinBeat>()?.Restart();
         RestartMinigame();
     }
 
     public virtual void RestartMinigame() => ContinueMinigame();
+
+    /// <summary>Lets the end routine hand the story back once the win has been shown: at once, or after the minigame's <see cref="WinBeat"/>.</summary>
+    protected void AllowEndAfterTheWin()
+    {
+        if (GetComponent<WinBeat>() is { } beat) beat.Play(() => CanEnd = true);
+        else CanEnd = true;
+    }
 }

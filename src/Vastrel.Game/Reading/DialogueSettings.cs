@@ -1,12 +1,13 @@
 using Vastrel.Engine.Core;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Menus;
+using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Reading;
 
 /// <summary>
 /// Puts the player's reading settings into the dialogue when the story first runs and whenever one changes:
-/// how fast the typewriter types, how long auto-read waits.
+/// how fast the typewriter types, how long auto-read waits, whether the skip runs through unread lines.
 /// </summary>
 public sealed class DialogueSettings : Component
 {
@@ -48,5 +49,7 @@ public sealed class DialogueSettings : Component
         }
         else if (setting == PlayerSettings.AutoReadWait && GetComponent<AutoRead>() is { } autoRead)
             autoRead.Pace = WaitFactors[settings[setting]];
+        else if (setting == PlayerSettings.SkipUnread && GetComponent<InkMaster>() is { } master)
+            master.SkipsUnreadText = settings.IsOn(setting);
     }
 }

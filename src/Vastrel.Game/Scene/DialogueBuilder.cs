@@ -98,10 +98,11 @@ public static class DialogueBuilder
         var continueButton = ControlButton(view, "Continue", 4, "»");
 
         // The pause group sits beside the view, not in it, so that it stays while a minigame hides the view.
-        var (pause, resume) = PauseGroup(canvasObject);
+        var (pause, resume, startOverQuestion) = PauseMenuBuilder.Build(canvasObject);
         var history = HistoryPanelBuilder.Build(canvasObject, sceneController.GetComponent<InkMaster>()!);
         var (cover, coverButton) = Cover(canvasObject, sceneController);
         var (endCard, endCardButton) = EndCardBuilder.Build(canvasObject, view);
+        var hider = InterfaceHiderOf(canvasObject, view, pause);
         var fade = FadeObject(engine);
 
         var menu = MainMenuBuilder.Build(engine, sceneController, canvasObject, mainStory);
@@ -125,8 +126,12 @@ public static class DialogueBuilder
                 u.endCard = endCard;
                 u.historyPrefab = historyButton;
                 u.autoReadPrefab = autoReadButton;
+                u.startOverConfirmation = startOverQuestion;
             });
             history.ui = ui;
+            hider.ui = ui;
+            hider.master = c.GetComponent<InkMaster>();
+            hider.others = [history, startOverQuestion];
             historyButton.OnClick.AddListener(history.Open);
             c.AddComponent<InkTyping>(t =>
             {
@@ -158,7 +163,8 @@ public static class DialogueBuilder
                 q.optionHardPrefab = [mash1, mash2];
             });
             c.AddComponent<InkFade>(f => f.FadeObj = fade);
-            var autoRead = c.AddComponent<AutoRead>(a => a.overlays = [history]);
+            c.AddComponent<ReadLineMemory>();
+            var autoRead = c.AddComponent<AutoRead>(a => a.overlays = [history, hider]);
             autoRead.Switched += autoReadLook.Show;
             autoReadButton.OnClick.AddListener(autoRead.Toggle);
             c.AddComponent<DialogueSettings>(d =>
@@ -176,7 +182,7 @@ public static class DialogueBuilder
                 k.coverButton = coverButton;
                 k.endCardButton = endCardButton;
                 k.resumeButton = resume;
-                k.overlays = [history];
+                k.overlays = [history, startOverQuestion, hider];
             });
         });
 
@@ -266,6 +272,23 @@ public static class DialogueBuilder
     private static Button ControlButton(GameObject view, string name, int slot, string label) =>
         AddButton(Placed(view, name, BoxX + slot * (ControlWidth + ControlGap), ControlY, ControlWidth, ControlHeight), DialogueStyle.Control, label, DialogueStyle.Ink);
 
+    /// <summary>
+    /// What hides the view and the pause button to show the stage: a group over each, and a clear cover over
+    /// the whole canvas, last of its children, that takes the click bringing them back.
+    /// </summary>
+    private static InterfaceHider InterfaceHiderOf(GameObject canvasObject, GameObject view, GameObject pause)
+    {
+        var catcher = Stretched(canvasObject, "Shown Again");
+        AddImage(catcher, Color.Clear);
+        var button = catcher.AddComponent<Button>();
+        catcher.SetActive(false);
+        return canvasObject.AddComponent<InterfaceHider>(h =>
+        {
+            h.groups = [view.AddComponent<CanvasGroup>(), pause.AddComponent<CanvasGroup>()];
+            h.catcher = button;
+        });
+    }
+
     /// <summary>Lights a switch's button while it is on; it starts off.</summary>
     private static SwitchLook SwitchLookOf(Button button)
     {
@@ -289,24 +312,6 @@ public static class DialogueBuilder
         var top = (ControlHeight - (3 * bar + 2 * gap)) / 2f;
         for (var i = 0; i < 3; i++)
             AddImage(Placed(button, $"Bar {i + 1}", (ControlWidth - width) / 2f, top + i * (bar + gap), width, bar), DialogueStyle.Ink, bar / 2f, catchesPointer: false);
-    }
-
-    /// <summary>The pause group: child 0 the pause button, child 1 the pause menu, whose children 2 and 3 are exit-to-menu and start-over.</summary>
-    private static (GameObject Pause, Button Resume) PauseGroup(GameObject canvasObject)
-    {
-        var pause = Stretched(canvasObject, "Pause");
-        AddButton(Placed(pause, "Pause Button", 950, 40, 90, 90), DialogueStyle.Control, "II", DialogueStyle.Ink, 40, 45);
-
-        var menu = Stretched(pause, "Pause Menu");
-        AddImage(menu, DialogueStyle.Dim);
-        var card = Placed(menu, "Card", 190, 560, 700, 760);
-        AddImage(card, DialogueStyle.Card, 48, catchesPointer: false);
-        AddText(Placed(card, "Title", 0, 50, 700, 100), new Wording("Pausa", "Paused"), 56, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
-        var resume = AddButton(Placed(menu, "Resume", 290, 780, 500, 130), DialogueStyle.Accent, new Wording("Continuar", "Resume"), DialogueStyle.PlateText, 46, 65);
-        AddButton(Placed(menu, "Exit", 290, 950, 500, 130), DialogueStyle.Accent, new Wording("Menu", "Menu"), DialogueStyle.PlateText, 46, 65);
-        AddButton(Placed(menu, "Start Over", 290, 1120, 500, 130), DialogueStyle.Accent, new Wording("Recomeçar", "Start over"), DialogueStyle.PlateText, 46, 65);
-        menu.SetActive(false);
-        return (pause, resume);
     }
 
     /// <summary>The chapter cover: a full-screen title that gives the view back when its clip ends or when it is tapped.</summary>

@@ -24,7 +24,7 @@ public static class MenuServicesBuilder
     private const int PointerCanvasOrder = 200;
     private const long SparkleSeed = 7;
 
-    public static void Build(GameEngine engine, string dataFolder)
+    public static void Build(GameEngine engine, string? dataFolder)
     {
         var services = engine.Scene.CreateObject(ServicesName);
         services.AddComponent<TargetFrameRate>(rate => rate.framesPerSecond = FramesPerSecond);

@@ -8,16 +8,18 @@ namespace Vastrel.Game.Scene;
 
 /// <summary>
 /// What the main menu takes from outside the scene: the credit addresses, a setting of the build kept in
-/// "settings/links.json" of the assets folder, and the game's data folder, where screen pictures go.
+/// "settings/links.json" of the assets folder, and the game's data folder, where screen pictures go (null
+/// when the game has none).
 /// </summary>
-public sealed record MenuSettings(CreditLinks CreditLinks, string DataFolder)
+public sealed record MenuSettings(CreditLinks CreditLinks, string? DataFolder)
 {
     public const string SettingsFolder = "settings";
     public const string LinksFile = "links.json";
 
     /// <summary>
     /// The links from the assets folder, wherever it is found, and the data folder the engine's preferences
-    /// file is kept in (the host's data folder); with preferences kept in memory, the user's data folder.
+    /// file is kept in (the host's data folder); with preferences kept in memory, the user's data folder, and
+    /// none for a game that has nowhere to keep its preferences.
     /// </summary>
     public static MenuSettings Load(GameEngine engine)
     {
@@ -26,12 +28,16 @@ public sealed record MenuSettings(CreditLinks CreditLinks, string DataFolder)
         if (assets != null) links = CreditLinks.Load(Path.Combine(assets, SettingsFolder, LinksFile), engine.Log);
         else
         {
-            engine.Log.Warning($"No '{GameAssets.FolderName}' folder holds '{Path.Combine(SettingsFolder, LinksFile)}'; the credit buttons open nothing.");
+            engine.Log.Warning(GameAssets.NotFound($"the credit buttons open nothing (their addresses are in '{Path.Combine(SettingsFolder, LinksFile)}' of that folder)"));
             links = CreditLinks.None;
         }
         return new MenuSettings(links, DataFolderOf(engine.Preferences));
     }
 
-    public static string DataFolderOf(IPreferences preferences) =>
-        preferences is FilePreferences file ? Path.GetDirectoryName(file.FilePath)! : UserDataFolder.Resolve().Path;
+    public static string? DataFolderOf(IPreferences preferences) => preferences switch
+    {
+        FilePreferences file => Path.GetDirectoryName(file.FilePath)!,
+        SessionPreferences => null,
+        _ => UserDataFolder.Resolve()?.Path,
+    };
 }

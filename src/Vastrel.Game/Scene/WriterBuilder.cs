@@ -17,7 +17,8 @@ public static class WriterBuilder
     public const string CanvasName = "Problem Canvas";
     public const string PanelName = "Story Problems";
 
-    private const float PanelX = 30f, PanelY = 160f, PanelWidth = 1020f, Inset = 30f;
+    // Under the notices' place at the top, so that a notice and the panel can both be read.
+    private const float PanelX = 30f, PanelY = 420f, PanelWidth = 1020f, Inset = 30f;
     private const float TitleSize = 34f, BodySize = 30f;
 
     public static LiveStory Build(GameEngine engine, GameObject sceneController, DialogueSceneObjects dialogue, WriterSession session)

@@ -1,6 +1,7 @@
 using Vastrel.Engine.Audio;
 using Vastrel.Engine.Core;
 using Vastrel.Game.Story;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Stage;
 
@@ -29,14 +30,14 @@ public sealed class InkAudio : Component, IReloadReceiver, IUndoReceiver, IStage
     private InkMaster Master => GetComponent<InkMaster>()
         ?? throw new InvalidOperationException($"InkAudio on '{GameObject.Path}' needs an InkMaster on the same object.");
 
-    public string? Unknown(string variable, string name) =>
-        variable is "soundstart" or "soundstop" && Find(name) == null && !awaitedSounds.Contains(name) ? "sound" : null;
+    public string? Unknown(ValueKind kind, string name) =>
+        kind == ValueKind.SoundClip && Find(name) == null && !awaitedSounds.Contains(name) ? "sound" : null;
 
     public void Reload()
     {
-        var master = Master;
-        _soundstart = Find(master.GetStoryVar("soundstart"));
-        _soundstop = Find(master.GetStoryVar("soundstop"));
+        var line = Master.Presentation;
+        _soundstart = Find(line.SoundStart);
+        _soundstop = Find(line.SoundStop);
         RefreshAudio();
     }
 
@@ -57,7 +58,21 @@ public sealed class InkAudio : Component, IReloadReceiver, IUndoReceiver, IStage
             player.Clip = sound;
             player.Loop = isMusic;
             player.Play();
-            Master.SetStoryVar("soundstart", "");
+            Master.SetStoryVar(StoryVariables.SoundStart, "");
+            return;
+        }
+    }
+
+    /// <summary>Plays a clip of the stage once on a free sound player, leaving the story's cues alone: a sound the game makes itself.</summary>
+    public void PlayEffect(string name)
+    {
+        if (Find(name) is not { } clip) return;
+        foreach (var player in AudioSources)
+        {
+            if (player.IsPlaying) continue;
+            player.Clip = clip;
+            player.Loop = false;
+            player.Play();
             return;
         }
     }
@@ -70,7 +85,7 @@ public sealed class InkAudio : Component, IReloadReceiver, IUndoReceiver, IStage
             if (player.Clip != sound) continue;
             player.Stop();
             player.Clip = null;
-            Master.SetStoryVar("soundstop", "");
+            Master.SetStoryVar(StoryVariables.SoundStop, "");
             return;
         }
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Vastrel.Engine.Animation;
 using Vastrel.Engine.Core;
 using Vastrel.Game.Story;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Stage;
 
@@ -32,17 +33,20 @@ public sealed class InkCharactersController : Component, ICharacterStage, IStage
 
     private GameObject? currentChar;
 
+    /// <summary>The character object a key names, or null for a key that names none.</summary>
+    public GameObject? Character(string key) => key switch
+    {
+        CharacterKeys.Tove => Tove,
+        CharacterKeys.Odila => Odila,
+        CharacterKeys.Renka => Renka,
+        CharacterKeys.Sabet => Sabet,
+        CharacterKeys.Baltor => Baltor,
+        _ => null,
+    };
+
     public void SetCurrentChar(string key)
     {
-        var match = key switch
-        {
-            "tove" => Tove,
-            "odila" => Odila,
-            "renka" => Renka,
-            "sabet" => Sabet,
-            "bal" => Baltor,
-            _ => null,
-        };
+        var match = Character(key);
         if (match == null)
         {
             Engine.Log.Warning(NotFoundMessage);
@@ -60,8 +64,8 @@ public sealed class InkCharactersController : Component, ICharacterStage, IStage
             Engine.Log.Warning($"SetCharOn: '{text}' names no ON or OFF after the key; nothing is switched.");
             return;
         }
-        if (character != null && fields[1] == "ON") character.SetActive(true);
-        else if (character != null && fields[1] == "OFF") character.SetActive(false);
+        if (character != null && fields[1] == StoryValues.On) character.SetActive(true);
+        else if (character != null && fields[1] == StoryValues.Off) character.SetActive(false);
         Store(SwitchPrefix, fields[0], text);
     }
 
@@ -160,16 +164,16 @@ public sealed class InkCharactersController : Component, ICharacterStage, IStage
     {
         (bool Sit, bool Lie, bool Sleep)? posture = argument switch
         {
-            "senta" => (true, false, false),
-            "emPe" => (false, false, false),
-            "deita" => (false, true, false),
-            "dorme" => (false, false, true),
+            Postures.Sit => (true, false, false),
+            Postures.Stand => (false, false, false),
+            Postures.Lie => (false, true, false),
+            Postures.Sleep => (false, false, true),
             _ => null,
         };
         if (posture is not { } values) return;
-        animator.SetBool("Senta", values.Sit);
-        animator.SetBool("Deita", values.Lie);
-        animator.SetBool("Dorme", values.Sleep);
+        animator.SetBool(Postures.SittingParameter, values.Sit);
+        animator.SetBool(Postures.LyingParameter, values.Lie);
+        animator.SetBool(Postures.SleepingParameter, values.Sleep);
     }
 
     private void SetFloat(Animator animator, string parameter, string argument, string text)

@@ -1,6 +1,7 @@
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Particles;
 using Vastrel.Game.Story;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Stage;
 
@@ -18,14 +19,14 @@ public sealed class InkParticle : Component, IReloadReceiver, IUndoReceiver, ISt
     private InkMaster Master => GetComponent<InkMaster>()
         ?? throw new InvalidOperationException($"InkParticle on '{GameObject.Path}' needs an InkMaster on the same object.");
 
-    public string? Unknown(string variable, string name) =>
-        variable is "particlestart" or "particlestop" && Find(name) == null ? "particle system" : null;
+    public string? Unknown(ValueKind kind, string name) =>
+        kind == ValueKind.ParticleSystem && Find(name) == null ? "particle system" : null;
 
     public void Reload()
     {
-        var master = Master;
-        _particlestart = Find(master.GetStoryVar("particlestart"));
-        _particlestop = Find(master.GetStoryVar("particlestop"));
+        var line = Master.Presentation;
+        _particlestart = Find(line.ParticleStart);
+        _particlestop = Find(line.ParticleStop);
         RefreshParticle();
     }
 

@@ -2,6 +2,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
 using Vastrel.Game.Story;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Stage;
 
@@ -40,33 +41,33 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, IComm
     private InkMaster Master => GetComponent<InkMaster>()
         ?? throw new InvalidOperationException($"InkSprite on '{GameObject.Path}' needs an InkMaster on the same object.");
 
-    public bool Answers(string command) => command is "clear" or "clearchar";
+    public bool Answers(string command) => command is StoryCommands.Clear or StoryCommands.ClearCharacters;
 
-    public string? Unknown(string variable, string name) => variable switch
+    public string? Unknown(ValueKind kind, string name) => kind switch
     {
-        "bg" when !Has(bgs, awaitedBgs, name) => "background",
-        "char_l" or "char_r" when !Has(chars, awaitedChars, name) => "portrait",
-        "bigface" when !Has(chars, awaitedChars, name) => "close-up",
+        ValueKind.Background when !Has(bgs, awaitedBgs, name) => "background",
+        ValueKind.Portrait when !Has(chars, awaitedChars, name) => "portrait",
+        ValueKind.BigFace when !Has(chars, awaitedChars, name) => "close-up",
         _ => null,
     };
 
     public void Exec(string cmd)
     {
-        if (cmd != "clear" && cmd != "clearchar") return;
-        Master.SetStoryVar("char_l", "");
-        Master.SetStoryVar("char_r", "");
-        Master.SetStoryVar("bigface", "");
+        if (!Answers(cmd)) return;
+        Master.SetStoryVar(StoryVariables.PortraitLeft, "");
+        Master.SetStoryVar(StoryVariables.PortraitRight, "");
+        Master.SetStoryVar(StoryVariables.BigFace, "");
     }
 
     public void Reload()
     {
-        var master = Master;
+        var line = Master.Presentation;
         // A background the stage does not have leaves the one shown: the stage is never blanked by a wrong name.
-        var background = master.GetStoryVar("bg");
+        var background = line.Background;
         if (string.IsNullOrEmpty(background) || Find(bgs, background) is not null) _spritebg = Find(bgs, background);
-        _spriteR = Find(chars, master.GetStoryVar("char_r"));
-        _spriteL = Find(chars, master.GetStoryVar("char_l"));
-        _spriteBF = Find(chars, master.GetStoryVar("bigface"));
+        _spriteR = Find(chars, line.PortraitRight);
+        _spriteL = Find(chars, line.PortraitLeft);
+        _spriteBF = Find(chars, line.BigFace);
         if (ContentParent != null) CreateContentView(ContentParent);
     }
 

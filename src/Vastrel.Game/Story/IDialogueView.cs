@@ -12,6 +12,9 @@ public interface IDialogueView
 
     void ChapterOpening(string coverName);
 
+    /// <summary>True while a chapter card stands over the dialogue.</summary>
+    bool CoverShown { get; }
+
     void ResetStory();
 
     void Restart();

@@ -8,6 +8,9 @@ public interface IFade
     /// <summary>The tap's second answer: starts a pending fade-out; true when the story may go on.</summary>
     bool Continue();
 
+    /// <summary>True from the start of a fade-out until the step it leads to has been taken.</summary>
+    bool IsFadingOut { get; }
+
     /// <summary>Drops a fade-out asked for on the next continue.</summary>
     void CancelFadeOutOnContinue();
 

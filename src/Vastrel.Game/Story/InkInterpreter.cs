@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vastrel.Engine.Core;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Story;
 
@@ -71,41 +72,42 @@ public sealed class InkInterpreter : Component
 
         switch (key)
         {
-            case "set":
+            case TagKeys.Set:
                 Fire(tag, value);
                 break;
-            case "minigame":
-                StartMinigame(value);
+            case TagKeys.Minigame:
+                // Stepping back onto the line a minigame came with shows the line, not the game again.
+                if (!Master.SteppingBack) StartMinigame(value);
                 break;
-            case "scenery":
+            case TagKeys.Scenery:
                 if (!TryReadNumber(tag, value, out var scenery)) return;
                 GetComponent<ISceneryStage>()?.ChangeToScenery(scenery);
                 Engine.Preferences.SetInt(SavedStage.Of(this).KeyOf(SavedStage.SceneryName), scenery);
                 break;
-            case "repetitive":
+            case TagKeys.Repetitive:
                 if (TryReadNumber(tag, value, out var layout)) GetComponent<IQuestionView>()?.SetRepetitive(layout);
                 break;
-            case "capa":
+            case TagKeys.ChapterCover:
                 // Stepping back to a chapter's first line shows the line, not the chapter's opening again.
                 if (!Master.SteppingBack) GetComponent<IDialogueView>()?.ChapterOpening(value);
                 break;
-            case "char":
+            case TagKeys.CharacterSwitch:
                 GetComponent<ICharacterStage>()?.SetCharOn(value);
                 break;
-            case "charPos":
+            case TagKeys.CharacterPosition:
                 GetComponent<ICharacterStage>()?.SetCharPos(value);
                 break;
-            case "charRot":
+            case TagKeys.CharacterRotation:
                 GetComponent<ICharacterStage>()?.SetCharRot(value);
                 break;
-            case "charClothes":
+            case TagKeys.CharacterClothes:
                 GetComponent<ICharacterStage>()?.SetCharClothes(value);
                 break;
-            case "anim":
+            case TagKeys.Animation:
                 GetComponent<ICharacterStage>()?.SetAnimParameters(value);
                 break;
             default:
-                if (Reviewed(tag, key, value) is { } kept) Master.SetStoryVar(key, kept == "none" ? "" : kept);
+                if (Reviewed(tag, key, value) is { } kept) Master.SetStoryVar(key, kept == StoryValues.None ? "" : kept);
                 break;
         }
     }
@@ -138,10 +140,10 @@ public sealed class InkInterpreter : Component
         if (minigames == null) return;
         switch (name)
         {
-            case "campainha": minigames.StartCampainhaMinigame(); break;
-            case "mala": minigames.StartMalaMinigame(); break;
-            case "espelho": minigames.StartEspelhoMinigame(); break;
-            case "saia": minigames.StartSaiaMinigame(); break;
+            case MinigameNames.Doorbell: minigames.StartCampainhaMinigame(); break;
+            case MinigameNames.Suitcase: minigames.StartMalaMinigame(); break;
+            case MinigameNames.Mirror: minigames.StartEspelhoMinigame(); break;
+            case MinigameNames.Skirt: minigames.StartSaiaMinigame(); break;
         }
     }
 
@@ -175,13 +177,13 @@ public sealed class InkInterpreter : Component
     /// </summary>
     private string? Reviewed(string tag, string variable, string value)
     {
-        if (value is "" or "none") return value;
-        switch (variable)
+        if (value is "" or StoryValues.None || StoryVocabulary.Variable(variable) is not { } presentation) return value;
+        switch (presentation.Kind)
         {
-            case "textcolor" or "boxcolor" when !ColorString.TryParse(value, out _):
+            case ValueKind.Colour when !ColorString.TryParse(value, out _):
                 Skip(tag, $"\"{value}\" is not a colour (four whole numbers from 0 to 255 separated by commas)");
                 return null;
-            case "textsize":
+            case ValueKind.TextSize:
                 if (!int.TryParse(value.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var size))
                 {
                     Skip(tag, $"\"{value}\" is not a whole number");
@@ -191,12 +193,12 @@ public sealed class InkInterpreter : Component
                 var readable = typing.Readable(size);
                 Warn(tag, $"asks for a text size of {size}, which cannot be read; the text is shown at {readable} (sizes go from {typing.MinTextSize} to {typing.MaxTextSize})");
                 return readable.ToString(CultureInfo.InvariantCulture);
-            case "fade" when value is not ("fadein" or "fadeout"):
+            case ValueKind.FadeRequest when value is not (StoryValues.FadeIn or StoryValues.FadeOut):
                 Skip(tag, $"\"{value}\" is no fade: fadein or fadeout");
                 return null;
         }
         foreach (var stage in GameObject.GetComponents<IStageNames>())
-            if (stage.Unknown(variable, value) is { } kind)
+            if (stage.Unknown(presentation.Kind, value) is { } kind)
                 Warn(tag, $"names the {kind} \"{value}\", which the stage does not have");
         return value;
     }
@@ -205,5 +207,5 @@ public sealed class InkInterpreter : Component
 
     private void Warn(string tag, string what) => Engine.Log.Warning($"The tag \"{tag}\"{OnTheLine()} {what}.");
 
-    private string OnTheLine() => Master.GetStoryVar("text")?.Trim() is { Length: > 0 } line ? $" on the line \"{line}\"" : "";
+    private string OnTheLine() => Master.GetStoryVar(StoryVariables.Text)?.Trim() is { Length: > 0 } line ? $" on the line \"{line}\"" : "";
 }

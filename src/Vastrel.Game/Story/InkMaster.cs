@@ -3,6 +3,7 @@ using Vastrel.Engine.Content;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Timing;
 using Vastrel.Game.Content;
+using Vastrel.Game.Story.Vocabulary;
 using Vastrel.Ink.Errors;
 using Vastrel.Ink.State;
 using RuntimeStory = Vastrel.Ink.Story;
@@ -26,6 +27,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public ICameraShake? CameraShakeManager;
     public float MaxContinueSpeed = 1f;
     private StoryHistory _history = new();
+    private readonly LinePresentation _presentation = new();
     public RuntimeStory? story;
     public string? _text;
     public bool _maxContinueIsOn;
@@ -35,7 +37,13 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public bool _disableMaxContinue;
     private bool _lastStateWasQuestion;
     private bool _opensFromSave;
+
+    // Set once the line on screen has been typed out whole; a line shown again by a rebuild of the view stays so.
+    private bool _lineShownWhole;
     public bool PausedbyMinigame;
+
+    /// <summary>Whether the hold-to-skip also runs through lines never read in any playthrough.</summary>
+    public bool SkipsUnreadText = true;
 
     // Set while the story is started over because a snapshot failed, so a snapshot that keeps failing
     // cannot start it over again and again.
@@ -51,6 +59,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     private InkSaveData? SaveData => GetComponent<InkSaveData>();
     private InkLocale? Locale => GetComponent<InkLocale>();
     private ContentGate? Gate => GetComponent<ContentGate>();
+    private ILineMemory? LineMemory => GetComponent<ILineMemory>();
     private INoticeBoard? NoticeBoard => Engine.Scene.FindFirst<INoticeBoard>(includeInactive: true);
 
     /// <summary>The snapshots of this run, oldest first.</summary>
@@ -122,8 +131,10 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
         var previous = _history.Current;
         AddContent(story!.CurrentText);
+        CurrentLineWasRead = LineMemory?.Remember(story.CurrentText.Trim()) ?? true;
+        _lineShownWhole = false;
         if (_history.Current is { } snapshot && snapshot != previous) snapshot.savedState = saved;
-        SetStoryVar("text", story.CurrentText);
+        SetStoryVar(StoryVariables.Text, story.CurrentText);
         Interpreter?.ProcessTags(story.CurrentTags, true);
         ReloadTags();
         NoteSpeaker();
@@ -315,6 +326,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// <summary>Carries out what was asked for while the line was typing: leave, start over, step back.</summary>
     public void AfterTypingProcess()
     {
+        _lineShownWhole = true;
         if (_shouldExit)
         {
             _shouldExit = false;
@@ -352,7 +364,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             Undo();
             _lastStateWasQuestion = false;
             Continue();
-            SetStoryVar("text", story.CurrentText);
+            SetStoryVar(StoryVariables.Text, story.CurrentText);
             Interpreter?.ProcessTags(story.CurrentTags, true);
         }
         finally
@@ -360,6 +372,12 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
             SteppingBack = false;
         }
     }
+
+    /// <summary>
+    /// Whether the line on screen had been read in some playthrough before it was shown now; a line shown
+    /// again by a step back or a resume was.
+    /// </summary>
+    public bool CurrentLineWasRead { get; private set; } = true;
 
     /// <summary>
     /// True while a line is shown again (a step back, a new version of the story): what only opens a line
@@ -391,11 +409,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public void DisableMaxContinue() => _disableMaxContinue = true;
 
     /// <summary>A story variable as text: nothing when it is not text or not declared; "none" reads as "".</summary>
-    public string? GetStoryVar(string index)
-    {
-        if (story?.VariablesState[index] is not string value) return null;
-        return value == "none" ? "" : value;
-    }
+    public string? GetStoryVar(string index) => LinePresentation.AsText(story?.VariablesState[index]);
 
     /// <summary>Writes a story variable; a variable the story does not declare is reported and left alone.</summary>
     public void SetStoryVar(string index, string value)
@@ -404,6 +418,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         try
         {
             story.VariablesState[index] = value;
+            _presentation.Take(index, LinePresentation.AsText(value));
         }
         catch (StoryException exception)
         {
@@ -411,18 +426,25 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
     }
 
-    /// <summary>Takes the current line into <see cref="_text"/> and has every component rebuild from the variables.</summary>
+    /// <summary>
+    /// The presentation variables as the "Reload" under way found them, kept in step with every write through
+    /// <see cref="SetStoryVar"/>: what the receivers rebuild from.
+    /// </summary>
+    public LinePresentation Presentation => _presentation;
+
+    /// <summary>Takes the current line into <see cref="_text"/>, reads the presentation once and has every component rebuild from it.</summary>
     public void ReloadTags()
     {
-        _text = GetStoryVar("text")?.Trim();
+        _presentation.ReadAll(story?.VariablesState);
+        _text = _presentation.Text?.Trim();
         GameObject.Broadcast<IReloadReceiver>(static receiver => receiver.Reload());
     }
 
-    public bool Answers(string command) => command == "shake";
+    public bool Answers(string command) => command == StoryCommands.Shake;
 
     public void Exec(string cmd)
     {
-        if (cmd != "shake" || _maxContinueIsOn) return;
+        if (cmd != StoryCommands.Shake || _maxContinueIsOn) return;
         var shake = CameraShakeManager ??= Engine.Scene.FindFirst<ICameraShake>(includeInactive: true);
         shake?.Shake(shake.ShakeAmt, shake.ShakeLenght);
     }
@@ -518,7 +540,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     internal void ShowCurrentLine()
     {
         if (story == null) return;
-        SetStoryVar("text", story.CurrentText);
+        CurrentLineWasRead = true;
+        SetStoryVar(StoryVariables.Text, story.CurrentText);
         Interpreter?.ProcessTags(story.CurrentTags, true);
         ReloadTags();
         Ui?.RefreshView();
@@ -535,7 +558,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
         void ShowEnd()
         {
-            if (Ui?.ShowEndCard(GetStoryVar("ending"), DeleteAndLeave) != true) DeleteAndLeave();
+            if (Ui?.ShowEndCard(GetStoryVar(StoryVariables.Ending), DeleteAndLeave) != true) DeleteAndLeave();
         }
 
         if (Fade is { } fade) StartCoroutine(fade.FadeOut(false, true, ShowEnd));
@@ -547,13 +570,19 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         if (Fade is { } fade) StartCoroutine(fade.FadeIn());
     }
 
-    /// <summary>Advances like a tap every frame or so until the story waits for a choice, ends, or is told to stop.</summary>
+    /// <summary>A line never read before is read at the reader's pace: the skip goes past it only once it is out whole.</summary>
+    private bool StopsAtUnreadLine => !SkipsUnreadText && !CurrentLineWasRead && !_lineShownWhole;
+
+    /// <summary>
+    /// Advances like a tap every frame or so until the story waits for a choice, ends, reaches a line it is not
+    /// to skip, or is told to stop.
+    /// </summary>
     private IEnumerator MaxContinue()
     {
         var wait = new WaitForSeconds(0f);
         while (true)
         {
-            if (story is not { CanContinue: true } || _disableMaxContinue)
+            if (story is not { CanContinue: true } || _disableMaxContinue || StopsAtUnreadLine)
             {
                 _maxContinueIsOn = false;
                 _disableMaxContinue = false;
@@ -561,6 +590,13 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
                 yield break;
             }
             _maxContinueIsOn = true;
+            // A fade-out steps the story itself at its end, and a chapter card holds the skip until it has gone:
+            // the skip waits for them, and the story does not run on unseen behind the card.
+            if (Fade is { IsFadingOut: true } || Ui is { CoverShown: true })
+            {
+                yield return null;
+                continue;
+            }
             Continue();
             var speed = float.IsFinite(MaxContinueSpeed) && MaxContinueSpeed > 0 ? MaxContinueSpeed : 1f;
             wait.Seconds = Engine.Time.UnscaledDeltaTime / speed;

@@ -84,6 +84,9 @@ public sealed class SaveWatch : Component
             SaveProblemKind.DiskFull => new(
                 "O progresso não pode ser guardado: o disco está cheio. O jogo continua a tentar.",
                 "Progress cannot be saved: the disk is full. The game keeps trying."),
+            SaveProblemKind.NoDataFolder => new(
+                "O progresso não será guardado nesta sessão: não foi encontrada nenhuma pasta para os dados do jogo.",
+                "Progress will not be saved this session: no folder for the game's data was found."),
             SaveProblemKind.Unreadable => new(
                 $"O progresso não será guardado nesta sessão: {path} não pode ser lido, e fica como está.",
                 $"Progress will not be saved this session: {path} cannot be read, and is left as it is."),

@@ -1,5 +1,6 @@
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Preferences;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Story;
 
@@ -15,7 +16,7 @@ public sealed class SavedStage
     public const string SceneryName = "Scenery";
 
     /// <summary>The characters, in the order their staging is restored.</summary>
-    public static readonly IReadOnlyList<string> CharacterKeys = ["tove", "odila", "renka", "sabet", "bal"];
+    public static readonly IReadOnlyList<string> CharacterKeys = Vocabulary.CharacterKeys.All;
 
     /// <summary>What is kept of each character: switch, place, turn, clothes, posture, in the order they are restored.</summary>
     public static readonly IReadOnlyList<string> CharacterParts = ["Char", "CharPos", "CharRot", "CharClothes", "CharAnim"];
@@ -84,7 +85,7 @@ public sealed class SavedStage
         }
     }
 
-    private bool IsStoredOff(string character) => _preferences.GetString(KeyOf("Char" + character)).Split(' ') is [_, "OFF", ..];
+    private bool IsStoredOff(string character) => _preferences.GetString(KeyOf("Char" + character)).Split(' ') is [_, StoryValues.Off, ..];
 
     private void Restore(string name, Action<string> apply)
     {

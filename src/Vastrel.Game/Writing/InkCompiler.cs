@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Vastrel.Game.Writing;
 
@@ -12,10 +13,13 @@ public sealed class InkCompiler
 {
     public const string NodeProgram = "node";
 
-    /// <summary>Where the compiler script sits, under the published game and under the repository.</summary>
-    public static readonly string ScriptInTools = Path.Combine("tools", "ink-reference", "compile.js");
+    /// <summary>Where the compiler script sits in a tools folder.</summary>
+    public static readonly string ScriptInTools = Path.Combine("ink-reference", "compile.js");
 
-    private const string SolutionFile = "Vastrel.sln";
+    /// <summary>The key of the assembly's metadata naming the tools folder of the source tree it was built from.</summary>
+    public const string BuildFolderKey = "Vastrel.ToolsFolder";
+
+    private const string ToolsFolderName = "tools";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly string _node;
@@ -33,12 +37,15 @@ public sealed class InkCompiler
     public string? Missing { get; private init; }
 
     /// <summary>
-    /// The compiler of the game: the script under the game's own folder (a published game), else under the
-    /// repository the game was built in. When neither has it, every compile fails saying where it was looked for.
+    /// The compiler of the game: the script in the tools beside the executable (a published game), else in the
+    /// tools of the source tree a build recorded; nowhere else. When neither has it, every compile fails
+    /// saying where it was looked for.
     /// </summary>
-    public static InkCompiler Find(string? start = null)
+    public static InkCompiler Find() => Find(AppContext.BaseDirectory, BuildFolder);
+
+    public static InkCompiler Find(string executableFolder, string? buildToolsFolder)
     {
-        var places = ScriptPlaces(start ?? AppContext.BaseDirectory).ToList();
+        var places = ScriptPlaces(executableFolder, buildToolsFolder).ToList();
         if (places.FirstOrDefault(File.Exists) is { } found) return new InkCompiler(found);
         return new InkCompiler(places[0])
         {
@@ -91,16 +98,13 @@ public sealed class InkCompiler
         }
     }
 
-    private static IEnumerable<string> ScriptPlaces(string start)
+    private static IEnumerable<string> ScriptPlaces(string executableFolder, string? buildToolsFolder)
     {
-        yield return Path.Combine(start, ScriptInTools);
-        // A build runs from the repository's src/<project>/bin/<configuration>/<framework>/ (and <runtime>/).
-        var folder = new DirectoryInfo(start);
-        for (var up = 0; up < 7 && folder != null; up++, folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, SolutionFile)))
-            {
-                yield return Path.Combine(folder.FullName, ScriptInTools);
-                yield break;
-            }
+        yield return Path.Combine(Path.GetFullPath(executableFolder), ToolsFolderName, ScriptInTools);
+        if (!string.IsNullOrEmpty(buildToolsFolder)) yield return Path.Combine(Path.GetFullPath(buildToolsFolder), ScriptInTools);
     }
+
+    /// <summary>The source tree's tools folder, recorded by a build (a published game records none).</summary>
+    private static string? BuildFolder =>
+        typeof(InkCompiler).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(metadata => metadata.Key == BuildFolderKey)?.Value;
 }

@@ -210,10 +210,13 @@ public sealed class LiveStory : Component
     /// <summary>Where in the source the line on screen is written.</summary>
     private (string File, int Line)? PlaceOnScreen()
     {
-        if (Master.story is not { } runtime) return null;
-        // At a question the story stands nowhere: its choices tell where they were offered.
+        var master = Master;
+        if (master.story is not { } runtime) return null;
+        // At a question the story stands nowhere: its choices tell where they were offered. While a step
+        // produces a line, the runtime holds it; once a step has failed, the line shown is the one before.
         var path = runtime.State.CurrentPathString ?? (runtime.CurrentChoices.Count > 0 ? runtime.CurrentChoices[0].SourcePath : null);
-        return _version.Locator.Locate(path, runtime.CurrentText);
+        var text = string.IsNullOrWhiteSpace(runtime.CurrentText) ? master._text : runtime.CurrentText;
+        return _version.Locator.Locate(path, text);
     }
 
     private void Quietly(Action write) => _problems.Quietly(write);

@@ -14,12 +14,14 @@ public sealed class ProblemPanel : Component
 {
     public const string TitleEnglish = "Story problems";
     public const string TitlePortuguese = "Problemas da história";
+    public const string CloseEnglish = "click to close";
+    public const string ClosePortuguese = "clique para fechar";
 
     public GameObject panel = null!;
     public Text title = null!;
     public Text body = null!;
 
-    public int MaxLettersPerLine = 52;
+    public int MaxLettersPerLine = 62;
     public int MaxLines = 18;
 
     /// <summary>Height of the panel around its text, and what each line of text adds.</summary>
@@ -77,7 +79,7 @@ public sealed class ProblemPanel : Component
             return;
         }
         var portuguese = NoticeBoard.Of(Engine)?.IsPortuguese ?? false;
-        title.Value = $"{(portuguese ? TitlePortuguese : TitleEnglish)} ({problems.Count})";
+        title.Value = portuguese ? $"{TitlePortuguese} ({problems.Count}) · {ClosePortuguese}" : $"{TitleEnglish} ({problems.Count}) · {CloseEnglish}";
 
         var lines = new List<string>();
         var shown = 0;

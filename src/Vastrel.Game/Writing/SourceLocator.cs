@@ -34,12 +34,21 @@ public sealed class SourceLocator
     public (string File, int Line)? Locate(string? path, string? shownText)
     {
         var (knot, stitch) = NamesIn(path);
-        var region = knot != null ? RegionOf(knot, stitch) : Opening();
-        if (region is not var (file, first, end)) return null;
-        if (!string.IsNullOrWhiteSpace(shownText))
-            for (var line = first; line < end; line++)
-                if (Writes(_files[file].Lines[line], shownText.Trim())) return (_files[file].File, line + 1);
-        return knot != null ? (_files[file].File, first + 1) : null;
+        if (knot != null && RegionOf(knot, stitch) is var (file, first, end))
+            return Find(shownText, file, first, end) ?? (_files[file].File, first + 1);
+        if (knot == null && Opening() is var (main, start, stop) && Find(shownText, main, start, stop) is { } opening) return opening;
+        // Without a place to start from (a story stopped by an error stands nowhere), any file may hold the line.
+        for (var any = 0; any < _files.Count; any++)
+            if (Find(shownText, any, 0, _files[any].Lines.Length) is { } found) return found;
+        return null;
+    }
+
+    private (string File, int Line)? Find(string? shownText, int file, int first, int end)
+    {
+        if (string.IsNullOrWhiteSpace(shownText)) return null;
+        for (var line = first; line < end; line++)
+            if (Writes(_files[file].Lines[line], shownText.Trim())) return (_files[file].File, line + 1);
+        return null;
     }
 
     /// <summary>The header line of a knot ("knot") or stitch ("knot.stitch").</summary>

@@ -64,7 +64,8 @@ internal static class NativeFunctions
                     case NativeOp.Not: return IntValue.Of(x == 0 ? 1 : 0);
                     case NativeOp.Floor: return NumberResult.Float(Math.Floor(x));
                     case NativeOp.Ceiling: return NumberResult.Float(Math.Ceiling(x));
-                    case NativeOp.Int: return NumberResult.Int(Math.Floor(x));
+                    // Towards zero, as ink's writing guide has it (INT(-4.8) is -4); adding 0 turns -0 into 0.
+                    case NativeOp.Int: return NumberResult.Int(Math.Truncate(x) + 0.0);
                     case NativeOp.Float: return a;
                 }
                 break;

@@ -67,7 +67,7 @@ public sealed class ChapterCoverTests
             if (way == "start over")
             {
                 Press(game.PauseButton());
-                Press(game.PauseMenuButton("Start Over"));
+                game.StartOverFromThePauseMenu();
             }
             else game.Tap();
         }

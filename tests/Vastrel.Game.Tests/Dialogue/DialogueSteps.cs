@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vastrel.Engine.Input;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Menus;
+using Vastrel.Game.Scene;
 using Vastrel.Game.Tests.Support;
 
 namespace Vastrel.Game.Tests.Dialogue;
@@ -24,6 +26,13 @@ internal static class DialogueSteps
         game.Click(game.Dialogue.StartButton);
         game.RunUntil(() => !game.Fade.isFading, "the opening fade to end");
         Assert.True(game.Typing._isTyping, "the first line is still typing");
+        return game;
+    }
+
+    /// <summary>Lets the hold-to-skip run through lines never read before, as the player's setting can.</summary>
+    public static GameHarness SkippingUnread(this GameHarness game)
+    {
+        game.Dialogue.Settings.Set(PlayerSettings.SkipUnread, 1);
         return game;
     }
 
@@ -57,6 +66,13 @@ internal static class DialogueSteps
     public static Button PauseButton(this GameHarness game) => game.Ui.PauseButton.GetComponent<Button>()!;
 
     public static Button PauseMenuButton(this GameHarness game, string name) => game.Ui.PauseMenu.FindChild(name)!.GetComponent<Button>()!;
+
+    /// <summary>The pause menu's start-over button, and the yes of the question it asks.</summary>
+    public static void StartOverFromThePauseMenu(this GameHarness game)
+    {
+        Press(game.PauseMenuButton("Start Over"));
+        Press(game.Ui.PauseMenu.FindChild($"{PauseMenuBuilder.StartOverQuestionName}/Card/Yes")!.GetComponent<Button>()!);
+    }
 
     /// <summary>The names of the choice buttons on screen, in the order of the answers holder.</summary>
     public static IReadOnlyList<string> ShownChoiceButtons(this GameHarness game) =>

@@ -10,7 +10,6 @@ public sealed class EndCardTests
     private static GameHarness AtTheLastLine(string lastLineTags, SystemLanguage language = SystemLanguage.English)
     {
         var game = new GameHarness(StorySource.Inline("end-card", $"""
-            VAR ending = ""
             The first line.
             The last line. {lastLineTags}
             -> END

@@ -49,7 +49,7 @@ public sealed class FadeTests
             Two.
             Three.
             -> END
-            """);
+            """).SkippingUnread();
         game.ReadOn();
         game.ReadOn();
         Assert.Equal("The door opens.", game.ShownText);
@@ -81,7 +81,7 @@ public sealed class FadeTests
     }
 
     [Fact]
-    public void A_fade_out_reached_while_auto_advancing_stops_auto_advance_though_the_button_is_held()
+    public void A_fade_out_reached_while_auto_advancing_is_waited_out_and_auto_advance_runs_on_while_the_button_is_held()
     {
         var game = Started("""
             One.
@@ -90,13 +90,14 @@ public sealed class FadeTests
             Four.
             Five.
             -> END
-            """);
+            """).SkippingUnread();
         game.Press(game.Ui.maxcontinuePrefab.GameObject);
-        game.RunUntil(() => game.Master._text == "Three.", "auto-advance through the fade");
-        game.Step(240);
-
+        game.RunUntil(() => game.Fade._onFadeOut, "the fade-out");
+        game.RunUntil(() => !game.Fade._onFadeOut, "the end of the fade-out");
         Assert.Equal("Three.", game.Master._text);
-        Assert.False(game.Master._maxContinueIsOn);
+
+        game.RunUntil(() => game.Master._text == "Five." && !game.Typing._isTyping, "auto-advance to run on to the last line", 600);
+        Assert.False(game.Dialogue.FadeObject.GameObject.ActiveSelf);
         game.Release();
     }
 
@@ -122,7 +123,7 @@ public sealed class FadeTests
     [Fact]
     public void Auto_advance_held_again_during_a_fade_out_uncovers_the_screen_at_once_instead_of_leaving_it_black()
     {
-        var game = Started(FadedLine);
+        var game = Started(FadedLine).SkippingUnread();
         game.Tap();
         game.Step(5);
         Assert.True(game.Fade._onFadeOut);
@@ -147,7 +148,7 @@ public sealed class FadeTests
             Two. #fade:fadein
             Three.
             -> END
-            """);
+            """).SkippingUnread();
         game.Press(game.Ui.maxcontinuePrefab.GameObject);
         game.RunUntil(() => game.Master._text == "Three.", "auto-advance to the last line");
         Assert.False(game.Fade.isFading);

@@ -100,7 +100,7 @@ public sealed class KeyboardControlsTests
     [Fact]
     public void Holding_A_advances_to_the_question_and_stops_there()
     {
-        var game = Started(Lines);
+        var game = Started(Lines).SkippingUnread();
         game.Engine.Input.PressKey(Key.A);
         game.RunUntil(() => game.QuestionText() == "Pick?", "auto-advance to the question");
         game.Step(120);
@@ -111,7 +111,7 @@ public sealed class KeyboardControlsTests
     [Fact]
     public void Letting_go_of_A_stops_auto_advance()
     {
-        var game = Started("One.\nTwo.\nThree.\nFour.\nFive.\nSix.\nSeven.\nEight.\n-> END");
+        var game = Started("One.\nTwo.\nThree.\nFour.\nFive.\nSix.\nSeven.\nEight.\n-> END").SkippingUnread();
         game.Engine.Input.PressKey(Key.A);
         game.RunUntil(() => game.Master._text == "Three.", "auto-advance to the third line");
         game.Engine.Input.ReleaseKey(Key.A);

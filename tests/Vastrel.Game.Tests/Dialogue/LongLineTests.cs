@@ -2,6 +2,7 @@ using System.Text;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Tests.Support;
+using static Vastrel.Game.Tests.Dialogue.DialogueSteps;
 
 namespace Vastrel.Game.Tests.Dialogue;
 
@@ -40,7 +41,7 @@ public sealed class LongLineTests
     public void Auto_advance_passes_a_line_of_a_hundred_thousand_letters_in_a_few_frames(string kind)
     {
         var line = LongLine(kind);
-        var game = new GameHarness(StorySource.Inline("longa", $"Antes.\n{line}\nDepois.\n-> END\n"));
+        var game = new GameHarness(StorySource.Inline("longa", $"Antes.\n{line}\nDepois.\n-> END\n")).SkippingUnread();
         game.Start();
         game.Tap();
         game.Step(5);

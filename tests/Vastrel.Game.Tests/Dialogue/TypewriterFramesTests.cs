@@ -27,7 +27,7 @@ public sealed class TypewriterFramesTests
     [Fact]
     public void Every_frame_shows_what_it_always_showed()
     {
-        var game = NewGame(Story);
+        var game = NewGame(Story).SkippingUnread();
         var frames = new StringBuilder();
         var frame = 0;
         var shown = "";

@@ -97,7 +97,7 @@ public sealed class TypewriterTests
         game.Tap();
         game.Step(10);
         Press(game.PauseButton());
-        Press(game.PauseMenuButton("Start Over"));
+        game.StartOverFromThePauseMenu();
 
         Assert.Equal(1f, game.Engine.Time.TimeScale);
         game.TypeOut();

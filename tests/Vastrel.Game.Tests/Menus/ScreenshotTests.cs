@@ -37,7 +37,18 @@ public sealed class ScreenshotTests
 
         Press(scene, Key.F12);
 
-        Assert.Equal(Path.Combine(DataFolder.Resolve().Path, "Prints", "Screenshot_2024-03-05_07-08-09.png"), scene.Device.TakePendingScreenCapture());
+        Assert.Equal(Path.Combine(DataFolder.Resolve()!.Path, "Prints", "Screenshot_2024-03-05_07-08-09.png"), scene.Device.TakePendingScreenCapture());
+    }
+
+    [Fact]
+    public void A_game_with_no_data_folder_takes_no_picture_and_says_so()
+    {
+        var scene = new MenuScene(new SessionPreferences(new SaveProblem(SaveProblemKind.NoDataFolder, "", DataFolder.NoneFound)), now: Clock);
+
+        Press(scene, Key.F12);
+
+        Assert.Null(scene.Device.TakePendingScreenCapture());
+        Assert.Contains(scene.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("no data folder"));
     }
 
     [Fact]

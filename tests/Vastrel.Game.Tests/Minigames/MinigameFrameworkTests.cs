@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vastrel.Engine.Animation;
 using Vastrel.Engine.Device;
 using Vastrel.Engine.Input;
@@ -26,6 +27,7 @@ public sealed class MinigameFrameworkTests
         Assert.False(doorbell.GameObject.ActiveSelf);
         Assert.False(game.Master.PausedbyMinigame);
         Assert.True(game.ViewShown());
+        game.Settle();
         Assert.Equal("Ring.", game.ShownText);
         game.Step(30);
         Assert.Equal("Ring.", game.ShownText);
@@ -112,6 +114,7 @@ public sealed class MinigameFrameworkTests
         // The restart puts the hand at its start; still on its way back, it moves a step before it rests.
         Assert.Equal(hand.GetComponent<DragObject>()!.StartX, hand.Transform.Position.X, 0.011f);
         Assert.Equal(3, MinigamePlayer.RingDoorbell(game));
+        game.Settle();
         Assert.Equal("Ring.", game.ShownText);
     }
 
@@ -120,7 +123,8 @@ public sealed class MinigameFrameworkTests
     {
         var game = AtMinigame("mala");
         game.PressPause();
-        game.PressPauseMenu("Start Over");
+        game.StartOverFromThePauseMenu();
+        game.Step();
         game.Settle();
 
         Assert.False(game.Minigames!.Suitcase.GameObject.ActiveSelf);
@@ -160,6 +164,7 @@ public sealed class MinigameFrameworkTests
         Assert.True(next.Master.PausedbyMinigame);
         Assert.True(next.Minigames!.Doorbell.GameObject.ActiveSelf);
         Assert.Equal(3, MinigamePlayer.RingDoorbell(next));
+        next.Settle();
         Assert.Equal("Ring.", next.ShownText);
 
         // Won, the line is saved as any other: the next start reads on after it.
@@ -185,16 +190,46 @@ public sealed class MinigameFrameworkTests
         Assert.True(MinigamePlayer.PackSuitcase(next));
     }
 
-    [Fact]
-    public void A_won_minigame_whose_end_may_come_at_once_hands_the_story_back_at_the_next_frame()
+    [Theory]
+    [InlineData("campainha")]
+    [InlineData("mala")]
+    public void A_won_minigame_shows_its_result_for_its_beat_in_game_time_then_hands_the_story_back(string minigame)
     {
-        var game = AtMinigame("mala");
-        var suitcase = game.Minigames!.Suitcase;
-        suitcase.EndMinigame();
-        Assert.True(game.Master.PausedbyMinigame);
+        var game = AtMinigame(minigame);
+        var objects = game.Minigames!;
+        MinigameController controller = minigame == "mala" ? objects.Suitcase : objects.Doorbell;
+        var beat = controller.GetComponent<WinBeat>()!;
+        var piece = beat.Moves.Single().Piece;
+        var built = (piece.LocalPosition, piece.LocalRotation);
+
+        controller.EndMinigame();
+        game.PressPause();
+        game.Step(3 * 60);
+        Assert.True(game.Master.PausedbyMinigame, "a pause during the win's beat holds the hand-over back");
+        game.PressPauseMenu("Resume");
+        var frames = 0;
+        for (; game.Master.PausedbyMinigame; frames++) game.Step();
+
+        Assert.InRange(frames, (int)(beat.Seconds * 60) - 2, (int)(beat.Seconds * 60) + 2);
+        var (shown, turned) = beat.Moves.Single().PoseAt(1f, built.LocalPosition, built.LocalRotation);
+        Assert.Equal(shown, piece.LocalPosition);
+        Assert.True(MathF.Abs(Quaternion.Dot(turned, piece.LocalRotation)) > 0.9999f, "the piece is not where the win leaves it");
+        // The next start shows the minigame as it was built.
+        controller.StartMinigame();
         game.Step();
-        Assert.False(game.Master.PausedbyMinigame);
-        Assert.False(suitcase.GameObject.ActiveSelf);
+        Assert.Equal(built, (piece.LocalPosition, piece.LocalRotation));
+    }
+
+    [Fact]
+    public void The_doorbell_rings_on_the_stages_sound_players_when_the_finger_presses_the_bell()
+    {
+        var game = AtMinigame("campainha");
+        var players = game.SceneController.GetComponent<Vastrel.Game.Stage.InkAudio>()!.AudioSources;
+        Assert.DoesNotContain(players, player => player.IsPlaying && player.Clip?.Name == Vastrel.Game.Content.Sound.SoundLibrary.Doorbell);
+
+        MinigamePlayer.RingDoorbell(game);
+
+        Assert.Contains(players, player => player.Clip?.Name == Vastrel.Game.Content.Sound.SoundLibrary.Doorbell);
     }
 
     [Fact]

@@ -45,9 +45,11 @@ public sealed class MinigamePlayer : IMinigameWinner
         {
             var start = hand.Transform.Position;
             Drag(game, start, start with { X = bellX - 0.1f });
-            // The hand draws back or the end routine hands the story back: a second is enough for either.
+            // The hand draws back, or the bell rings and the story is handed back after the win's beat.
             game.Step(60);
-            if (!doorbell.GameObject.ActiveSelf) return push;
+            if (!hand.GetComponent<ActionEnd>()!.isResolved) continue;
+            WaitForHandBack(game, doorbell.GameObject);
+            return push;
         }
         return 0;
     }
@@ -64,8 +66,14 @@ public sealed class MinigamePlayer : IMinigameWinner
             game.Step(10);
         }
         game.Step(5);
-        return !suitcase.GameObject.ActiveSelf;
+        if (suitcase.DropsCounted < suitcase.ObjTotal) return false;
+        WaitForHandBack(game, suitcase.GameObject);
+        return true;
     }
+
+    /// <summary>Steps through the beat a won minigame shows until it hands the story back; fails after ten seconds.</summary>
+    public static void WaitForHandBack(GameHarness game, Engine.Core.GameObject minigame) =>
+        game.RunUntil(() => !minigame.ActiveSelf, "the won minigame handing the story back", frameLimit: 600);
 
     /// <summary>Presses the pointer over a world point, moves it over another in <see cref="DragFrames"/> frames and releases it there.</summary>
     public static void Drag(GameHarness game, Vector3 fromWorld, Vector3 toWorld, int frames = DragFrames)

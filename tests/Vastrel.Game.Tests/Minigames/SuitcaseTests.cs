@@ -128,8 +128,7 @@ public sealed class SuitcaseTests
         MinigamePlayer.Drag(_game, book.Transform.Position, book.Transform.Position + new Vector3(0.2f, 0f, 0f));
         Assert.True(_game.Master.PausedbyMinigame);
         MinigamePlayer.Drag(_game, book.Transform.Position, SlotOf(book).Transform.Position);
-        _game.Step();
+        MinigamePlayer.WaitForHandBack(_game, _suitcase.GameObject);
         Assert.False(_game.Master.PausedbyMinigame);
-        Assert.False(_suitcase.GameObject.ActiveSelf);
     }
 }

@@ -4,6 +4,7 @@ using System.Globalization;
 using Vastrel.Engine.Animation;
 using Vastrel.Engine.Core;
 using Vastrel.Game.Stage;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Tests.Playthrough;
 
@@ -38,11 +39,11 @@ public sealed class StageVocabulary
     /// <summary>The character keys and the fields of the characters controller holding their objects.</summary>
     public static readonly IReadOnlyList<(string Key, string Field, Func<InkCharactersController, GameObject?> Of)> Cast =
     [
-        ("tove", nameof(InkCharactersController.Tove), controller => controller.Tove),
-        ("odila", nameof(InkCharactersController.Odila), controller => controller.Odila),
-        ("renka", nameof(InkCharactersController.Renka), controller => controller.Renka),
-        ("sabet", nameof(InkCharactersController.Sabet), controller => controller.Sabet),
-        ("bal", nameof(InkCharactersController.Baltor), controller => controller.Baltor),
+        (CharacterKeys.Tove, nameof(InkCharactersController.Tove), controller => controller.Tove),
+        (CharacterKeys.Odila, nameof(InkCharactersController.Odila), controller => controller.Odila),
+        (CharacterKeys.Renka, nameof(InkCharactersController.Renka), controller => controller.Renka),
+        (CharacterKeys.Sabet, nameof(InkCharactersController.Sabet), controller => controller.Sabet),
+        (CharacterKeys.Baltor, nameof(InkCharactersController.Baltor), controller => controller.Baltor),
     ];
 
     private static readonly Lazy<NameSet> InstalledFonts = new(ReadInstalledFonts);

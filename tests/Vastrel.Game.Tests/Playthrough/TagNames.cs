@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vastrel.Engine.Animation;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Tests.Playthrough;
 
@@ -11,19 +12,10 @@ namespace Vastrel.Game.Tests.Playthrough;
 /// </summary>
 public static class TagNames
 {
-    public static readonly IReadOnlySet<string> Commands = new HashSet<string> { "fade", "shake", "clear", "clearchar", "namel", "namer", "noname" };
-
-    public static readonly IReadOnlySet<string> Minigames = new HashSet<string> { "campainha", "mala", "espelho", "saia" };
+    private static readonly IReadOnlySet<string> Commands = StoryVocabulary.Commands.Select(command => command.Name).ToHashSet();
 
     /// <summary>Keys the interpreter hands to a component instead of writing a story variable; a set cannot do them.</summary>
-    public static readonly IReadOnlySet<string> DirectKeys = new HashSet<string>
-    {
-        "set", "minigame", "scenery", "repetitive", "capa", "char", "charPos", "charRot", "charClothes", "anim",
-    };
-
-    private static readonly IReadOnlySet<string> Postures = new HashSet<string> { "senta", "emPe", "deita", "dorme" };
-
-    private static readonly string[] PostureParameters = ["Senta", "Deita", "Dorme"];
+    private static readonly IReadOnlySet<string> DirectKeys = StoryVocabulary.Tags.Select(tag => tag.Key).ToHashSet();
 
     public static List<string> Check(IEnumerable<ShownLine> lines, StageVocabulary stage)
     {
@@ -75,31 +67,31 @@ public static class TagNames
 
         switch (key)
         {
-            case "set":
+            case TagKeys.Set:
                 if (!defined.Contains(value)) problems.Add("sets fired before anything defines them", value, line);
                 break;
-            case "minigame":
-                if (!Minigames.Contains(value)) problems.Add("minigames the game does not have", value, line);
+            case TagKeys.Minigame:
+                if (!MinigameNames.All.Contains(value)) problems.Add("minigames the game does not have", value, line);
                 break;
-            case "scenery":
+            case TagKeys.Scenery:
                 if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)) problems.Add("scenery numbers that are not whole numbers", tag, line);
                 else Look(stage.Sceneries, number.ToString(CultureInfo.InvariantCulture), "scenery numbers", line, problems);
                 break;
-            case "repetitive":
+            case TagKeys.Repetitive:
                 if (value is not ("1" or "2")) problems.Add("button-mash layouts other than 1 and 2", tag, line);
                 break;
-            case "capa":
+            case TagKeys.ChapterCover:
                 break;
-            case "char":
+            case TagKeys.CharacterSwitch:
                 CheckSwitch(value, line, stage, problems);
                 break;
-            case "charPos" or "charRot":
+            case TagKeys.CharacterPosition or TagKeys.CharacterRotation:
                 CheckPlacement(tag, value, line, stage, problems);
                 break;
-            case "charClothes":
+            case TagKeys.CharacterClothes:
                 CheckClothes(value, line, stage, problems);
                 break;
-            case "anim":
+            case TagKeys.Animation:
                 CheckAnimation(value, line, stage, problems);
                 break;
             default:
@@ -110,21 +102,21 @@ public static class TagNames
 
     private static void CheckVariable(string variable, string value, ShownLine line, StageVocabulary stage, Problems problems)
     {
-        if (value is "" or "none") return;
-        switch (variable)
+        if (value is "" or StoryValues.None) return;
+        switch (StoryVocabulary.Variable(variable)?.Kind)
         {
-            case "bg": Look(stage.Backgrounds, value, "backgrounds", line, problems); break;
-            case "char_l" or "char_r" or "bigface": Look(stage.Pictures, value, "portraits and big faces", line, problems); break;
-            case "soundstart" or "soundstop": Look(stage.Clips, value, "sound clips", line, problems); break;
-            case "particlestart" or "particlestop": Look(stage.ParticleSystems, value, "particle systems", line, problems); break;
-            case "setfont": Look(stage.Fonts, value.Split(':')[0], "fonts", line, problems); break;
+            case ValueKind.Background: Look(stage.Backgrounds, value, "backgrounds", line, problems); break;
+            case ValueKind.Portrait or ValueKind.BigFace: Look(stage.Pictures, value, "portraits and big faces", line, problems); break;
+            case ValueKind.SoundClip: Look(stage.Clips, value, "sound clips", line, problems); break;
+            case ValueKind.ParticleSystem: Look(stage.ParticleSystems, value, "particle systems", line, problems); break;
+            case ValueKind.FontFamily: Look(stage.Fonts, value.Split(':')[0], "fonts", line, problems); break;
         }
     }
 
     private static void CheckSwitch(string value, ShownLine line, StageVocabulary stage, Problems problems)
     {
         var fields = value.Split(' ');
-        if (fields.Length != 2 || fields[1] is not ("ON" or "OFF")) problems.Add("character switches that are neither \"KEY ON\" nor \"KEY OFF\"", value, line);
+        if (fields.Length != 2 || fields[1] is not (StoryValues.On or StoryValues.Off)) problems.Add("character switches that are neither \"KEY ON\" nor \"KEY OFF\"", value, line);
         Character(fields[0], line, stage, problems);
     }
 
@@ -155,9 +147,9 @@ public static class TagNames
         }
         foreach (var argument in fields.Skip(1))
         {
-            if (Postures.Contains(argument))
+            if (Postures.All.Contains(argument))
             {
-                foreach (var posture in PostureParameters)
+                foreach (var posture in Postures.Parameters)
                     if (!parameters.TryGetValue(posture, out var type) || type != AnimatorParameterType.Bool)
                         problems.Add($"postures {animator} cannot take (it has no bool parameter \"{posture}\")", argument, line);
                 continue;

@@ -39,7 +39,7 @@ public sealed partial class StoryVocabularyTests
 
         Assert.Equal(FirstColumn("Backgrounds").Order(), sprites.bgs.Select(sprite => sprite.Name).Order());
         Assert.Equal(FirstColumn("Portraits").Concat(FirstColumn("Big faces")).Order(), sprites.chars.Select(sprite => sprite.Name).Order());
-        Assert.Equal(FirstColumn("Sound clips").Order(), audio.sounds.Select(clip => clip.Name).Order());
+        Assert.Equal(FirstColumn("Sound clips").Concat(FirstColumn("Sounds of the minigames")).Order(), audio.sounds.Select(clip => clip.Name).Order());
         Assert.Equal(Rows("Sound clips").Where(row => row[1] == "loop").SelectMany(row => Quoted(row[0])).Order(), audio.music.Select(clip => clip.Name).Order());
         Assert.Equal(FirstColumn("Particle systems").Order(), particles.particles.Select(system => system.Name).Order());
         Assert.Equal(FirstColumn("Sceneries").Select(int.Parse), Enumerable.Range(1, stage.Sceneries.Sceneries.Count));

@@ -1,5 +1,6 @@
 using Vastrel.Engine.Input;
 using Vastrel.Game.Tests.Support;
+using static Vastrel.Game.Tests.Dialogue.DialogueSteps;
 
 namespace Vastrel.Game.Tests.Story;
 
@@ -19,6 +20,7 @@ public sealed class AutoAdvanceTests
             - -> END
             """), withStage: false);
         stage = game.AddStageRecorder();
+        game.SkippingUnread();
         game.Start();
         return game;
     }

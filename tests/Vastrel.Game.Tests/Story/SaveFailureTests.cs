@@ -60,4 +60,20 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Equal(language == SystemLanguage.Portuguese ? SaveWatch.SavedAgain.Portuguese : SaveWatch.SavedAgain.English, board.Shown);
         Assert.True(new FilePreferences(Path.Combine(data, "preferences.json"), new Log()).HasKey(game.SaveData.StateKey));
     }
+
+    [Fact]
+    public void A_game_with_no_data_folder_plays_without_saving_and_says_so_once()
+    {
+        var preferences = new SessionPreferences(new SaveProblem(SaveProblemKind.NoDataFolder, "", DataFolder.NoneFound));
+
+        var game = new GameHarness(Casa, SystemLanguage.English, preferences);
+        var told = NoticeBoard.Of(game.Engine)!.Shown;
+        game.Start();
+        game.ReadOn();
+        game.Step(6 * 60);
+
+        Assert.Equal("Progress will not be saved this session: no folder for the game's data was found.", told);
+        Assert.Equal("Hello, Tove.", game.ShownText);
+        Assert.Single(game.Messages(LogLevel.Info), message => message.StartsWith("Notice to the player: Progress will not be saved"));
+    }
 }

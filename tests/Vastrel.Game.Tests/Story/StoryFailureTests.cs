@@ -3,6 +3,7 @@ using Vastrel.Engine.Logging;
 using Vastrel.Game.Notices;
 using Vastrel.Game.Story;
 using Vastrel.Game.Tests.Support;
+using static Vastrel.Game.Tests.Dialogue.DialogueSteps;
 
 namespace Vastrel.Game.Tests.Story;
 
@@ -44,7 +45,7 @@ public sealed class StoryFailureTests
     [Fact]
     public void Auto_advance_into_a_runaway_stops_at_the_menu()
     {
-        var game = new GameHarness(StorySource.Inline("quebra", Opening + "-> ping\n=== ping ===\n-> ping\n"));
+        var game = new GameHarness(StorySource.Inline("quebra", Opening + "-> ping\n=== ping ===\n-> ping\n")).SkippingUnread();
         game.Start();
 
         game.Press(game.Ui.maxcontinuePrefab.GameObject);

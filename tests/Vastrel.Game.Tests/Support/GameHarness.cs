@@ -163,12 +163,18 @@ public sealed class GameHarness
     /// While the story waits for the content it opens with (made in the background when the harness does not
     /// deliver it at once), steps frames in real time until it has arrived.
     /// </summary>
-    public void WaitForStoryOpening()
+    public void WaitForStoryOpening() => StepInRealTimeUntil(() => !Master.WaitsForContent, "the content the story opens with arrived");
+
+    /// <summary>
+    /// Steps frames, a millisecond of real time apart, until <paramref name="condition"/> holds: for what the game
+    /// does on other threads (content made, a story compiled). Fails the test after a minute.
+    /// </summary>
+    public void StepInRealTimeUntil(Func<bool> condition, string what)
     {
         var until = DateTime.UtcNow.AddSeconds(60);
-        while (Master.WaitsForContent)
+        while (!condition())
         {
-            if (DateTime.UtcNow > until) throw new TimeoutException("The content the story opens with did not arrive within a minute.");
+            if (DateTime.UtcNow > until) throw new TimeoutException($"After a minute the game still did not reach: {what}.");
             Thread.Sleep(1);
             Step();
         }

@@ -59,6 +59,8 @@ public sealed class MinigameFinger(GameEngine engine)
                 read.Add(text.Value.Replace('\n', ' '));
                 Tap(new Vector2(540, 1600));
             }
+            // Won, the skirt hands the story back at its next frame: no drag is left to make.
+            else if (skirtRoot.GetComponent<SaiaMinigame>()!.CanEnd) Step();
             else Drag(new Vector2(540, 300), new Vector2(540, 1500), steps: 20);
         }
         return read;

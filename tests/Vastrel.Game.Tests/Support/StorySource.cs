@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using Vastrel.Engine.Content;
+using Vastrel.Game.Story.Vocabulary;
 
 namespace Vastrel.Game.Tests.Support;
 
@@ -13,25 +14,8 @@ namespace Vastrel.Game.Tests.Support;
 /// </summary>
 public static class StorySource
 {
-    public const string Declarations = """
-        VAR text = ""
-        VAR name = ""
-        VAR boxdir = ""
-        VAR textcolor = ""
-        VAR textsize = ""
-        VAR setfont = ""
-        VAR boxcolor = ""
-        VAR fade = ""
-        VAR bg = ""
-        VAR char_l = ""
-        VAR char_r = ""
-        VAR bigface = ""
-        VAR soundstart = ""
-        VAR soundstop = ""
-        VAR particlestart = ""
-        VAR particlestop = ""
-
-        """;
+    /// <summary>A declaration of every presentation variable, holding the empty text.</summary>
+    public static readonly string Declarations = string.Concat(StoryVocabulary.Variables.Select(variable => $"VAR {variable.Name} = \"\"\n")) + "\n";
 
     private static readonly string CacheDirectory = Path.Combine(AppContext.BaseDirectory, "compiled-ink");
     private static readonly ConcurrentDictionary<string, Lazy<string>> Compiled = new();

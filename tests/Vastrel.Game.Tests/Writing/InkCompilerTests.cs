@@ -41,7 +41,7 @@ public sealed class InkCompilerTests : IDisposable
     public static TheoryData<string, Func<WriterFolder, string, InkCompiler>, string> Missing => new()
     {
         { "node", (_, script) => new InkCompiler(script, node: "/no/such/node"), "Node.js" },
-        { "the compiler", (folder, _) => InkCompiler.Find(start: folder.Root), "The ink compiler was not found" },
+        { "the compiler", (folder, _) => InkCompiler.Find(folder.Root, buildToolsFolder: null), "The ink compiler was not found" },
         { "its package", (folder, script) => new InkCompiler(CopiedWithoutPackages(folder, script)), "npm ci" },
     };
 

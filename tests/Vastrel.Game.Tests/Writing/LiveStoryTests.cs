@@ -2,6 +2,7 @@ using Vastrel.Engine.Preferences;
 using Vastrel.Game.Content;
 using Vastrel.Game.Notices;
 using Vastrel.Game.Story;
+using Vastrel.Game.Tests.Minigames;
 using Vastrel.Game.Tests.Support;
 using Vastrel.Game.Writing;
 
@@ -115,6 +116,41 @@ public sealed class LiveStoryTests : IDisposable
     }
 
     [Fact]
+    public void A_save_during_a_minigame_leaves_it_playing_and_the_story_goes_on_after_it_in_the_new_version()
+    {
+        const string bell = "-> hall\n=== hall ===\nThe hall is dark.\nRing the bell. #minigame:campainha\nAfter the bell.\n-> END";
+        var game = Started(bell);
+        game.ReadOn();
+        Assert.True(game.Master.PausedbyMinigame);
+
+        ReadAgain(game, () => _folder.SaveStory("mine.ink", bell.Replace("The hall is dark.", "The hall is dark.\nA draught.").Replace("After the bell.", "After the bell rang.")));
+
+        Assert.True(game.Master.PausedbyMinigame);
+        Assert.True(MinigamePlayer.RingDoorbell(game) > 0);
+        Assert.False(game.Master.PausedbyMinigame);
+        game.ReadOn();
+        Assert.Equal("After the bell rang.", game.ShownText);
+    }
+
+    [Fact]
+    public void A_story_that_does_not_compile_at_start_plays_once_a_save_mends_it()
+    {
+        _folder.SaveStory("mine.ink", Hall.Replace("There are two lamps.", "There are {two} lamps."));
+        var game = new GameHarness(_folder.Open("mine.ink"));
+        Assert.True(game.Problems!.IsOpen);
+        Assert.Contains("two", Assert.Single(game.Problems.Problems).Message);
+        game.Click(game.Dialogue.StartButton);
+        Assert.True(game.MenuShown);
+        Assert.Equal(StartButton.NoStoryMessagePortuguese, game.Dialogue.MenuMessage.Value);
+
+        ReadAgain(game, () => _folder.SaveStory("mine.ink", Hall));
+        game.Start();
+
+        Assert.Equal("The hall is dark.", game.ShownText);
+        Assert.False(game.Problems.IsOpen);
+    }
+
+    [Fact]
     public void A_problem_met_while_playing_shows_with_its_line_until_a_click_puts_the_panel_away()
     {
         var game = Started(Hall.Replace("There are two lamps.", "There are two lamps. #bg:nosuch"));
@@ -199,13 +235,7 @@ public sealed class LiveStoryTests : IDisposable
         var live = game.Live!;
         var read = live.VersionsRead;
         save();
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (live.VersionsRead == read)
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException("The story was not read again within a minute of its save.");
-            game.Step();
-            Thread.Sleep(1);
-        }
+        game.StepInRealTimeUntil(() => live.VersionsRead > read, "the story read again after its save");
         game.Settle();
     }
 }

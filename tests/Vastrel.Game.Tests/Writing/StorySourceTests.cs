@@ -58,6 +58,7 @@ public sealed class StorySourceTests : IDisposable
         { "a line in a stitch", "garden.roses.3", "A song.", 11 },
         { "a line not written as shown: its knot", "hall.0.9", "Something else entirely.", 3 },
         { "a line before any knot", "0.2", "Before any knot.", 1 },
+        { "a line where the story stands nowhere (stopped by an error)", null, "Roses everywhere.", 10 },
         { "nowhere", null, null, null },
     };
 

@@ -24,8 +24,15 @@ internal static class PlayerProcess
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The player did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        process.StandardInput.Write(input);
-        process.StandardInput.Close();
+        try
+        {
+            process.StandardInput.Write(input);
+            process.StandardInput.Close();
+        }
+        catch (IOException)
+        {
+            // A player that refuses its story exits before it reads any input; what it said is the result.
+        }
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);

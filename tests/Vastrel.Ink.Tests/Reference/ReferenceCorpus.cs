@@ -9,7 +9,8 @@ namespace Vastrel.Ink.Tests.Reference;
 /// The corpus stories as compiled and played by the reference runtime. Compiled stories are
 /// cached beside the test binaries, keyed by their source and the pinned reference version;
 /// plays are remembered for the life of the fixture. Node starts on first use only, so a class
-/// whose tests are all skipped never needs it.
+/// whose tests are all skipped never needs it. The transcripts of a corpus story's plays carry
+/// its fixed expectations (<see cref="CorpusExpectations"/>): they are what ours must print.
 /// </summary>
 public sealed class ReferenceCorpus : IDisposable
 {
@@ -29,7 +30,7 @@ public sealed class ReferenceCorpus : IDisposable
 
     /// <summary>The reference's play of a story under a choice script, with the state saved at every choice point.</summary>
     public PlayResult Play(string story, ChoiceScript script, bool choiceTags = false) =>
-        _plays.GetOrAdd((story, script.Name, choiceTags), key => new Lazy<PlayResult>(() => PlayJson(StoryJson(key.Story), script, key.ChoiceTags))).Value;
+        _plays.GetOrAdd((story, script.Name, choiceTags), key => new Lazy<PlayResult>(() => Expected(key.Story, PlayJson(StoryJson(key.Story), script, key.ChoiceTags), whole: true))).Value;
 
     /// <summary>The reference's play of any compiled story text under a choice script, with the state saved at every choice point.</summary>
     public PlayResult PlayJson(string storyJson, ChoiceScript script, bool choiceTags = false) =>
@@ -45,7 +46,7 @@ public sealed class ReferenceCorpus : IDisposable
         }));
 
     /// <summary>The reference resuming a story from a saved state and answering choices from the input.</summary>
-    public PlayResult Resume(string story, string stateJson, string input) => ResumeJson(StoryJson(story), stateJson, input);
+    public PlayResult Resume(string story, string stateJson, string input) => Expected(story, ResumeJson(StoryJson(story), stateJson, input), whole: false);
 
     /// <summary>The reference resuming any compiled story text from a saved state.</summary>
     public PlayResult ResumeJson(string storyJson, string stateJson, string input) =>
@@ -67,6 +68,12 @@ public sealed class ReferenceCorpus : IDisposable
     }
 
     private ReferenceServer Server => _server.Value;
+
+    private static PlayResult Expected(string story, PlayResult play, bool whole)
+    {
+        var expectations = CorpusExpectations.Parse(File.ReadAllText(SourcePath(story)));
+        return expectations.IsEmpty ? play : play with { Transcript = expectations.Apply(play.Transcript, whole, story) };
+    }
 
     private static string SourcePath(string story) => Path.Combine(RepositoryPaths.Corpus, story + ".ink");
 

@@ -47,7 +47,8 @@ public sealed class RuntimeBehaviourTests
         var story = new Story(RuntimeStories.Numbers);
 
         Assert.Equal("27383 19790 513827\n", story.Continue());
-        Assert.Equal("3 -4 0.3 1 -0.33333334 2.5 -4 2147483648 1e+21\n", story.Continue());
+        // INT(-3.9) is -3: towards zero, as ink's writing guide has it, where the reference floors.
+        Assert.Equal("3 -4 0.3 1 -0.33333334 2.5 -3 2147483648 1e+21\n", story.Continue());
         Assert.Equal("d b\n", story.Continue());
     }
 

@@ -1,3 +1,4 @@
+using Vastrel.Game.Content.Sound;
 using System.Numerics;
 using Vastrel.Engine.Animation;
 using Vastrel.Engine.Core;
@@ -47,7 +48,7 @@ public static class DoorbellBuilder
             camera.NearClipPlane = 0.6f;
             camera.FarClipPlane = 30f;
         });
-        BellPlate(root);
+        var button = BellPlate(root);
         WallDetail(root);
 
         var bell = Zone(root, "Bell", BellPosition, sphereRadius: BellRadius);
@@ -90,18 +91,27 @@ public static class DoorbellBuilder
             action.triggerObject = bell;
             action.mgController = minigame;
         });
+        // The bell goes in under her finger and rings through the house before the story goes on.
+        root.AddComponent<WinBeat>(beat =>
+        {
+            beat.Seconds = 1.4f;
+            beat.MoveSeconds = 0.12f;
+            beat.Sound = SoundLibrary.Doorbell;
+            beat.Moves.Add(new PieceMove(button.Transform, new Vector3(0, 0, -0.009f)));
+        });
         HintBuilder.Build(root, locale, "Empurre a mão de Tove\naté a campainha.", "Push Tove's hand\nto the doorbell.");
         return minigame;
     }
 
-    /// <summary>A brass plate with a lit button over the street's bell, so the target reads at a glance.</summary>
-    private static void BellPlate(GameObject root)
+    /// <summary>A brass plate with a lit button over the street's bell, so the target reads at a glance; returns the button.</summary>
+    private static GameObject BellPlate(GameObject root)
     {
         var plate = Primitives.Joint(root, "Bell Plate", BellPosition + new Vector3(0, 0, -0.02f));
         Primitives.Add(plate, "plate", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.07f, 0.11f, 0.012f), Color.FromHex("#c9a04a"));
         Primitives.Add(plate, "rim", PrimitiveMesh.Cylinder, new Vector3(0, 0.01f, 0.008f), new Vector3(0.05f, 0.01f, 0.05f), Color.FromHex("#8a6a2a"), new Vector3(90, 0, 0));
-        Primitives.Add(plate, "button", PrimitiveMesh.Sphere, new Vector3(0, 0.01f, 0.012f), new Vector3(0.034f, 0.034f, 0.02f), Color.FromHex("#fff2c4"));
+        var button = Primitives.Add(plate, "button", PrimitiveMesh.Sphere, new Vector3(0, 0.01f, 0.012f), new Vector3(0.034f, 0.034f, 0.02f), Color.FromHex("#fff2c4"));
         Primitives.Add(plate, "name", PrimitiveMesh.Cube, new Vector3(0, -0.033f, 0.007f), new Vector3(0.05f, 0.018f, 0.004f), Color.FromHex("#f4efe6"));
+        return button;
     }
 
     /// <summary>

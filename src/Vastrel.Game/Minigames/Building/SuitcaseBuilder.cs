@@ -37,6 +37,11 @@ public static class SuitcaseBuilder
     private const float SlotMargin = 0.02f;
 
     private static readonly Color Quilt = Color.FromHex("#2f5d46");
+    private const string LidName = "Lid";
+
+    /// <summary>The lid's hinge, above the back wall, so that the shut lid rests on the walls.</summary>
+    private static readonly Vector3 LidHinge = new(0, 0.075f, 0.62f);
+
     private static readonly Color Leather = Color.FromHex("#3f6f7a");
     private static readonly Color Lining = Color.FromHex("#e3cfae");
     private static readonly Color Mark = Color.FromHex("#c9b08a");
@@ -73,6 +78,15 @@ public static class SuitcaseBuilder
             m.ObjTotal = items.Count;
             m.malaObjects = items.ToArray();
         });
+        // Packed, the suitcase shuts before the story goes on.
+        var lid = slots.Parent!.FindChild(LidName)!.Transform;
+        root.AddComponent<WinBeat>(beat =>
+        {
+            beat.Seconds = 1.5f;
+            beat.MoveSeconds = 0.6f;
+            // Up over the hinge and down onto the walls.
+            beat.Moves.Add(new PieceMove(lid, Vector3.Zero, Vector3.UnitX, -180f));
+        });
         HintBuilder.Build(root, locale, "Arraste cada coisa até\no seu lugar na mala.", "Drag each thing to\nits place in the suitcase.", HintBuilder.Bottom);
         return minigame;
     }
@@ -96,10 +110,12 @@ public static class SuitcaseBuilder
         Primitives.Add(box, "left wall", PrimitiveMesh.Cube, new Vector3(-0.32f, 0.055f, 0.32f), new Vector3(0.025f, 0.11f, 0.58f), Leather);
         Primitives.Add(box, "right wall", PrimitiveMesh.Cube, new Vector3(0.32f, 0.055f, 0.32f), new Vector3(0.025f, 0.11f, 0.58f), Leather);
         Primitives.Add(box, "handle", PrimitiveMesh.Capsule, new Vector3(0, 0.02f, 0.005f), new Vector3(0.03f, 0.16f, 0.03f), Color.FromHex("#2a2433"), new Vector3(0, 0, 90));
-        Primitives.Add(box, "lid", PrimitiveMesh.Cube, new Vector3(0, 0.02f, 0.9f), new Vector3(0.66f, 0.04f, 0.56f), Leather);
-        Primitives.Add(box, "lid lining", PrimitiveMesh.Cube, new Vector3(0, 0.041f, 0.9f), new Vector3(0.6f, 0.004f, 0.5f), Lining);
+        // The lid turns on its hinge, at the back wall's top: folded back open, or over the case, shut.
+        var lid = Primitives.Joint(box, LidName, LidHinge);
+        Primitives.Add(lid, "lid", PrimitiveMesh.Cube, new Vector3(0, 0.02f, 0.9f) - LidHinge, new Vector3(0.66f, 0.04f, 0.56f), Leather);
+        Primitives.Add(lid, "lid lining", PrimitiveMesh.Cube, new Vector3(0, 0.041f, 0.9f) - LidHinge, new Vector3(0.6f, 0.004f, 0.5f), Lining);
         foreach (var x in new[] { -0.15f, 0.15f })
-            Primitives.Add(box, "strap", PrimitiveMesh.Cube, new Vector3(x, 0.044f, 0.9f), new Vector3(0.03f, 0.004f, 0.5f), Color.FromHex("#8a2f3a"));
+            Primitives.Add(lid, "strap", PrimitiveMesh.Cube, new Vector3(x, 0.044f, 0.9f) - LidHinge, new Vector3(0.03f, 0.004f, 0.5f), Color.FromHex("#8a2f3a"));
         Primitives.Add(box, "hinge", PrimitiveMesh.Cylinder, new Vector3(0, 0.03f, 0.62f), new Vector3(0.03f, 0.6f, 0.03f), Color.FromHex("#b8b8b8"), new Vector3(0, 0, 90));
         return box.CreateChild("Slots");
     }

@@ -1,0 +1,86 @@
+using Vastrel.Engine.Core;
+using Vastrel.Engine.Device;
+using Vastrel.Engine.Input;
+using Vastrel.Engine.UI;
+using Vastrel.Game.Scene;
+using Vastrel.Game.Tests.Support;
+using static Vastrel.Game.Tests.Dialogue.DialogueSteps;
+
+namespace Vastrel.Game.Tests.Dialogue;
+
+public sealed class StartOverQuestionTests
+{
+    private const string Lines = "First.\nSecond.\nThird.\n-> END";
+
+    private static GameHarness AtTheSecondLineAsked(SystemLanguage language = SystemLanguage.Portuguese)
+    {
+        var game = new GameHarness(StorySource.Inline("dialogue", Lines), language);
+        game.Start();
+        game.ReadOn();
+        Press(game.PauseButton());
+        Press(game.PauseMenuButton("Start Over"));
+        return game;
+    }
+
+    private static GameObject Question(GameHarness game) => game.Ui.PauseMenu.FindChild(PauseMenuBuilder.StartOverQuestionName)!;
+
+    private static Button Answer(GameHarness game, string name) => Question(game).FindChild("Card/" + name)!.GetComponent<Button>()!;
+
+    [Fact]
+    public void Start_over_asks_first_and_the_yes_starts_the_story_from_its_beginning()
+    {
+        var game = AtTheSecondLineAsked();
+        Assert.True(Question(game).ActiveInHierarchy);
+        Assert.Equal("Second.", game.ShownText);
+
+        Press(Answer(game, "Yes"));
+        game.Settle();
+
+        Assert.False(game.Ui.PauseMenu.ActiveInHierarchy);
+        Assert.Equal("First.", game.ShownText);
+    }
+
+    public static TheoryData<string, Action<GameHarness>> WaysToSayNo => new()
+    {
+        { "the cancel button", game => Press(Answer(game, "No")) },
+        { "Escape", game => game.PressKey(Key.Escape) },
+        { "N", game => game.PressKey(Key.N) },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysToSayNo))]
+    public void Saying_no_goes_back_to_the_pause_menu_with_the_place_kept(string way, Action<GameHarness> sayNo)
+    {
+        var game = AtTheSecondLineAsked();
+
+        sayNo(game);
+
+        Assert.False(Question(game).ActiveInHierarchy, way);
+        Assert.True(game.Ui.PauseMenu.ActiveInHierarchy, way);
+        Press(game.PauseMenuButton("Resume"));
+        game.Step();
+        Assert.Equal("Second.", game.ShownText);
+        game.ReadOn();
+        Assert.Equal("Third.", game.ShownText);
+    }
+
+    [Fact]
+    public void Enter_answers_yes()
+    {
+        var game = AtTheSecondLineAsked();
+        game.PressKey(Key.Enter);
+        game.Settle();
+        Assert.Equal("First.", game.ShownText);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese, "Recomeçar a história do início?", "Cancelar")]
+    [InlineData(SystemLanguage.English, "Start the story over from the beginning?", "Cancel")]
+    public void The_question_is_asked_in_the_story_s_language(SystemLanguage language, string question, string no)
+    {
+        var game = AtTheSecondLineAsked(language);
+
+        Assert.StartsWith(question, Question(game).FindChild("Card/Question")!.GetComponent<Text>()!.Value);
+        Assert.Equal(no, Answer(game, "No").GameObject.GetComponentInChildren<Text>()!.Value);
+    }
+}
