@@ -4,8 +4,8 @@ namespace Vastrel.Desktop;
 
 /// <summary>
 /// The depth test's comparison, which Raylib leaves at "as near or nearer" and offers no way to change:
-/// set through the system's OpenGL library, which Raylib's window draws with. Switched to "always" for a
-/// pass that replaces every pixel's colour and depth, such a pass needs no clear beneath it.
+/// set through the OpenGL function that the library's window layer finds for the window's drawing. Switched
+/// to "always" for a pass that replaces every pixel's colour and depth, such a pass needs no clear beneath it.
 /// </summary>
 internal sealed unsafe class DepthComparison
 {
@@ -16,13 +16,21 @@ internal sealed unsafe class DepthComparison
 
     private DepthComparison(delegate* unmanaged<uint, void> depthFunc) => _depthFunc = depthFunc;
 
-    /// <summary>The comparison's switch, or null where the OpenGL library cannot be reached this way.</summary>
+    /// <summary>The comparison's switch for the window open now, or null where it cannot be reached this way.</summary>
     public static DepthComparison? Find()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var library)) return null;
-        return NativeLibrary.TryGetExport(library, "glDepthFunc", out var depthFunc)
-            ? new DepthComparison((delegate* unmanaged<uint, void>)depthFunc)
-            : null;
+        var getProcAddress = LibrarySymbols.OfRaylib()?.Find("glfwGetProcAddress") ?? IntPtr.Zero;
+        if (getProcAddress == IntPtr.Zero) return null;
+        var name = Marshal.StringToCoTaskMemUTF8("glDepthFunc");
+        try
+        {
+            var depthFunc = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)getProcAddress)(name);
+            return depthFunc == IntPtr.Zero ? null : new DepthComparison((delegate* unmanaged<uint, void>)depthFunc);
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(name);
+        }
     }
 
     public void PassAlways() => _depthFunc(Always);

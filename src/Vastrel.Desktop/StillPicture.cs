@@ -41,7 +41,7 @@ public sealed class StillPicture : IDisposable
         """;
 
     private readonly Log _log;
-    private readonly DepthComparison? _depthComparison = DepthComparison.Find();
+    private DepthComparison? _depthComparison;
     private Shader _shader;
     private int _depthsLocation;
     private int _originLocation;
@@ -152,6 +152,7 @@ public sealed class StillPicture : IDisposable
             _shader = default;
             return false;
         }
+        _depthComparison = DepthComparison.Find();
         _depthsLocation = Raylib.GetShaderLocation(_shader, "depths");
         _originLocation = Raylib.GetShaderLocation(_shader, "origin");
         return true;
