@@ -7,9 +7,10 @@ namespace Vastrel.Desktop;
 
 /// <summary>
 /// Draws mesh renderers as their primitive shapes, each fitted to the object's unit box (one unit across,
-/// centred on the object) and placed by the object's world matrix. A closed shape is drawn with the faces
-/// turned away from the camera culled: they are always hidden behind its near ones, so the picture is the
-/// same and the driver is spared half the triangles. A plane shows both sides.
+/// centred on the object), or as the game's own shapes, placed by the object's world matrix. A closed shape
+/// is drawn with the faces turned away from the camera culled: they are always hidden behind its near ones,
+/// so the picture is the same and the driver is spared half the triangles. A plane shows both sides. The
+/// game's own shapes are drawn with a dark line along their outline, as a drawing's figures are.
 /// </summary>
 public sealed unsafe class MeshPainter : IDisposable
 {
@@ -29,6 +30,7 @@ public sealed unsafe class MeshPainter : IDisposable
     private readonly Mesh _cylinder;
     private readonly Mesh _plane;
     private readonly Mesh _cone;
+    private readonly UploadedShapes _shapes = new();
     private bool _windingTurned;
     private bool _nearSideOnly;
 
@@ -60,17 +62,22 @@ public sealed unsafe class MeshPainter : IDisposable
     public static void AddTo(PictureFingerprint fingerprint, MeshRenderer renderer)
     {
         fingerprint.Add((int)renderer.Mesh);
+        fingerprint.AddIdentity(renderer.Shape);
         fingerprint.Add(renderer.Color);
         fingerprint.Add(renderer.Transform.LocalToWorld);
     }
 
-    /// <summary>The corners of the renderer's unit box in Raylib's world: every shape fits inside them.</summary>
+    /// <summary>
+    /// The corners of a box around the shape in Raylib's world: a primitive fits its object's unit box and
+    /// the game's own shapes their bounds.
+    /// </summary>
     public static void Corners(MeshRenderer renderer, Span<Vector3> corners)
     {
         var world = renderer.Transform.LocalToWorld;
+        var (min, max) = renderer.Shape is { } shape ? (shape.BoundsMin, shape.BoundsMax) : (new Vector3(-0.5f), new Vector3(0.5f));
         for (var corner = 0; corner < 8; corner++)
         {
-            var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+            var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
             corners[corner] = StageSpace.ToDrawing(Vector3.Transform(local, world));
         }
     }
@@ -117,6 +124,12 @@ public sealed unsafe class MeshPainter : IDisposable
     {
         var world = renderer.Transform.LocalToWorld;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = renderer.Color.ToRaylib();
+        _shader.SetOutline(renderer.Shape != null);
+        if (renderer.Shape is { } shape)
+        {
+            DrawShape(_shapes.Of(shape), world);
+            return;
+        }
         switch (renderer.Mesh)
         {
             case PrimitiveMesh.Cube:
@@ -143,6 +156,7 @@ public sealed unsafe class MeshPainter : IDisposable
     public void Dispose()
     {
         foreach (var mesh in new[] { _cube, _sphere, _tube, _cylinder, _plane, _cone }) Raylib.UnloadMesh(mesh);
+        _shapes.Dispose();
         // The material's maps are ours to free; its shader belongs to the lit shader.
         Raylib.MemFree(_material.Maps);
         _shader.Dispose();
