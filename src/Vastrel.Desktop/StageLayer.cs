@@ -14,8 +14,8 @@ namespace Vastrel.Desktop;
 /// background, then every drawn mesh renderer in an opaque colour, solid and lit, then the sprites, particles
 /// and see-through shapes over them in <see cref="TransparentDrawable"/> order, tested against the solid
 /// shapes but not hiding one another. Particle effects under a canvas belong to the interface, which draws them.
-/// Without a live camera the stage draws nothing. The shaders of shapes and sprites are made when the
-/// stage first shows one, so a frame without them (the main menu's) does not wait for their compiling.
+/// Without a live camera the stage draws nothing. The shaders of shapes and sprites, and the particles' spot, are
+/// made when the stage first shows one, so a frame without them (the main menu's) does not wait for their compiling.
 /// In the window, what has stayed still for a while (<see cref="Stillness"/>) is drawn once into a
 /// <see cref="StillPicture"/>, and each frame lays that picture down and draws only what moves over it.
 /// </summary>
@@ -34,7 +34,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
     private readonly StillPicture _still;
     private readonly TextureCache _textures;
     private readonly Log _log;
-    private readonly ParticlePainter _particles = new();
+    private ParticlePainter? _particlePainter;
     private Camera? _camera;
     private int _observedFrame = -1;
     private MeshPainter? _meshPainter;
@@ -55,6 +55,8 @@ public sealed class StageLayer : IViewLayer, IDisposable
     public int StillPictureDrawings { get; private set; }
 
     private MeshPainter Meshes => _meshPainter ??= new MeshPainter(_log);
+
+    private ParticlePainter Particles => _particlePainter ??= new ParticlePainter();
 
     private SpritePainter Sprites => _spritePainter ??= new SpritePainter(_textures, _masking = new SpriteMaskShader(_log));
 
@@ -138,7 +140,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
     public void Dispose()
     {
         _still.Dispose();
-        _particles.Dispose();
+        _particlePainter?.Dispose();
         _masking?.Dispose();
         _meshPainter?.Dispose();
     }
@@ -277,7 +279,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
                     Sprites.Draw(sprite, _contents.Masks);
                     break;
                 case ParticleSystem particles:
-                    _particles.Draw(particles, view);
+                    Particles.Draw(particles, view);
                     break;
                 case MeshRenderer mesh:
                     DrawSeeThrough(view, mesh, upsideDown);

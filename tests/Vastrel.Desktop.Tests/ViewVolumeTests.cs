@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Device;
 using Vastrel.Engine.Logging;
@@ -14,7 +13,6 @@ namespace Vastrel.Desktop.Tests;
 /// edge, and always one wholly beyond a side, so that what moves out of sight (a stage standing by behind
 /// a minigame's picture) neither is drawn nor makes a still picture look changed.
 /// </summary>
-[Collection(InProcessWindowCollection.Name)]
 public sealed class ViewVolumeTests
 {
     private const float Aspect = 9f / 16f;
@@ -76,23 +74,9 @@ public sealed class ViewVolumeTests
         Shape(engine, "In view", new Vector3(0f, 0f, 8f));
         var away = Shape(engine, "Far behind", new Vector3(0f, 0f, -40f));
         var frameSize = new Vector2(1080, 1920);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(90, 160, "view volume");
-        try
-        {
-            using var textures = new TextureCache();
-            using var stage = new StageLayer(textures, log);
-            FingerprintIgnoresWhatIsOutOfView(engine, stage, away, frameSize);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
-
-    private static void FingerprintIgnoresWhatIsOutOfView(GameEngine engine, StageLayer stage, Vastrel.Engine.Core.Transform away, Vector2 frameSize)
-    {
+        // Gathering the stage needs no window: only drawing does.
+        using var textures = new TextureCache();
+        using var stage = new StageLayer(textures, log);
 
         ulong Fingerprint()
         {
