@@ -71,6 +71,8 @@ public sealed class DesktopHost
             Console.Error.WriteLine($"Vastrel.Desktop: {noDisplay}.");
             return NoDisplayExitCode;
         }
+        // Before any other thread starts: the choice is written into the process's environment.
+        var rasterThreads = SoftwareDriver.ChooseThreads(WindowWidth, WindowHeight);
 
         // The game runs whatever its data folder is like: a log that cannot be kept goes to standard error only.
         string? logProblem = null;
@@ -78,6 +80,7 @@ public sealed class DesktopHost
         var log = logFile != null ? new Log(new StandardErrorLogSink(), logFile) : new Log(new StandardErrorLogSink());
         if (folder == null) log.Warning($"The game plays without saving and logs to standard error only: {DataFolder.NoneFound}.");
         else if (logFile == null) log.Warning($"The log cannot be kept in '{folder.LogFile}' ({logProblem}); it goes to standard error only.");
+        if (rasterThreads != null) log.Info(rasterThreads);
         var fontLocator = new FontLocator(log);
         var fonts = new FontLibrary(fontLocator, log);
         // The engine, its scene and the sound card are made while the window opens; only the maker
@@ -154,6 +157,7 @@ public sealed class DesktopHost
         var windowMode = new WindowMode();
         var startUp = new StartUpMemory(engine);
         var report = _options.ReportFrames ? new FrameReport(Console.Out) : null;
+        var lines = _options.ReportLines ? new LineReport(Console.Out) : null;
 
         var exitCode = 0;
         for (var frameCount = 0; !Raylib.WindowShouldClose(); frameCount++)
@@ -177,6 +181,7 @@ public sealed class DesktopHost
                 input.Feed(engine.Input, view);
                 engine.Tick(_options.StageTest ? FixedFrameSeconds : delta);
                 if (_options.ReportInput) InputReport.Write(engine.Input, Console.Out);
+                lines?.Write(engine);
             }
             audio.Play(engine);
             while (engine.Device.TakePendingClipboardText() is { } copied) Raylib.SetClipboardText(copied);
@@ -192,7 +197,9 @@ public sealed class DesktopHost
             report?.EndFrame(drawn);
             if (frameCount == 0) AfterFirstFrame(engine, fonts);
             startUp.ReleaseWhenMade();
-            pacer.WaitForNextFrame(tour != null ? 0 : FrameRate(engine, focus));
+            // A tour runs as fast as the window draws, except while the story waits for content made on other
+            // threads: it then leaves them the machine at the usual rate.
+            pacer.WaitForNextFrame(tour is { HoldsForContent: false } ? 0 : FrameRate(engine, focus));
         }
 
         if (_options.CapturePath is { } capture)
