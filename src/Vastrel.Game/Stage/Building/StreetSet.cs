@@ -19,6 +19,9 @@ public static class StreetSet
 
     private const float Kerb = 0.9f;
 
+    /// <summary>How high the houses' fronts are built: the ground floor; the painted picture behind shows the rest.</summary>
+    private const float Storey = 2.45f;
+
     public static void Build(GameObject props)
     {
         Support(props, "pavement", PrimitiveMesh.Plane, new Vector3(0, 0, (FloorBack + Kerb) / 2), new Vector3(4.6f, 1, Kerb - FloorBack), Color.FromHex("#8a8a94"));
@@ -44,12 +47,12 @@ public static class StreetSet
         var house = Primitives.Joint(props, "Number Nine", new Vector3(0, 0, Front - thickness / 2));
         void Wall(string name, float left, float right, float bottom, float top) =>
             Primitives.Add(house, name, PrimitiveMesh.Cube, new Vector3((left + right) / 2, (bottom + top) / 2, 0), new Vector3(right - left, top - bottom, thickness), brick);
-        Wall("wall left", -2.4f, -1.9f, 0, 3.0f);
+        Wall("wall left", -2.4f, -1.9f, 0, Storey);
         Wall("wall under the window", -1.9f, -1.35f, 0, 0.9f);
-        Wall("wall over the window", -1.9f, -1.35f, 2.0f, 3.0f);
-        Wall("wall between", -1.35f, -1.3f, 0, 3.0f);
-        Wall("wall over the door", -1.3f, -0.75f, 2.05f, 3.0f);
-        Wall("wall right", -0.75f, -0.35f, 0, 3.0f);
+        Wall("wall over the window", -1.9f, -1.35f, 2.0f, Storey);
+        Wall("wall between", -1.35f, -1.3f, 0, Storey);
+        Wall("wall over the door", -1.3f, -0.75f, 2.05f, Storey);
+        Wall("wall right", -0.75f, -0.35f, 0, Storey);
         Primitives.Add(house, "door", PrimitiveMesh.Cube, new Vector3(-1.025f, 1.02f, 0.01f), new Vector3(0.55f, 2.05f, 0.04f), Color.FromHex("#24453b"));
         Primitives.Add(house, "doorbell", PrimitiveMesh.Cylinder, new Vector3(-0.62f, 1.25f, 0.07f), new Vector3(0.07f, 0.03f, 0.07f), Brass, new Vector3(90, 0, 0));
         Primitives.Add(house, "door lamp", PrimitiveMesh.Sphere, new Vector3(-0.55f, 2.25f, 0.1f), new Vector3(0.12f), Glow);
@@ -65,7 +68,7 @@ public static class StreetSet
     {
         // Set back from the pavement, so that Baltor, big as he is, stands in its doorway clear of its wall.
         var bakery = Primitives.Joint(props, "Bakery", new Vector3(1.35f, 0, Front - 0.35f));
-        Primitives.Add(bakery, "wall", PrimitiveMesh.Cube, new Vector3(0, 1.5f, -0.02f), new Vector3(1.5f, 3.0f, 0.16f), Color.FromHex("#e8d6b8"));
+        Primitives.Add(bakery, "wall", PrimitiveMesh.Cube, new Vector3(0, (Storey + 0.2f) / 2, -0.02f), new Vector3(1.5f, Storey + 0.2f, 0.16f), Color.FromHex("#e8d6b8"));
         Primitives.Add(bakery, "door", PrimitiveMesh.Cube, new Vector3(0.25f, 1.0f, 0.07f), new Vector3(0.7f, 2.0f, 0.04f), Color.FromHex("#8a4a3a"));
         Primitives.Add(bakery, "shop window", PrimitiveMesh.Cube, new Vector3(-0.45f, 1.1f, 0.07f), new Vector3(0.5f, 0.8f, 0.04f), Color.FromHex("#ffcf80"));
         for (var stripe = 0; stripe < 6; stripe++)
