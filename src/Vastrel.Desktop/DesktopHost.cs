@@ -151,6 +151,7 @@ public sealed class DesktopHost
         // Frames are paced here rather than by Raylib, which can only pace frames it draws.
         Raylib.SetTargetFPS(0);
         var pacer = new FramePacer();
+        var windowMode = new WindowMode();
         var startUp = new StartUpMemory(engine);
         var report = _options.ReportFrames ? new FrameReport(Console.Out) : null;
 
@@ -160,6 +161,7 @@ public sealed class DesktopHost
             if (_options.Frames is { } frames && frameCount >= frames) break;
             var delta = pacer.BeginFrame();
             report?.BeginFrame();
+            windowMode.Follow(engine.Device.FullScreen);
             var windowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var view = GameView.Fit(windowSize, frame.Size);
             if (tour != null)
@@ -190,7 +192,9 @@ public sealed class DesktopHost
             report?.EndFrame(drawn);
             if (frameCount == 0) AfterFirstFrame(engine, fonts);
             startUp.ReleaseWhenMade();
-            pacer.WaitForNextFrame(tour != null ? 0 : FrameRate(engine, focus));
+            // A tour runs as fast as the window draws, except while the story waits for content made on other
+            // threads: it then leaves them the machine at the usual rate.
+            pacer.WaitForNextFrame(tour is { HoldsForContent: false } ? 0 : FrameRate(engine, focus));
         }
 
         if (_options.CapturePath is { } capture)

@@ -7,9 +7,10 @@ namespace Vastrel.Desktop;
 
 /// <summary>
 /// Draws mesh renderers as their primitive shapes, each fitted to the object's unit box (one unit across,
-/// centred on the object) and placed by the object's world matrix. A closed shape is drawn with the faces
-/// turned away from the camera culled: they are always hidden behind its near ones, so the picture is the
-/// same and the driver is spared half the triangles. A plane shows both sides.
+/// centred on the object), or as the game's own shapes, placed by the object's world matrix. A closed shape
+/// is drawn with the faces turned away from the camera culled: they are always hidden behind its near ones,
+/// so the picture is the same and the driver is spared half the triangles. A plane shows both sides. The
+/// game's own shapes are drawn with a dark line along their outline, as a drawing's figures are.
 /// </summary>
 public sealed unsafe class MeshPainter : IDisposable
 {
@@ -29,6 +30,7 @@ public sealed unsafe class MeshPainter : IDisposable
     private readonly Mesh _cylinder;
     private readonly Mesh _plane;
     private readonly Mesh _cone;
+    private readonly UploadedShapes _shapes = new();
     private bool _windingTurned;
     private bool _nearSideOnly;
 
@@ -60,22 +62,24 @@ public sealed unsafe class MeshPainter : IDisposable
     public static void AddTo(PictureFingerprint fingerprint, MeshRenderer renderer)
     {
         fingerprint.Add((int)renderer.Mesh);
+        fingerprint.AddIdentity(renderer.Shape);
         fingerprint.Add(renderer.Color);
         fingerprint.Add(renderer.Transform.LocalToWorld);
     }
 
     /// <summary>
-    /// How near and how far from the camera, along its forward axis, the shape can reach: every shape fits
-    /// its object's unit box, so the box's corners bound it.
+    /// How near and how far from the camera, along its forward axis, the shape can reach: a primitive fits
+    /// its object's unit box and the game's own shapes their bounds, so the box's corners bound it.
     /// </summary>
     public static (float Nearest, float Farthest) DepthRange(MeshRenderer renderer, StageView view)
     {
         var world = renderer.Transform.LocalToWorld;
+        var (min, max) = renderer.Shape is { } shape ? (shape.BoundsMin, shape.BoundsMax) : (new Vector3(-0.5f), new Vector3(0.5f));
         var nearest = float.PositiveInfinity;
         var farthest = float.NegativeInfinity;
         for (var corner = 0; corner < 8; corner++)
         {
-            var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+            var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
             var depth = view.DepthOf(StageSpace.ToDrawing(Vector3.Transform(local, world)));
             nearest = MathF.Min(nearest, depth);
             farthest = MathF.Max(farthest, depth);
@@ -103,6 +107,12 @@ public sealed unsafe class MeshPainter : IDisposable
     {
         var world = renderer.Transform.LocalToWorld;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = renderer.Color.ToRaylib();
+        _shader.SetOutline(renderer.Shape != null);
+        if (renderer.Shape is { } shape)
+        {
+            DrawShape(_shapes.Of(shape), world);
+            return;
+        }
         switch (renderer.Mesh)
         {
             case PrimitiveMesh.Cube:
@@ -129,6 +139,7 @@ public sealed unsafe class MeshPainter : IDisposable
     public void Dispose()
     {
         foreach (var mesh in new[] { _cube, _sphere, _tube, _cylinder, _plane, _cone }) Raylib.UnloadMesh(mesh);
+        _shapes.Dispose();
         // The material's maps are ours to free; its shader belongs to the lit shader.
         Raylib.MemFree(_material.Maps);
         _shader.Dispose();

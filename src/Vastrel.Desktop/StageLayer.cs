@@ -245,7 +245,13 @@ public sealed class StageLayer : IViewLayer, IDisposable
         BeginStage(view, camera, frame, x, (int)frame.SurfaceSize.Y - (y + height));
         // Sprites and particles are seen from both sides; the shapes choose the faces they show.
         Rlgl.DisableBackfaceCulling();
-        DrawSolids(view, _contents.Meshes);
+        // The still shapes first, as the still picture lays them under what moves: where a still and a moving
+        // shape meet at one depth, the same one shows either way.
+        _stillSolids.Clear();
+        _movingSolids.Clear();
+        foreach (var mesh in _contents.Meshes) (_stillness.IsStill(mesh) ? _stillSolids : _movingSolids).Add(mesh);
+        DrawSolids(view, _stillSolids);
+        DrawSolids(view, _movingSolids);
         DrawTransparent(view, 0, _transparent.Count);
         EndStage(frame);
     }

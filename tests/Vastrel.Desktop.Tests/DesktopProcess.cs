@@ -24,7 +24,18 @@ internal static class DesktopProcess
         }
         process.WaitForExit();
         _ = output.Result;
-        return new Outcome(process.ExitCode, errors.Result);
+        return new Outcome(process.ExitCode, WithoutSoundCardNoise(errors.Result));
+    }
+
+    /// <summary>
+    /// The host's errors without the lines the sound library prints about a machine with no sound card (the
+    /// game says so itself in one line), so that a failing test shows what the game said.
+    /// </summary>
+    public static string WithoutSoundCardNoise(string errors)
+    {
+        var lines = errors.Split('\n');
+        var kept = lines.Where(line => !line.StartsWith("ALSA lib ", StringComparison.Ordinal) && !line.StartsWith("WARNING: AUDIO: ", StringComparison.Ordinal)).ToList();
+        return string.Join('\n', kept);
     }
 
     /// <summary>How to start the built host with <paramref name="arguments"/>, its output and errors redirected.</summary>

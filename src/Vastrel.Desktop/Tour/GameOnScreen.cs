@@ -6,6 +6,7 @@ using Vastrel.Engine.Stage;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Stage;
+using Vastrel.Game.Story;
 
 namespace Vastrel.Desktop.Tour;
 
@@ -32,6 +33,14 @@ public sealed class GameOnScreen
         && !ui.cover.ActiveInHierarchy && !ui.PauseMenu.ActiveInHierarchy && !Fading;
 
     public bool CoverShown => Ui is { } ui && ui.cover.ActiveInHierarchy;
+
+    /// <summary>
+    /// A story was started and waits behind its cover for the content it opens with, which is made on other
+    /// threads: how long that takes depends on the machine, not on the frames the game runs.
+    /// </summary>
+    public bool WaitsForContent => (_master ??= Scene.FindFirst<InkMaster>(includeInactive: true)) is { WaitsForContent: true };
+
+    private InkMaster? _master;
 
     public bool Typing => Controller<InkTyping>() is { _isTyping: true };
 

@@ -73,14 +73,14 @@ public static class ScreenMarks
     {
         var parts = character.GetComponentsInChildren<MeshRenderer>().Where(part => part.IsDrawn).ToList();
         if (parts.Count == 0) return null;
-        var corners = parts.SelectMany(part => BoxCorners(part.Transform)).Select(corner => Project(camera, corner));
+        var corners = parts.SelectMany(BoxCorners).Select(corner => Project(camera, corner));
         var worn = character.GetComponentsInChildren<WardrobeItem>();
         var colours = worn
             .SelectMany(item => item.Pieces)
             .SelectMany(piece => piece.GetComponentsInChildren<MeshRenderer>())
             .Where(part => part.IsDrawn)
-            .OrderByDescending(part => Volume(part.Transform))
-            .Select(part => part.Color)
+            .OrderByDescending(Volume)
+            .Select(ColourOf)
             .Distinct()
             .Take(ColoursPerCharacter)
             .ToList();
@@ -110,20 +110,37 @@ public static class ScreenMarks
             Project(camera, transform.Position + Vector3.Transform(new Vector3(corner, 0f), transform.Rotation))));
     }
 
-    /// <summary>The corners of a unit box on the part's object: a shape's extent, near enough for finding it on screen.</summary>
-    private static IEnumerable<Vector3> BoxCorners(Transform transform)
+    /// <summary>
+    /// The corners of the box the part fills on its object (a primitive's unit box, a shape's bounds): its
+    /// extent, near enough for finding it on screen.
+    /// </summary>
+    private static IEnumerable<Vector3> BoxCorners(MeshRenderer part)
     {
+        var (min, max) = Extent(part);
         for (var corner = 0; corner < 8; corner++)
         {
-            var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
-            yield return transform.TransformPoint(local);
+            var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            yield return part.Transform.TransformPoint(local);
         }
     }
 
-    private static float Volume(Transform transform)
+    private static (Vector3 Min, Vector3 Max) Extent(MeshRenderer part) =>
+        part.Shape is { } shape ? (shape.BoundsMin, shape.BoundsMax) : (new Vector3(-0.5f), new Vector3(0.5f));
+
+    private static float Volume(MeshRenderer part)
     {
-        var scale = transform.LossyScale;
-        return MathF.Abs(scale.X * scale.Y * scale.Z);
+        var (min, max) = Extent(part);
+        var size = (max - min) * part.Transform.LossyScale;
+        return MathF.Abs(size.X * size.Y * size.Z);
+    }
+
+    /// <summary>A primitive's colour; for a shape, the colour most of its corners have, tinted by the renderer's.</summary>
+    private static Color ColourOf(MeshRenderer part)
+    {
+        if (part.Shape is not { } shape) return part.Color;
+        var counts = new Dictionary<Color32, int>();
+        foreach (var corner in shape.Colors) counts[corner] = counts.GetValueOrDefault(corner) + 1;
+        return counts.MaxBy(count => count.Value).Key.ToColor() * part.Color;
     }
 
     private static Vector2 Project(Camera camera, Vector3 world)

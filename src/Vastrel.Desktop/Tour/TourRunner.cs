@@ -5,7 +5,9 @@ namespace Vastrel.Desktop.Tour;
 
 /// <summary>
 /// Plays a tour's steps one after another, one step acting per frame, and feeds the tour's finger to the
-/// engine. A step that fails, or runs out of frames, ends the tour with an error naming it.
+/// engine. A step that fails, or runs out of frames, ends the tour with an error naming it. The frames in
+/// which the story waits for content made on other threads do not count against a step: how many pass
+/// depends on how busy the machine is, and the wait ends when the game says its content is there.
 /// </summary>
 public sealed class TourRunner
 {
@@ -54,10 +56,14 @@ public sealed class TourRunner
             return false;
         }
         _context.Finger.Feed(_context.Engine.Input, frameSize);
+        HoldsForContent = _context.Screen.WaitsForContent;
         if (outcome.IsDone) (_index, _frame, _waitingFor) = (_index + 1, 0, null);
-        else (_frame, _waitingFor) = (_frame + 1, outcome.WaitingFor ?? _waitingFor);
+        else (_frame, _waitingFor) = (HoldsForContent ? _frame : _frame + 1, outcome.WaitingFor ?? _waitingFor);
         return true;
     }
+
+    /// <summary>True while the frame about to run waits for the story's content: it counts against no step.</summary>
+    public bool HoldsForContent { get; private set; }
 
     /// <summary>The oldest picture a step asked for, to be saved once the frame is drawn.</summary>
     public CaptureRequest? TakeCapture() => _context.TakeCapture();

@@ -20,6 +20,8 @@ public abstract class DeviceBase : IDevice
 
     public int TargetFrameRate { get; set; } = -1;
 
+    public bool FullScreen { get; set; }
+
     protected Log Log { get; }
 
     public bool OpenUrl(string url)

@@ -11,6 +11,9 @@ public interface IDevice
     /// <summary>Frames per second the host aims for; -1 leaves it to the platform.</summary>
     int TargetFrameRate { get; set; }
 
+    /// <summary>Whether the game asks to fill the screen; the host shows it so, keeping its proportions.</summary>
+    bool FullScreen { get; set; }
+
     /// <summary>Opens an http or https address in the system browser; false when refused or it failed.</summary>
     bool OpenUrl(string url);
 

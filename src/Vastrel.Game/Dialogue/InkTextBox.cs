@@ -21,6 +21,9 @@ public sealed class InkTextBox : Component, IReloadReceiver
     public Text namePrefabR = null!;
     public Color _boxcolor = Color.Clear;
 
+    /// <summary>When set, every box and choice button takes this colour whatever the story asks: the player's high contrast.</summary>
+    public Color? ContrastBoxColor;
+
     private InkMaster? _master;
     private InkUI? _ui;
     private InkTyping? _typing;
@@ -68,6 +71,7 @@ public sealed class InkTextBox : Component, IReloadReceiver
         var read = ColorString.TryParse(value, out var color);
         if (string.IsNullOrEmpty(value)) _boxcolor = DefaultBoxColor;
         else if (read) _boxcolor = color;
+        if (ContrastBoxColor is { } contrast) _boxcolor = contrast;
         _rejected.Note(Engine.Log, StoryVariables.BoxColor, value, string.IsNullOrEmpty(value) || read, "four integers 0 to 255 separated by commas");
     }
 

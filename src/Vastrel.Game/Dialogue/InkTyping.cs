@@ -24,6 +24,12 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     public int maxCharsPerLine = 20;
     public int MaxLines = 3;
 
+    /// <summary>Multiplies the line text's size, the default's and the story's alike: the player's text size.</summary>
+    public float TextScale = 1f;
+
+    /// <summary>When set, the line text takes this colour whatever the story asks: the player's high contrast.</summary>
+    public Color? ContrastTextColor;
+
     /// <summary>Each box of a line shows whole at once, as if every letter were tapped through; the full box still waits.</summary>
     public bool TypesInstantly;
 
@@ -259,13 +265,14 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
         var font = line.Font;
 
         var colorRead = ColorString.TryParse(color, out var parsed);
-        if (string.IsNullOrEmpty(color)) ApplyColor(element, defaults?.DefaultColor ?? element.Color);
+        if (ContrastTextColor is { } contrast) ApplyColor(element, contrast);
+        else if (string.IsNullOrEmpty(color)) ApplyColor(element, defaults?.DefaultColor ?? element.Color);
         else if (colorRead) ApplyColor(element, parsed);
         _rejected.Note(Engine.Log, StoryVariables.TextColor, color, string.IsNullOrEmpty(color) || colorRead, "four integers 0 to 255 separated by commas");
 
         var sizeRead = int.TryParse(size?.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var points);
-        if (string.IsNullOrEmpty(size)) element.FontSize = defaults?.DefaultSize ?? element.FontSize;
-        else if (sizeRead) element.FontSize = Readable(points);
+        if (string.IsNullOrEmpty(size)) element.FontSize = (defaults?.DefaultSize ?? element.FontSize) * TextScale;
+        else if (sizeRead) element.FontSize = Readable(points) * TextScale;
         _rejected.Note(Engine.Log, StoryVariables.TextSize, size, string.IsNullOrEmpty(size) || sizeRead, "an integer");
         if (sizeRead && Readable(points) != points) _rejected.NoteReplaced(Engine.Log, StoryVariables.TextSize, size!, $"a size the line can be read at; it is shown at {Readable(points)}");
 

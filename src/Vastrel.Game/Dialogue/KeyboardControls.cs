@@ -2,6 +2,7 @@ using System.Numerics;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Input;
 using Vastrel.Engine.UI;
+using Vastrel.Game.Menus;
 
 namespace Vastrel.Game.Dialogue;
 
@@ -21,7 +22,7 @@ public sealed class KeyboardControls : Component
     public Button? coverButton;
     public Button? endCardButton;
     public Button? resumeButton;
-    public IDialogueOverlay[] overlays = [];
+    public IOverlay[] overlays = [];
 
     private MaxContinueMouseHandler? _heldAutoAdvance;
 
@@ -40,7 +41,9 @@ public sealed class KeyboardControls : Component
         }
         if (ui.PauseMenu.ActiveInHierarchy) return;
 
-        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Right)) ContinueTap();
+        // Alt+Enter switches full screen; it is not a tap.
+        var enter = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.Alt);
+        if (input.GetKeyDown(Key.Space) || enter || input.GetKeyDown(Key.Right)) ContinueTap();
         if (input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Left) || input.WheelDelta > 0) Press(ui.backPrefab);
         if (input.GetKeyDown(Key.H)) Press(ui.historyPrefab);
         if (input.GetKeyDown(Key.R)) Press(ui.autoReadPrefab);

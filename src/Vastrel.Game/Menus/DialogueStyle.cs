@@ -66,4 +66,8 @@ public static class DialogueStyle
     public static readonly Color MenuTitle = Color.FromHex("#f4e9d8");
     public static readonly Color MenuSubtitle = Color.FromHex("#c9b8e6");
     public static readonly Color MenuMessage = Color.FromHex("#ffb4a2");
+
+    /// <summary>The boxes and their text in high contrast: near-black and white, eighteen to one.</summary>
+    public static readonly Color ContrastBox = Color.FromHex("#141018");
+    public static readonly Color ContrastText = Color.FromHex("#ffffff");
 }

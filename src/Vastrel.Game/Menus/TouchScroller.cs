@@ -23,6 +23,9 @@ public sealed class TouchScroller : Component
     /// <summary>A drag across the whole screen width moves the normalized position by this much.</summary>
     public float Speed = 1f;
 
+    /// <summary>What may open over the carousel (the settings card): while one is open, the finger is its.</summary>
+    public IOverlay[] overlays = [];
+
     private float _lastTouchX;
     private bool _followingTouch;
     private readonly List<float> panelPositions = new();
@@ -48,7 +51,7 @@ public sealed class TouchScroller : Component
     {
         if (IsGliding) return;
         var input = Engine.Input;
-        if (input.TouchCount == 0 || !PanelsShown)
+        if (input.TouchCount == 0 || !PanelsShown || OverlayOpen)
         {
             _followingTouch = false;
             return;
@@ -92,6 +95,16 @@ public sealed class TouchScroller : Component
     public void ShowNextPanel() => ShowPanel(CurrentPanel + 1);
 
     public void ShowPreviousPanel() => ShowPanel(CurrentPanel - 1);
+
+    private bool OverlayOpen
+    {
+        get
+        {
+            foreach (var overlay in overlays)
+                if (overlay.IsOpen) return true;
+            return false;
+        }
+    }
 
     private bool PanelsShown => viewport.Content is { } content && content.GameObject.ActiveInHierarchy;
 

@@ -1,5 +1,6 @@
 using Vastrel.Engine.Core;
 using Vastrel.Game.Dialogue;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Reading;
@@ -19,7 +20,7 @@ public sealed class AutoRead : Component
     public float Pace = 1f;
 
     /// <summary>What hides the dialogue to show the stage or holds it (the history); auto-read waits while one is open.</summary>
-    public IDialogueOverlay[] overlays = [];
+    public IOverlay[] overlays = [];
 
     private float _waited;
     private InkMaster? _master;

@@ -3,6 +3,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Input;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Dialogue;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Reading;
@@ -14,7 +15,7 @@ namespace Vastrel.Game.Reading;
 /// story is held as the pause menu holds it, and nothing is made frame by frame: the rows change only when
 /// the window moves.
 /// </summary>
-public sealed class HistoryPanel : Component, IDialogueOverlay, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class HistoryPanel : Component, IOverlay, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public InkMaster? master;
     public InkUI? ui;

@@ -2,6 +2,7 @@ using Vastrel.Engine.Core;
 using Vastrel.Engine.Input;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Dialogue;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Reading;
@@ -12,7 +13,7 @@ namespace Vastrel.Game.Reading;
 /// them back without reading on. While hidden nothing of the dialogue takes a press, auto-read waits and a held
 /// skip is let go.
 /// </summary>
-public sealed class InterfaceHider : Component, IDialogueOverlay
+public sealed class InterfaceHider : Component, IOverlay
 {
     public InkUI? ui;
     public InkMaster? master;
@@ -24,7 +25,7 @@ public sealed class InterfaceHider : Component, IDialogueOverlay
     public Button? catcher;
 
     /// <summary>What may be open over the dialogue (the history, a question): nothing is hidden under it.</summary>
-    public IDialogueOverlay[] others = [];
+    public IOverlay[] others = [];
 
     private int _shownFrame = -1;
     private int _hiddenFrame = -1;

@@ -42,6 +42,7 @@ public static class DialogueBuilder
     public static DialogueSceneObjects Build(GameEngine engine, GameObject sceneController, TextAsset? mainStory)
     {
         var settings = new PlayerSettings(engine.Preferences, engine.Log);
+        var settingsCard = SettingsCardBuilder.Build(engine, settings);
         var canvasObject = engine.Scene.CreateObject(CanvasName);
         var canvas = canvasObject.AddComponent<Canvas>(c =>
         {
@@ -97,14 +98,14 @@ public static class DialogueBuilder
         var continueButton = ControlButton(view, "Continue", 4, "»");
 
         // The pause group sits beside the view, not in it, so that it stays while a minigame hides the view.
-        var (pause, resume, startOverQuestion) = PauseMenuBuilder.Build(canvasObject);
+        var (pause, resume, startOverQuestion) = PauseMenuBuilder.Build(canvasObject, settingsCard);
         var history = HistoryPanelBuilder.Build(canvasObject, sceneController.GetComponent<InkMaster>()!);
         var (cover, coverButton) = Cover(canvasObject, sceneController);
         var (endCard, endCardButton) = EndCardBuilder.Build(canvasObject, view);
         var hider = InterfaceHiderOf(canvasObject, view, pause);
         var fade = FadeObject(engine);
 
-        var menu = MainMenuBuilder.Build(engine, sceneController, canvasObject, mainStory);
+        var menu = MainMenuBuilder.Build(engine, sceneController, canvasObject, mainStory, settings, settingsCard);
         NoticeBuilder.Build(engine, sceneController);
 
         AddStoryComponents(sceneController, c =>
@@ -130,7 +131,7 @@ public static class DialogueBuilder
             history.ui = ui;
             hider.ui = ui;
             hider.master = c.GetComponent<InkMaster>();
-            hider.others = [history, startOverQuestion];
+            hider.others = [history, startOverQuestion, settingsCard];
             historyButton.OnClick.AddListener(history.Open);
             c.AddComponent<InkTyping>(t =>
             {
@@ -169,7 +170,8 @@ public static class DialogueBuilder
             c.AddComponent<DialogueSettings>(d =>
             {
                 d.settings = settings;
-                d.usualWritingSpeed = DialogueStyle.WritingSpeed;
+                d.contrastBox = DialogueStyle.ContrastBox;
+                d.contrastText = DialogueStyle.ContrastText;
             });
 
             clickButton.OnClick.AddListener(ui.Continue);
@@ -181,7 +183,7 @@ public static class DialogueBuilder
                 k.coverButton = coverButton;
                 k.endCardButton = endCardButton;
                 k.resumeButton = resume;
-                k.overlays = [history, startOverQuestion, hider];
+                k.overlays = [history, startOverQuestion, hider, settingsCard];
             });
         });
 

@@ -45,10 +45,10 @@ public static class MainMenuBuilder
     public sealed record MainMenuObjects(GameObject Menu, GameObject Background, GameObject StartButton, Text Message, TouchScroller Carousel, AudioManager Audio, AudioSource Music);
 
     /// <summary>The menu on the build's settings: the credit addresses of the assets folder and the engine's data folder.</summary>
-    public static MainMenuObjects Build(GameEngine engine, GameObject sceneController, GameObject dialogueCanvas, TextAsset? mainStory) =>
-        Build(engine, sceneController, dialogueCanvas, mainStory, MenuSettings.Load(engine));
+    public static MainMenuObjects Build(GameEngine engine, GameObject sceneController, GameObject dialogueCanvas, TextAsset? mainStory, PlayerSettings playerSettings, SettingsCard settingsCard) =>
+        Build(engine, sceneController, dialogueCanvas, mainStory, MenuSettings.Load(engine), playerSettings, settingsCard);
 
-    public static MainMenuObjects Build(GameEngine engine, GameObject sceneController, GameObject dialogueCanvas, TextAsset? mainStory, MenuSettings settings)
+    public static MainMenuObjects Build(GameEngine engine, GameObject sceneController, GameObject dialogueCanvas, TextAsset? mainStory, MenuSettings settings, PlayerSettings playerSettings, SettingsCard settingsCard)
     {
         var canvasObject = engine.Scene.CreateObject(CanvasName);
         canvasObject.AddComponent<Canvas>(canvas =>
@@ -67,7 +67,8 @@ public static class MainMenuBuilder
 
         var message = BuildPlayPanel(play);
         var start = StartButton(menu, sceneController, dialogueCanvas, mainStory, message);
-        var audio = MenuSettingsPanelBuilder.Build(settingsPanel, sceneController);
+        var audio = MenuSettingsPanelBuilder.Build(settingsPanel, sceneController, playerSettings, settingsCard);
+        carousel.overlays = [settingsCard];
         var music = BuildMusic(engine, menu, sceneController);
         audio.MusicSources.Add(music);
         MenuTeamPanelBuilder.Build(team, settings.CreditLinks);
@@ -75,7 +76,7 @@ public static class MainMenuBuilder
         for (var index = 0; index < panels.Length; index++) Navigation(panels[index], index, carousel);
         BuildCredits(menu, start);
 
-        MenuServicesBuilder.Build(engine, settings.DataFolder);
+        MenuServicesBuilder.Build(engine, settings.DataFolder, playerSettings);
         return new MainMenuObjects(menu, background, start, message, carousel, audio, music);
     }
 

@@ -10,7 +10,7 @@ using Vastrel.Game.Menus;
 namespace Vastrel.Game.Scene;
 
 /// <summary>
-/// What serves the whole interface beside the menu: the frame rate, the screen-picture key, and the
+/// What serves the whole interface beside the menu: the frame rate, the screen-picture key, full screen, and the
 /// sparkles under the player's finger, on a canvas of their own above every other.
 /// </summary>
 public static class MenuServicesBuilder
@@ -24,9 +24,10 @@ public static class MenuServicesBuilder
     private const int PointerCanvasOrder = 200;
     private const long SparkleSeed = 7;
 
-    public static void Build(GameEngine engine, string? dataFolder)
+    public static void Build(GameEngine engine, string? dataFolder, PlayerSettings settings)
     {
         var services = engine.Scene.CreateObject(ServicesName);
+        services.AddComponent<FullScreenSwitch>(fullScreen => fullScreen.settings = settings);
         services.AddComponent<TargetFrameRate>(rate => rate.framesPerSecond = FramesPerSecond);
         services.AddComponent<CaptureScreenshot>(capture =>
         {

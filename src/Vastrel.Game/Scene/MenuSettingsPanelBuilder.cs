@@ -8,12 +8,16 @@ using static Vastrel.Game.Menus.UiElements;
 
 namespace Vastrel.Game.Scene;
 
-/// <summary>The settings panel of the main menu: the sound and music switches and the story's language.</summary>
+/// <summary>
+/// The settings panel of the main menu: the sound and music switches, the story's language, and the button
+/// that opens the card of every other setting.
+/// </summary>
 public static class MenuSettingsPanelBuilder
 {
     public const string SoundSwitchName = "Sound Switch";
     public const string MusicSwitchName = "Music Switch";
     public const string LanguageSwitchName = "Language Switch";
+    public const string MoreSettingsName = "More Settings";
     public const string PortugueseName = "Portugues";
     public const string EnglishName = "English";
 
@@ -24,7 +28,7 @@ public static class MenuSettingsPanelBuilder
     /// Builds the panel's switches. The audio switches mute the players of the stage, which the story
     /// controller object holds once the whole scene is built.
     /// </summary>
-    public static AudioManager Build(GameObject panel, GameObject sceneController)
+    public static AudioManager Build(GameObject panel, GameObject sceneController, PlayerSettings settings, SettingsCard settingsCard)
     {
         AddText(Placed(panel, "Heading", 60, 300, 960, 120), new Wording("Definições", "Settings"), 72, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
 
@@ -40,11 +44,14 @@ public static class MenuSettingsPanelBuilder
             manager.SoundRenderer = soundIcon;
             manager.MusicRenderer = musicIcon;
             manager.sceneController = sceneController;
+            manager.settings = settings;
         });
         soundButton.OnClick.AddListener(audio.OnClickSound);
         musicButton.OnClick.AddListener(audio.OnClickMusic);
 
         BuildLanguageSwitch(panel);
+        AddButton(Placed(panel, MoreSettingsName, 240, 1390, 600, 130), DialogueStyle.Control, new Wording("Mais definições", "More settings"), DialogueStyle.Ink, 44, 65)
+            .OnClick.AddListener(settingsCard.Open);
         return audio;
     }
 

@@ -8,31 +8,33 @@ namespace Vastrel.Game.Scene;
 
 /// <summary>
 /// The pause group: child 0 the pause button, child 1 the pause menu, whose children 2 and 3 are exit-to-menu
-/// and start-over; the card that asks before starting over follows them.
+/// and start-over; the card that asks before starting over and the button opening the settings card follow them.
 /// </summary>
 public static class PauseMenuBuilder
 {
     public const string PauseMenuName = "Pause Menu";
     public const string StartOverQuestionName = "Start Over Question";
+    public const string SettingsName = "Settings";
 
     private const float ButtonX = 290f, ButtonWidth = 500f, ButtonHeight = 130f;
 
     public sealed record PauseObjects(GameObject Pause, Button Resume, ConfirmationCard StartOverQuestion);
 
-    public static PauseObjects Build(GameObject canvasObject)
+    public static PauseObjects Build(GameObject canvasObject, SettingsCard settingsCard)
     {
         var pause = Stretched(canvasObject, "Pause");
         AddButton(Placed(pause, "Pause Button", 950, 40, 90, 90), DialogueStyle.Control, "II", DialogueStyle.Ink, 40, 45);
 
         var menu = Stretched(pause, PauseMenuName);
         AddImage(menu, DialogueStyle.Dim);
-        var card = Placed(menu, "Card", 190, 560, 700, 760);
+        var card = Placed(menu, "Card", 190, 470, 700, 1000);
         AddImage(card, DialogueStyle.Card, 48, catchesPointer: false);
         AddText(Placed(card, "Title", 0, 50, 700, 100), new Wording("Pausa", "Paused"), 56, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
-        var resume = MenuButton(menu, "Resume", 780, new Wording("Continuar", "Resume"));
-        MenuButton(menu, "Exit", 950, new Wording("Menu", "Menu"));
-        MenuButton(menu, "Start Over", 1120, new Wording("Recomeçar", "Start over"));
+        var resume = MenuButton(menu, "Resume", 690, new Wording("Continuar", "Resume"));
+        MenuButton(menu, "Exit", 1030, new Wording("Menu", "Menu"));
+        MenuButton(menu, "Start Over", 1200, new Wording("Recomeçar", "Start over"));
         var question = StartOverQuestion(menu);
+        MenuButton(menu, SettingsName, 860, new Wording("Definições", "Settings")).OnClick.AddListener(settingsCard.Open);
         menu.SetActive(false);
         return new PauseObjects(pause, resume, question);
     }

@@ -67,7 +67,7 @@ public sealed class LiveStory : Component
         if (_reading is { IsCompleted: true } read)
         {
             _reading = null;
-            Take(read.Result);
+            Take(read.IsCompletedSuccessfully ? read.Result : Unread(read.Exception));
         }
 
         _sinceLook += Engine.Time.UnscaledDeltaTime;
@@ -82,6 +82,10 @@ public sealed class LiveStory : Component
             _reading = Task.Run(() => StoryVersion.Load(story, compiler, previous));
         }
     }
+
+    /// <summary>A version that could not be read at all: what went wrong, and the files as they were watched.</summary>
+    private StoryVersion Unread(Exception? failure) =>
+        new(null, null, [new StoryProblem(ProblemLevel.Error, $"The story could not be read: {failure?.GetBaseException().Message}", story.Name)], _watch.Files, _version.Locator, null);
 
     private void Take(StoryVersion version)
     {

@@ -27,15 +27,29 @@ public sealed record StoryVersion(
         var compiled = Compiled(story, compiler);
         if (compiled.Json == null) return new StoryVersion(null, null, compiled.Problems, files, locator, null);
 
+        RuntimeStory runtime;
         try
         {
-            var runtime = new RuntimeStory(compiled.Json);
-            var revision = previousJson != null ? new StoryRevision(previousJson, compiled.Json) : null;
-            return new StoryVersion(new TextAsset(story.Name, compiled.Json), runtime, compiled.Problems, files, locator, revision);
+            runtime = new RuntimeStory(compiled.Json);
         }
         catch (StoryException exception)
         {
             return new StoryVersion(null, null, [.. compiled.Problems, new StoryProblem(ProblemLevel.Error, $"The compiled story cannot be played: {exception.Message}", story.Name)], files, locator, null);
+        }
+        return new StoryVersion(new TextAsset(story.Name, compiled.Json), runtime, compiled.Problems, files, locator, RevisionFrom(previousJson, compiled.Json));
+    }
+
+    /// <summary>How states of the version before are carried into this one; none when there is no version before that can be read.</summary>
+    private static StoryRevision? RevisionFrom(string? previousJson, string json)
+    {
+        if (previousJson == null) return null;
+        try
+        {
+            return new StoryRevision(previousJson, json);
+        }
+        catch (StoryException)
+        {
+            return null;
         }
     }
 

@@ -60,6 +60,24 @@ public sealed class QuestionTests
     }
 
     [Fact]
+    public void A_click_pressed_while_the_question_types_takes_no_choice_though_the_typing_ends_before_its_release()
+    {
+        var game = StartedTyping(Drinks(question: LongQuestion));
+        var coffee = game.QuestionBox.ButtonOfChoice(1)!.GameObject;
+
+        game.Press(coffee);
+        game.TypeOut();
+        game.Release();
+        game.Step(5);
+
+        Assert.Equal(LongQuestion, game.ShownText);
+        Assert.Equal(["Tea", "Coffee"], game.Choices);
+        game.Click(coffee);
+        game.Settle();
+        Assert.Equal("Coffee it is.", game.ShownText);
+    }
+
+    [Fact]
     public void A_long_question_is_typed_out_whole_and_can_be_answered()
     {
         var game = Started(Drinks(question: LongQuestion + " " + LongQuestion));

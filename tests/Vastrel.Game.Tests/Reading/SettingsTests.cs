@@ -1,6 +1,7 @@
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Preferences;
 using Vastrel.Game.Menus;
+using Vastrel.Game.Reading;
 using Vastrel.Game.Tests.Support;
 using static Vastrel.Game.Tests.Dialogue.DialogueSteps;
 
@@ -95,5 +96,69 @@ public sealed class SettingsTests
         var letters = "Forty letters of a line to be typed out.".Length;
         Assert.InRange(frames[PlayerSettings.TextSpeed.Default], 2 * letters - 2, 2 * letters + 2);
         Assert.True(frames[^1] <= 1, $"the instant step took {frames[^1]} frames");
+    }
+}
+
+public sealed class TextSizeAndContrastTests
+{
+    private const string Colourful = """
+        A line in the story's own colours. #boxcolor:255,0,0,255 #textcolor:0,255,0,255
+        What now?
+        * [On] On.
+        * [Off] Off.
+        - -> END
+        """;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void At_every_text_size_the_typewriter_wraps_the_line_to_what_its_box_holds(int step)
+    {
+        var game = Started("Short.\n" + string.Join(' ', Enumerable.Repeat("Words of a long line that goes on for more than one box.", 6)) + "\n-> END");
+        var usualSize = game.TextBox.textPrefab.FontSize;
+        var usualLetters = game.Typing.maxCharsPerLine;
+        var question = game.QuestionBox.textQuestionPrefab.FontSize;
+
+        game.Dialogue.Settings.Set(PlayerSettings.TextSize, step);
+
+        var text = game.TextBox.textPrefab;
+        var factor = DialogueSettings.SizeFactors[step];
+        Assert.Equal(usualSize * factor, text.FontSize, 3);
+        Assert.Equal(question * factor, game.QuestionBox.textQuestionPrefab.FontSize, 3);
+        Assert.True(game.Typing.maxCharsPerLine * text.FontSize <= usualLetters * usualSize + 0.01f, "a display line is no wider than at the usual size");
+        Assert.True((game.Typing.MaxLines - 1) * text.LineHeight + text.FontSize <= text.Rect.Height, $"{game.Typing.MaxLines} lines overflow the box");
+        Assert.True(game.Typing.MaxLines * text.LineHeight + text.FontSize > text.Rect.Height, $"the box holds more than {game.Typing.MaxLines} lines");
+
+        // The next line is typed to the new wrapping: each box it shows keeps to it.
+        game.Tap();
+        game.RunUntil(() => game.Typing._maxCharsWritten, "the first box to fill");
+        var shown = game.LineText().TrimEnd('\n').Split('\n');
+        Assert.Equal(game.Typing.MaxLines, shown.Length);
+        Assert.All(shown, line => Assert.True(line.Length <= game.Typing.maxCharsPerLine + 1, $"\"{line}\" is longer than {game.Typing.maxCharsPerLine} letters"));
+    }
+
+    [Fact]
+    public void High_contrast_overrides_the_story_s_colours_of_boxes_and_text_and_gives_them_back_when_off()
+    {
+        var game = Started(Colourful);
+        var box = game.TextBox.TextBoxL;
+        Assert.Equal(Vastrel.Engine.Rendering.Color.FromHex("#ff0000"), box.Color);
+
+        game.Dialogue.Settings.Set(PlayerSettings.HighContrast, 1);
+        Assert.Equal(DialogueStyle.ContrastBox, box.Color);
+        Assert.Equal(DialogueStyle.ContrastText, game.TextBox.textPrefab.Color);
+
+        game.ReadOn();
+        Assert.Equal(DialogueStyle.ContrastBox, game.QuestionBox.QuestionBoxL.Color);
+        Assert.Equal(DialogueStyle.ContrastText, game.QuestionBox.textQuestionPrefab.Color);
+        var choice = game.QuestionBox.ButtonOfChoice(0)!;
+        Assert.Equal(DialogueStyle.ContrastBox, choice.GetComponent<Vastrel.Engine.UI.Image>()!.Color);
+        Assert.Equal(DialogueStyle.ContrastText, choice.GameObject.GetComponentInChildren<Vastrel.Engine.UI.Text>()!.Color);
+
+        game.Dialogue.Settings.Set(PlayerSettings.HighContrast, 0);
+        Assert.Equal(Vastrel.Engine.Rendering.Color.FromHex("#ff0000"), game.QuestionBox.QuestionBoxL.Color);
+        Assert.Equal(DialogueStyle.Ink, game.QuestionBox.textQuestionPrefab.Color);
     }
 }

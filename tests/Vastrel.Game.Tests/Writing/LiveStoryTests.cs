@@ -56,6 +56,10 @@ public sealed class LiveStoryTests : IDisposable
 
         Assert.Equal(("There are three lamps.", "Odila"), (game.ShownText, game.NamePlate));
         Assert.Equal(["Open the door", "Wait"], game.Choices);
+        game.Back();
+        Assert.Equal(("The hall is dark.", "Tove"), (game.ShownText, game.NamePlate));
+        game.ReadOn();
+        Assert.Equal("There are three lamps.", game.ShownText);
         game.Choose(1);
         Assert.Equal("You wait.", game.ShownText);
         Assert.False(game.Problems!.IsOpen);
@@ -148,6 +152,34 @@ public sealed class LiveStoryTests : IDisposable
 
         Assert.Equal("The hall is dark.", game.ShownText);
         Assert.False(game.Problems.IsOpen);
+    }
+
+    [Fact]
+    public void A_compiled_story_that_is_not_one_is_an_error_on_the_panel_and_no_story_to_start()
+    {
+        _folder.Save("mine.json", "{\"inkVersion\": 21, \"root\": 5}");
+        var game = new GameHarness(_folder.Open("mine.json"));
+
+        var error = Assert.Single(game.Problems!.Problems);
+        Assert.Equal((ProblemLevel.Error, "mine.json"), (error.Level, error.File));
+        Assert.Contains("cannot be played", error.Message);
+        game.Click(game.Dialogue.StartButton);
+        Assert.True(game.MenuShown);
+    }
+
+    [Fact]
+    public void A_damaged_copy_of_the_version_the_save_fits_leaves_the_save_to_be_read_as_it_is()
+    {
+        var game = Started();
+        game.ReadOn();
+        game.Quit();
+        File.WriteAllText(Path.Combine(_folder.DataFolder, KeptVersion.FolderName, "mine.ink.json"), "{ damaged");
+
+        var relaunched = game.Relaunch();
+        relaunched.Start();
+
+        Assert.Empty(relaunched.Problems!.Problems);
+        Assert.Equal(["Open the door", "Wait"], relaunched.Choices);
     }
 
     [Fact]

@@ -82,9 +82,12 @@ public sealed class CharacterAnimation
         return controller;
     }
 
-    /// <summary>Breathing: the chest swells a little and settles once per loop.</summary>
+    /// <summary>
+    /// Breathing: the whole figure rises a little and settles once per loop. All of it moves together, so
+    /// nothing of a breathing figure is still where it meets the rest of it.
+    /// </summary>
     private PoseSketch Breathing(float depth, float loop = Breath) =>
-        new PoseSketch(_figure.Root).Scale(_j.Chest, Axis.Y, (0, 1f), (loop / 2, 1f + depth), (loop, 1f));
+        new PoseSketch(_figure.Root).Scale(_j.Figure, Axis.Y, (0, 1f), (loop / 2, 1f + depth * 0.25f), (loop, 1f));
 
     private PoseSketch Standing(float mood)
     {

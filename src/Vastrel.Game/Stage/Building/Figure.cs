@@ -22,4 +22,7 @@ public sealed class Figure
     public required GameObject KneeRight { get; init; }
     public required Proportions Size { get; init; }
     public required CharacterLook Look { get; init; }
+
+    /// <summary>The outlines the body was sketched with, for fitting clothes to it.</summary>
+    public required BodyShapes Shapes { get; init; }
 }

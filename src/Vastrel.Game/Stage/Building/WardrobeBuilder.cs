@@ -1,27 +1,35 @@
 using System.Numerics;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
-using Vastrel.Engine.Stage;
 using Vastrel.Game.Content.Art;
 
 namespace Vastrel.Game.Stage.Building;
 
 /// <summary>
-/// Fills a figure's wardrobe container "roupas" with one object per clothing item. An item's shapes
-/// are a little larger than the body parts they cover and hang from the same joints.
+/// Fills a figure's wardrobe container "roupas" with one object per clothing item. An item is cut from the
+/// body's own outlines let out by its thickness (<see cref="BodyShapes"/>), one shape for each joint it
+/// covers, hanging from that joint so that it follows the pose. Layers worn over others are let out more.
 /// </summary>
 public sealed class WardrobeBuilder
 {
-    private const float Cover = 1.14f;
+    private const float Fitted = 0.012f;
+    private const float Knitted = 0.02f;
+    private const float OverGarment = 0.03f;
 
     private readonly Figure _figure;
     private readonly Proportions _size;
-    private List<GameObject> _pieces = new();
+    private readonly BodyShapes _body;
+    private readonly GameObject _spine;
+    private readonly GameObject _neck;
+    private readonly Dictionary<GameObject, ShapeSketch> _parts = new();
 
     private WardrobeBuilder(Figure figure)
     {
         _figure = figure;
         _size = figure.Size;
+        _body = figure.Shapes;
+        _spine = figure.Hips.FindChild("spine")!;
+        _neck = figure.Chest.FindChild("neck")!;
     }
 
     /// <summary>Adds the items in order; those named in <paramref name="worn"/> start on.</summary>
@@ -33,13 +41,25 @@ public sealed class WardrobeBuilder
 
     private void Add(ClothingItem item, bool isWorn)
     {
-        _pieces = new List<GameObject>();
+        _parts.Clear();
         Shape(item.Name, item.Color, item.Trim);
-        if (_pieces.Count == 0) throw new ArgumentException($"No shape is known for the clothing item '{item.Name}' of {_figure.Look.Name}.", nameof(item));
-        foreach (var piece in _pieces) piece.SetActive(false);
+        if (_parts.Count == 0) throw new ArgumentException($"No shape is known for the clothing item '{item.Name}' of {_figure.Look.Name}.", nameof(item));
+        var pieces = new List<GameObject>();
+        foreach (var (joint, sketch) in _parts)
+        {
+            var piece = FigureBuilder.Shape(joint, item.Name + "_" + joint.Name, sketch);
+            piece.SetActive(false);
+            pieces.Add(piece);
+        }
         var holder = _figure.Wardrobe.CreateChild(item.Name);
         holder.SetActive(isWorn);
-        holder.AddComponent<WardrobeItem>(wardrobeItem => wardrobeItem.Pieces = _pieces);
+        holder.AddComponent<WardrobeItem>(wardrobeItem => wardrobeItem.Pieces = pieces);
+    }
+
+    private ShapeSketch On(GameObject joint)
+    {
+        if (!_parts.TryGetValue(joint, out var sketch)) _parts[joint] = sketch = new ShapeSketch();
+        return sketch;
     }
 
     private void Shape(string name, Color color, Color trim)
@@ -47,173 +67,209 @@ public sealed class WardrobeBuilder
         switch (name)
         {
             case "raincoat" or "coat":
-                Torso(name, color, 1.18f);
-                Sleeves(name, color, full: true, 1.25f);
-                Panel(name + "_tails", _figure.Hips, new Vector3(0, -_size.ThighLength * 0.45f, 0), new Vector3(_size.HipHalfWidth * 2.9f, _size.ThighLength * 1.05f, _size.TorsoDepth * 1.25f), color);
-                Piece(name + "_collar", _figure.Chest, PrimitiveMesh.Cube, new Vector3(0, _size.ShoulderHeight * 0.95f, 0), new Vector3(_size.ShoulderHalfWidth * 1.3f, _size.NeckLength * 1.5f, _size.TorsoDepth * 1.25f), Tint.Shade(color, 0.85f));
-                Buttons(name, trim, 4);
+                Top(color, OverGarment, fullSleeves: true, withHips: true);
+                Flared(color, _size.ThighLength * (name == "coat" ? 1.2f : 0.8f), 2.3f, OverGarment + 0.008f);
+                On(_figure.Chest).Ring(new Vector3(0, _size.ShoulderHeight + 0.01f, -0.005f), _size.HeadRadius * 0.42f, 0.028f, Tint.Shade(color, 0.85f), Quaternion.Identity, 0.9f);
+                Buttons(trim, 4, OverGarment);
                 break;
             case "sweater" or "hoodie" or "cardigan" or "jacket" or "shirt":
-                Torso(name, color, 1.08f);
-                Sleeves(name, color, full: true, Cover);
+                var thickness = name is "shirt" ? Fitted + 0.004f : name == "jacket" ? OverGarment - 0.004f : Knitted;
+                Top(color, thickness, fullSleeves: true, withHips: name != "shirt", opening: name is "cardigan" or "jacket" ? BodyShapes.OpenFront(0.9f) : null);
                 if (name == "hoodie")
                 {
-                    Piece(name + "_hood", _figure.Chest, PrimitiveMesh.Sphere, new Vector3(0, _size.ShoulderHeight * 0.95f, -_size.TorsoDepth * 0.45f), new Vector3(_size.HeadRadius * 1.8f, _size.HeadRadius * 1.1f, _size.HeadRadius * 1.2f), Tint.Shade(color, 0.85f));
-                    Piece(name + "_pocket", _figure.Chest, PrimitiveMesh.Cube, new Vector3(0, -_size.ChestHeight * 0.35f, _size.TorsoDepth * 0.56f), new Vector3(_size.ShoulderHalfWidth * 0.9f, _size.ChestHeight * 0.35f, 0.02f), Tint.Shade(color, 0.85f));
+                    On(_figure.Chest).Ellipsoid(new Vector3(0, _size.ShoulderHeight * 0.95f, -_body.ChestFront() * 0.75f), new Vector3(_size.HeadRadius * 0.9f, _size.HeadRadius * 0.5f, _size.HeadRadius * 0.55f), Tint.Shade(color, 0.85f));
+                    On(_spine).Ellipsoid(new Vector3(0, _size.ChestHeight * 0.3f, _body.BellyFront(thickness) + 0.005f), new Vector3(_size.ShoulderHalfWidth * 0.5f, _size.ChestHeight * 0.22f, 0.012f), Tint.Shade(color, 0.85f));
                 }
                 if (name is "cardigan" or "jacket")
                 {
-                    Piece(name + "_opening", _figure.Chest, PrimitiveMesh.Cube, new Vector3(0, _size.ShoulderHeight * 0.4f, _size.TorsoDepth * 0.55f), new Vector3(_size.ShoulderHalfWidth * 0.45f, _size.ShoulderHeight * 1.1f, 0.02f), trim);
-                    Buttons(name, Tint.Shade(color, 0.6f), 3);
+                    Buttons(Tint.Shade(color, 0.6f), 3, thickness);
                 }
                 if (name is "shirt" or "jacket")
-                    Piece(name + "_collar", _figure.Chest, PrimitiveMesh.Cube, new Vector3(0, _size.ShoulderHeight * 0.96f, _size.TorsoDepth * 0.1f), new Vector3(_size.ShoulderHalfWidth * 1.0f, _size.NeckLength * 1.2f, _size.TorsoDepth * 1.0f), trim);
-                if (name == "shirt") Buttons(name, trim, 4);
+                    On(_figure.Chest).Ring(new Vector3(0, _size.ShoulderHeight + 0.012f, 0), _size.HeadRadius * 0.4f, 0.022f, trim, Quaternion.Identity, 0.8f);
+                if (name == "shirt") Buttons(trim, 4, thickness);
                 break;
             case "blouse" or "tshirt":
-                Torso(name, color, 1.08f);
-                Sleeves(name, color, full: false, name == "blouse" ? 1.35f : Cover);
-                if (name == "blouse") Piece(name + "_bow", _figure.Chest, PrimitiveMesh.Sphere, new Vector3(0, _size.ShoulderHeight * 0.85f, _size.TorsoDepth * 0.55f), new Vector3(0.07f, 0.04f, 0.03f), trim);
+                Top(color, Fitted, fullSleeves: false, withHips: false);
+                if (name == "blouse")
+                    On(_figure.Chest).Ellipsoid(new Vector3(0, _size.ShoulderHeight * 0.86f, _body.ChestFront(Fitted) + 0.01f), new Vector3(0.04f, 0.025f, 0.018f), trim);
                 break;
             case "dress" or "nightgown":
-                Torso(name, color, 1.08f);
-                Sleeves(name, color, full: name == "nightgown", Cover);
-                var length = name == "dress" ? _size.ThighLength * 1.3f : _size.HipHeight * 0.95f;
-                Piece(name + "_skirt", _figure.Hips, PrimitiveMesh.Cone, new Vector3(0, -length * 0.5f + 0.05f, 0), new Vector3(_size.HipHalfWidth * 4.2f, length + 0.1f, _size.TorsoDepth * 2.1f), color);
-                Piece(name + "_hem", _figure.Hips, PrimitiveMesh.Cylinder, new Vector3(0, -length + 0.03f, 0), new Vector3(_size.HipHalfWidth * 4.0f, 0.03f, _size.TorsoDepth * 2.0f), trim);
+                Top(color, Fitted, fullSleeves: name == "nightgown", withHips: true);
+                var length = name == "dress" ? _size.ThighLength * 1.3f : _size.ThighLength * 1.75f;
+                Flared(color, length, name == "dress" ? 2.5f : 2.1f, Fitted + 0.006f, hem: trim);
                 break;
             case "pyjamas":
-                Torso(name, color, 1.08f);
-                Sleeves(name, color, full: true, Cover);
-                Legs(name, color, full: true);
-                Buttons(name, trim, 3);
+                Top(color, Fitted, fullSleeves: true, withHips: true);
+                Trousers(color, Fitted);
+                Buttons(trim, 3, Fitted);
                 break;
             case "overalls":
-                Legs(name, color, full: true);
-                Piece(name + "_bib", _figure.Chest, PrimitiveMesh.Cube, new Vector3(0, _size.ShoulderHeight * 0.3f, _size.TorsoDepth * 0.52f), new Vector3(_size.ShoulderHalfWidth * 1.0f, _size.ShoulderHeight * 0.8f, 0.03f), color);
-                Piece(name + "_belly", _figure.Hips, PrimitiveMesh.Cube, new Vector3(0, _size.ChestHeight * 0.55f, 0), new Vector3(_size.HipHalfWidth * 2.5f, _size.ChestHeight * 1.1f, _size.TorsoDepth * 1.05f), color);
+                Trousers(color, Knitted - 0.004f);
+                _body.Waist(On(_spine), color, Knitted + 0.006f);
+                _body.Chest(On(_figure.Chest), color, Knitted + 0.006f, BodyShapes.FrontPanel(0.6f, -0.1f, _size.ShoulderHeight * 0.6f));
                 foreach (var side in new[] { -1f, 1f })
-                    Piece(name + (side > 0 ? "_strapL" : "_strapR"), _figure.Chest, PrimitiveMesh.Cube, new Vector3(side * _size.ShoulderHalfWidth * 0.45f, _size.ShoulderHeight * 0.7f, 0), new Vector3(0.035f, _size.ShoulderHeight * 0.6f, _size.TorsoDepth * 1.08f), trim);
+                    On(_figure.Chest).Limb(new Vector3(side * _size.ShoulderHalfWidth * 0.4f, _size.ShoulderHeight * 0.5f, _body.ChestFront(Knitted) + 0.008f),
+                        new Vector3(side * _size.ShoulderHalfWidth * 0.5f, _size.ShoulderHeight + 0.02f, 0), 0.016f, 0.016f, trim, 0.5f);
                 break;
             case "apron":
-                var front = _size.TorsoDepth * (_figure.Look.Girth > 1.3f ? 0.9f : 0.56f);
-                Piece(name + "_bib", _figure.Chest, PrimitiveMesh.Cube, new Vector3(0, _size.ShoulderHeight * 0.35f, front), new Vector3(_size.ShoulderHalfWidth * 1.1f, _size.ShoulderHeight * 0.9f, 0.025f), color);
-                Panel(name + "_skirt", _figure.Hips, new Vector3(0, -_size.ThighLength * 0.3f, front + _size.TorsoDepth * 0.06f), new Vector3(_size.HipHalfWidth * 2.8f, _size.ThighLength * 1.5f, 0.025f), color);
-                Piece(name + "_pocket", _figure.Hips, PrimitiveMesh.Cube, new Vector3(0, -_size.ThighLength * 0.2f, front + _size.TorsoDepth * 0.09f), new Vector3(_size.HipHalfWidth * 1.4f, _size.ThighLength * 0.3f, 0.02f), trim);
+                var apron = Knitted + 0.008f;
+                _body.Chest(On(_figure.Chest), color, apron, BodyShapes.FrontPanel(0.55f, -0.1f, _size.ShoulderHeight * 0.75f));
+                _body.Waist(On(_spine), color, apron, BodyShapes.FrontPanel(0.55f, -1f, 1f));
+                _body.Drape(On(_figure.Hips), color, _size.ThighLength * 0.9f, apron, BodyShapes.FrontPanel(0.35f, -1f, 1f));
+                _body.Drape(On(_figure.Hips), trim, _size.ThighLength * 0.35f, apron + 0.008f, BodyShapes.FrontPanel(0.8f, -_size.ThighLength * 0.3f, -0.03f));
                 break;
             case "jeans" or "trousers":
-                Legs(name, color, full: true);
+                Trousers(color, Fitted);
                 break;
             case "skirt":
-                Piece(name + "_cloth", _figure.Hips, PrimitiveMesh.Cone, new Vector3(0, -_size.ThighLength * 0.45f + 0.06f, 0), new Vector3(_size.HipHalfWidth * 4.0f, _size.ThighLength * 1.15f, _size.TorsoDepth * 2.0f), color);
-                Piece(name + "_waist", _figure.Hips, PrimitiveMesh.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(_size.HipHalfWidth * 2.45f, 0.05f, _size.TorsoDepth * 1.0f), Tint.Shade(color, 0.8f));
-                Piece(name + "_hem", _figure.Hips, PrimitiveMesh.Cylinder, new Vector3(0, -_size.ThighLength * 1.02f + 0.06f, 0), new Vector3(_size.HipHalfWidth * 3.95f, 0.035f, _size.TorsoDepth * 1.98f), trim);
+                Flared(color, _size.ThighLength * 0.95f, 2.5f, Fitted + 0.004f, hem: trim);
                 break;
             case "boots" or "shoes" or "sneakers" or "slippers":
                 Feet(name, color, trim);
                 break;
             case "glasses":
-                Glasses(name, color);
+                Glasses(color);
                 break;
             case "headphones":
-                var r = _size.HeadRadius;
-                Piece(name + "_band", _figure.Head, PrimitiveMesh.Cube, new Vector3(0, r * 2.2f, 0), new Vector3(r * 1.7f, r * 0.14f, r * 0.3f), color);
-                foreach (var side in new[] { -1f, 1f })
-                {
-                    Piece(name + (side > 0 ? "_armL" : "_armR"), _figure.Head, PrimitiveMesh.Cube, new Vector3(side * r * 0.98f, r * 1.6f, 0), new Vector3(r * 0.14f, r * 1.1f, r * 0.3f), color);
-                    Piece(name + (side > 0 ? "_cupL" : "_cupR"), _figure.Head, PrimitiveMesh.Cylinder, new Vector3(side * r * 1.05f, r * 1.0f, 0), new Vector3(r * 0.6f, r * 0.3f, r * 0.6f), trim, new Vector3(0, 0, 90));
-                }
+                Headphones(color, trim);
                 break;
-            case "beanie":
-                Piece(name + "_dome", _figure.Head, PrimitiveMesh.Sphere, new Vector3(0, _size.HeadRadius * 1.75f, -_size.HeadRadius * 0.05f), new Vector3(_size.HeadRadius * 2.2f, _size.HeadRadius * 1.5f, _size.HeadRadius * 2.2f), color);
-                Piece(name + "_fold", _figure.Head, PrimitiveMesh.Cylinder, new Vector3(0, _size.HeadRadius * 1.45f, -_size.HeadRadius * 0.05f), new Vector3(_size.HeadRadius * 2.25f, _size.HeadRadius * 0.35f, _size.HeadRadius * 2.25f), trim);
-                Piece(name + "_pompom", _figure.Head, PrimitiveMesh.Sphere, new Vector3(0, _size.HeadRadius * 2.55f, 0), new Vector3(_size.HeadRadius * 0.5f), trim);
-                break;
-            case "party_hat":
-                Piece(name + "_cone", _figure.Head, PrimitiveMesh.Cone, new Vector3(0, _size.HeadRadius * 2.45f, 0), new Vector3(_size.HeadRadius * 1.0f, _size.HeadRadius * 1.5f, _size.HeadRadius * 1.0f), color, new Vector3(0, 0, -12));
-                Piece(name + "_tip", _figure.Head, PrimitiveMesh.Sphere, new Vector3(-_size.HeadRadius * 0.17f, _size.HeadRadius * 3.2f, 0), new Vector3(_size.HeadRadius * 0.35f), trim);
-                break;
-            case "cap":
-                Piece(name + "_crown", _figure.Head, PrimitiveMesh.Cylinder, new Vector3(0, _size.HeadRadius * 1.85f, -_size.HeadRadius * 0.05f), new Vector3(_size.HeadRadius * 2.1f, _size.HeadRadius * 0.6f, _size.HeadRadius * 2.1f), color);
-                Piece(name + "_visor", _figure.Head, PrimitiveMesh.Cube, new Vector3(0, _size.HeadRadius * 1.6f, _size.HeadRadius * 1.1f), new Vector3(_size.HeadRadius * 1.5f, _size.HeadRadius * 0.1f, _size.HeadRadius * 0.8f), trim);
+            case "beanie" or "party_hat" or "cap":
+                Hat(name, color, trim);
                 break;
             case "shawl":
-                Piece(name + "_wrap", _figure.Chest, PrimitiveMesh.Sphere, new Vector3(0, _size.ShoulderHeight * 0.85f, 0), new Vector3(_size.ShoulderHalfWidth * 2.5f, _size.ShoulderHeight * 0.55f, _size.TorsoDepth * 1.5f), color);
-                Piece(name + "_point", _figure.Chest, PrimitiveMesh.Cone, new Vector3(0, _size.ShoulderHeight * 0.35f, -_size.TorsoDepth * 0.55f), new Vector3(_size.ShoulderHalfWidth * 1.6f, _size.ShoulderHeight * 0.7f, 0.05f), color, new Vector3(180, 0, 0));
+                Shawl(color);
                 break;
             case "brooch":
-                Piece(name + "_stone", _figure.Chest, PrimitiveMesh.Sphere, new Vector3(-_size.ShoulderHalfWidth * 0.4f, _size.ShoulderHeight * 0.75f, _size.TorsoDepth * 0.62f), new Vector3(0.045f, 0.045f, 0.025f), color);
-                Piece(name + "_gem", _figure.Chest, PrimitiveMesh.Sphere, new Vector3(-_size.ShoulderHalfWidth * 0.4f, _size.ShoulderHeight * 0.75f, _size.TorsoDepth * 0.65f), new Vector3(0.022f, 0.022f, 0.02f), trim);
+                Front(_figure.Chest, new Vector3(-_size.ShoulderHalfWidth * 0.2f, _size.ShoulderHeight * 0.62f, _body.ChestFront(0.06f)), new Vector2(0.022f, 0.022f), color);
+                Front(_figure.Chest, new Vector3(-_size.ShoulderHalfWidth * 0.2f, _size.ShoulderHeight * 0.62f, _body.ChestFront(0.07f)), new Vector2(0.011f, 0.011f), trim);
                 break;
         }
     }
 
-    private void Torso(string name, Color color, float scale)
+    /// <summary>Chest, waist and (for longer tops) hips let out by the thickness, with full or short sleeves, closed or open.</summary>
+    private void Top(Color color, float thickness, bool fullSleeves, bool withHips, Func<Vector3, Vector3, Vector3>? opening = null)
     {
-        Piece(name + "_chest", _figure.Chest, PrimitiveMesh.Cube, new Vector3(0, _size.ShoulderHeight * 0.5f, 0), new Vector3(_size.ShoulderHalfWidth * 1.7f * scale, _size.ShoulderHeight * 1.08f, _size.TorsoDepth * scale), color);
-        Piece(name + "_belly", _figure.Hips, PrimitiveMesh.Cube, new Vector3(0, 0.04f + _size.ChestHeight * 0.5f, 0), new Vector3(_size.HipHalfWidth * 2.2f * scale, _size.ChestHeight * 1.05f, _size.TorsoDepth * 0.9f * scale), color);
-        if (_figure.Look.Girth > 1.3f)
-            Piece(name + "_paunch", _figure.Hips, PrimitiveMesh.Sphere, new Vector3(0, 0.04f + _size.ChestHeight * 0.6f, _size.TorsoDepth * 0.25f), new Vector3(_size.HipHalfWidth * 2.3f * scale, _size.ChestHeight * 1.32f, _size.TorsoDepth * 1.1f * scale), color);
-    }
-
-    private void Sleeves(string name, Color color, bool full, float thickness)
-    {
-        foreach (var (shoulder, elbow, side) in new[] { (_figure.ShoulderLeft, _figure.ElbowLeft, "L"), (_figure.ShoulderRight, _figure.ElbowRight, "R") })
+        _body.Chest(On(_figure.Chest), color, thickness, opening);
+        _body.Waist(On(_spine), color, thickness, opening);
+        if (withHips) _body.Pelvis(On(_figure.Hips), color, thickness, opening);
+        foreach (var (shoulder, elbow) in new[] { (_figure.ShoulderLeft, _figure.ElbowLeft), (_figure.ShoulderRight, _figure.ElbowRight) })
         {
-            var upper = full ? _size.UpperArmLength : _size.UpperArmLength * 0.45f;
-            Piece(name + "_sleeve" + side, shoulder, PrimitiveMesh.Capsule, new Vector3(0, -upper * 0.5f, 0), new Vector3(_size.ArmThickness * thickness, upper + _size.ArmThickness * 0.6f, _size.ArmThickness * thickness), color);
-            if (full)
-                Piece(name + "_cuff" + side, elbow, PrimitiveMesh.Capsule, new Vector3(0, -_size.ForearmLength * 0.45f, 0), new Vector3(_size.ArmThickness * 0.9f * thickness, _size.ForearmLength * 0.95f, _size.ArmThickness * 0.9f * thickness), color);
+            _body.UpperArm(On(shoulder), color, thickness, fullSleeves ? 1f : 0.45f);
+            if (fullSleeves) _body.Forearm(On(elbow), color, thickness, 0.93f);
         }
     }
 
-    private void Legs(string name, Color color, bool full)
+    private void Trousers(Color color, float thickness)
     {
-        Piece(name + "_seat", _figure.Hips, PrimitiveMesh.Cube, new Vector3(0, 0.02f, 0), new Vector3(_size.HipHalfWidth * 2.5f, _size.TorsoLength * 0.24f, _size.TorsoDepth * 1.0f), color);
-        foreach (var (leg, knee, side) in new[] { (_figure.LegLeft, _figure.KneeLeft, "L"), (_figure.LegRight, _figure.KneeRight, "R") })
+        _body.Pelvis(On(_figure.Hips), color, thickness);
+        foreach (var (leg, knee, side) in new[] { (_figure.LegLeft, _figure.KneeLeft, 1f), (_figure.LegRight, _figure.KneeRight, -1f) })
         {
-            Piece(name + "_thigh" + side, leg, PrimitiveMesh.Capsule, new Vector3(0, -_size.ThighLength * 0.5f, 0), new Vector3(_size.LegThickness * Cover, _size.ThighLength + _size.LegThickness * 0.6f, _size.LegThickness * Cover), color);
-            if (full)
-                Piece(name + "_shin" + side, knee, PrimitiveMesh.Capsule, new Vector3(0, -_size.ShinLength * 0.48f, 0), new Vector3(_size.LegThickness * 0.88f * Cover, _size.ShinLength * 0.98f, _size.LegThickness * 0.88f * Cover), color);
+            _body.Thigh(On(leg), color, side, thickness);
+            _body.Shin(On(knee), color, thickness, 0.94f);
         }
     }
 
-    private void Feet(string name, Color color, Color sole)
+    /// <summary>A skirt, a dress's or a coat's flaring part: one half round each thigh, and the hips.</summary>
+    private void Flared(Color color, float length, float flare, float thickness, Color? hem = null)
     {
-        var t = _size.LegThickness;
-        foreach (var (knee, side) in new[] { (_figure.KneeLeft, "L"), (_figure.KneeRight, "R") })
+        _body.Pelvis(On(_figure.Hips), color, thickness);
+        foreach (var (leg, side) in new[] { (_figure.LegLeft, 1f), (_figure.LegRight, -1f) })
         {
-            var height = name == "slippers" ? 0.55f : 0.6f;
-            Piece(name + "_foot" + side, knee, PrimitiveMesh.Cube, new Vector3(0, -_size.ShinLength - t * 0.25f, t * 0.38f), new Vector3(t * 1.05f, t * height, t * 1.9f), color);
-            Piece(name + "_sole" + side, knee, PrimitiveMesh.Cube, new Vector3(0, -_size.ShinLength - t * 0.52f, t * 0.38f), new Vector3(t * 1.08f, t * 0.14f, t * 1.95f), sole);
-            if (name == "boots")
-                Piece(name + "_shaft" + side, knee, PrimitiveMesh.Cylinder, new Vector3(0, -_size.ShinLength * 0.72f, 0), new Vector3(t * 1.05f, _size.ShinLength * 0.55f, t * 1.05f), color);
-            if (name == "slippers")
-                Piece(name + "_pompom" + side, knee, PrimitiveMesh.Sphere, new Vector3(0, -_size.ShinLength - t * 0.05f, t * 1.1f), new Vector3(t * 0.5f), sole);
+            _body.FlaredHalf(On(leg), color, side, length, flare, thickness);
+            if (hem is { } band)
+                On(leg).Ring(new Vector3(side * _size.LegSpread * 0.35f, -length + 0.005f, 0), _size.ThighRadius * flare + thickness, 0.012f, band, Quaternion.Identity, 0.7f);
         }
     }
 
-    private void Glasses(string name, Color frame)
-    {
-        var r = _size.HeadRadius;
-        var center = new Vector3(0, r * 1.05f, 0);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            Piece(name + (side > 0 ? "_lensL" : "_lensR"), _figure.Head, PrimitiveMesh.Cylinder, center + new Vector3(side * r * 0.38f, r * 0.08f, r * 1.0f), new Vector3(r * 0.55f, r * 0.05f, r * 0.5f), frame, new Vector3(90, 0, 0));
-            Piece(name + (side > 0 ? "_templeL" : "_templeR"), _figure.Head, PrimitiveMesh.Cube, center + new Vector3(side * r * 0.72f, r * 0.12f, r * 0.45f), new Vector3(r * 0.06f, r * 0.06f, r * 1.0f), frame);
-        }
-        Piece(name + "_bridge", _figure.Head, PrimitiveMesh.Cube, center + new Vector3(0, r * 0.14f, r * 1.02f), new Vector3(r * 0.3f, r * 0.06f, r * 0.06f), frame);
-    }
+    /// <summary>A flat panel on the front of a joint's part: a bib, an apron, a placket, a badge.</summary>
+    private void Front(GameObject joint, Vector3 center, Vector2 halfSize, Color color) =>
+        On(joint).Ellipsoid(center, new Vector3(halfSize.X, halfSize.Y, 0.012f), color);
 
-    private void Buttons(string name, Color color, int count)
+    private void Buttons(Color color, int count, float thickness)
     {
         for (var i = 0; i < count; i++)
-            Piece(name + "_button" + i, _figure.Chest, PrimitiveMesh.Sphere, new Vector3(0, _size.ShoulderHeight * (0.8f - i * 0.22f), _size.TorsoDepth * 0.6f), new Vector3(0.025f, 0.025f, 0.015f), color);
+        {
+            var height = _size.ShoulderHeight * (0.78f - i * 0.24f);
+            On(_figure.Chest).Ellipsoid(new Vector3(0, height, _body.ChestFront(thickness) + 0.006f), new Vector3(0.013f, 0.013f, 0.008f), color);
+        }
     }
 
-    private void Panel(string name, GameObject joint, Vector3 position, Vector3 size, Color color) =>
-        Piece(name, joint, PrimitiveMesh.Cube, position, size, color);
+    private void Feet(string name, Color color, Color trim)
+    {
+        foreach (var knee in new[] { _figure.KneeLeft, _figure.KneeRight })
+        {
+            var sketch = On(knee);
+            var thickness = name == "slippers" ? 0.02f : 0.012f;
+            _body.Foot(sketch, color, thickness);
+            if (name == "boots") _body.Shin(sketch, color, thickness + 0.004f, 1f, from: 0.45f);
+            if (name == "sneakers")
+                sketch.Ellipsoid(new Vector3(0, -_size.ShinLength - _size.FootHeight + 0.012f, _size.FootLength * 0.22f),
+                    new Vector3(_size.ShinRadius * 1.05f + thickness + 0.004f, 0.014f, _size.FootLength * 0.5f + thickness + 0.004f), trim);
+            if (name == "slippers")
+                sketch.Ellipsoid(new Vector3(0, -_size.ShinLength - _size.FootHeight * 0.2f, _size.FootLength * 0.36f), new Vector3(_size.ShinRadius * 0.8f, 0.018f, _size.FootLength * 0.18f), trim);
+        }
+    }
 
-    private void Piece(string name, GameObject joint, PrimitiveMesh mesh, Vector3 position, Vector3 size, Color color, Vector3 degrees = default) =>
-        _pieces.Add(Primitives.Add(joint, name, mesh, position, size, color, degrees));
+    private void Glasses(Color frame)
+    {
+        var r = _size.HeadRadius;
+        var center = new Vector3(0, _size.HeadCenterHeight, 0);
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        var head = On(_figure.Head);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            head.Ring(center + new Vector3(side * 0.38f * r, -0.04f * r, 1.0f * r), 0.22f * r, 0.03f * r, frame, facing);
+            head.Limb(center + new Vector3(side * 0.6f * r, 0, 0.92f * r), center + new Vector3(side * 0.98f * r, 0.02f * r, 0.1f * r), 0.025f * r, 0.025f * r, frame);
+        }
+        head.Limb(center + new Vector3(-0.16f * r, 0, 1.02f * r), center + new Vector3(0.16f * r, 0, 1.02f * r), 0.025f * r, 0.025f * r, frame);
+    }
+
+    private void Headphones(Color color, Color trim)
+    {
+        var r = _size.HeadRadius;
+        var center = new Vector3(0, _size.HeadCenterHeight, 0);
+        var head = On(_figure.Head);
+        var over = new[] { new Vector3(-1.12f, 0.2f, 0), new Vector3(-0.75f, 1.05f, 0), new Vector3(0, 1.32f, 0), new Vector3(0.75f, 1.05f, 0), new Vector3(1.12f, 0.2f, 0) };
+        for (var i = 1; i < over.Length; i++) head.Limb(center + over[i - 1] * r, center + over[i] * r, 0.08f * r, 0.08f * r, color, 0.5f, Vector3.UnitZ);
+        foreach (var side in new[] { -1f, 1f })
+            head.Ellipsoid(center + new Vector3(side * 1.08f * r, 0.02f * r, 0), new Vector3(0.16f, 0.3f, 0.26f) * r, trim);
+    }
+
+    private void Hat(string name, Color color, Color trim)
+    {
+        var r = _size.HeadRadius;
+        var center = new Vector3(0, _size.HeadCenterHeight, 0);
+        var head = On(_figure.Head);
+        switch (name)
+        {
+            case "beanie":
+                head.Ellipsoid(center + new Vector3(0, 0.3f * r, -0.04f * r), new Vector3(1.16f, 1.0f, 1.16f) * r, color, Quaternion.Identity, 12, 20,
+                    (direction, point) => direction.Y < 0 ? point * new Vector3(0.6f, 0.3f, 0.6f) : point);
+                head.Ring(center + new Vector3(0, 0.36f * r, -0.04f * r), 1.1f * r, 0.12f * r, trim, Quaternion.Identity, 0.9f);
+                head.Ellipsoid(center + new Vector3(0, 1.38f * r, -0.04f * r), new Vector3(0.25f * r), trim);
+                break;
+            case "party_hat":
+                var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.2f);
+                head.Lathe(center + new Vector3(0.05f * r, 0.95f * r, 0), [(1.3f * r, 0), (0.05f * r, 0.42f * r), (0, 0.42f * r), (-0.02f * r, 0)], color, 1f, tilt);
+                head.Ellipsoid(center + new Vector3(0.05f * r, 0.95f * r, 0) + Vector3.Transform(new Vector3(0, 1.32f * r, 0), tilt), new Vector3(0.16f * r), trim);
+                break;
+            default:
+                head.Lathe(center + new Vector3(0, 0.55f * r, -0.03f * r), [(0.75f * r, 0), (0.72f * r, 1.0f * r), (0.1f * r, 1.08f * r), (0, 1.06f * r), (-0.02f * r, 0)], color, 1f);
+                head.Ellipsoid(center + new Vector3(0, 0.58f * r, 0.95f * r), new Vector3(0.72f * r, 0.05f * r, 0.42f * r), trim, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.2f));
+                break;
+        }
+    }
+
+    /// <summary>A shawl over the shoulders, knotted in front and falling to a point there, as in Sabet's portrait.</summary>
+    private void Shawl(Color color)
+    {
+        var thickness = OverGarment + 0.016f;
+        var chest = On(_figure.Chest);
+        var top = _size.ShoulderHeight;
+        chest.Ring(new Vector3(0, top - 0.01f, 0), _size.ShoulderHalfWidth * 0.62f, 0.055f, color, Quaternion.Identity, 0.9f);
+        chest.Limb(new Vector3(0, top * 0.8f, _body.ChestFront(thickness)), new Vector3(0, top * 0.02f, _body.ChestFront(thickness) + 0.01f),
+            _size.ShoulderHalfWidth * 0.85f, 0.03f, color, 0.12f, Vector3.UnitZ);
+        chest.Limb(new Vector3(0, top * 0.8f, -_body.ChestFront(thickness)), new Vector3(0, -top * 0.2f, -_body.ChestFront(thickness) - 0.01f),
+            _size.ShoulderHalfWidth * 0.95f, 0.03f, color, 0.12f, Vector3.UnitZ);
+    }
 }
