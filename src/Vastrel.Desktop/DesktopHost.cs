@@ -154,6 +154,7 @@ public sealed class DesktopHost
         var windowMode = new WindowMode();
         var startUp = new StartUpMemory(engine);
         var report = _options.ReportFrames ? new FrameReport(Console.Out) : null;
+        var lines = _options.ReportLines ? new LineReport(Console.Out) : null;
 
         var exitCode = 0;
         for (var frameCount = 0; !Raylib.WindowShouldClose(); frameCount++)
@@ -177,6 +178,7 @@ public sealed class DesktopHost
                 input.Feed(engine.Input, view);
                 engine.Tick(_options.StageTest ? FixedFrameSeconds : delta);
                 if (_options.ReportInput) InputReport.Write(engine.Input, Console.Out);
+                lines?.Write(engine);
             }
             audio.Play(engine);
             while (engine.Device.TakePendingClipboardText() is { } copied) Raylib.SetClipboardText(copied);

@@ -48,6 +48,8 @@ public sealed record DesktopOptions
                             (mean and max), resident memory and the managed heap
           --report-input    print every press and release of the pointer the game takes,
                             frame by frame, on standard output ("pointer down 270,480")
+          --report-lines    print every line of the story as it comes on screen, on
+                            standard output ("line Hi. You again.")
           --write-vocabulary PATH
                             write the story's vocabulary (every tag, presentation
                             variable and name the scene has) as JSON to PATH and quit,
@@ -81,6 +83,9 @@ public sealed record DesktopOptions
     public bool ReportFrames { get; init; }
     /// <summary>Print each press and release of the pointer the game takes (<see cref="InputReport"/>).</summary>
     public bool ReportInput { get; init; }
+
+    /// <summary>Print each line of the story as the story controller takes it (<see cref="LineReport"/>).</summary>
+    public bool ReportLines { get; init; }
 
     /// <summary>Let the game play its story by itself (<see cref="Tour.AutoPlayStep"/>).</summary>
     public bool AutoPlay { get; init; }
@@ -141,6 +146,11 @@ public sealed record DesktopOptions
             if (name == "--report-input")
             {
                 options = options with { ReportInput = true };
+                continue;
+            }
+            if (name == "--report-lines")
+            {
+                options = options with { ReportLines = true };
                 continue;
             }
             if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--album" or "--choices" or "--story" or "--write-vocabulary"))

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using InputModel = Vastrel.Engine.Input.Input;
 
@@ -13,11 +14,11 @@ public static class InputReport
     {
         // Pressed again after a release in the same frame: the release came first.
         var releasedFirst = input.PointerUp && input.PointerHeld;
-        if (releasedFirst) WriteLine(output, Up, input);
-        if (input.PointerDown) WriteLine(output, Down, input);
-        if (input.PointerUp && !releasedFirst) WriteLine(output, Up, input);
+        if (releasedFirst) WriteLine(output, Up, input.PointerUpPosition);
+        if (input.PointerDown) WriteLine(output, Down, input.PointerDownPosition);
+        if (input.PointerUp && !releasedFirst) WriteLine(output, Up, input.PointerUpPosition);
     }
 
-    private static void WriteLine(TextWriter output, string what, InputModel input) =>
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what} {input.PointerPosition.X:0},{input.PointerPosition.Y:0}"));
+    private static void WriteLine(TextWriter output, string what, Vector2 at) =>
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what} {at.X:0},{at.Y:0}"));
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Stage;
 using Vastrel.Engine.UI;
@@ -41,14 +42,17 @@ public sealed class ObjectPointerEvents : IFrameStep
 
     private void Press(GameEngine engine)
     {
-        _pressed = null;
+        _pressed = ObjectAt(engine, engine.Input.PointerDownPosition);
+        if (_pressed != null) Deliver(_pressed, PointerEvent.Down);
+    }
+
+    /// <summary>The object a press at a screen point would press: none where the interface catches it or no collider on the mask lies.</summary>
+    public GameObject? ObjectAt(GameEngine engine, Vector2 screenPoint)
+    {
         var scene = engine.Scene;
-        var position = engine.Input.PointerPosition;
-        if (engine.GetFrameStep<UIEventSystem>()?.Raycast(scene, position) != null) return;
-        if (Camera.Main(scene) is not { } camera) return;
-        if (!engine.Physics.RaycastAny(camera.ScreenPointToRay(position), out var hit, LayerMask)) return;
-        _pressed = hit.GameObject;
-        Deliver(_pressed, PointerEvent.Down);
+        if (engine.GetFrameStep<UIEventSystem>()?.Raycast(scene, screenPoint) != null) return null;
+        if (Camera.Main(scene) is not { } camera) return null;
+        return engine.Physics.RaycastAny(camera.ScreenPointToRay(screenPoint), out var hit, LayerMask) ? hit.GameObject : null;
     }
 
     private void Release()

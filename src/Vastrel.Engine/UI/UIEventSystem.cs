@@ -25,6 +25,8 @@ public sealed class UIEventSystem : IFrameStep
     private bool _tracking;
     private bool _dragging;
     private Vector2 _pressPosition;
+    private double _pressTime;
+    private float _travel;
     private Vector2 _lastPosition;
 
     /// <summary>Screen pixels the pointer must move from where it went down before a drag starts.</summary>
@@ -37,18 +39,20 @@ public sealed class UIEventSystem : IFrameStep
     public void Step(GameEngine engine)
     {
         var input = engine.Input;
-        var position = input.PointerPosition;
         var scene = engine.Scene;
+        var now = engine.Time.UnscaledTime;
         if (input.PointerDown && input.PointerUp && input.PointerHeld)
         {
             // Released and pressed again since the last frame: the old press ends first.
-            Release(scene, position);
-            Press(scene, position);
+            Release(scene, input.PointerUpPosition);
+            Press(scene, input.PointerDownPosition, now);
+            Move(input.PointerPosition);
             return;
         }
-        if (input.PointerDown) Press(scene, position);
-        if (_tracking) Move(position);
-        if (input.PointerUp) Release(scene, position);
+        // A press and a release count where they happened, though the pointer may have moved on since.
+        if (input.PointerDown) Press(scene, input.PointerDownPosition, now);
+        if (_tracking) Move(input.PointerUp ? input.PointerUpPosition : input.PointerPosition);
+        if (input.PointerUp) Release(scene, input.PointerUpPosition);
     }
 
     /// <summary>The topmost graphic under a screen position that catches the pointer, or null.</summary>
@@ -79,12 +83,14 @@ public sealed class UIEventSystem : IFrameStep
         }
     }
 
-    private void Press(Scene scene, Vector2 position)
+    private void Press(Scene scene, Vector2 position, double time)
     {
         var hit = Raycast(scene, position)?.GameObject;
         _tracking = true;
         _dragging = false;
         _pressPosition = position;
+        _pressTime = time;
+        _travel = 0f;
         _lastPosition = position;
         _pressed = ElementOf(hit);
         _dragTarget = FirstUpward(hit, static component => component is IBeginDragHandler or IDragHandler or IEndDragHandler);
@@ -96,6 +102,7 @@ public sealed class UIEventSystem : IFrameStep
         if (position == _lastPosition) return;
         var delta = position - _lastPosition;
         _lastPosition = position;
+        _travel = MathF.Max(_travel, Vector2.Distance(position, _pressPosition));
         if (!_dragging && _dragTarget != null && Vector2.Distance(position, _pressPosition) >= DragThreshold)
         {
             _dragging = true;
@@ -129,7 +136,7 @@ public sealed class UIEventSystem : IFrameStep
         _dragTarget = null;
     }
 
-    private PointerEventData Event(Vector2 position, Vector2 delta) => new(position, _pressPosition, delta);
+    private PointerEventData Event(Vector2 position, Vector2 delta) => new(position, _pressPosition, delta, _pressTime, _travel);
 
     private static GameObject? ElementOf(GameObject? hit) =>
         FirstUpward(hit, static component => component is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler);

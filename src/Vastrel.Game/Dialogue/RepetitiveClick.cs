@@ -75,6 +75,8 @@ public sealed class RepetitiveClick : Component
             Engine.Log.Warning($"The button-mash choice \"{choice.Text}\" is no longer offered; it is not taken.");
             yield break;
         }
+        // The hammering that filled the bar goes on for a moment: the lines after the choice wait for it to stop.
+        master.GetComponent<TapGate>()?.WaitForQuiet();
         master.OnClickChoiceButton(choice);
         // Taking the choice hides this button and so stops this routine within its own step; it ends on
         // a yield rather than by running off its end, which the routine runner cannot take at that point.

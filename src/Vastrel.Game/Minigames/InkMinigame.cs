@@ -54,6 +54,8 @@ public sealed class InkMinigame : Component, IMinigameStarter, IRunningMinigame
         CanvasInk.SetActive(true);
         Master.PausedbyMinigame = false;
         GetComponent<InkSaveData>()?.MinigameWon();
+        // The hand still playing the game must not read on by accident.
+        GetComponent<TapGate>()?.RefusePressesFor(TapGate.AfterMinigameSeconds);
         // The line came while the game hid it: it is typed out now, with the controls that follow its typing.
         GetComponent<IDialogueView>()?.RefreshView();
     }

@@ -175,6 +175,12 @@ public static class DialogueBuilder
             });
 
             clickButton.OnClick.AddListener(ui.Continue);
+            var gate = c.AddComponent<TapGate>();
+            foreach (var tap in new[] { clickButton, continueButton })
+            {
+                tap.MaxTravel = DialogueStyle.TapTravel;
+                tap.AcceptsPressAt = gate.Accepts;
+            }
             resume.OnClick.AddListener(ui.Resume);
             canvasObject.AddComponent<KeyboardControls>(k =>
             {

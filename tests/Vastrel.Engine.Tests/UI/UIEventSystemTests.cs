@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.UI;
@@ -122,6 +123,29 @@ public class UIEventSystemTests
         _ui.Tap(200, 50);
 
         Assert.Equal(2, clicks);
+    }
+
+    /// <summary>A button that takes only taps, and only of presses that began once it was ready.</summary>
+    [Theory]
+    [InlineData("a tap", true, 50f, 50f, 50f, 1)]
+    [InlineData("a press moved 30 px", true, 50f, 80f, 50f, 1)]
+    [InlineData("a drag of 200 px and back over the button", true, 50f, 250f, 60f, 0)]
+    [InlineData("a tap whose press began before the button was ready", false, 50f, 50f, 50f, 0)]
+    public void AButtonMayTakeOnlyTapsAndOnlyPressesThatBeganWhenItWasReady(string what, bool ready, float pressX, float throughX, float releaseX, int expectedClicks)
+    {
+        var clicks = 0;
+        var button = _ui.ButtonBox("button", new Rect(0, 0, 400, 100));
+        var readyFrom = ready ? 0 : double.PositiveInfinity;
+        button.MaxTravel = 40f;
+        button.AcceptsPressAt = pressTime => pressTime >= readyFrom;
+        button.OnClick.AddListener(() => clicks++);
+
+        _ui.PressAt(pressX, 50);
+        _ui.MoveTo(throughX, 50);
+        _ui.ReleaseAt(releaseX, 50);
+        button.OnPointerClick(new PointerEventData(Vector2.Zero, Vector2.Zero, Vector2.Zero));
+
+        Assert.True(expectedClicks + 1 == clicks, $"{what}: {clicks - 1} clicks of the pointer (a key's click counts always)");
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class MinigameFrameworkTests
     [Theory]
     [InlineData(SystemLanguage.Portuguese, "Empurre a mão de Tove\naté a campainha.")]
     [InlineData(SystemLanguage.English, "Push Tove's hand\nto the doorbell.")]
-    public void A_minigame_shows_its_instruction_in_the_storys_language_until_the_first_touch(SystemLanguage language, string instruction)
+    public void A_minigame_shows_its_instruction_in_the_storys_language(SystemLanguage language, string instruction)
     {
         var game = new GameHarness(StorySource.Inline("hint", StoryOf("campainha")), language);
         game.Start();
@@ -46,10 +46,37 @@ public sealed class MinigameFrameworkTests
         var hint = game.Minigames!.Doorbell.GameObject.GetComponentInChildren<MinigameHint>()!;
         Assert.True(hint.panel.ActiveInHierarchy);
         Assert.Equal(instruction, hint.text.Value);
+    }
 
-        game.Engine.Input.PressPointer();
+    /// <summary>
+    /// A press off the minigame's pieces (where the line's text box stood, as a second tap on the line before
+    /// would land; below the mirror's frame), then a press on a piece.
+    /// </summary>
+    [Theory]
+    [InlineData("campainha", 1560f)]
+    [InlineData("mala", 1560f)]
+    [InlineData("espelho", 1860f)]
+    public void The_instruction_stays_until_the_first_press_on_the_minigame_itself(string minigame, float offThePiecesY)
+    {
+        var game = AtMinigame(minigame);
+        var objects = game.Minigames!;
+        var (root, piece) = minigame switch
+        {
+            "campainha" => (objects.Doorbell.GameObject, objects.Doorbell.hand!.Transform.Position),
+            "mala" => (objects.Suitcase.GameObject, objects.Suitcase.malaObjects[0].Transform.Position),
+            _ => (objects.Mirror.GameObject, objects.Mirror.GameObject.FindChild("Steam")!.Transform.Position),
+        };
+        var hint = root.GetComponentInChildren<MinigameHint>()!.panel;
+
+        game.Engine.Input.PressPointer(new Vector2(540, offThePiecesY));
         game.Step();
-        Assert.False(hint.panel.ActiveInHierarchy);
+        game.Engine.Input.ReleasePointer();
+        game.Step();
+        Assert.True(hint.ActiveInHierarchy, "a press off the minigame's pieces hid its instruction");
+
+        game.Engine.Input.PressPointer(MinigamePlayer.ScreenOf(game, piece));
+        game.Step();
+        Assert.False(hint.ActiveInHierarchy);
     }
 
     [Fact]

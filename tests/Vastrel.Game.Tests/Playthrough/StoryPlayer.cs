@@ -163,6 +163,9 @@ public sealed class StoryPlayer
             Frame();
         }
         record.Taken.Add(choose);
+        // As a person does, the player stops hammering before reading on: presses right after a burst do not count.
+        if (button.GetComponent<RepetitiveClick>() != null)
+            for (var frame = 0; frame < (int)(TapGate.QuietSeconds * 60) + 1; frame++) Frame();
     }
 
     private void WinMinigame()

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Vastrel.Desktop.Tests;
+
+/// <summary>
+/// The mouse and the picture key of a window session, driven through the X server at points of the game
+/// frame (the window opens at half the frame's size).
+/// </summary>
+internal sealed class WindowMouse(WindowSession game, string data)
+{
+    public const float WindowScale = 0.5f;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private int _pictures;
+
+    public void MoveTo(Vector2 framePoint) =>
+        WindowSession.Xdo("mousemove", "--window", game.Window, ((int)(framePoint.X * WindowScale)).ToString(), ((int)(framePoint.Y * WindowScale)).ToString());
+
+    public void Click(Vector2 framePoint)
+    {
+        MoveTo(framePoint);
+        WindowSession.Xdo("click", "1");
+    }
+
+    /// <summary>Clicks <paramref name="count"/> times at one point, <paramref name="millisecondsApart"/> apart.</summary>
+    public void Clicks(Vector2 framePoint, int count, int millisecondsApart)
+    {
+        MoveTo(framePoint);
+        WindowSession.Xdo("click", "--repeat", count.ToString(), "--delay", millisecondsApart.ToString(), "1");
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="moves"/> even steps to <paramref name="to"/> and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int moves, int millisecondsPerMove)
+    {
+        MoveTo(from);
+        Thread.Sleep(150);
+        WindowSession.Xdo("mousedown", "1");
+        for (var move = 1; move <= moves; move++)
+        {
+            MoveTo(Vector2.Lerp(from, to, move / (float)moves));
+            Thread.Sleep(millisecondsPerMove);
+        }
+        Thread.Sleep(150);
+        WindowSession.Xdo("mouseup", "1");
+    }
+
+    /// <summary>Presses F12 and waits for the picture in the data folder's prints.</summary>
+    public Picture TakePicture()
+    {
+        var count = ++_pictures;
+        WindowSession.Xdo("key", "F12");
+        var prints = Path.Combine(data, "Prints");
+        var until = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < until && !(Directory.Exists(prints) && Directory.EnumerateFiles(prints, "*.png").Count() >= count)) Thread.Sleep(50);
+        Thread.Sleep(300);
+        var newest = Directory.EnumerateFiles(prints, "*.png").OrderBy(File.GetLastWriteTimeUtc).Last();
+        return Picture.Load(newest);
+    }
+}
