@@ -71,6 +71,8 @@ const CASES = [
   ['a fade on the last line', (s) => s.replace('- Fim.', '- Fim. #fade'), (s) => s.replace('- The end.', '- The end. #fade'), /last line carries a fade/],
   ['a character switched on but never dressed', ...both('#char:renka OFF', '#char:renka ON #charPos:renka,1,0,0'), /renka is on stage but was never dressed/],
   ['a scenery the scene does not have', ...both('#scenery:1', '#scenery:0'), /scenery "0" is not in the scene/],
+  ['a minigame the game does not have', ...both('#name:Tove #namel #char_l:portrait_tove', '#name:Tove #namel #char_l:portrait_tove #minigame:nosuch'), /"nosuch" is no minigame/],
+  ['a minigame with no name', ...both('#name:Tove #namel #char_l:portrait_tove', '#name:Tove #namel #char_l:portrait_tove #minigame:'), /"" is no minigame/],
   ['a colour that is no colour', ...both('(Carta):52,40,90,255', '(Carta):52,40,90'), /is not a colour/],
   ['a path that ends without naming its ending', (s) => s.replace(' #ending:Em casa', ''), (s) => s.replace(' #ending:At home', ''), /ends without naming its ending/],
   ['a line too wide for the box at its text size', (s) => s.replace('Primeira linha. #noname', 'Primeira linha. #noname #textsize:120'), (s) => s.replace('First line. #noname', 'First line. #noname #textsize:120'), /at text size 120 .* wider than the box/],

@@ -92,7 +92,7 @@ public static class DialogueBuilder
         var historyButton = ControlButton(view, "History", 1, "");
         HistoryIcon(historyButton.GameObject);
         var autoReadButton = ControlButton(view, "Auto Read", 2, "Auto");
-        var autoReadLook = SwitchLookOf(autoReadButton);
+        var autoReadLook = AddSwitchLook(autoReadButton);
         var autoAdvance = ControlButton(view, "Auto Advance", 3, "» » »");
         autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = sceneController.GetComponent<InkMaster>());
         var continueButton = ControlButton(view, "Continue", 4, "»");
@@ -294,22 +294,6 @@ public static class DialogueBuilder
             h.groups = [view.AddComponent<CanvasGroup>(), pause.AddComponent<CanvasGroup>()];
             h.catcher = button;
         });
-    }
-
-    /// <summary>Lights a switch's button while it is on; it starts off.</summary>
-    private static SwitchLook SwitchLookOf(Button button)
-    {
-        var look = button.GameObject.AddComponent<SwitchLook>(l =>
-        {
-            l.image = button.GetComponent<Image>();
-            l.label = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-            l.onColor = DialogueStyle.Accent;
-            l.offColor = DialogueStyle.Control;
-            l.onTextColor = DialogueStyle.PlateText;
-            l.offTextColor = DialogueStyle.Ink;
-        });
-        look.Show(false);
-        return look;
     }
 
     /// <summary>Three bars, lines of text seen from afar, in the middle of the history button.</summary>
