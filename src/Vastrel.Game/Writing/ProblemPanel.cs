@@ -101,7 +101,7 @@ public sealed class ProblemPanel : Component
         var shown = 0;
         foreach (var problem in problems)
         {
-            var wrapped = NoticeWrap.Lines(problem.ToString(), MaxLettersPerLine);
+            var wrapped = NoticeWrap.Lines(problem.ToString().ReplaceLineEndings(" "), MaxLettersPerLine);
             if (lines.Count + wrapped.Count > MaxLines - 1 && shown > 0) break;
             lines.AddRange(wrapped.Take(MaxLines - 1));
             shown++;
