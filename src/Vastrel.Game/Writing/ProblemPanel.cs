@@ -24,7 +24,8 @@ public sealed class ProblemPanel : Component
     public Text body = null!;
 
     public int MaxLettersPerLine = 62;
-    public int MaxLines = 18;
+    // Fourteen lines keep the panel clear of the menu's start button.
+    public int MaxLines = 14;
 
     /// <summary>Height of the panel around its text, and what each line of text adds.</summary>
     public float PanelPadding = 60f;
