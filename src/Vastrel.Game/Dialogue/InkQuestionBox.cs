@@ -30,6 +30,7 @@ public sealed class InkQuestionBox : Component, IQuestionView
 
     private Button?[] _buttonOfChoice = new Button?[2];
     private Choice? _layoutQuestion;
+    private Choice? _warnedQuestion;
     private bool _layoutRepetitive1;
     private bool _layoutRepetitive2;
 
@@ -92,6 +93,7 @@ public sealed class InkQuestionBox : Component, IQuestionView
         if (_buttonOfChoice.Length < optionPrefab.Length + 1) _buttonOfChoice = new Button?[optionPrefab.Length + 1];
         Array.Clear(_buttonOfChoice);
         for (var i = 0; i < choices.Count; i++) CreateChoiceView(i, choices[i].Text.Trim(), choices[i]);
+        WarnOfChoicesNotShown(choices);
         ResetOptions();
         AnswersHolder.GetComponent<ChoiceStack>()?.Arrange();
     }
@@ -99,11 +101,7 @@ public sealed class InkQuestionBox : Component, IQuestionView
     public void CreateChoiceView(int i, string text, Choice choice)
     {
         var button = ButtonFor(i);
-        if (button == null)
-        {
-            Engine.Log.Warning($"The question offers choice {i + 1} (\"{text}\"), but the question box has buttons for {optionPrefab.Length} choices only; it is not shown.");
-            return;
-        }
+        if (button == null) return;
         button.GameObject.SetActive(true);
         if (button.GetComponent<Image>() is { } image) image.Color = TextBox._boxcolor;
         if (button.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Value = text;
@@ -117,6 +115,20 @@ public sealed class InkQuestionBox : Component, IQuestionView
         var slot = SlotOf(button);
         if (slot >= 0 && slot < choicesList.Count) choicesList[slot] = choice;
         else Engine.Log.Warning($"The choice button '{button.GameObject.Path}' reports slot {slot}, which does not exist.");
+    }
+
+    /// <summary>
+    /// Says once per question, however often its view is rebuilt, which of its choices have no button; the
+    /// same question keeps its choice objects through its rebuilds.
+    /// </summary>
+    private void WarnOfChoicesNotShown(IReadOnlyList<Choice> choices)
+    {
+        var notShown = choices.Where((_, index) => index >= _buttonOfChoice.Length || _buttonOfChoice[index] == null).Select(choice => $"\"{choice.Text.Trim()}\"").ToList();
+        if (notShown.Count == 0 || ReferenceEquals(choices[0], _warnedQuestion)) return;
+        _warnedQuestion = choices[0];
+        var buttons = choices.Count - notShown.Count;
+        Engine.Log.Warning($"The question \"{Master._text}\" offers {choices.Count} choices, but the question box has buttons for {buttons}; " +
+                           $"{string.Join(", ", notShown.SkipLast(1))}{(notShown.Count > 1 ? " and " : "")}{notShown[^1]} {(notShown.Count == 1 ? "is" : "are")} not shown.");
     }
 
     public void ChoiceOnClick(int button)

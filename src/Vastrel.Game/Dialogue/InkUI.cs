@@ -107,6 +107,8 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         {
             CreateContentView(false);
             CreateContinueView();
+            // A line typed out whole at once finished before the continue controls were up to be lit.
+            if (!Typing._isTyping) SetBlink(true);
         }
         else
         {

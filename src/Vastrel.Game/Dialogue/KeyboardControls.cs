@@ -28,7 +28,7 @@ public sealed class KeyboardControls : Component
 
     protected override void Update()
     {
-        if (ui == null || OverlayOpen) return;
+        if (ui == null || IOverlay.AnyOpen(overlays)) return;
         var input = Engine.Input;
 
         if (input.GetKeyDown(Key.Escape))
@@ -59,16 +59,6 @@ public sealed class KeyboardControls : Component
     }
 
     protected override void OnDisable() => ReleaseAutoAdvance();
-
-    private bool OverlayOpen
-    {
-        get
-        {
-            foreach (var overlay in overlays)
-                if (overlay.IsOpen) return true;
-            return false;
-        }
-    }
 
     /// <summary>The tap goes to the end card or the chapter cover while one shows, else to the click panel of a line.</summary>
     private void ContinueTap()

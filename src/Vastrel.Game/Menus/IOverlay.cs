@@ -7,4 +7,12 @@ namespace Vastrel.Game.Menus;
 public interface IOverlay
 {
     bool IsOpen { get; }
+
+    /// <summary>Whether any of <paramref name="overlays"/> is open.</summary>
+    static bool AnyOpen(IOverlay[] overlays)
+    {
+        foreach (var overlay in overlays)
+            if (overlay.IsOpen) return true;
+        return false;
+    }
 }

@@ -51,7 +51,7 @@ public sealed class TouchScroller : Component
     {
         if (IsGliding) return;
         var input = Engine.Input;
-        if (input.TouchCount == 0 || !PanelsShown || OverlayOpen)
+        if (input.TouchCount == 0 || !PanelsShown || IOverlay.AnyOpen(overlays))
         {
             _followingTouch = false;
             return;
@@ -95,16 +95,6 @@ public sealed class TouchScroller : Component
     public void ShowNextPanel() => ShowPanel(CurrentPanel + 1);
 
     public void ShowPreviousPanel() => ShowPanel(CurrentPanel - 1);
-
-    private bool OverlayOpen
-    {
-        get
-        {
-            foreach (var overlay in overlays)
-                if (overlay.IsOpen) return true;
-            return false;
-        }
-    }
 
     private bool PanelsShown => viewport.Content is { } content && content.GameObject.ActiveInHierarchy;
 

@@ -65,6 +65,22 @@ public static class UiElements
         return button;
     }
 
+    /// <summary>Lights <paramref name="button"/> while its switch is on, its label with it; it shows off until told.</summary>
+    public static SwitchLook AddSwitchLook(Button button)
+    {
+        var look = button.GameObject.AddComponent<SwitchLook>(l =>
+        {
+            l.image = button.GetComponent<Image>();
+            l.label = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+            l.onColor = DialogueStyle.Accent;
+            l.offColor = DialogueStyle.Control;
+            l.onTextColor = DialogueStyle.PlateText;
+            l.offTextColor = DialogueStyle.Ink;
+        });
+        look.Show(false);
+        return look;
+    }
+
     /// <summary>A rounded button with a centred label as its first child.</summary>
     public static Button AddButton(GameObject target, Color color, string label, Color labelColor, float fontSize = DialogueStyle.ButtonFontSize, float radius = DialogueStyle.ButtonRadius)
     {

@@ -41,8 +41,7 @@ public sealed class NoticeBoard : Component, INoticeBoard
         get
         {
             var language = locale?.Language;
-            if (string.IsNullOrEmpty(language)) language = Engine.Preferences.GetString(InkLocale.LanguageKey);
-            if (string.IsNullOrEmpty(language)) return Engine.Device.SystemLanguage == SystemLanguage.Portuguese;
+            if (string.IsNullOrEmpty(language)) language = InkLocale.ChosenLanguage(Engine);
             return language == InkLocale.Portuguese;
         }
     }

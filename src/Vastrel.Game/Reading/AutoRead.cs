@@ -71,10 +71,7 @@ public sealed class AutoRead : Component
         if (master.story == null || master.PausedbyMinigame || master.HasPendingChoices || master.HasEnded || master._maxContinueIsOn) return false;
         if (Typing is { _isTyping: true, _maxCharsWritten: false }) return false;
         if (Fade is { isFading: true } or { _onFadeOut: true }) return false;
-        if (!TextBox.textPrefab.GameObject.ActiveInHierarchy || Ui.PauseMenu.ActiveInHierarchy) return false;
-        foreach (var overlay in overlays)
-            if (overlay.IsOpen) return false;
-        return true;
+        return TextBox.textPrefab.GameObject.ActiveInHierarchy && !Ui.PauseMenu.ActiveInHierarchy && !IOverlay.AnyOpen(overlays);
     }
 
     private InkMaster Master => _master ??= Require<InkMaster>();

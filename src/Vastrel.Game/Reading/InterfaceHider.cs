@@ -40,10 +40,8 @@ public sealed class InterfaceHider : Component, IOverlay
         get
         {
             if (ui == null || master is not { story: not null, PausedbyMinigame: false }) return false;
-            if (!ui.ViewRoot.ActiveInHierarchy || ui.PauseMenu.ActiveInHierarchy || ui.CoverShown || ui.endCard is { IsShown: true }) return false;
-            foreach (var other in others)
-                if (other.IsOpen) return false;
-            return true;
+            return ui.ViewRoot.ActiveInHierarchy && !ui.PauseMenu.ActiveInHierarchy && !ui.CoverShown && ui.endCard is not { IsShown: true }
+                   && !IOverlay.AnyOpen(others);
         }
     }
 

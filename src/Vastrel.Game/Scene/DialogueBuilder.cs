@@ -29,7 +29,6 @@ public static class DialogueBuilder
     private const float FirstChoiceY = 1370f, ChoiceSpacing = 40f;
     // A question with more than two choices stacks them from just under the question box to just above the controls.
     private const float CrowdedChoiceY = 1310f, CrowdedChoiceSpacing = 14f, LowestChoiceEdge = 1785f;
-    private const int ChoiceButtons = 6;
     // The controls under the box, in one row across its width: back, history, auto-read, auto-advance, continue.
     private const float ControlY = 1800f, ControlHeight = 90f, ControlGap = 20f;
     private const int ControlSlots = 5;
@@ -87,13 +86,13 @@ public static class DialogueBuilder
         var choice1 = ChoiceButton(answers, "Choice 1", 0);
         var choice2 = ChoiceButton(answers, "Choice 2", 1);
         var mash2 = MashButton(answers, "Mash Choice 2");
-        var moreChoices = Enumerable.Range(3, ChoiceButtons - 2).Select(number => ChoiceButton(answers, $"Choice {number}", number - 1)).ToArray();
+        var moreChoices = Enumerable.Range(3, DialogueStyle.ChoiceButtons - 2).Select(number => ChoiceButton(answers, $"Choice {number}", number - 1)).ToArray();
 
         var back = ControlButton(view, "Back", 0, "«");
         var historyButton = ControlButton(view, "History", 1, "");
         HistoryIcon(historyButton.GameObject);
         var autoReadButton = ControlButton(view, "Auto Read", 2, "Auto");
-        var autoReadLook = SwitchLookOf(autoReadButton);
+        var autoReadLook = AddSwitchLook(autoReadButton);
         var autoAdvance = ControlButton(view, "Auto Advance", 3, "» » »");
         autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = sceneController.GetComponent<InkMaster>());
         var continueButton = ControlButton(view, "Continue", 4, "»");
@@ -295,22 +294,6 @@ public static class DialogueBuilder
             h.groups = [view.AddComponent<CanvasGroup>(), pause.AddComponent<CanvasGroup>()];
             h.catcher = button;
         });
-    }
-
-    /// <summary>Lights a switch's button while it is on; it starts off.</summary>
-    private static SwitchLook SwitchLookOf(Button button)
-    {
-        var look = button.GameObject.AddComponent<SwitchLook>(l =>
-        {
-            l.image = button.GetComponent<Image>();
-            l.label = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-            l.onColor = DialogueStyle.Accent;
-            l.offColor = DialogueStyle.Control;
-            l.onTextColor = DialogueStyle.PlateText;
-            l.offTextColor = DialogueStyle.Ink;
-        });
-        look.Show(false);
-        return look;
     }
 
     /// <summary>Three bars, lines of text seen from afar, in the middle of the history button.</summary>

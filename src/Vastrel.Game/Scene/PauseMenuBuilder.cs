@@ -8,7 +8,7 @@ namespace Vastrel.Game.Scene;
 
 /// <summary>
 /// The pause group: child 0 the pause button, child 1 the pause menu, whose children 2 and 3 are exit-to-menu
-/// and start-over; the card that asks before starting over and the button opening the settings card follow them.
+/// and start-over; the button opening the settings card and the card that asks before starting over follow them.
 /// </summary>
 public static class PauseMenuBuilder
 {
@@ -33,8 +33,9 @@ public static class PauseMenuBuilder
         var resume = MenuButton(menu, "Resume", 690, new Wording("Continuar", "Resume"));
         MenuButton(menu, "Exit", 1030, new Wording("Menu", "Menu"));
         MenuButton(menu, "Start Over", 1200, new Wording("Recomeçar", "Start over"));
-        var question = StartOverQuestion(menu);
         MenuButton(menu, SettingsName, 860, new Wording("Definições", "Settings")).OnClick.AddListener(settingsCard.Open);
+        // Last, so that it stands over every button of the menu.
+        var question = StartOverQuestion(menu);
         menu.SetActive(false);
         return new PauseObjects(pause, resume, question);
     }

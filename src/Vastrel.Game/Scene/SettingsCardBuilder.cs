@@ -133,15 +133,7 @@ public static class SettingsCardBuilder
         var button = AddButton(Placed(rowObject, "Switch", ControlX + ControlWidth - width, (RowHeight - 100) / 2, width, 100), DialogueStyle.Control, "", DialogueStyle.Ink, RowFontSize, 50);
         button.OnClick.AddListener(row.Press);
         row.valueText = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        row.look = button.GameObject.AddComponent<SwitchLook>(l =>
-        {
-            l.image = button.GetComponent<Image>();
-            l.label = row.valueText;
-            l.onColor = DialogueStyle.Accent;
-            l.offColor = DialogueStyle.Control;
-            l.onTextColor = DialogueStyle.PlateText;
-            l.offTextColor = DialogueStyle.Ink;
-        });
+        row.look = AddSwitchLook(button);
     }
 
     private static Button ArrowButton(GameObject rowObject, string name, float x, float y, bool pointsRight)

@@ -77,7 +77,7 @@ public sealed class InkInterpreter : Component
                 break;
             case TagKeys.Minigame:
                 // Stepping back onto the line a minigame came with shows the line, not the game again.
-                if (!Master.SteppingBack) StartMinigame(value);
+                if (!Master.SteppingBack) StartMinigame(tag, value);
                 break;
             case TagKeys.Scenery:
                 if (!TryReadNumber(tag, value, out var scenery)) return;
@@ -133,8 +133,13 @@ public sealed class InkInterpreter : Component
             Warn(tag, $"gives the command \"{command}\", which nothing in the game answers");
     }
 
-    private void StartMinigame(string name)
+    private void StartMinigame(string tag, string name)
     {
+        if (!MinigameNames.All.Contains(name))
+        {
+            Skip(tag, $"there is no minigame \"{name}\"; the minigames are {string.Join(", ", MinigameNames.All.SkipLast(1))} and {MinigameNames.All[^1]}");
+            return;
+        }
         Engine.Log.Info("minigame: " + name);
         var minigames = GetComponent<IMinigameStarter>();
         if (minigames == null) return;

@@ -11,6 +11,11 @@ public static class StoryNotices
         "O jogo guardado estava danificado; continua da última cópia boa, um passo atrás.",
         "The saved game was damaged; it goes on from its last good copy, a step earlier.");
 
+    /// <summary>The story of <paramref name="language"/> is missing, and the other language's plays.</summary>
+    public static Notice StoryMissingIn(string language) => language == InkLocale.English
+        ? new("A história em inglês não foi encontrada; joga-se em português.", "The English story is missing; the story plays in Portuguese.")
+        : new("A história em português não foi encontrada; joga-se em inglês.", "The Portuguese story is missing; the story plays in English.");
+
     /// <summary>The story stopped at an error it cannot go past; <paramref name="what"/> is the runtime's account.</summary>
     public static Notice StoryStopped(string what) => new(
         $"A história parou num erro e voltou ao menu: {what}",

@@ -23,6 +23,9 @@ internal static class StateJsonReader
             int saveVersion = (int)saveVersionEl.GetDouble();
             if (saveVersion < StoryState.MinCompatibleLoadVersion)
                 throw new StoryException("Ink save format isn't compatible with the current version (saw '" + saveVersion + "', but minimum is " + StoryState.MinCompatibleLoadVersion + "), so can't load.");
+            // A newer format may mean what this reader would read otherwise: it is refused, not guessed at.
+            if (saveVersion > StoryState.InkSaveStateVersion)
+                throw new StoryException("The saved state is of save format " + saveVersion + ", newer than the " + StoryState.InkSaveStateVersion + " this runtime knows, so it is not loaded.");
 
             var story = state.Story;
             if (root.TryGetProperty("flows", out var flowsEl))

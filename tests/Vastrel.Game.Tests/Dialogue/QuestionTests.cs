@@ -78,6 +78,23 @@ public sealed class QuestionTests
     }
 
     [Fact]
+    public void A_question_with_more_choices_than_buttons_warns_once_however_often_it_is_shown()
+    {
+        var choices = string.Join("\n", Enumerable.Range(1, 8).Select(number => $"* [Door {number}] Door {number}."));
+        var game = Started($"Which door?\n{choices}\n- Done.\n-> END\n");
+
+        for (var i = 0; i < 50; i++) game.Ui.RefreshView();
+        game.Engine.Input.SetKeyHeld(Vastrel.Engine.Input.Key.A, true);
+        game.Step(120);
+        game.Engine.Input.SetKeyHeld(Vastrel.Engine.Input.Key.A, false);
+        game.Settle();
+
+        Assert.Equal(6, game.Choices.Count);
+        var warning = Assert.Single(game.Warnings, warning => warning.Contains("Which door?"));
+        Assert.Contains("offers 8 choices, but the question box has buttons for 6; \"Door 7\" and \"Door 8\" are not shown", warning);
+    }
+
+    [Fact]
     public void A_long_question_is_typed_out_whole_and_can_be_answered()
     {
         var game = Started(Drinks(question: LongQuestion + " " + LongQuestion));

@@ -65,6 +65,17 @@ public sealed class StartOverQuestionTests
     }
 
     [Fact]
+    public void The_question_stands_over_the_pause_menu_s_buttons()
+    {
+        var game = AtTheSecondLineAsked();
+
+        game.Click(game.Ui.PauseMenu.FindChild(PauseMenuBuilder.SettingsName)!);
+
+        Assert.True(Question(game).ActiveInHierarchy);
+        Assert.False(game.Engine.Scene.FindFirst<Vastrel.Game.Menus.SettingsCard>(includeInactive: true)!.IsOpen);
+    }
+
+    [Fact]
     public void Enter_answers_yes()
     {
         var game = AtTheSecondLineAsked();

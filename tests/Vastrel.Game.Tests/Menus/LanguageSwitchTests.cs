@@ -32,7 +32,7 @@ public sealed class LanguageSwitchTests
         { "an English device, nothing chosen", SystemLanguage.English, null, null, "English", null, EnglishLine },
         { "a Portuguese device, nothing chosen", SystemLanguage.Portuguese, null, null, "Portugues", null, PortugueseLine },
         { "English kept on a Portuguese device", SystemLanguage.Portuguese, "English", null, "English", "English", EnglishLine },
-        { "an unknown language kept", SystemLanguage.Portuguese, "Klingon", null, "English", "Klingon", EnglishLine },
+        { "an unknown language kept gives way to the device", SystemLanguage.Portuguese, "Klingon", null, "Portugues", "Klingon", PortugueseLine },
         { "Portuguese chosen over a kept English", SystemLanguage.English, "English", MenuSettingsPanelBuilder.PortugueseName, "Portugues", "Portugues", PortugueseLine },
     };
 

@@ -88,6 +88,20 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void A_line_typed_at_once_offers_its_continue_button()
+    {
+        var preferences = new MemoryPreferences();
+        preferences.SetInt(PlayerSettings.TextSpeed.Key, PlayerSettings.TextSpeed.Max);
+        var game = new GameHarness(StorySource.Inline("dialogue", "One.\nTwo.\n-> END"), preferences: preferences);
+        game.Start();
+
+        game.Tap();
+
+        Assert.Equal("Two.", game.LineText());
+        Assert.True(game.Ui.continuePrefab.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Each_step_of_the_text_speed_types_faster_than_the_one_before_and_the_usual_step_at_today_s_speed()
     {
         var frames = Enumerable.Range(0, PlayerSettings.TextSpeed.Max + 1).Select(FramesToType).ToList();

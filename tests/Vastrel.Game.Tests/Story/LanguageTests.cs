@@ -12,26 +12,32 @@ public sealed class LanguageTests
     private static TextAsset Portuguese => StorySource.Fixture("casa-pt");
     private static TextAsset English => StorySource.Fixture("casa-en");
 
-    public static TheoryData<string, SystemLanguage, string?, bool, string, string, string?> Choices => new()
+    // Which stories the game has: "both" languages', "Portuguese" only (as the main story too), or "none" beside the main story.
+    public static TheoryData<string, SystemLanguage, string?, string, string, string, string?> Choices => new()
     {
-        { "Portuguese device", SystemLanguage.Portuguese, null, true, "Tove chega em casa.", "casa-ptPortugues", null },
-        { "English device", SystemLanguage.English, null, true, "Tove comes home.", "casa-enEnglish", null },
-        { "any other device language", SystemLanguage.Other, null, true, "Tove comes home.", "casa-enEnglish", null },
-        { "override wins over the device", SystemLanguage.Portuguese, "English", true, "Tove comes home.", "casa-enEnglish", null },
-        { "unknown override", SystemLanguage.Portuguese, "Klingon", true, "Tove comes home.", "casa-enKlingon", "language nao existe" },
-        { "no Portuguese story", SystemLanguage.Portuguese, null, false, "Tove chega em casa.", "casa-ptPortugues", "inkJSONAssetPort está nulo" },
-        { "no English story", SystemLanguage.English, null, false, "Tove chega em casa.", "casa-ptEnglish", "inkJSONAssetEng está nulo" },
-        { "unknown override, no stories", SystemLanguage.English, "Klingon", false, "Tove chega em casa.", "casa-ptKlingon", "language nao existe" },
+        { "Portuguese device", SystemLanguage.Portuguese, null, "both", "Tove chega em casa.", "casa-ptPortugues", null },
+        { "English device", SystemLanguage.English, null, "both", "Tove comes home.", "casa-enEnglish", null },
+        { "any other device language", SystemLanguage.Other, null, "both", "Tove comes home.", "casa-enEnglish", null },
+        { "override wins over the device", SystemLanguage.Portuguese, "English", "both", "Tove comes home.", "casa-enEnglish", null },
+        { "unknown override gives way to the device", SystemLanguage.Portuguese, "Klingon", "both", "Tove chega em casa.", "casa-ptPortugues", "The preferences key \"Language\" holds \"Klingon\", which is no language of the game; the device's language (Portugues) is used." },
+        { "no English story", SystemLanguage.English, null, "Portuguese", "Tove chega em casa.", "casa-ptPortugues", "There is no story in English; the story plays in Portugues, and so do the menus." },
+        { "no story of either language", SystemLanguage.English, null, "none", "Tove chega em casa.", "casa-ptEnglish", "inkJSONAssetEng está nulo" },
+        { "unknown override, no stories", SystemLanguage.English, "Klingon", "none", "Tove chega em casa.", "casa-ptEnglish", "inkJSONAssetEng está nulo" },
     };
 
     [Theory]
     [MemberData(nameof(Choices))]
     public void The_language_picks_the_story_and_names_the_save(
-        string _, SystemLanguage device, string? languageKey, bool languageStories, string firstLine, string saveKey, string? logged)
+        string _, SystemLanguage device, string? languageKey, string languageStories, string firstLine, string saveKey, string? logged)
     {
         var preferences = new MemoryPreferences();
         if (languageKey != null) preferences.SetString("Language", languageKey);
-        var stories = languageStories ? new StoryLibrary(Portuguese, Portuguese, English) : new StoryLibrary(Portuguese, null, null);
+        var stories = languageStories switch
+        {
+            "both" => new StoryLibrary(Portuguese, Portuguese, English),
+            "Portuguese" => new StoryLibrary(Portuguese, Portuguese, null),
+            _ => new StoryLibrary(Portuguese, null, null),
+        };
         var game = new GameHarness(stories, device, preferences);
 
         game.Start();
@@ -41,6 +47,35 @@ public sealed class LanguageTests
         Assert.True(preferences.HasKey(saveKey));
         if (logged == null) Assert.DoesNotContain(game.Log.Entries, entry => entry.Level != Vastrel.Engine.Logging.LogLevel.Info);
         else Assert.Contains(game.Log.Entries, entry => entry.Message == logged);
+    }
+
+    [Fact]
+    public void A_missing_English_story_is_told_and_the_menus_speak_the_Portuguese_that_plays()
+    {
+        var game = new GameHarness(new StoryLibrary(Portuguese, Portuguese, null), SystemLanguage.English);
+
+        var startLabel = game.Dialogue.StartButton.GetComponentInChildren<Vastrel.Engine.UI.Text>()!.Value;
+        game.Start();
+
+        Assert.Equal("Começar", startLabel);
+        Assert.Equal("A história em inglês não foi encontrada; joga-se em português.", Vastrel.Game.Notices.NoticeBoard.Of(game.Engine)!.Shown);
+    }
+
+    [Fact]
+    public void An_unknown_language_key_resumes_the_save_of_the_devices_language()
+    {
+        var preferences = new MemoryPreferences();
+        var first = new GameHarness(new StoryLibrary(Portuguese, Portuguese, English), SystemLanguage.English, preferences);
+        first.Start();
+        first.ReadOn();
+        first.Quit();
+        preferences.SetString("Language", "Klingon");
+
+        var next = first.Relaunch();
+        next.Start();
+
+        Assert.Equal("Hello, Odila.", next.ShownText);
+        Assert.False(preferences.HasKey("casa-enKlingon"));
     }
 
     [Fact]

@@ -54,6 +54,9 @@ public sealed class TagGrammarTests
         { "a command nobody answers", ["blink"], "\"blink\" on the line \"A line to hang tags on.\" gives the command \"blink\", which nothing in the game answers" },
         { "a fired command nobody answers", ["blink(Carta)", "set:Carta"], "\"set:Carta\" on the line \"A line to hang tags on.\" gives the command \"blink\"" },
         { "a fade that is no fade", ["fade:sideways"], "\"fade:sideways\" on the line \"A line to hang tags on.\" is skipped: \"sideways\" is no fade: fadein or fadeout" },
+        { "a minigame that does not exist", ["minigame:nosuch"], "\"minigame:nosuch\" on the line \"A line to hang tags on.\" is skipped: there is no minigame \"nosuch\"" },
+        { "a minigame with no name", ["minigame:"], "\"minigame:\" on the line \"A line to hang tags on.\" is skipped: there is no minigame \"\"" },
+        { "a minigame named by a path", ["minigame:../../x"], "is skipped: there is no minigame \"../../x\"; the minigames are campainha, mala, espelho and saia" },
     };
 
     [Theory]
@@ -65,6 +68,7 @@ public sealed class TagGrammarTests
         Assert.Equal("Tove", Raw("name"));
         Assert.Equal("", Raw("fade"));
         Assert.Contains(warned, Assert.Single(NewLog, entry => entry.Level == LogLevel.Warning).Message);
+        Assert.DoesNotContain(_stage.Calls, call => call.Contains("Minigame"));
     }
 
     [Theory]
@@ -162,15 +166,14 @@ public sealed class TagGrammarTests
     [InlineData("mala", "StartMalaMinigame()")]
     [InlineData("espelho", "StartEspelhoMinigame()")]
     [InlineData("saia", "StartSaiaMinigame()")]
-    [InlineData("piano", null)]
-    public void Every_minigame_tag_is_logged_and_the_four_names_start_theirs(string name, string? call)
+    public void Each_of_the_four_minigame_names_is_logged_and_starts_its_minigame(string name, string call)
     {
         _stage.Calls.Clear();
 
         Process("minigame:" + name);
 
         Assert.Equal("minigame: " + name, Assert.Single(NewLog).Message);
-        Assert.Equal(call == null ? [] : [call], _stage.Calls);
+        Assert.Equal([call], _stage.Calls);
     }
 
     [Theory]

@@ -64,6 +64,7 @@ public sealed class UnfitSaveTests
         ["an index out of range"] = (3, Played, state => Regex.Replace(state, "\"idx\":\\d+", "\"idx\":999"), false),
         ["an empty call stack"] = (3, Played, state => Regex.Replace(state, "\"callstack\":\\[\\{[^\\]]*\\]", "\"callstack\":[]"), false),
         ["not a state at all"] = (3, Played, _ => "{ \"flows\": ", false),
+        ["a state of a newer save format"] = (3, Played, state => Regex.Replace(state, "\"inkSaveVersion\":\\d+", "\"inkSaveVersion\":11"), false),
         ["a state of another story"] = (4, Another, state => state, true),
     };
 
