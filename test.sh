@@ -39,9 +39,11 @@ for pkg in tools/*/package.json; do
   fi
 done
 
-# The bundled story: both languages compile, match in structure and use only names the stage has.
+# The bundled story: both languages compile, match in structure and use only names the stage has;
+# and the check of one story finds what it is for.
 node tools/story-check/check.js
 node tools/story-check/selftest.js
+node tools/story-check/selftest-one.js
 
 dotnet build Vastrel.sln -c Release -v quiet -nologo
 run_tests=(dotnet test Vastrel.sln -c Release --no-build -v minimal -nologo "$@")

@@ -13,4 +13,8 @@ public sealed class PlayOptions
 
     /// <summary>Also write "# choice tags: ..." after a tagged choice.</summary>
     public bool ChoiceTags { get; init; }
+
+    /// <summary>The story's limits on the work of one Continue (null: none).</summary>
+    public int? MaxSteps { get; init; }
+    public int? MaxDepth { get; init; }
 }

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Vastrel.Ink.Player;
 
-/// <summary>The console player's options, the same as the reference tool's (tools/ink-reference/play.js).</summary>
+/// <summary>
+/// The console player's options: the reference tool's (tools/ink-reference/play.js), and limits on the work of
+/// one Continue, which it does not have (without them a story takes as long and goes as deep as it needs).
+/// </summary>
 public sealed class PlayerCommandLine
 {
     public const int DefaultMaxChoices = 200;
@@ -16,6 +19,8 @@ public sealed class PlayerCommandLine
           --load-state FILE           resume from a state saved by --save-state-at
           --save-state-at K FILE      at choice point K (0-based) write the state to FILE and stop
           --picks-out FILE            write the choice numbers that were played, one a line
+          --max-steps N               stop a Continue that takes more than N steps (default: no limit)
+          --max-depth N               stop a story nested more than N calls or threads deep (default: no limit)
         """;
 
     public string? StoryFile { get; private set; }
@@ -28,6 +33,8 @@ public sealed class PlayerCommandLine
     public long? SaveStateAt { get; private set; }
     public string? SaveStateFile { get; private set; }
     public string? PicksOutFile { get; private set; }
+    public int? MaxSteps { get; private set; }
+    public int? MaxDepth { get; private set; }
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a one-line reason when they are wrong.</summary>
     public static PlayerCommandLine Parse(IReadOnlyList<string> args)
@@ -68,6 +75,12 @@ public sealed class PlayerCommandLine
                 case "--picks-out":
                     options.PicksOutFile = Value(ref i, arg);
                     break;
+                case "--max-steps":
+                    options.MaxSteps = Limit(Value(ref i, arg), arg);
+                    break;
+                case "--max-depth":
+                    options.MaxDepth = Limit(Value(ref i, arg), arg);
+                    break;
                 case "-h":
                 case "--help":
                     options.Help = true;
@@ -81,6 +94,12 @@ public sealed class PlayerCommandLine
         }
         if (!options.Help && options.StoryFile == null) throw new ArgumentException("no story file given");
         return options;
+    }
+
+    private static int Limit(string text, string option)
+    {
+        double limit = WholeNumber(text, option);
+        return limit >= 1 ? (int)Math.Min(int.MaxValue, limit) : throw new ArgumentException(option + " needs a whole number above 0, got '" + text + "'");
     }
 
     private static double WholeNumber(string text, string option)

@@ -59,6 +59,8 @@ var outcome = TranscriptPlayer.Play(json, new PlayOptions
     StateToLoad = state,
     SaveAtChoicePoint = options.SaveStateAt,
     ChoiceTags = options.ChoiceTags,
+    MaxSteps = options.MaxSteps,
+    MaxDepth = options.MaxDepth,
 }, stdout, stderr);
 stdout.Flush();
 

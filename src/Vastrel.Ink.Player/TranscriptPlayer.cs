@@ -28,7 +28,7 @@ public static partial class TranscriptPlayer
         Story story;
         try
         {
-            story = new Story(storyJson);
+            story = new Story(storyJson) { MaxStepsPerContinue = options.MaxSteps, MaxCallStackDepth = options.MaxDepth };
         }
         catch (Exception e)
         {

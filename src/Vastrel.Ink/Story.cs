@@ -79,28 +79,29 @@ public sealed class Story : IStoryRuntime
 
     private bool _allowFallbacks;
 
-    /// <summary>The steps one Continue may take before it stops with a <see cref="StoryRunawayException"/>.</summary>
-    public int MaxStepsPerContinue
+    /// <summary>
+    /// The steps one Continue may take before it stops with a <see cref="StoryRunawayException"/>; null (the
+    /// default) for no limit, so that every sound story plays to its end however much work a line takes. A
+    /// caller that must not wait on a runaway story (a game's frame) sets its own.
+    /// </summary>
+    public int? MaxStepsPerContinue
     {
         get => _maxSteps;
-        set => _maxSteps = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "The step limit must be positive");
+        set => _maxSteps = value is null or > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "The step limit must be positive, or null for none");
     }
 
-    /// <summary>The nested function and tunnel calls (or threads) the story may hold before it stops with a <see cref="StoryRunawayException"/>.</summary>
-    public int MaxCallStackDepth
+    /// <summary>
+    /// The nested function and tunnel calls (or threads) the story may hold before it stops with a
+    /// <see cref="StoryRunawayException"/>; null (the default) for no limit but memory.
+    /// </summary>
+    public int? MaxCallStackDepth
     {
         get => _maxDepth;
-        set => _maxDepth = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "The call stack limit must be positive");
+        set => _maxDepth = value is null or > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "The call stack limit must be positive, or null for none");
     }
 
-    /// <summary>Far above what any real line needs (about a second of work), far below what would hang the game.</summary>
-    public const int DefaultMaxStepsPerContinue = 10_000_000;
-
-    /// <summary>Far deeper than any real recursion, well short of exhausting memory.</summary>
-    public const int DefaultMaxCallStackDepth = 100_000;
-
-    private int _maxSteps = DefaultMaxStepsPerContinue;
-    private int _maxDepth = DefaultMaxCallStackDepth;
+    private int? _maxSteps;
+    private int? _maxDepth;
 
     public bool CanContinue => _state.CanContinue;
 
@@ -131,10 +132,14 @@ public sealed class Story : IStoryRuntime
         }
     }
 
-    /// <summary>Tags at the very top of the story.</summary>
+    /// <summary>Tags at the very top of the story; a tag with a value in it is refused, as by <see cref="TagsForContentAtPath"/>.</summary>
     public IReadOnlyList<string> GlobalTags => TagsForContentAtPath("");
 
-    /// <summary>Tags at the top of a knot or stitch ("knot" or "knot.stitch").</summary>
+    /// <summary>
+    /// Tags at the top of a knot or stitch ("knot" or "knot.stitch"), read without playing. Only plain text can
+    /// be read so: a tag with a value in it (<c># mood {m}</c>) throws a <see cref="StoryException"/>; its text
+    /// exists once the story plays it, in <see cref="CurrentTags"/>.
+    /// </summary>
     public IReadOnlyList<string> TagsForContentAtPath(string path) => StartTags.Of(Locator.ContentAt(new Path(path)).Container);
 
     public event Action<string, object?[]>? OnChoosePathString;
@@ -208,8 +213,8 @@ public sealed class Story : IStoryRuntime
     internal void CheckCallStackDepth()
     {
         var callStack = _state.CallStack;
-        if (callStack.Depth > _maxDepth || callStack.Threads.Count > _maxDepth)
-            throw new StoryRunawayException(RunawayLimit.CallStackDepth, CurrentKnotName(), _maxDepth);
+        if (_maxDepth is { } maxDepth && (callStack.Depth > maxDepth || callStack.Threads.Count > maxDepth))
+            throw new StoryRunawayException(RunawayLimit.CallStackDepth, CurrentKnotName(), maxDepth);
     }
 
     /// <summary>The name of the knot (or function) the story is in; empty at the top of the story.</summary>
@@ -390,7 +395,12 @@ public sealed class Story : IStoryRuntime
 
     // ---------------- Variables ----------------
 
-    /// <summary>Calls the observer whenever the global variable is assigned (after the Continue that assigned it).</summary>
+    /// <summary>
+    /// Calls the observer when the global variable changes: once at the end of a Continue that changed it (with
+    /// the value it has then, even when it changed back), at once when the game assigns it. Storing the very value
+    /// it holds is no change (read back from it, through temporaries, parameters or returns, or the same literal
+    /// of the story assigned again, as a knot visited again does); a value worked out anew is one, even when equal.
+    /// </summary>
     public void ObserveVariable(string variableName, Action<string, object?> observer)
     {
         if (!_state.VariablesState.GlobalVariableExistsWithName(variableName))

@@ -90,7 +90,7 @@ function run(pt, en, options = {}) {
   const jb = checker.compile(b, { committed: options.committed ?? false });
   if (ja && jb) {
     checker.compareStructure(ja, jb, 'case-pt.ink', 'case-en.ink');
-    checker.play(ja, jb, 'case-pt.ink', 'case-en.ink');
+    checker.play([ja, jb], ['case-pt.ink', 'case-en.ink']);
   }
   return [...checker.faults.keys()];
 }

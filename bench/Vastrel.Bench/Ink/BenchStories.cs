@@ -16,9 +16,11 @@ internal sealed class BenchStories
     public const string SteadyLoop = "steady-loop";
     public const string EmptyLines = "empty-lines";
     public const string TextPieces = "text-pieces";
+    public const string EmptyTextLines = "empty-text-lines";
+    public const string BlankLinesWithStrings = "blank-lines-strings";
     public const string LongLoop = "long-loop";
 
-    private static readonly string[] Names = [LogicHeavy, MidSized, SteadyLoop, EmptyLines, TextPieces, LongLoop];
+    private static readonly string[] Names = [LogicHeavy, MidSized, SteadyLoop, EmptyLines, TextPieces, EmptyTextLines, BlankLinesWithStrings, LongLoop];
 
     private readonly string _compiledFolder;
 

@@ -4,10 +4,11 @@ using Vastrel.Ink;
 namespace Vastrel.Bench.Ink;
 
 /// <summary>
-/// Two shapes of story that once cost time faster than their size grows, each played at n and at 8n
-/// by our runtime and, in the same run, by the reference: a loop of n empty lines, and one line of n text
-/// pieces glued together. <see cref="GrowthColumn"/> gives the time at 8n over the time at n (8 is linear,
-/// 64 quadratic). The sizes keep the reference, which is quadratic or worse on both, to seconds.
+/// Shapes of story that once cost time faster than their size grows, each played at n and at 8n by our
+/// runtime and, in the same run, by the reference: a loop of n empty lines; one line of n text pieces glued
+/// together; a loop of n lines holding only an empty text; a loop of n empty lines, each pass
+/// building a text into a variable. <see cref="GrowthColumn"/> gives the time at 8n over the time at n (8 is
+/// linear, 64 quadratic). The sizes keep the reference, which is quadratic or worse on all of them, to seconds.
 /// </summary>
 [Config(typeof(InkGrowthBenchmarkConfig))]
 public class InkGrowthBenchmarks
@@ -17,13 +18,13 @@ public class InkGrowthBenchmarks
     private ReferenceBenchProcess? _reference;
     private string _json = "";
 
-    [Params(BenchStories.EmptyLines, BenchStories.TextPieces)]
+    [Params(BenchStories.EmptyLines, BenchStories.TextPieces, BenchStories.EmptyTextLines, BenchStories.BlankLinesWithStrings)]
     public string Shape { get; set; } = BenchStories.EmptyLines;
 
     [Params(1, 8)]
     public int Scale { get; set; } = 1;
 
-    private int N => Scale * (Shape == BenchStories.EmptyLines ? 50 : 1000);
+    private int N => Scale * (Shape == BenchStories.TextPieces ? 1000 : 50);
 
     [GlobalSetup]
     public void SetUp()

@@ -33,9 +33,20 @@ public sealed class RuntimeGuard
     /// <summary>True from a load until the first choice after it has led to a line.</summary>
     public bool LoadOnTrial { get; set; }
 
-    /// <summary>Takes a new runtime story: it reports its errors and warnings here instead of throwing them.</summary>
+    /// <summary>
+    /// The most work one step of the story may take: far above what any real line needs (about a second of
+    /// work), far below what would freeze the game. A story that passes it fails as a runaway.
+    /// </summary>
+    public const int MaxStepsPerContinue = 10_000_000;
+
+    /// <summary>Far deeper than any real recursion, well short of exhausting memory.</summary>
+    public const int MaxCallStackDepth = 100_000;
+
+    /// <summary>Takes a new runtime story: it reports its errors and warnings here instead of throwing them, and does no more work a step than the game allows.</summary>
     public void Watch(RuntimeStory story)
     {
+        story.MaxStepsPerContinue = MaxStepsPerContinue;
+        story.MaxCallStackDepth = MaxCallStackDepth;
         story.OnError = Reported;
         PendingError = null;
         LoadOnTrial = false;

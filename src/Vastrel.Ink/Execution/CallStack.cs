@@ -186,7 +186,7 @@ internal sealed class CallStack
         if (!declareNew && !element.TryGetTemporary(name, out _))
             throw new StoryException("Could not find temporary variable to set: " + name);
         if (element.TryGetTemporary(name, out var old)) ListValue.RetainListOriginsForAssignment(old, value);
-        element.TemporaryVariables.Set(name, value);
+        element.TemporaryVariables.Set(name, Value.Owned(value));
     }
 
     /// <summary>Context index of a variable: the current frame when it holds a temporary of that name, else 0 (global).</summary>

@@ -119,11 +119,12 @@ internal static class StoryLoader
             case JsonValueKind.Number:
             {
                 double d = el.GetDouble();
-                if (Math.Floor(d) == d && !double.IsInfinity(d)) return IntValue.Of(d);
+                // Each literal is a value of its own (see Value.Owned).
+                if (Math.Floor(d) == d && !double.IsInfinity(d)) return IntValue.Literal(d);
                 return new FloatValue(d);
             }
-            case JsonValueKind.True: return BoolValue.True;
-            case JsonValueKind.False: return BoolValue.False;
+            case JsonValueKind.True: return BoolValue.Literal(true);
+            case JsonValueKind.False: return BoolValue.Literal(false);
             case JsonValueKind.String: return ReadString(el.GetString()!);
             case JsonValueKind.Array: return ReadContainer(el);
             case JsonValueKind.Object: return ReadDictionary(el);

@@ -38,7 +38,7 @@ internal sealed class CleanText
 
     public State Save() => _state;
 
-    /// <summary>Goes back to a saved state of this text (it has only grown since).</summary>
+    /// <summary>Goes back to a state this text was in: its characters are untouched, only what came after them was written since.</summary>
     public void Restore(State state) => _state = state;
 
     public void Append(InkObject item)

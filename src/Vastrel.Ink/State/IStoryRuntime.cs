@@ -17,7 +17,7 @@ internal interface IStoryRuntime
     ContentLocator Locator { get; }
     Action<string, ErrorType>? OnError { get; }
     bool AllowExternalFunctionFallbacks { get; }
-    int MaxStepsPerContinue { get; }
+    int? MaxStepsPerContinue { get; }
 
     void ResetErrors();
 

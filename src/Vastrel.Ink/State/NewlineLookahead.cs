@@ -6,8 +6,9 @@ namespace Vastrel.Ink.State;
 /// new text or a tag begins the next line (back to the snapshot: the line is done).
 ///
 /// A loop of empty lines looks ahead over the whole rest of the loop for every one of its lines. So when a
-/// look-ahead ends back at its snapshot after steps that only added spaces and tabs to the output, it is
-/// remembered: the next Continue re-runs those same steps (the story is deterministic and nothing outside
+/// look-ahead ends back at its snapshot after steps that only added spaces, tabs and empty text to the output
+/// (as seen between steps outside a string being built: the text a string is made of is taken off again), it
+/// is remembered: the next Continue re-runs those same steps (the story is deterministic and nothing outside
 /// touched it), and a look-ahead from a newline among them would end the same way, so its line is done at
 /// once. This keeps such loops linear without changing a single line.
 /// </summary>
@@ -21,8 +22,9 @@ internal sealed class NewlineLookahead
     private StateSnapshot? _snapshot;
     private long _clock;
     private long _snapshotClock;
-    private int _snapshotAdds, _snapshotRemovals, _snapshotExternals;
-    private int _stepAdds, _stepRemovals, _stepExternals;
+    private int _snapshotExternals;
+    private int _stepRemovals, _stepExternals;
+    private bool _onlyWhitespace, _onlyWhitespaceBeforeLastCheck;
     private int _externalCalls;
     private Remembered? _remembered;
 
@@ -38,7 +40,6 @@ internal sealed class NewlineLookahead
     public void BeginStep(OutputStream output)
     {
         _clock++;
-        _stepAdds = output.AddsOtherThanWhitespace;
         _stepRemovals = output.Removals;
         _stepExternals = _externalCalls;
     }
@@ -47,14 +48,18 @@ internal sealed class NewlineLookahead
     {
         _snapshot = state.TakeSnapshot();
         _snapshotClock = _clock;
-        _snapshotAdds = state.OutputStream.AddsOtherThanWhitespace;
-        _snapshotRemovals = state.OutputStream.Removals;
         _snapshotExternals = _externalCalls;
+        _onlyWhitespace = _onlyWhitespaceBeforeLastCheck = true;
     }
 
-    /// <summary>How the output has changed since the snapshot at its newline, judged by its cleaned text and its tags.</summary>
+    /// <summary>
+    /// How the output has changed since the snapshot at its newline, judged by its cleaned text and its tags;
+    /// asked after each step outside a string being built.
+    /// </summary>
     public Change ChangeSinceSnapshot(OutputStream output)
     {
+        _onlyWhitespaceBeforeLastCheck = _onlyWhitespace;
+        _onlyWhitespace &= output.OnlyWhitespaceSinceMark;
         int prevLength = _snapshot!.TextLength, prevTagCount = _snapshot.TagCount;
         int length = output.TextLength;
         int tagCount = output.TagCount;
@@ -77,7 +82,7 @@ internal sealed class NewlineLookahead
     public void Restore(StoryState state, bool mayRemember)
     {
         var output = state.OutputStream;
-        bool onlyWhitespaceBefore = _stepAdds == _snapshotAdds && _stepRemovals == _snapshotRemovals && _stepExternals == _snapshotExternals;
+        bool onlyWhitespaceBefore = _onlyWhitespaceBeforeLastCheck && _stepExternals == _snapshotExternals;
         bool lastStepOnlyAdded = output.Removals == _stepRemovals;
         long until = _clock;
         state.RestoreSnapshot(_snapshot!);

@@ -10,7 +10,7 @@ namespace Vastrel.Ink.State;
 /// it end in a newline? where does the trailing whitespace start?), and the look-ahead compares its cleaned
 /// text at every step. Each item keeps the answers for the output up to it, and the cleaned text grows with
 /// the items, so that a line of many pieces costs time in proportion to its length. Removals only ever take
-/// items near the end; the answers are worked out again from the first item removed.
+/// items near the end; the answers, and the cleaned text, go back to what they were after the last item kept.
 /// </summary>
 internal sealed class OutputStream
 {
@@ -24,13 +24,15 @@ internal sealed class OutputStream
         public int LastBarrier;        // a command or text that is not whitespace: where glue stops trimming newlines
         public int FirstNewlineAfterBarrier;
         public int LastNonWhitespaceText;
+        public int LastOtherThanWhitespace; // any item but spaces, tabs and empty text
         public bool EndsInNewline;     // the last decisive item is a newline
+        public CleanText.State Text;   // the cleaned text up to and including the item
     }
 
     private static readonly Facts None = new()
     {
         LastDecisive = -1, LastGlue = -1, LastBeginString = -1, LastCommand = -1,
-        LastBarrier = -1, FirstNewlineAfterBarrier = -1, LastNonWhitespaceText = -1,
+        LastBarrier = -1, FirstNewlineAfterBarrier = -1, LastNonWhitespaceText = -1, LastOtherThanWhitespace = -1,
     };
 
     private readonly List<InkObject> _items = new();
@@ -40,14 +42,11 @@ internal sealed class OutputStream
     private int _texts;
 
     private readonly CleanText _text = new();
-    private bool _textStale;
     private string? _textString;
     private List<string>? _tags;
 
     // The mark of the look-ahead snapshot, and a copy of what it covered once a removal reached into it.
     private int _markCount = -1;
-    private CleanText.State _markText;
-    private bool _markTextStale;
     private List<InkObject>? _markedItems;
 
     public OutputStream() { }
@@ -59,9 +58,11 @@ internal sealed class OutputStream
 
     public int Count => _items.Count;
 
-    /// <summary>How many items other than spaces and tabs were ever added, and how many removals were made.</summary>
-    public int AddsOtherThanWhitespace { get; private set; }
+    /// <summary>How many removals were made.</summary>
     public int Removals { get; private set; }
+
+    /// <summary>Whether the output is what it was at <see cref="Mark"/> with nothing after it but spaces, tabs and empty text.</summary>
+    public bool OnlyWhitespaceSinceMark => _markCount >= 0 && _markedItems == null && _items.Count >= _markCount && _last.LastOtherThanWhitespace < _markCount;
 
     public InkObject this[int index] => _items[index];
 
@@ -129,11 +130,12 @@ internal sealed class OutputStream
                 facts.LastGlue = i;
                 break;
         }
-        if (item is not StringValue { IsInlineWhitespace: true }) AddsOtherThanWhitespace++;
+        if (item is not StringValue { IsInlineWhitespace: true }) facts.LastOtherThanWhitespace = i;
+        _text.Append(item);
+        facts.Text = _text.Save();
         _items.Add(item);
         _facts.Add(facts);
         _last = facts;
-        if (!_textStale) _text.Append(item);
         Changed();
     }
 
@@ -148,11 +150,19 @@ internal sealed class OutputStream
         if (index >= _items.Count) return;
         Removals++;
         RemovingFrom(index);
-        for (int i = index; i < _items.Count; i++) Forget(_items[i]);
-        _items.RemoveRange(index, _items.Count - index);
-        _facts.RemoveRange(index, _facts.Count - index);
+        TruncateTo(index);
+    }
+
+    /// <summary>Keeps the first <paramref name="count"/> items, with their facts and their text.</summary>
+    private void TruncateTo(int count)
+    {
+        for (int i = count; i < _items.Count; i++) Forget(_items[i]);
+        _items.RemoveRange(count, _items.Count - count);
+        _facts.RemoveRange(count, _facts.Count - count);
         _last = _facts.Count > 0 ? _facts[^1] : None;
-        _textStale = true;
+        // The characters of the text kept are still in place: only the text after them was written since.
+        if (_facts.Count > 0) _text.Restore(_last.Text);
+        else _text.Reset();
         Changed();
     }
 
@@ -218,24 +228,13 @@ internal sealed class OutputStream
     // ---- Text and tags ----
 
     /// <summary>The text of the output (tags left out), with whitespace cleaned as the reference runtime does.</summary>
-    public string Text => _textString ??= FreshText().ToString();
+    public string Text => _textString ??= _text.ToString();
 
-    public int TextLength => FreshText().Length;
+    public int TextLength => _text.Length;
 
-    public char TextAt(int index) => FreshText()[index];
+    public char TextAt(int index) => _text[index];
 
-    public int TagCount => FreshText().TagCount;
-
-    private CleanText FreshText()
-    {
-        if (_textStale)
-        {
-            _text.Reset();
-            foreach (var item in _items) _text.Append(item);
-            _textStale = false;
-        }
-        return _text;
-    }
+    public int TagCount => _text.TagCount;
 
     /// <summary>The tags of the output, in order.</summary>
     public IReadOnlyList<string> Tags => _tags ??= BuildTags();
@@ -288,8 +287,6 @@ internal sealed class OutputStream
     {
         _markCount = _items.Count;
         _markedItems = null;
-        _markTextStale = _textStale;
-        _markText = _text.Save();
     }
 
     /// <summary>Puts the output back as it was at <see cref="Mark"/>.</summary>
@@ -306,14 +303,7 @@ internal sealed class OutputStream
         }
         int count = _markCount;
         _markCount = -1;
-        for (int i = count; i < _items.Count; i++) Forget(_items[i]);
-        _items.RemoveRange(count, _items.Count - count);
-        _facts.RemoveRange(count, _facts.Count - count);
-        _last = _facts.Count > 0 ? _facts[^1] : None;
-        // Without removals the text only grew since the mark: cut it back.
-        if (_textStale || _markTextStale) _textStale = true;
-        else _text.Restore(_markText);
-        Changed();
+        TruncateTo(count);
     }
 
     public void ForgetMark()

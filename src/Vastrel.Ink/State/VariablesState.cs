@@ -142,7 +142,7 @@ public sealed class VariablesState
         foreach (var (k, v) in _defaultGlobals) _globals[k] = v;
     }
 
-    internal void SetGlobalRaw(string name, InkObject value) => _globals[name] = value;
+    internal void SetGlobalRaw(string name, InkObject value) => _globals[name] = Value.Owned(value);
 
     internal void RestoreGlobal(string name, InkObject? oldValue)
     {
@@ -215,9 +215,12 @@ public sealed class VariablesState
         else CallStack.SetTemporaryVariable(name, value, assignment.IsNewDeclaration, contextIndex);
     }
 
+    /// <summary>Assigns a global; storing the very value object it holds changes nothing (see <see cref="Value.Owned"/>).</summary>
     internal void SetGlobal(string name, InkObject value)
     {
         _globals.TryGetValue(name, out var old);
+        if (ReferenceEquals(old, value)) return;
+        value = Value.Owned(value);
         ListValue.RetainListOriginsForAssignment(old, value);
         Log.GlobalChanged(name, old);
         _globals[name] = value;

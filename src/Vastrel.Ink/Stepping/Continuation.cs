@@ -52,12 +52,13 @@ internal sealed class Continuation
 
             bool outputStreamEndsInNewline = false;
             _lookahead.MetUnsafeFunction = false;
-            int steps = 0;
+            long steps = 0;
+            long maxSteps = _story.MaxStepsPerContinue ?? long.MaxValue;
             do
             {
                 try
                 {
-                    if (++steps > _story.MaxStepsPerContinue) throw new StoryRunawayException(RunawayLimit.Steps, _story.CurrentKnotName(), _story.MaxStepsPerContinue);
+                    if (++steps > maxSteps) throw new StoryRunawayException(RunawayLimit.Steps, _story.CurrentKnotName(), (int)maxSteps);
                     outputStreamEndsInNewline = StepOnce();
                 }
                 catch (StoryRunawayException e)

@@ -145,10 +145,17 @@ internal sealed class FlowControl(IStoryRuntime story, NewlineLookahead lookahea
     {
         var state = story.State;
         bool found = story.Externals.TryGet(funcName, out var funcDef);
-        if (found && !funcDef!.LookaheadSafe && lookahead.Active)
+        if (found && !funcDef!.LookaheadSafe)
         {
-            lookahead.MetUnsafeFunction = true;
-            return;
+            if (lookahead.Active)
+            {
+                lookahead.MetUnsafeFunction = true;
+                return;
+            }
+            // A text being built may be built again (a choice's text is made while looking past a line): a
+            // function with effects must not run there.
+            if (state.InStringEvaluation)
+                throw new StoryException("The game function '" + funcName + "' is not safe for look-ahead and was called while a text was being built (a choice's text, or a text such as \"a {" + funcName + "()}\"): call it into a temporary variable first (~ temp x = " + funcName + "()), or bind it as safe for look-ahead");
         }
 
         if (!found)

@@ -4,7 +4,13 @@ using Vastrel.Ink.Values;
 
 namespace Vastrel.Ink.Stepping;
 
-/// <summary>The tags written at the very top of a knot, a stitch or the story, read from the content without playing it.</summary>
+/// <summary>
+/// The tags written at the very top of a knot, a stitch or the story, read from the content without playing it.
+/// Only plain text can be read so: a tag with a value in it (<c># mood {m}</c>) is refused with a
+/// <see cref="StoryException"/>, as the reference refuses it, since its text exists only once the story plays
+/// it. The logic around a text built in a tag is passed over, as the reference passes over it, so each text
+/// in it comes as a tag of its own (<c># a {"x"} b</c> gives "a ", "x" and " b").
+/// </summary>
 internal static class StartTags
 {
     public static IReadOnlyList<string> Of(Container? flowContainer)
@@ -20,7 +26,6 @@ internal static class StartTags
             {
                 if (cmd.Type == CommandType.BeginTag) inTag = true;
                 else if (cmd.Type == CommandType.EndTag) inTag = false;
-                else break;
             }
             else if (inTag)
             {

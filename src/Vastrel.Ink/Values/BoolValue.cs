@@ -3,12 +3,25 @@ namespace Vastrel.Ink.Values;
 /// <summary>A boolean; printed as "true" or "false".</summary>
 internal sealed class BoolValue : Value
 {
-    public static readonly BoolValue True = new(true);
-    public static readonly BoolValue False = new(false);
+    public static readonly BoolValue True = new(true, shared: true);
+    public static readonly BoolValue False = new(false, shared: true);
 
-    private BoolValue(bool value) { Value = value; }
+    private readonly bool _shared;
+
+    private BoolValue(bool value, bool shared = false)
+    {
+        Value = value;
+        _shared = shared;
+    }
 
     public static BoolValue Of(bool b) => b ? True : False;
+
+    /// <summary>A boolean of its own: a literal of the content or of a saved state.</summary>
+    public static BoolValue Literal(bool b) => new(b);
+
+    public override bool IsShared => _shared;
+
+    protected override Value Copy() => new BoolValue(Value);
 
     public bool Value { get; }
 

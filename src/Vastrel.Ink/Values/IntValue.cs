@@ -8,11 +8,24 @@ internal sealed class IntValue : Value
     private static IntValue[] BuildCache()
     {
         var a = new IntValue[1025];
-        for (int i = 0; i < a.Length; i++) a[i] = new IntValue(i - 1);
+        for (int i = 0; i < a.Length; i++) a[i] = new IntValue(i - 1, shared: true);
         return a;
     }
 
-    private IntValue(double value) { Value = value; }
+    private readonly bool _shared;
+
+    private IntValue(double value, bool shared = false)
+    {
+        Value = value;
+        _shared = shared;
+    }
+
+    /// <summary>An int of its own: a literal of the content or of a saved state.</summary>
+    public static IntValue Literal(double v) => new(v);
+
+    public override bool IsShared => _shared;
+
+    protected override Value Copy() => new IntValue(Value);
 
     public double Value { get; }
 

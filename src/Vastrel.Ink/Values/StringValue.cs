@@ -5,8 +5,16 @@ namespace Vastrel.Ink.Values;
 /// <summary>Text, both in content and in logic.</summary>
 internal sealed class StringValue : Value
 {
-    public static readonly StringValue Newline = new("\n");
-    public static readonly StringValue Empty = new("");
+    public static readonly StringValue Newline = new("\n", shared: true);
+    public static readonly StringValue Empty = new("", shared: true);
+
+    private readonly bool _shared;
+
+    private StringValue(string value, bool shared) : this(value) => _shared = shared;
+
+    public override bool IsShared => _shared;
+
+    protected override Value Copy() => new StringValue(Value);
 
     public StringValue(string value)
     {

@@ -13,6 +13,23 @@ internal abstract class Value : InkObject
 
     public abstract bool IsTruthy { get; }
 
+    /// <summary>
+    /// Whether this one instance stands for its value wherever the runtime makes it (a small int, a boolean, an
+    /// empty text). A variable never holds such an instance: assigning one stores a copy (see <see cref="Owned"/>).
+    /// </summary>
+    public virtual bool IsShared => false;
+
+    /// <summary>A new instance of the same value.</summary>
+    protected virtual Value Copy() => this;
+
+    /// <summary>
+    /// What a variable is given to hold. Observers hear of an assignment only when it stores another value
+    /// object than the variable holds: the one read from a variable, or the same literal of the content again,
+    /// is no change, while a value worked out anew is one, even when equal. So a variable holds a value of its
+    /// own, never one of the instances shared by every result of that value.
+    /// </summary>
+    public static InkObject Owned(InkObject value) => value is Value { IsShared: true } shared ? shared.Copy() : value;
+
     /// <summary>Converts to another kind, as the coercion of binary operations does.</summary>
     public abstract Value Cast(ValueKind kind);
 

@@ -1,3 +1,4 @@
+using Vastrel.Ink.Errors;
 using Vastrel.Ink.Tests.Reference;
 
 namespace Vastrel.Ink.Tests.Api;
@@ -32,6 +33,23 @@ public sealed class ExternalFunctionTests(ReferenceCorpus reference) : IClassFix
         var story = new Story(reference.CompileSource(Source)) { AllowExternalFunctionFallbacks = true };
 
         Assert.Equal("The sum is -1.\nhey?\n", story.ContinueMaximally());
+    }
+
+    [RequiresNodeFact]
+    public void A_function_not_safe_for_look_ahead_is_refused_while_a_text_is_built_with_an_error_naming_it()
+    {
+        var story = new Story(reference.CompileSource("""
+            EXTERNAL tick()
+            ~ temp s = "v{tick()}"
+            {s}
+            """));
+        var calls = 0;
+        story.BindExternalFunction("tick", () => ++calls, lookaheadSafe: false);
+
+        var error = Assert.Throws<StoryException>(() => story.ContinueMaximally());
+
+        Assert.Contains("'tick'", error.Message);
+        Assert.Equal(0, calls);
     }
 
     [RequiresNodeFact]

@@ -6,19 +6,25 @@ namespace Vastrel.Ink.Tests.Corpus;
 /// <summary>
 /// Plays a story through the runtime API and writes the console player's transcript, so that
 /// a play can be interrupted: at each choice point a hook sees the story and may hand back
-/// another story to go on with (one loaded from a saved state) or null to stop there.
+/// another story to go on with (one loaded from a saved state) or null to stop there. The API calls a corpus
+/// story asks for are made on every story the play goes on with, and written into the transcript.
 /// </summary>
 internal static class StoryDriver
 {
     /// <param name="transcriptOffset">Length of the transcript written before this choice point's choices.</param>
     public delegate Story? ChoicePointHook(Story story, int choicePoint, int transcriptOffset);
 
-    public static PlayResult Play(Story story, IReadOnlyList<int> picks, ChoicePointHook? atChoicePoint = null, bool choiceTags = false)
+    public static PlayResult Play(Story story, IReadOnlyList<int> picks, ChoicePointHook? atChoicePoint = null, bool choiceTags = false, CorpusApi? api = null)
     {
+        api ??= CorpusApi.None;
         var transcript = new StringBuilder();
         var answered = new List<int>();
+        var calls = new Dictionary<string, int>();
+        Action<string> write = text => transcript.Append(text);
         try
         {
+            api.AttachTo(story, write, calls);
+            api.WriteTags(story, write);
             for (var choicePoint = 0; ; choicePoint++)
             {
                 while (story.CanContinue)
@@ -31,6 +37,7 @@ internal static class StoryDriver
                 {
                     var next = atChoicePoint(story, choicePoint, transcript.Length);
                     if (next is null) return Finished(0, transcript, "", answered);
+                    if (!ReferenceEquals(next, story)) api.AttachTo(next, write, calls);
                     story = next;
                 }
                 var choices = story.CurrentChoices;

@@ -43,7 +43,7 @@ public sealed class PlayerCommandLineTests : IDisposable
     [Fact]
     public void A_story_that_runs_away_ends_the_player_with_one_error_line()
     {
-        var result = PlayerProcess.Run(Write("loop.json", RunawayStories.FunctionCallingItself), "");
+        var result = PlayerProcess.Run(["--max-depth", "1000", Write("loop.json", RunawayStories.FunctionCallingItself)], "");
 
         Assert.NotEqual(0, result.ExitCode);
         PlayerErrorAssert.OneClearLine(result.Error, "runaway story");
@@ -69,6 +69,7 @@ public sealed class PlayerCommandLineTests : IDisposable
         { ["--save-state-at", "2"], "--save-state-at needs a value" },
         { ["--loud", "story.json"], "unknown option --loud" },
         { ["a.json", "b.json"], "only one story file can be played" },
+        { ["--max-steps", "0", "story.json"], "--max-steps needs a whole number above 0" },
     };
 
     [Theory]

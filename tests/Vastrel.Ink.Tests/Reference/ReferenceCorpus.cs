@@ -18,7 +18,10 @@ public sealed class ReferenceCorpus : IDisposable
 
     private readonly Lazy<ReferenceServer> _server = new(ReferenceServer.Start);
     private readonly ConcurrentDictionary<string, Lazy<string>> _storyJson = new();
-    private readonly ConcurrentDictionary<(string Story, string Script, bool ChoiceTags), Lazy<PlayResult>> _plays = new();
+    private readonly ConcurrentDictionary<(string Story, string Script, bool ChoiceTags, bool Api, bool Reload), Lazy<PlayResult>> _plays = new();
+
+    // Plays that met no choice point, which every choice script, with choice tags or reloads or not, plays alike.
+    private readonly ConcurrentDictionary<(string Story, bool Api), PlayResult> _choiceless = new();
 
     /// <summary>The compiled JSON of a corpus story, named by its file name without extension.</summary>
     public string StoryJson(string story) =>
@@ -28,12 +31,25 @@ public sealed class ReferenceCorpus : IDisposable
     public static bool SeedsRandom(string story) =>
         File.ReadAllText(SourcePath(story)).Contains("SEED_RANDOM", StringComparison.Ordinal);
 
-    /// <summary>The reference's play of a story under a choice script, with the state saved at every choice point.</summary>
-    public PlayResult Play(string story, ChoiceScript script, bool choiceTags = false) =>
-        _plays.GetOrAdd((story, script.Name, choiceTags), key => new Lazy<PlayResult>(() => Expected(key.Story, PlayJson(StoryJson(key.Story), script, key.ChoiceTags), whole: true))).Value;
+    /// <summary>The API calls a corpus story asks its plays through the API to make.</summary>
+    public static CorpusApi Api(string story) => CorpusApi.Parse(File.ReadAllText(SourcePath(story)));
+
+    /// <summary>
+    /// The reference's play of a story under a choice script, with the state saved at every choice point;
+    /// <paramref name="api"/>: making the calls the story asks for; <paramref name="reload"/>: going on from every
+    /// choice point with a new story loaded from the state saved there.
+    /// </summary>
+    public PlayResult Play(string story, ChoiceScript script, bool choiceTags = false, bool api = false, bool reload = false) =>
+        _plays.GetOrAdd((story, script.Name, choiceTags, api, reload), key => new Lazy<PlayResult>(() =>
+        {
+            if (_choiceless.TryGetValue((key.Story, key.Api), out var same)) return same;
+            var play = Expected(key.Story, PlayJson(StoryJson(key.Story), script, key.ChoiceTags, key.Api ? Api(key.Story) : null, key.Reload), whole: true);
+            if (play.States.Count == 0) _choiceless.TryAdd((key.Story, key.Api), play);
+            return play;
+        })).Value;
 
     /// <summary>The reference's play of any compiled story text under a choice script, with the state saved at every choice point.</summary>
-    public PlayResult PlayJson(string storyJson, ChoiceScript script, bool choiceTags = false) =>
+    public PlayResult PlayJson(string storyJson, ChoiceScript script, bool choiceTags = false, CorpusApi? api = null, bool reload = false) =>
         ToPlayResult(Server.Send(new JsonObject
         {
             ["op"] = "play",
@@ -43,6 +59,8 @@ public sealed class ReferenceCorpus : IDisposable
             ["maxChoices"] = ChoiceScript.MaxChoices,
             ["saveStates"] = true,
             ["choiceTags"] = choiceTags,
+            ["api"] = (api ?? CorpusApi.None).ToRequest(),
+            ["reloadAtChoicePoints"] = reload,
         }));
 
     /// <summary>The reference resuming a story from a saved state and answering choices from the input.</summary>

@@ -31,6 +31,7 @@ public sealed class RunawayTests
         Assert.StartsWith(knot, error.Knot);
         Assert.Contains(knot == "" ? "at the top of the story" : $"in knot '{error.Knot}'", error.Message);
         Assert.Contains((limit == RunawayLimit.Steps ? Steps : Depth).ToString(), error.Message);
+        Assert.Contains(limit == RunawayLimit.Steps ? "Story.MaxStepsPerContinue" : "Story.MaxCallStackDepth", error.Message);
         Assert.False(story.CanContinue, what);
     }
 
@@ -57,14 +58,18 @@ public sealed class RunawayTests
     }
 
     [Fact]
-    public void The_default_bounds_stop_endless_recursion_before_it_exhausts_the_stack_or_memory()
+    public void There_are_no_bounds_unless_the_caller_sets_them_and_a_deep_bound_stops_recursion_without_exhausting_the_stack()
     {
+        const int deep = 100_000;
         var story = new Story(RunawayStories.FunctionCallingItself);
+        Assert.Null(story.MaxStepsPerContinue);
+        Assert.Null(story.MaxCallStackDepth);
+        story.MaxCallStackDepth = deep;
 
         var error = Assert.Throws<StoryRunawayException>(() => story.Continue());
 
         Assert.Equal(RunawayLimit.CallStackDepth, error.Limit);
-        Assert.Contains(Story.DefaultMaxCallStackDepth.ToString(), error.Message);
+        Assert.Contains(deep.ToString(), error.Message);
     }
 
     [Fact]

@@ -11,6 +11,8 @@ const DEFAULT_MAX_CHOICES = 200;
 //   saveStates: true to save the state at every choice point
 //   saveAt: choice point (0-based) at which to save the state and stop
 //   choiceTags: write the tags of choices too
+//   api: API calls the play makes, written in the transcript (see playStory in lib/transcript.js)
+//   reloadAtChoicePoints: go on from every choice point with a new story loaded from the state saved there
 // Returns { exitCode, stdout, stderr, picks, states: [{ choicePoint, offset, state }] }.
 function runPlayRequest(storyJson, request, { write = null, pick = null } = {}) {
   let stdout = '';
@@ -29,6 +31,8 @@ function runPlayRequest(storyJson, request, { write = null, pick = null } = {}) 
     stateToLoad: request.stateToLoad ?? null,
     onChoicePoint: request.saveStates === true || Number.isInteger(request.saveAt) ? onChoicePoint : null,
     choiceTags: request.choiceTags === true,
+    api: request.api ?? {},
+    reload: request.reloadAtChoicePoints === true,
   });
   return {
     exitCode: result.exitCode,
