@@ -71,6 +71,8 @@ public sealed class DesktopHost
             Console.Error.WriteLine($"Vastrel.Desktop: {noDisplay}.");
             return NoDisplayExitCode;
         }
+        // Before any other thread starts: the choice is written into the process's environment.
+        var rasterThreads = SoftwareDriver.ChooseThreads(WindowWidth, WindowHeight);
 
         // The game runs whatever its data folder is like: a log that cannot be kept goes to standard error only.
         string? logProblem = null;
@@ -78,6 +80,7 @@ public sealed class DesktopHost
         var log = logFile != null ? new Log(new StandardErrorLogSink(), logFile) : new Log(new StandardErrorLogSink());
         if (folder == null) log.Warning($"The game plays without saving and logs to standard error only: {DataFolder.NoneFound}.");
         else if (logFile == null) log.Warning($"The log cannot be kept in '{folder.LogFile}' ({logProblem}); it goes to standard error only.");
+        if (rasterThreads != null) log.Info(rasterThreads);
         var fontLocator = new FontLocator(log);
         var fonts = new FontLibrary(fontLocator, log);
         // The engine, its scene and the sound card are made while the window opens; only the maker

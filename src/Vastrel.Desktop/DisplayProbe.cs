@@ -29,6 +29,37 @@ internal static partial class DisplayProbe
         }
     }
 
+    /// <summary>
+    /// Whether the X server lets a graphics card draw into its windows (it offers direct rendering); true
+    /// where this cannot be told, so that only a display known to have none counts as drawn in software.
+    /// </summary>
+    public static bool OffersDirectRendering()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        try
+        {
+            var connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero) return true;
+            try
+            {
+                return HasExtension(connection, "DRI3") || HasExtension(connection, "DRI2");
+            }
+            finally
+            {
+                _ = XCloseDisplay(connection);
+            }
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
+
+    private static bool HasExtension(IntPtr connection, string name) => XQueryExtension(connection, name, out _, out _, out _) != 0;
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
+
     [LibraryImport(X11)]
     private static partial IntPtr XOpenDisplay(IntPtr name);
 

@@ -20,6 +20,7 @@ public sealed class FrameReport
     private readonly double[] _frameTimes = new double[4096];
     private int _frames;
     private int _drawn;
+    private int _timed;
     private long _allocatedMax;
     private long _allocatedTotal;
     private long _frameStart = -1;
@@ -39,29 +40,31 @@ public sealed class FrameReport
     public void BeginFrame()
     {
         var now = _clock.ElapsedTicks;
-        if (_frameStart >= 0 && _frames < _frameTimes.Length)
-            _frameTimes[_frames] = (now - _frameStart) * 1000.0 / Stopwatch.Frequency;
-        if (_frameStart >= 0) _frames++;
+        if (_frameStart >= 0 && _timed < _frameTimes.Length)
+            _frameTimes[_timed++] = (now - _frameStart) * 1000.0 / Stopwatch.Frequency;
         _frameStart = now;
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>The frame's work is done (its waiting for the next frame is not counted as allocation).</summary>
+    /// <summary>
+    /// The frame's work is done (its waiting for the next frame is not counted as allocation); the frame counts
+    /// towards the frames and, when <paramref name="drawn"/>, the frames drawn of the same period.
+    /// </summary>
     public void EndFrame(bool drawn)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         _allocatedTotal += allocated;
         _allocatedMax = Math.Max(_allocatedMax, allocated);
+        _frames++;
         if (drawn) _drawn++;
         var elapsed = (double)(_clock.ElapsedTicks - _periodStart) / Stopwatch.Frequency;
-        if (elapsed >= _periodSeconds && _frames > 0) Print(elapsed);
+        if (elapsed >= _periodSeconds && _timed > 0) Print(elapsed);
     }
 
     private void Print(double elapsed)
     {
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-        var counted = Math.Min(_frames, _frameTimes.Length);
-        var times = _frameTimes.AsSpan(0, counted);
+        var times = _frameTimes.AsSpan(0, _timed);
         times.Sort();
         var line = string.Create(CultureInfo.InvariantCulture,
             $"{Prefix} {_frames / elapsed:F1}/s drawn {_drawn / elapsed:F1}/s" +
@@ -73,6 +76,7 @@ public sealed class FrameReport
         _output.Flush();
         _frames = 0;
         _drawn = 0;
+        _timed = 0;
         _allocatedTotal = 0;
         _allocatedMax = 0;
         _cpuAtPeriodStart = Process.GetCurrentProcess().TotalProcessorTime;

@@ -17,6 +17,7 @@ public sealed class GameFrame : IDisposable
     private readonly PictureFingerprint _fingerprint = new();
     private RenderTexture2D? _picture;
     private int _firstShownLayer;
+    private bool _firstShownCovers;
 
     public GameFrame(int width, int height) => Size = new Vector2(width, height);
 
@@ -31,10 +32,12 @@ public sealed class GameFrame : IDisposable
     {
         _fingerprint.Reset();
         _firstShownLayer = 0;
+        _firstShownCovers = false;
         for (var i = layers.Count - 1; i >= 0; i--)
         {
-            if (!layers[i].Collect(engine, _fingerprint)) continue;
+            if (!layers[i].Collect(engine, _fingerprint, Size)) continue;
             _firstShownLayer = i;
+            _firstShownCovers = true;
             break;
         }
         return _fingerprint.Value;
@@ -48,10 +51,15 @@ public sealed class GameFrame : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Draws the layers into the window's frame being drawn, black bars around them, without showing it.</summary>
+    /// <summary>
+    /// Draws the layers into the window's frame being drawn, black bars around them, without showing it. The
+    /// window is cleared first only where the layers leave something uncovered: bars, or no layer that hides
+    /// what lies beneath it.
+    /// </summary>
     public void DrawOnWindow(IReadOnlyList<IViewLayer> layers, GameEngine engine, GameView view)
     {
-        Raylib.ClearBackground(Color.Black);
+        Gather(layers, engine);
+        if (!_firstShownCovers || !view.FillsSurface) Raylib.ClearBackground(Color.Black);
         DrawLayers(layers, engine, view);
     }
 
@@ -59,6 +67,7 @@ public sealed class GameFrame : IDisposable
     public void Draw(IReadOnlyList<IViewLayer> layers, GameEngine engine)
     {
         var picture = Picture();
+        Gather(layers, engine);
         Raylib.BeginTextureMode(picture);
         Raylib.ClearBackground(Color.Black);
         DrawLayers(layers, engine, GameView.Whole(Size));
@@ -124,7 +133,6 @@ public sealed class GameFrame : IDisposable
 
     private void DrawLayers(IReadOnlyList<IViewLayer> layers, GameEngine engine, GameView view)
     {
-        Gather(layers, engine);
         var (x, y, width, height) = view.DestinationPixels;
         Raylib.BeginScissorMode(x, y, width, height);
         BeginBlending();

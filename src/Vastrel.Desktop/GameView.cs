@@ -39,6 +39,9 @@ public readonly record struct GameView(float Scale, Vector2 Offset, Vector2 Fram
         }
     }
 
+    /// <summary>Whether the frame covers every pixel of the surface, leaving no bars.</summary>
+    public bool FillsSurface => Offset == Vector2.Zero && FrameSize * Scale == SurfaceSize;
+
     /// <summary>From the frame's pixels to the surface's, for Raylib's two-dimensional drawing.</summary>
     public Camera2D FrameToSurface => new(Offset, Vector2.Zero, 0f, Scale);
 

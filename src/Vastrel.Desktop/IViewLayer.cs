@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vastrel.Engine.Core;
 
 namespace Vastrel.Desktop;
@@ -10,8 +11,11 @@ namespace Vastrel.Desktop;
 /// </summary>
 public interface IViewLayer
 {
-    /// <summary>Gathers what the layer shows this frame; true when it hides everything beneath it, which then is neither gathered nor drawn.</summary>
-    bool Collect(GameEngine engine, PictureFingerprint fingerprint);
+    /// <summary>
+    /// Gathers what the layer shows this frame, in a frame of <paramref name="frameSize"/> reference pixels;
+    /// true when it hides everything beneath it, which then is neither gathered nor drawn.
+    /// </summary>
+    bool Collect(GameEngine engine, PictureFingerprint fingerprint, Vector2 frameSize);
 
     /// <summary>Draws what <see cref="Collect"/> gathered.</summary>
     void Draw(GameEngine engine, GameView view);

@@ -34,7 +34,7 @@ public sealed class InterfaceLayer : IViewLayer, IDisposable
     /// Gathers the elements in drawing order, from the last one that hides the whole frame on, and adds
     /// them to the fingerprint; true when such an element hides everything under the interface.
     /// </summary>
-    public bool Collect(GameEngine engine, PictureFingerprint fingerprint)
+    public bool Collect(GameEngine engine, PictureFingerprint fingerprint, Vector2 frameSize)
     {
         _elements.Clear();
         _canvases.Clear();

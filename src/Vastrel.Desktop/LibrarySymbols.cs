@@ -43,6 +43,13 @@ internal sealed partial class LibrarySymbols
         }
     }
 
+    /// <summary>The symbols of the graphics library's own native library, or null where they cannot be read.</summary>
+    public static LibrarySymbols? OfRaylib() =>
+        NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)
+        && NativeLibrary.TryGetExport(library, nameof(Raylib_cs.Raylib.GetWindowHandle), out var export)
+            ? Of(export, nameof(Raylib_cs.Raylib.GetWindowHandle))
+            : null;
+
     public IntPtr Find(string name) => _functions.TryGetValue(name, out var value) ? (IntPtr)(_bias + (long)value) : IntPtr.Zero;
 
     /// <summary>The defined functions of a little-endian 64-bit ELF file's symbol table, by name.</summary>

@@ -68,31 +68,48 @@ public sealed unsafe class MeshPainter : IDisposable
     }
 
     /// <summary>
-    /// How near and how far from the camera, along its forward axis, the shape can reach: a primitive fits
-    /// its object's unit box and the game's own shapes their bounds, so the box's corners bound it.
+    /// The corners of a box around the shape in Raylib's world: a primitive fits its object's unit box and
+    /// the game's own shapes their bounds.
     /// </summary>
-    public static (float Nearest, float Farthest) DepthRange(MeshRenderer renderer, StageView view)
+    public static void Corners(MeshRenderer renderer, Span<Vector3> corners)
     {
         var world = renderer.Transform.LocalToWorld;
         var (min, max) = renderer.Shape is { } shape ? (shape.BoundsMin, shape.BoundsMax) : (new Vector3(-0.5f), new Vector3(0.5f));
-        var nearest = float.PositiveInfinity;
-        var farthest = float.NegativeInfinity;
         for (var corner = 0; corner < 8; corner++)
         {
             var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
-            var depth = view.DepthOf(StageSpace.ToDrawing(Vector3.Transform(local, world)));
+            corners[corner] = StageSpace.ToDrawing(Vector3.Transform(local, world));
+        }
+    }
+
+    /// <summary>How near and how far from the camera, along its forward axis, the shape can reach.</summary>
+    public static (float Nearest, float Farthest) DepthRange(MeshRenderer renderer, StageView view)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        Corners(renderer, corners);
+        var nearest = float.PositiveInfinity;
+        var farthest = float.NegativeInfinity;
+        foreach (var corner in corners)
+        {
+            var depth = view.DepthOf(corner);
             nearest = MathF.Min(nearest, depth);
             farthest = MathF.Max(farthest, depth);
         }
         return (nearest, farthest);
     }
 
-    /// <summary>Draws the shapes in their order, each as seen from outside.</summary>
+    /// <summary>
+    /// Draws opaque shapes in their order, each as seen from outside. Opaque colours replace what lies behind
+    /// them whether blended or not, so they are drawn without blending, which spares the driver reading it.
+    /// </summary>
     public void Draw(List<MeshRenderer> renderers)
     {
         _nearSideOnly = false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var renderer in renderers) Draw(renderer);
         EndFaces();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Draws a see-through shape: only the faces wound counter-clockwise on screen as it is placed, so that it is tinted once.</summary>

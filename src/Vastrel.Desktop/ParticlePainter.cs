@@ -28,6 +28,27 @@ public sealed class ParticlePainter : IDisposable
         }
     }
 
+    /// <summary>
+    /// The corners of a box in Raylib's world around every live spot: its centre, out as far as half its
+    /// size or half its longest streak.
+    /// </summary>
+    public static void Corners(ParticleSystem system, Span<Vector3> corners)
+    {
+        var toWorld = system.SimulationToWorld;
+        var low = new Vector3(float.PositiveInfinity);
+        var high = new Vector3(float.NegativeInfinity);
+        foreach (ref readonly var particle in system.Particles)
+        {
+            var centre = StageSpace.ToDrawing(Vector3.Transform(particle.Position, toWorld));
+            var streak = Vector3.TransformNormal(particle.Velocity, toWorld).Length() * StretchSeconds;
+            var reach = new Vector3(MathF.Max(particle.Size, streak) / 2f);
+            low = Vector3.Min(low, centre - reach);
+            high = Vector3.Max(high, centre + reach);
+        }
+        for (var corner = 0; corner < 8; corner++)
+            corners[corner] = new Vector3((corner & 1) == 0 ? low.X : high.X, (corner & 2) == 0 ? low.Y : high.Y, (corner & 4) == 0 ? low.Z : high.Z);
+    }
+
     public void Draw(ParticleSystem system, StageView view)
     {
         var toWorld = system.SimulationToWorld;

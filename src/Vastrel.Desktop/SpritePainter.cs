@@ -49,17 +49,26 @@ public sealed class SpritePainter
         fingerprint.Add(sprite.Texture.Version);
     }
 
-    /// <summary>How near the camera the sprite's quad comes, along the camera's forward axis.</summary>
-    public static float NearestDepth(SpriteRenderer renderer, StageView view)
+    /// <summary>The corners of the sprite's quad in Raylib's world: top left, top right, bottom left, bottom right.</summary>
+    public static void Corners(SpriteRenderer renderer, Span<Vector3> corners)
     {
         var sprite = renderer.Sprite!;
         var size = sprite.WorldSize;
         var left = -sprite.Pivot.X * size.X;
         var top = sprite.Pivot.Y * size.Y;
         var world = renderer.Transform.LocalToWorld;
-        return MathF.Min(
-            MathF.Min(view.DepthOf(Corner(left, top, world)), view.DepthOf(Corner(left + size.X, top, world))),
-            MathF.Min(view.DepthOf(Corner(left, top - size.Y, world)), view.DepthOf(Corner(left + size.X, top - size.Y, world))));
+        corners[0] = Corner(left, top, world);
+        corners[1] = Corner(left + size.X, top, world);
+        corners[2] = Corner(left, top - size.Y, world);
+        corners[3] = Corner(left + size.X, top - size.Y, world);
+    }
+
+    /// <summary>How near the camera the sprite's quad comes, along the camera's forward axis.</summary>
+    public static float NearestDepth(SpriteRenderer renderer, StageView view)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Corners(renderer, corners);
+        return MathF.Min(MathF.Min(view.DepthOf(corners[0]), view.DepthOf(corners[1])), MathF.Min(view.DepthOf(corners[2]), view.DepthOf(corners[3])));
     }
 
     public void Draw(SpriteRenderer renderer, IReadOnlyList<SpriteMask> masks)
@@ -73,16 +82,8 @@ public sealed class SpritePainter
             masked = false;
         }
 
-        var size = sprite.WorldSize;
-        var left = -sprite.Pivot.X * size.X;
-        var right = left + size.X;
-        var top = sprite.Pivot.Y * size.Y;
-        var bottom = top - size.Y;
-        var world = renderer.Transform.LocalToWorld;
-        var topLeft = Corner(left, top, world);
-        var topRight = Corner(right, top, world);
-        var bottomLeft = Corner(left, bottom, world);
-        var bottomRight = Corner(right, bottom, world);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Corners(renderer, corners);
 
         var texture = sprite.Texture;
         var region = TextureCache.FromTop(sprite.Region, texture);
@@ -97,10 +98,10 @@ public sealed class SpritePainter
         Rlgl.SetTexture(_textures.Get(texture).Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(topLeft, u0, v0);
-        Vertex(bottomLeft, u0, v1);
-        Vertex(bottomRight, u1, v1);
-        Vertex(topRight, u1, v0);
+        Vertex(corners[0], u0, v0);
+        Vertex(corners[2], u0, v1);
+        Vertex(corners[3], u1, v1);
+        Vertex(corners[1], u1, v0);
         Rlgl.End();
         Rlgl.SetTexture(0);
         if (shaded) _masking.End();

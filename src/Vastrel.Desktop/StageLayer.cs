@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Logging;
@@ -13,8 +14,8 @@ namespace Vastrel.Desktop;
 /// background, then every drawn mesh renderer in an opaque colour, solid and lit, then the sprites, particles
 /// and see-through shapes over them in <see cref="TransparentDrawable"/> order, tested against the solid
 /// shapes but not hiding one another. Particle effects under a canvas belong to the interface, which draws them.
-/// Without a live camera the stage draws nothing. The shaders of shapes and sprites are made when the
-/// stage first shows one, so a frame without them (the main menu's) does not wait for their compiling.
+/// Without a live camera the stage draws nothing. The shaders of shapes and sprites, and the particles' spot, are
+/// made when the stage first shows one, so a frame without them (the main menu's) does not wait for their compiling.
 /// In the window, what has stayed still for a while (<see cref="Stillness"/>) is drawn once into a
 /// <see cref="StillPicture"/>, and each frame lays that picture down and draws only what moves over it.
 /// </summary>
@@ -33,7 +34,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
     private readonly StillPicture _still;
     private readonly TextureCache _textures;
     private readonly Log _log;
-    private readonly ParticlePainter _particles = new();
+    private ParticlePainter? _particlePainter;
     private Camera? _camera;
     private int _observedFrame = -1;
     private MeshPainter? _meshPainter;
@@ -55,14 +56,16 @@ public sealed class StageLayer : IViewLayer, IDisposable
 
     private MeshPainter Meshes => _meshPainter ??= new MeshPainter(_log);
 
+    private ParticlePainter Particles => _particlePainter ??= new ParticlePainter();
+
     private SpritePainter Sprites => _spritePainter ??= new SpritePainter(_textures, _masking = new SpriteMaskShader(_log));
 
     /// <summary>
-    /// Gathers what the main camera sees and adds it to the fingerprint; the stage fills the frame with the
+    /// Gathers what the main camera may see in a frame of <paramref name="frameSize"/> and adds it to the fingerprint; the stage fills the frame with the
     /// camera's background, so with a camera it hides whatever lies under it. Each thing's look goes to the
     /// fingerprint and, once a game frame however often the frame is gathered, to the stillness record.
     /// </summary>
-    public bool Collect(GameEngine engine, PictureFingerprint fingerprint)
+    public bool Collect(GameEngine engine, PictureFingerprint fingerprint, Vector2 frameSize)
     {
         _camera = Camera.Main(engine.Scene);
         if (_camera is not { } camera)
@@ -72,7 +75,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
             _still.Release();
             return false;
         }
-        _contents.Collect(engine.Scene);
+        _contents.Collect(engine.Scene, new ViewVolume(camera, StageView.Of(camera), frameSize.X / frameSize.Y));
         var observe = engine.Time.FrameCount != _observedFrame;
         _observedFrame = engine.Time.FrameCount;
         if (observe) _stillness.BeginFrame();
@@ -137,7 +140,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
     public void Dispose()
     {
         _still.Dispose();
-        _particles.Dispose();
+        _particlePainter?.Dispose();
         _masking?.Dispose();
         _meshPainter?.Dispose();
     }
@@ -226,8 +229,8 @@ public sealed class StageLayer : IViewLayer, IDisposable
     {
         var (x, y, _, height) = frame.DestinationPixels;
         var bottom = (int)frame.SurfaceSize.Y - (y + height);
-        // The clear readies the depths the picture is laid on.
-        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        // The picture takes the place of every pixel, its depths included, where it can.
+        if (!_still.ReplacesDepths) Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         BeginStage(view, camera, frame, x, bottom);
         Rlgl.DisableBackfaceCulling();
@@ -276,7 +279,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
                     Sprites.Draw(sprite, _contents.Masks);
                     break;
                 case ParticleSystem particles:
-                    _particles.Draw(particles, view);
+                    Particles.Draw(particles, view);
                     break;
                 case MeshRenderer mesh:
                     DrawSeeThrough(view, mesh, upsideDown);

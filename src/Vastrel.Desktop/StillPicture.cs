@@ -41,6 +41,7 @@ public sealed class StillPicture : IDisposable
         """;
 
     private readonly Log _log;
+    private DepthComparison? _depthComparison;
     private Shader _shader;
     private int _depthsLocation;
     private int _originLocation;
@@ -78,8 +79,15 @@ public sealed class StillPicture : IDisposable
     }
 
     /// <summary>
+    /// Whether <see cref="Lay"/> replaces every pixel's colour and depth whatever the viewport held; otherwise
+    /// it must be laid over depths cleared to the farthest.
+    /// </summary>
+    public bool ReplacesDepths => _depthComparison != null;
+
+    /// <summary>
     /// Lays the picture into the viewport being drawn, whose lower left corner is at <paramref name="originX"/>,
-    /// <paramref name="originY"/> of the surface (counted from its bottom edge), over a cleared depth buffer.
+    /// <paramref name="originY"/> of the surface (counted from its bottom edge), opaque: its colours and depths
+    /// take the place of what was there.
     /// </summary>
     public void Lay(int originX, int originY)
     {
@@ -91,6 +99,7 @@ public sealed class StillPicture : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.DisableColorBlend();
+        _depthComparison?.PassAlways();
         Raylib.BeginShaderMode(_shader);
         Span<int> origin = [originX, originY];
         Raylib.SetShaderValue(_shader, _originLocation, origin, ShaderUniformDataType.IVec2);
@@ -103,8 +112,10 @@ public sealed class StillPicture : IDisposable
         Rlgl.Vertex3f(1f, -1f, 0f);
         Rlgl.Vertex3f(1f, 1f, 0f);
         Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
         Rlgl.SetTexture(0);
+        _depthComparison?.PassNearerOrEqual();
         Rlgl.EnableColorBlend();
         Rlgl.SetMatrixModelView(modelView);
         Rlgl.SetMatrixProjection(projection);
@@ -141,6 +152,7 @@ public sealed class StillPicture : IDisposable
             _shader = default;
             return false;
         }
+        _depthComparison = DepthComparison.Find();
         _depthsLocation = Raylib.GetShaderLocation(_shader, "depths");
         _originLocation = Raylib.GetShaderLocation(_shader, "origin");
         return true;

@@ -51,10 +51,7 @@ internal sealed unsafe class WindowEvents
     /// </summary>
     public static WindowEvents? Listen(Log log)
     {
-        var symbols = NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-                      && NativeLibrary.TryGetExport(library, nameof(Raylib.GetWindowHandle), out var export)
-            ? LibrarySymbols.Of(export, nameof(Raylib.GetWindowHandle))
-            : null;
+        var symbols = LibrarySymbols.OfRaylib();
         var window = (IntPtr)Raylib.GetWindowHandle();
         if (symbols == null || window == IntPtr.Zero
             || symbols.Find("glfwSetMouseButtonCallback") == IntPtr.Zero || symbols.Find("glfwSetKeyCallback") == IntPtr.Zero)

@@ -85,7 +85,7 @@ public sealed class RoundedBoxPainterTests : IDisposable
 
     private sealed class BoxLayer(RoundedBoxPainter boxes, EngineRect rect, float radius) : IViewLayer
     {
-        public bool Collect(GameEngine engine, PictureFingerprint fingerprint) => false;
+        public bool Collect(GameEngine engine, PictureFingerprint fingerprint, System.Numerics.Vector2 frameSize) => false;
 
         public void Draw(GameEngine engine, GameView view) => boxes.Draw(rect, radius, Box);
     }

@@ -74,7 +74,7 @@ public sealed class TextClipTests : IDisposable
     /// <summary>The whole frame white, so the black bars of the window and the ink of the text are told apart.</summary>
     private sealed class WhiteLayer : IViewLayer
     {
-        public bool Collect(GameEngine engine, PictureFingerprint fingerprint) => false;
+        public bool Collect(GameEngine engine, PictureFingerprint fingerprint, System.Numerics.Vector2 frameSize) => false;
 
         public void Draw(GameEngine engine, GameView view) => Raylib.DrawRectangle(0, 0, FrameWidth, FrameHeight, Color.White);
     }

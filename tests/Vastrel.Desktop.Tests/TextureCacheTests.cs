@@ -78,7 +78,7 @@ public sealed class TextureCacheTests : IDisposable
 
     private sealed class TextureLayer(TextureCache cache, EngineTexture texture) : IViewLayer
     {
-        public bool Collect(GameEngine engine, PictureFingerprint fingerprint) => false;
+        public bool Collect(GameEngine engine, PictureFingerprint fingerprint, System.Numerics.Vector2 frameSize) => false;
 
         public void Draw(GameEngine engine, GameView view)
         {

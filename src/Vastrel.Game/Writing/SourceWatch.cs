@@ -14,11 +14,16 @@ public sealed class SourceWatch
     /// <summary>The files watched.</summary>
     public IReadOnlyList<string> Files => _files;
 
-    /// <summary>Watches these files from now on, as they stand now.</summary>
+    /// <summary>
+    /// Watches these files from now on: those watched already as they were last looked at (so a save made
+    /// since is still seen), the others as they stand now.
+    /// </summary>
     public void Watch(IEnumerable<string> files)
     {
+        var known = new Dictionary<string, (long, DateTime)>(StringComparer.Ordinal);
+        for (var i = 0; i < _files.Length; i++) known[_files[i]] = _seen[i];
         _files = files.Distinct(StringComparer.Ordinal).ToArray();
-        _seen = Array.ConvertAll(_files, StampOf);
+        _seen = Array.ConvertAll(_files, file => known.TryGetValue(file, out var seen) ? seen : StampOf(file));
     }
 
     /// <summary>True when a file changed, appeared or went away since the last look.</summary>

@@ -42,7 +42,7 @@ public sealed class InkCompilerTests : IDisposable
     {
         { "node", (_, script) => new InkCompiler(script, node: "/no/such/node"), "Node.js" },
         { "the compiler", (folder, _) => InkCompiler.Find(folder.Root, buildToolsFolder: null), "The ink compiler was not found" },
-        { "its package", (folder, script) => new InkCompiler(CopiedWithoutPackages(folder, script)), "npm ci" },
+        { "its packages", (folder, script) => new InkCompiler(CopiedWithoutPackages(folder, script)), "npm ci" },
     };
 
     [Theory]

@@ -34,6 +34,12 @@ public sealed class StorySourceTests : IDisposable
         Assert.False(watch.Look());
         _folder.Save("later.ink", "");
         Assert.True(watch.Look());
+
+        // A save made while the story was being read, before the files it is made of were watched anew.
+        _folder.Save("mine.ink", "Hi again.\n");
+        watch.Watch([main, later, Path.Combine(_folder.Root, "other.ink")]);
+        Assert.True(watch.Look());
+        Assert.False(watch.Look());
     }
 
     private const string Source = """
