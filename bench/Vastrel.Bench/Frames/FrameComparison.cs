@@ -109,13 +109,16 @@ public static class FrameComparison
                 Xdo.MoveTo(game.Window, piece.X, piece.Y);
                 Xdo.MouseDown();
                 var step = 0;
+                // The skirt's whole view is dragged up and down; a piece round and round near where the press
+                // began; neither far enough to finish the minigame.
+                var upAndDown = Minigames[i] == "skirt";
                 states.Add(Measure($"{Minigames[i]} {(Minigames[i] == "mirror" ? "wiped" : "dragged")}", game, others, () =>
                 {
-                    // Round and round near where the press began, never far enough to finish the minigame.
                     for (var move = 0; move < 10; move++, step++)
                     {
                         var angle = step * 0.35f;
-                        Xdo.MoveTo(game.Window, piece.X + MathF.Cos(angle) * 30f, piece.Y + MathF.Sin(angle) * 30f);
+                        var offset = upAndDown ? new Vector2(0f, MathF.Sin(angle) * 120f) : new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 30f;
+                        Xdo.MoveTo(game.Window, piece.X + offset.X, piece.Y + offset.Y);
                         Thread.Sleep(40);
                     }
                 }));
