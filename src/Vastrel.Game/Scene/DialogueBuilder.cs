@@ -29,7 +29,6 @@ public static class DialogueBuilder
     private const float FirstChoiceY = 1370f, ChoiceSpacing = 40f;
     // A question with more than two choices stacks them from just under the question box to just above the controls.
     private const float CrowdedChoiceY = 1310f, CrowdedChoiceSpacing = 14f, LowestChoiceEdge = 1785f;
-    private const int ChoiceButtons = 6;
     // The controls under the box, in one row across its width: back, history, auto-read, auto-advance, continue.
     private const float ControlY = 1800f, ControlHeight = 90f, ControlGap = 20f;
     private const int ControlSlots = 5;
@@ -87,7 +86,7 @@ public static class DialogueBuilder
         var choice1 = ChoiceButton(answers, "Choice 1", 0);
         var choice2 = ChoiceButton(answers, "Choice 2", 1);
         var mash2 = MashButton(answers, "Mash Choice 2");
-        var moreChoices = Enumerable.Range(3, ChoiceButtons - 2).Select(number => ChoiceButton(answers, $"Choice {number}", number - 1)).ToArray();
+        var moreChoices = Enumerable.Range(3, DialogueStyle.ChoiceButtons - 2).Select(number => ChoiceButton(answers, $"Choice {number}", number - 1)).ToArray();
 
         var back = ControlButton(view, "Back", 0, "«");
         var historyButton = ControlButton(view, "History", 1, "");
