@@ -39,9 +39,12 @@ for pkg in tools/*/package.json; do
   fi
 done
 
-# The bundled story: both languages compile, match in structure and use only names the stage has.
+# The bundled story: both languages compile, match in structure and use only names the stage has;
+# the check of one story finds what it is for; the writer's guide matches the game's vocabulary.
 node tools/story-check/check.js
 node tools/story-check/selftest.js
+node tools/story-check/selftest-one.js
+node tools/story-check/guide-check.js
 
 dotnet build Vastrel.sln -c Release -v quiet -nologo
 run_tests=(dotnet test Vastrel.sln -c Release --no-build -v minimal -nologo "$@")

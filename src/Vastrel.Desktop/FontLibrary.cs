@@ -18,6 +18,9 @@ public sealed class FontLibrary : IDisposable
     private const int LargestSize = 512;
 
     private static readonly int[] Codepoints = BuildCodepoints();
+
+    /// <summary>The code points every face of the dialogue's sizes holds: the letters a story's text can be drawn in.</summary>
+    public static IReadOnlyCollection<int> DrawnCharacters => Codepoints;
     private static readonly HashSet<int> UsualCharacters = new(Codepoints);
 
     private readonly FontLocator _locator;

@@ -25,7 +25,7 @@ public static class Program
     {
         try
         {
-            File.WriteAllText(path, VocabularyExport.ToJson());
+            File.WriteAllText(path, VocabularyExport.ToJson(FontLibrary.DrawnCharacters));
             return 0;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -1,8 +1,11 @@
 'use strict';
-// Reads the names the bundled story uses from the tables of assets/stories/README.md (a test keeps
-// them in step with the scene): the check demands that the story use each of them, and that each
-// speaker shows his own portrait. A table row counts when its first cell is a name in back-quotes.
+// Reads the names the bundled story must use: the scene's names from the tables of the writer's guide
+// (docs/writing.md, checked against the game's vocabulary; the minigames' own sounds stand apart there),
+// and the speakers with their portraits from the Speakers table of assets/stories/README.md. The check
+// demands that the story use each of them, and that each speaker shows his own portrait. A table row
+// counts when its first cell is a name in back-quotes.
 const fs = require('fs');
+const path = require('path');
 
 const SECTIONS = {
   Backgrounds: 'backgrounds',
@@ -43,7 +46,7 @@ function parseNames(markdown) {
     if (first) rows[section].push({ name: first[1], row });
   }
   const missing = Object.values(SECTIONS).filter((s) => !rows[s] || rows[s].length === 0);
-  if (missing.length > 0) throw new Error(`the README has no names for: ${missing.join(', ')}`);
+  if (missing.length > 0) throw new Error(`the guide and the README have no names for: ${missing.join(', ')}`);
 
   const list = (s) => rows[s].map((r) => r.name);
   const names = {
@@ -81,8 +84,10 @@ function parseNames(markdown) {
   return names;
 }
 
-function readNames(readmePath) {
-  return parseNames(fs.readFileSync(readmePath, 'utf8'));
+const GUIDE = path.join(__dirname, '..', '..', 'docs', 'writing.md');
+
+function readNames(readmePath, guidePath = GUIDE) {
+  return parseNames(`${fs.readFileSync(guidePath, 'utf8')}\n${fs.readFileSync(readmePath, 'utf8')}`);
 }
 
 module.exports = { parseNames, readNames };

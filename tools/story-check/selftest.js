@@ -90,7 +90,7 @@ function run(pt, en, options = {}) {
   const jb = checker.compile(b, { committed: options.committed ?? false });
   if (ja && jb) {
     checker.compareStructure(ja, jb, 'case-pt.ink', 'case-en.ink');
-    checker.play(ja, jb, 'case-pt.ink', 'case-en.ink');
+    checker.play([ja, jb], ['case-pt.ink', 'case-en.ink']);
   }
   return [...checker.faults.keys()];
 }
@@ -163,7 +163,30 @@ for (const [what, changePt, changeEn, expected] of CASES) {
   } catch (e) {
     error = e.message;
   }
-  expect('a README without the other tables is refused', /no names for: portraits/.test(error ?? ''), error);
+  expect('names without the other tables are refused', /no names for: portraits/.test(error ?? ''), error);
+}
+
+// The writer's guide against the vocabulary: as it stands it matches; a name missing, a name the game does
+// not have, a reader left out are each reported.
+{
+  const { check } = require('./guide-check');
+  const guide = fs.readFileSync(path.join(__dirname, '..', '..', 'docs', 'writing.md'), 'utf8');
+  const vocabulary = readVocabulary();
+  const matches = check(guide, vocabulary);
+  expect('the guide matches the vocabulary', matches.length === 0, matches.join('; '));
+  const GUIDE_CASES = [
+    ['a particle system left out', (g) => g.replace(/^\| `dust` \|.*\n/m, ''), /the particle systems: missing dust/],
+    ['a background the game does not have', (g) => g.replace('| `bg_dream` |', '| `bg_attic` |'), /the backgrounds: missing bg_dream; not in the game bg_attic/],
+    ['a command left out', (g) => g.replace('| `clearchar` |', '| `clearchars` |'), /the tags: missing clearchar; not in the game clearchars/],
+    ['a reader left out', (g) => g.replace("| `bg` | the background picture, from [Backgrounds](#backgrounds) | tags | `InkSprite` |", "| `bg` | the background picture | tags | the stage |"), /the components that read "bg": missing InkSprite/],
+    ['a wardrobe item left out', (g) => g.replace('`party_hat`', ''), /the wardrobe of renka: missing party_hat/],
+  ];
+  for (const [what, change, expected] of GUIDE_CASES) {
+    const changed = change(guide);
+    expect(`guide: ${what}: the case changes the guide`, changed !== guide);
+    const problems = check(changed, vocabulary);
+    expect(`guide: ${what} is reported`, problems.some((p) => expected.test(p)), problems.join('; ') || 'nothing');
+  }
 }
 
 fs.rmSync(dir, { recursive: true, force: true });

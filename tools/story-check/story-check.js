@@ -1,7 +1,10 @@
 'use strict';
-// Checks a story written once per language: both compile cleanly, have the same structure,
-// and along every path through them every line fits its box and every tag is one the game
-// understands, naming only what the scene has (the vocabulary the game exports).
+// Checks stories against what the game understands (the vocabulary the game exports): along every path
+// through a story every line fits its box, every tag is one the game understands and names only what the
+// scene has. Two modes:
+// - one story (bundled: false): what would misbehave in the game, each finding at its file and line;
+// - the bundled story, written once per language (bundled: true): both languages side by side, with the
+//   same structure, and the stricter writing rules and names of the stories README.
 const fs = require('fs');
 const path = require('path');
 const { displayLines } = require('./wrap');
@@ -10,20 +13,18 @@ const reference = path.join(__dirname, '..', 'ink-reference');
 const { Story } = require(path.join(reference, 'node_modules', 'inkjs'));
 const { compileInkFile } = require(path.join(reference, 'lib', 'compile-ink'));
 
-const LINE_WIDTH = 32; // letters per display line of the text box
-const MAX_DISPLAY_LINES = 3;
-const BASE_TEXT_SIZE = 50; // the line text's size when no "textsize" is set; LINE_WIDTH and MAX_DISPLAY_LINES hold at it
-const MAX_CHOICE_LETTERS = 30;
-const MAX_CHOICES = 2;
+// The bundled stories' own rules, stricter than what the game can show (see assets/stories/README.md).
+const BUNDLED_BOX = { lettersPerLine: 32, displayLines: 3, choices: 2, choiceLetters: 30 };
+const LATIN_1 = /^[\x20-\x7e\u00a0-\u00ff]*$/;
 const MAX_LINES_PER_PATH = 3000;
 // Tags whose value is written in the story's language, so the languages may differ there.
 const TRANSLATED_TAGS = ['capa:', 'ending:'];
 const translated = (a, b) => TRANSLATED_TAGS.some((t) => a.startsWith(t) && b.startsWith(t));
 const NUMBER = /^[+-]?(\d+(\.\d*)?|\.\d+)([eE][+-]?\d+)?$/;
-const TEXT_LETTERS = /^[\x20-\x7e\u00a0-\u00ff]*$/;
+const DEFINITION = /^([A-Za-z_]+)\(([^()]+)\)$/;
 
 // What a tag may give each presentation variable, by the variable's kind. Every validator also takes "none".
-function valueRules(names) {
+function valueRules(names, bundled) {
   const oneOf = (what, list) => (v, use) => {
     if (!list.includes(v)) return `${what} "${v}" is not in the scene`;
     use(`${what}:${v}`);
@@ -38,7 +39,7 @@ function valueRules(names) {
   };
   const { minTextSize, maxTextSize } = names.textBox;
   const byKind = {
-    speakerName: oneOf('speaker', Object.keys(names.speakers)),
+    speakerName: bundled ? oneOf('speaker', Object.keys(names.speakers)) : () => null,
     nameSide: (v) => (names.nameSides.includes(v) ? null : `boxdir "${v}" is not ${names.nameSides.join(', ')}`),
     colour,
     textSize: (v) => (/^\d+$/.test(v) && Number(v) >= minTextSize && Number(v) <= maxTextSize ? null : `text size "${v}" is not a whole number from ${minTextSize} to ${maxTextSize} (the sizes the game shows)`),
@@ -70,7 +71,7 @@ function valueRules(names) {
   return rules;
 }
 
-// Everything the story as a whole must use somewhere, given as [what, feature].
+// Everything the bundled story as a whole must use somewhere, given as [what, feature].
 function requiredFeatures(names) {
   const req = [];
   for (const c of names.commands) req.push([`the command "${c}"`, `command:${c}`]);
@@ -94,47 +95,72 @@ function requiredFeatures(names) {
   return req;
 }
 
+// The letters the window draws, from the code point ranges the game exports.
+function drawable(ranges) {
+  return (text) => [...text].filter((c) => !ranges.some(([from, to]) => c.codePointAt(0) >= from && c.codePointAt(0) <= to));
+}
+
 function freshStage(names) {
   const vars = {};
   for (const v of names.variableNames) vars[v] = '';
-  return { vars, sets: {}, on: {}, switched: [], placed: [], dressed: [], scenery: null, minigames: [], lines: 0 };
-}
-
-function cloneStage(stage) {
-  return structuredClone(stage);
+  return { vars, sets: {}, on: {}, placed: [], dressed: [], scenery: null, minigames: [], lines: 0 };
 }
 
 class Checker {
+  // options.sourceMap: where the lines were written (one-story mode), or none.
   constructor(names, options = {}) {
     this.names = names;
-    this.values = valueRules(names);
-    this.options = { coverage: true, minigames: true, ...options };
+    this.options = { bundled: true, coverage: true, minigames: true, sourceMap: null, ...options };
+    const bundled = this.options.bundled;
+    this.box = bundled ? { ...names.textBox, ...BUNDLED_BOX } : names.textBox;
+    this.undrawn = bundled ? (text) => [...text].filter((c) => !LATIN_1.test(c)) : drawable(names.textBox.letters);
+    this.lettersName = bundled ? 'letters outside Latin-1' : 'letters the window cannot draw';
+    this.values = valueRules(names, bundled);
     this.faults = new Map();
     this.used = new Set();
     this.endings = new Map();
     this.paths = 0;
     this.pathLengths = [];
+    this.undeclared = new Set();
+    this.staged = new Set();
+    this.sceneryUsed = false;
+    this.firstLine = null;
   }
 
-  fault(message, where) {
-    if (!this.faults.has(message)) this.faults.set(message, where);
+  // A finding: its message, the path to it, where it was written (one-story mode) and how grave it is.
+  // The bundled check reports each message once; one story, each message once per place.
+  fault(message, where, at = null, level = 'warning') {
+    const key = this.options.bundled ? message : `${at?.file}:${at?.line}: ${message}`;
+    if (!this.faults.has(key)) this.faults.set(key, { message, where, at, level });
   }
 
   use(feature) {
     this.used.add(feature);
   }
 
+  locate(request) {
+    return this.options.sourceMap?.locate(request) ?? null;
+  }
+
   // --- compiled files ---------------------------------------------------------------
 
   compile(inkPath, { committed = true } = {}) {
+    const map = this.options.sourceMap;
+    // The compiler's messages read "ERROR: 'file.ink' line 3: …".
+    const report = (message, level) => {
+      const located = /^(?:ERROR|WARNING|TODO|RUNTIME ERROR): '([^']+)' line (\d+): (.*)$/s.exec(message);
+      if (map && located) this.fault(located[3], 'compile', { file: map.shownFile(located[1]), line: Number(located[2]) }, level);
+      else if (map) this.fault(message, 'compile', map.at(0, 0), level);
+      else this.fault(`${path.basename(inkPath)}: ${level === 'warning' ? 'compiler warning: ' : ''}${message}`, 'compile');
+    };
     let result;
     try {
       result = compileInkFile(inkPath);
     } catch (e) {
-      for (const m of e.errors ?? [e.message]) this.fault(`${path.basename(inkPath)}: ${m}`, 'compile');
+      for (const m of e.errors ?? [e.message]) report(m, 'error');
       return null;
     }
-    for (const w of result.warnings) this.fault(`${path.basename(inkPath)}: compiler warning: ${w}`, 'compile');
+    for (const w of result.warnings) report(w, 'warning');
     if (committed) {
       const jsonPath = inkPath.replace(/\.ink$/, '.json');
       const stored = fs.existsSync(jsonPath) ? fs.readFileSync(jsonPath, 'utf8').replace(/^\uFEFF/, '') : null;
@@ -190,96 +216,141 @@ class Checker {
     try {
       story = new Story(json);
     } catch (e) {
-      this.fault(`${label}: the reference runtime cannot load the compiled story: ${String(e.message).slice(0, 200)}`, 'load');
+      this.fault(`${label}: the reference runtime cannot load the compiled story: ${String(e.message).slice(0, 200)}`, 'load', this.locate(), 'error');
       return null;
     }
     story.onError = (message, type) => {
-      this.fault(`${label}: ${type === 2 ? 'error' : 'warning'} while playing: ${message}`, 'play');
+      const at = this.locate({ runtimePath: story.state.currentPathString });
+      const what = `${type === 2 ? 'error' : 'warning'} while playing: ${message}`;
+      this.fault(this.options.bundled ? `${label}: ${what}` : what, 'play', at, type === 2 ? 'error' : 'warning');
     };
-    for (const v of this.names.variableNames) {
-      if (typeof story.variablesState.$(v) !== 'string') this.fault(`${label}: the presentation variable "${v}" is not declared as text`, 'variables');
-    }
+    this.checkDeclarations(story, label);
     return story;
   }
 
-  play(jsonA, jsonB, labelA, labelB) {
-    const a = this.load(jsonA, labelA);
-    const b = this.load(jsonB, labelB);
-    if (!a || !b) return;
-    this.labels = [labelA, labelB];
-    this.explore(a, b, freshStage(this.names), [], null);
-    if (this.options.coverage) {
+  // Every presentation variable the game reads is a text variable of the story.
+  checkDeclarations(story, label) {
+    const map = this.options.sourceMap;
+    for (const v of this.names.variables) {
+      const value = story.variablesState.$(v.name);
+      if (typeof value === 'string') continue;
+      if (this.options.bundled) {
+        this.fault(`${label}: the presentation variable "${v.name}" is not declared as text`, 'variables');
+        continue;
+      }
+      if (value === undefined || value === null) {
+        this.undeclared.add(v.name);
+        if (v.kind === 'lineText') {
+          this.fault(`the story does not declare "${v.name}" (VAR ${v.name} = ""): the game shows every line in an empty box`, 'variables', map?.at(0, 0) ?? null, 'error');
+        }
+      } else {
+        this.fault(`"${v.name}" is declared as ${typeof value === 'number' ? 'a number' : 'no text'}; the game reads it as text only: VAR ${v.name} = ""`, 'variables', map?.declaration(v.name) ?? map?.at(0, 0) ?? null);
+      }
+    }
+  }
+
+  play(jsons, labels) {
+    const stories = jsons.map((json, k) => this.load(json, labels[k]));
+    if (stories.some((s) => !s)) return;
+    this.labels = labels;
+    this.explore(stories, freshStage(this.names), [], null);
+    this.checkFirstLine();
+    if (this.options.bundled && this.options.coverage) {
       for (const [what, feature] of requiredFeatures(this.names)) {
         if (!this.used.has(feature)) this.fault(`the story never uses ${what}`, 'coverage');
       }
     }
   }
 
+  // The staging and the scenery outlive a run of the story, so its first line sets what the story stages
+  // anywhere (all of it, for the bundled story).
+  checkFirstLine() {
+    const first = this.firstLine;
+    if (!first) return;
+    const staged = this.options.bundled ? this.names.characterKeys : this.names.characterKeys.filter((k) => this.staged.has(k));
+    const unset = staged.filter((k) => !first.switched.includes(k));
+    if (unset.length > 0) {
+      const message = this.options.bundled
+        ? `the first line leaves ${unset.join(', ')} neither ON nor OFF (staging is kept between runs)`
+        : `the first line does not switch ${unset.join(', ')} ON or OFF, so a new run starts with the staging the last run left (add char:${unset[0]} ON or OFF to it)`;
+      this.fault(message, first.where, first.at);
+    }
+    if ((this.options.bundled || this.sceneryUsed) && first.scenery === null) {
+      const message = this.options.bundled
+        ? 'the first line picks no scenery (the scenery is kept between runs)'
+        : 'the first line picks no scenery, so a new run starts in the scenery the last run left (add scenery:N to it)';
+      this.fault(message, first.where, first.at);
+    }
+  }
+
   // chosen: the texts of the choice just taken, one per language, or null.
-  explore(a, b, stage, script, chosen) {
+  explore(stories, stage, script, chosen) {
+    const [a] = stories;
+    const pair = stories.length === 2;
     const where = (text) => `choices [${script.join(' ')}], line "${text}"`;
-    while (a.canContinue || b.canContinue) {
-      if (a.canContinue !== b.canContinue) {
+    while (stories.some((s) => s.canContinue)) {
+      if (stories.some((s) => s.canContinue !== a.canContinue)) {
         this.fault(`${this.labels[0]} and ${this.labels[1]} have a different number of lines`, `choices [${script.join(' ')}]`);
         return;
       }
-      const textA = a.Continue().trim();
-      const textB = b.Continue().trim();
-      const tags = (a.currentTags ?? []).map((t) => t.trim());
-      const tagsB = (b.currentTags ?? []).map((t) => t.trim());
+      const runtimePath = a.state.currentPathString;
+      const texts = stories.map((s) => s.Continue().trim());
+      const tags = stories.map((s) => (s.currentTags ?? []).map((t) => t.trim()));
+      const text = texts[0];
       const line = {
-        text: textA,
-        texts: [textA, textB],
-        tags,
+        text,
+        texts,
+        tags: tags[0],
         question: !a.canContinue && a.currentChoices.length > 0,
         last: !a.canContinue && a.currentChoices.length === 0,
         afterChoice: chosen !== null,
-        echo: chosen !== null && (chosen[0] === textA || chosen[1] === textB),
-        choices: a.currentChoices.map((c, i) => [c.text.trim(), (b.currentChoices[i]?.text ?? '').trim()]),
+        echo: chosen !== null && stories.some((_, k) => chosen[k] === texts[k]),
+        choices: a.currentChoices.map((c, i) => stories.map((s) => (s.currentChoices[i]?.text ?? '').trim())),
+        choicePaths: a.currentChoices.map((c) => c.sourcePath),
         first: stage.lines === 0,
         script,
-        where: where(textA),
+        where: where(text),
+        at: (tag = null) => this.locate({ runtimePath, text, tag }),
       };
-      this.compareTags(tags, tagsB, line.where);
+      if (pair) this.compareTags(tags[0], tags[1], line.where);
       this.checkLine(line, stage);
       chosen = null;
       stage.lines++;
       if (stage.lines > MAX_LINES_PER_PATH) {
-        this.fault(`a path runs past ${MAX_LINES_PER_PATH} lines: the story loops`, where(textA));
+        this.fault(`a path runs past ${MAX_LINES_PER_PATH} lines: the story loops`, where(text), line.at());
         return;
       }
     }
-    const choicesA = a.currentChoices;
-    const choicesB = b.currentChoices;
-    if (choicesA.length !== choicesB.length) {
-      this.fault(`${this.labels[0]} offers ${choicesA.length} choices and ${this.labels[1]} ${choicesB.length}`, `choices [${script.join(' ')}]`);
+    const choices = stories.map((s) => s.currentChoices);
+    if (pair && choices[0].length !== choices[1].length) {
+      this.fault(`${this.labels[0]} offers ${choices[0].length} choices and ${this.labels[1]} ${choices[1].length}`, `choices [${script.join(' ')}]`);
       return;
     }
-    if (choicesA.length === 0) {
+    if (choices[0].length === 0) {
       this.endPath(stage, script);
       return;
     }
-    const stateA = a.state.toJson();
-    const stateB = b.state.toJson();
-    for (let i = 0; i < choicesA.length; i++) {
-      a.state.LoadJson(stateA);
-      b.state.LoadJson(stateB);
-      a.ChooseChoiceIndex(i);
-      b.ChooseChoiceIndex(i);
-      this.explore(a, b, cloneStage(stage), [...script, i + 1], [choicesA[i].text.trim(), choicesB[i].text.trim()]);
+    const states = stories.map((s) => s.state.toJson());
+    for (let i = 0; i < choices[0].length; i++) {
+      stories.forEach((s, k) => {
+        s.state.LoadJson(states[k]);
+        s.ChooseChoiceIndex(i);
+      });
+      this.explore(stories, structuredClone(stage), [...script, i + 1], choices.map((c) => c[i].text.trim()));
     }
   }
 
   endPath(stage, script) {
     this.paths++;
-    if (!stage.vars.ending) this.fault('a path ends without naming its ending (the tag "ending:TITLE" the end card shows)', `choices [${script.join(' ')}]`);
     this.pathLengths.push(stage.lines);
+    const ending = (stage.recent ?? []).join(' / ');
+    if (!this.endings.has(ending)) this.endings.set(ending, script);
+    if (!this.options.bundled) return;
+    if (!stage.vars.ending) this.fault('a path ends without naming its ending (the tag "ending:TITLE" the end card shows)', `choices [${script.join(' ')}]`);
     const order = stage.minigames.join(', ');
     if (this.options.minigames && order !== this.names.minigames.join(', ')) {
       this.fault(`a path plays the minigames ${order || 'none'} instead of ${this.names.minigames.join(', ')}`, `choices [${script.join(' ')}]`);
     }
-    const ending = stage.recent.join(' / ');
-    if (!this.endings.has(ending)) this.endings.set(ending, script);
   }
 
   compareTags(tagsA, tagsB, where) {
@@ -291,54 +362,52 @@ class Checker {
 
   checkLine(line, stage) {
     const { where } = line;
+    const bundled = this.options.bundled;
     const vars = stage.vars;
     const lineState = { fadeCommand: false, minigame: false, capa: false, repetitive: null, switched: [] };
     for (const tag of line.tags) this.checkTag(tag, line, stage, lineState);
 
     // The text in each language.
     for (let k = 0; k < line.texts.length; k++) {
-      this.checkText(line.texts[k], `${this.labels[k]}: choices [${line.script.join(' ')}], line "${line.texts[k]}"`, 'line', line.question ? '' : vars.textsize);
+      const label = bundled ? `${this.labels[k]}: choices [${line.script.join(' ')}], line "${line.texts[k]}"` : where;
+      this.checkText(line.texts[k], label, 'line', line.question ? '' : vars.textsize, line.at());
     }
     if (line.question) this.checkChoices(line);
 
     // The stage after the line's tags.
-    if (line.first) {
-      const unset = this.names.characterKeys.filter((k) => !lineState.switched.includes(k));
-      if (unset.length > 0) this.fault(`the first line leaves ${unset.join(', ')} neither ON nor OFF (staging is kept between runs)`, where);
-      if (stage.scenery === null) this.fault('the first line picks no scenery (the scenery is kept between runs)', where);
-    }
+    if (line.first && !this.firstLine) this.firstLine = { switched: lineState.switched, scenery: stage.scenery, where, at: line.at() };
     for (const key of this.names.characterKeys) {
       if (!stage.on[key]) continue;
-      if (!stage.placed.includes(key)) this.fault(`${key} is on stage but was never placed (charPos) on this path`, where);
-      if (!stage.dressed.includes(key)) this.fault(`${key} is on stage but was never dressed (charClothes) on this path`, where);
+      if (!stage.placed.includes(key)) this.fault(`${key} is on stage but was never placed (charPos) on this path`, where, line.at());
+      if (!stage.dressed.includes(key)) this.fault(`${key} is on stage but was never dressed (charClothes) on this path`, where, line.at());
     }
     const side = vars.boxdir;
     if (side === 'L' || side === 'R') {
-      const speaker = this.names.speakers[vars.name];
-      if (!vars.name) this.fault(`a line on the ${side === 'L' ? 'left' : 'right'} name side has no speaker name`, where);
-      else if (speaker) {
+      const sideName = side === 'L' ? 'left' : 'right';
+      if (!vars.name) this.fault(`a line on the ${sideName} name side has no speaker name`, where, line.at());
+      else if (bundled && this.names.speakers[vars.name]) {
         const shown = side === 'L' ? vars.char_l : vars.char_r;
-        if (shown !== speaker.portrait) {
-          this.fault(`${vars.name} speaks on the ${side === 'L' ? 'left' : 'right'} but that side shows ${shown ? `"${shown}"` : 'no portrait'}`, where);
+        if (shown !== this.names.speakers[vars.name].portrait) {
+          this.fault(`${vars.name} speaks on the ${sideName} but that side shows ${shown ? `"${shown}"` : 'no portrait'}`, where);
         }
       }
     }
     const fadePending = lineState.fadeCommand || vars.fade === 'fadeout';
     if (line.question) {
-      if (side === 'L') this.fault('a question on the left name side (the left question plate does not show the speaker)', where);
-      if (fadePending) this.fault('a question with a pending fade (the choice would step the story twice)', where);
-      if (lineState.minigame) this.fault('a question starts a minigame', where);
-      if (lineState.capa) this.fault('a question opens a chapter cover', where);
-      if (line.afterChoice) this.fault('a question comes right after a choice, with no line between them', where);
-      if (lineState.repetitive !== null && line.choices.length !== 2) this.fault('a button-mash question must offer exactly two choices', where);
+      if (bundled && side === 'L') this.fault('a question on the left name side (the left question plate does not show the speaker)', where);
+      if (fadePending) this.fault('a question with a pending fade (the choice would step the story twice)', where, line.at());
+      if (lineState.minigame) this.fault('a question starts a minigame', where, line.at());
+      if (lineState.capa) this.fault('a question opens a chapter cover', where, line.at());
+      if (bundled && line.afterChoice) this.fault('a question comes right after a choice, with no line between them', where);
+      if (lineState.repetitive !== null && line.choices.length !== 2) this.fault('a button-mash question must offer exactly two choices', where, line.at());
     } else if (lineState.repetitive !== null) {
-      this.fault('"repetitive" on a line that is not a question (it would change the next question)', where);
+      this.fault('"repetitive" on a line that is not a question (it would change the next question)', where, line.at());
     }
     if (line.last) {
-      if (fadePending) this.fault('the last line carries a fade (the end of the story fades by itself)', where);
-      if (lineState.minigame) this.fault('the last line starts a minigame', where);
+      if (fadePending) this.fault('the last line carries a fade (the end of the story fades by itself)', where, line.at());
+      if (lineState.minigame) this.fault('the last line starts a minigame', where, line.at());
     }
-    if (line.afterChoice && line.echo) this.fault('the line after a choice repeats the choice text: write the choice as [text]', where);
+    if (bundled && line.afterChoice && line.echo) this.fault('the line after a choice repeats the choice text: write the choice as [text]', where);
     // The fades empty "fade" once they have run.
     vars.fade = '';
     stage.recent = [...(stage.recent ?? []), line.text].slice(-2);
@@ -346,78 +415,77 @@ class Checker {
 
   // A line shown larger than the base size still breaks where the typewriter breaks it, so each of its
   // display lines must fit the box's width, and all of them its height, at that size.
-  checkText(text, where, what, size = '') {
+  checkText(text, where, what, size = '', at = null) {
+    const { lettersPerLine, displayLines: rows, textSize } = this.box;
     if (text === '') {
-      this.fault(`an empty ${what}`, where);
+      this.fault(`an empty ${what}`, where, at);
       return;
     }
-    if (!TEXT_LETTERS.test(text)) {
-      const odd = [...text].filter((c) => !TEXT_LETTERS.test(c)).join(' ');
-      this.fault(`the ${what} uses letters outside Latin-1 (${odd})`, where);
-    }
-    const lines = displayLines(text, LINE_WIDTH);
-    if (lines === null) this.fault(`the ${what} has a word wider than the box`, where);
-    else if (lines.length > MAX_DISPLAY_LINES) {
-      this.fault(`the ${what} takes ${lines.length} display lines of ${LINE_WIDTH} letters (at most ${MAX_DISPLAY_LINES}): split it`, where);
-    } else if (Number(size) > BASE_TEXT_SIZE) {
-      const letters = Math.floor((LINE_WIDTH * BASE_TEXT_SIZE) / Number(size));
-      const rows = Math.floor((MAX_DISPLAY_LINES * BASE_TEXT_SIZE) / Number(size));
+    const odd = this.undrawn(text);
+    if (odd.length > 0) this.fault(`the ${what} uses ${this.lettersName} (${odd.join(' ')})`, where, at);
+    const lines = displayLines(text, lettersPerLine);
+    if (lines === null) this.fault(`the ${what} has a word wider than the box`, where, at);
+    else if (lines.length > rows) {
+      this.fault(`the ${what} takes ${lines.length} display lines of ${lettersPerLine} letters (at most ${rows}): split it`, where, at);
+    } else if (Number(size) > textSize) {
+      const letters = Math.floor((lettersPerLine * textSize) / Number(size));
+      const fit = Math.floor((rows * textSize) / Number(size));
       const wide = lines.find((l) => l.length > letters);
-      if (wide) this.fault(`at text size ${size} the ${what}'s display line "${wide}" is wider than the box (${letters} letters at most)`, where);
-      else if (lines.length > rows) this.fault(`at text size ${size} the ${what} takes ${lines.length} display lines (the box holds ${rows})`, where);
+      if (wide) this.fault(`at text size ${size} the ${what}'s display line "${wide}" is wider than the box (${letters} letters at most)`, where, at);
+      else if (lines.length > fit) this.fault(`at text size ${size} the ${what} takes ${lines.length} display lines (the box holds ${fit})`, where, at);
     }
   }
 
   checkChoices(line) {
+    const { choices: buttons, choiceLetters } = this.box;
     const choices = line.choices;
-    if (choices.length > MAX_CHOICES) this.fault(`a question offers ${choices.length} choices (the box has two buttons)`, line.where);
-    for (const set of choices) {
+    if (choices.length > buttons) {
+      this.fault(`a question offers ${choices.length} choices (the box has ${buttons === 2 ? 'two' : buttons} buttons)`, line.where, line.at());
+    }
+    choices.forEach((set, i) => {
+      const at = this.locate({ runtimePath: line.choicePaths[i], text: set[0] });
       for (let k = 0; k < set.length; k++) {
         const t = set[k];
-        if (t === '') this.fault('an empty choice text', line.where);
-        else if (t.length > MAX_CHOICE_LETTERS) this.fault(`the choice "${t}" is longer than ${MAX_CHOICE_LETTERS} letters`, `${this.labels[k]}: ${line.where}`);
-        if (!TEXT_LETTERS.test(t)) this.fault(`the choice "${t}" uses letters outside Latin-1`, line.where);
+        const label = this.options.bundled ? `${this.labels[k]}: ${line.where}` : line.where;
+        if (t === '') this.fault('an empty choice text', line.where, at);
+        else if (t.length > choiceLetters) this.fault(`the choice "${t}" is longer than ${choiceLetters} letters`, label, at);
+        if (this.undrawn(t).length > 0) this.fault(`the choice "${t}" uses ${this.lettersName}`, line.where, at);
       }
-    }
+    });
   }
 
   // --- one tag ------------------------------------------------------------------------
 
   checkTag(tag, line, stage, lineState) {
-    const { where } = line;
+    const fault = (message) => this.fault(message, line.where, line.at(tag));
+    fault.tag = tag;
     const parts = tag.split(':');
-    if (parts.length > 2) {
-      this.fault(`the tag "${tag}" has more than one colon: the game ignores it`, where);
-      return;
-    }
+    if (parts.length > 2) return fault(`the tag "${tag}" has more than one colon: the game ignores it`);
     if (/\d\.0(?!\d)/.test(tag)) {
-      this.fault(`the tag "${tag}" has a number ending in ".0": the reference runtime mangles it when it loads the story; write it without ".0"`, where);
+      fault(`the tag "${tag}" has a number ending in ".0": the reference runtime mangles it when it loads the story; write it without ".0"`);
     }
-    if (parts.some((p) => p !== p.trim())) {
-      this.fault(`the tag "${tag}" has spaces around its colon`, where);
-      return;
-    }
+    if (parts.some((p) => p !== p.trim())) return fault(`the tag "${tag}" has spaces around its colon`);
     if (parts.length === 1) {
       if (tag.includes('(')) {
-        const def = /^([A-Za-z_]+)\(([^()]+)\)$/.exec(tag);
-        if (!def) return this.fault(`the definition "${tag}" is not written action(object)`, where);
-        if (!this.names.commands.includes(def[1])) return this.fault(`the definition "${tag}" would run "${def[1]}", which is no command`, where);
+        const def = DEFINITION.exec(tag);
+        if (!def) return fault(`the definition "${tag}" is not written action(object)`);
+        if (!this.names.commands.includes(def[1])) return fault(`the definition "${tag}" would run "${def[1]}", which is no command`);
         this.define(stage, def[2], def[1], '');
         this.use('definition:command');
         return;
       }
-      if (!this.names.commands.includes(tag)) return this.fault(`"${tag}" is no command`, where);
-      this.command(tag, stage, lineState);
+      if (!this.names.commands.includes(tag)) return fault(`"${tag}" is no command`);
+      this.command(tag, stage, lineState, fault);
       return;
     }
     const [key, value] = parts;
     if (key.includes('(')) {
-      const def = /^([A-Za-z_]+)\(([^()]+)\)$/.exec(key);
-      if (!def) return this.fault(`the definition "${tag}" is not written action(object):value`, where);
+      const def = DEFINITION.exec(key);
+      if (!def) return fault(`the definition "${tag}" is not written action(object):value`);
       const [, action, object] = def;
-      if (value === '') return this.fault(`the definition "${tag}" has an empty value (it would become a command)`, where);
+      if (value === '') return fault(`the definition "${tag}" has an empty value (it would become a command)`);
       const problem = this.checkValue(action, value);
-      if (problem) return this.fault(`the definition "${tag}": ${problem}`, where);
+      if (problem) return fault(`the definition "${tag}": ${problem}`);
       this.define(stage, object, action, value);
       this.use('definition:value');
       return;
@@ -425,41 +493,39 @@ class Checker {
     this.use(`tag:${key}`);
     const kind = this.names.tagKind[key];
     if (kind === undefined) {
-      if (!this.names.variableNames.includes(key)) return this.fault(`"${key}" is neither a tag of the game nor a presentation variable`, where);
-      if (this.names.kindOf[key] === 'lineText') return this.fault(`a tag writes "${key}", which the game itself fills with the line`, where);
-      return this.checkVariable(key, value, stage, where);
+      if (!this.names.variableNames.includes(key)) return fault(`"${key}" is neither a tag of the game nor a presentation variable`);
+      if (this.names.kindOf[key] === 'lineText') return fault(`a tag writes "${key}", which the game itself fills with the line`);
+      return this.checkVariable(key, value, stage, fault);
     }
     switch (kind) {
       case 'setObject': {
         const group = stage.sets[value];
-        if (!group || group.length === 0) return this.fault(`"set:${value}" fires a set that this path has not defined`, where);
+        if (!group || group.length === 0) return fault(`"${key}:${value}" fires a set that this path has not defined`);
         for (const [action, stored] of group) {
-          if (stored === '') this.command(action, stage, lineState);
-          else {
-            stage.vars[action] = stored === this.names.none ? '' : stored;
-            this.use(`write:${action}`);
-          }
+          if (stored === '') this.command(action, stage, lineState, fault);
+          else this.write(action, stored, stage, fault);
         }
         return;
       }
       case 'minigame':
-        if (!this.names.minigames.includes(value)) return this.fault(`"${value}" is no minigame`, where);
+        if (!this.names.minigames.includes(value)) return fault(`"${value}" is no minigame`);
         this.use(`minigame:${value}`);
         stage.minigames.push(value);
         lineState.minigame = true;
         return;
       case 'sceneryNumber':
-        if (!this.names.sceneries.includes(value)) return this.fault(`scenery "${value}" is not in the scene`, where);
+        if (!this.names.sceneries.includes(value)) return fault(`scenery "${value}" is not in the scene`);
         this.use(`scenery:${value}`);
         stage.scenery = value;
+        this.sceneryUsed = true;
         return;
       case 'buttonMashLayout':
-        if (!this.names.buttonMashLayouts.includes(value)) return this.fault(`"${key}:${value}" is neither layout ${this.names.buttonMashLayouts.join(' nor ')}`, where);
+        if (!this.names.buttonMashLayouts.includes(value)) return fault(`"${key}:${value}" is neither layout ${this.names.buttonMashLayouts.join(' nor ')}`);
         this.use(`repetitive:${value}`);
         lineState.repetitive = value;
         return;
       case 'title':
-        if (value === '') return this.fault('a chapter cover without a title', where);
+        if (value === '') return fault('a chapter cover without a title');
         lineState.capa = true;
         return;
       case 'characterSwitch':
@@ -467,16 +533,22 @@ class Checker {
       case 'characterRotation':
       case 'outfit':
       case 'animation':
-        return this.character(key, value, stage, lineState, where);
+        return this.character(key, value, stage, lineState, fault);
       default:
     }
   }
 
-  checkVariable(key, value, stage, where) {
+  checkVariable(key, value, stage, fault) {
     const problem = this.checkValue(key, value);
-    if (problem) return this.fault(problem, where);
-    stage.vars[key] = value === this.names.none ? '' : value;
-    this.use(`write:${key}`);
+    if (problem) return fault(problem);
+    this.write(key, value, stage, fault);
+  }
+
+  // A write into a presentation variable, which the story must declare for it to take.
+  write(variable, value, stage, fault) {
+    if (this.undeclared.has(variable)) fault(`the tag "${fault.tag}" writes "${variable}", which the story does not declare (VAR ${variable} = ""): it changes nothing`);
+    stage.vars[variable] = value === this.names.none ? '' : value;
+    this.use(`write:${variable}`);
   }
 
   checkValue(variable, value) {
@@ -492,50 +564,52 @@ class Checker {
     else group.push([action, value]);
   }
 
-  command(cmd, stage, lineState) {
+  command(cmd, stage, lineState, fault) {
     this.use(`command:${cmd}`);
     if (cmd === 'fade') lineState.fadeCommand = true;
     for (const { variable, value } of this.names.commandWrites[cmd] ?? []) {
+      if (this.undeclared.has(variable)) fault(`the tag "${fault.tag}" writes "${variable}", which the story does not declare (VAR ${variable} = ""): it changes nothing`);
       stage.vars[variable] = value;
       this.use(`write:${variable}`);
     }
   }
 
-  character(key, value, stage, lineState, where) {
+  character(key, value, stage, lineState, fault) {
     const kind = this.names.tagKind[key];
     const fields = kind === 'characterSwitch' ? value.split(' ') : value.split(',');
     const who = fields[0];
-    if (!this.names.characterKeys.includes(who)) return this.fault(`"${who}" is no character key in "${key}:${value}"`, where);
+    if (!this.names.characterKeys.includes(who)) return fault(`"${who}" is no character key in "${key}:${value}"`);
+    this.staged.add(who);
     const args = fields.slice(1);
     const onStage = () => {
-      if (!stage.on[who]) this.fault(`"${key}:${value}" goes to ${who}, who is switched off (the stage cannot find an object that is off)`, where);
+      if (!stage.on[who]) fault(`"${key}:${value}" goes to ${who}, who is switched off (the stage cannot find an object that is off)`);
     };
     switch (kind) {
       case 'characterSwitch':
-        if (args.length !== 1 || !this.names.switches.includes(args[0])) return this.fault(`"char:${value}" is not "key ON" or "key OFF"`, where);
+        if (args.length !== 1 || !this.names.switches.includes(args[0])) return fault(`"${key}:${value}" is not "key ON" or "key OFF"`);
         stage.on[who] = args[0] === this.names.switches[0];
         lineState.switched.push(who);
         this.use(`switch:${args[0]}`);
         return;
       case 'characterPosition':
       case 'characterRotation':
-        if (args.length !== 3 || !args.every((n) => NUMBER.test(n))) return this.fault(`"${key}:${value}" is not key,x,y,z`, where);
+        if (args.length !== 3 || !args.every((n) => NUMBER.test(n))) return fault(`"${key}:${value}" is not key,x,y,z`);
         if (kind === 'characterPosition' && !stage.placed.includes(who)) stage.placed.push(who);
         return;
       case 'outfit': {
-        if (args.length === 0) return this.fault(`"${key}:${value}" names no clothes`, where);
+        if (args.length === 0) return fault(`"${key}:${value}" names no clothes`);
         const wardrobe = this.names.wardrobe[who] ?? [];
         for (const item of args) {
-          if (!wardrobe.includes(item)) this.fault(`${who} has no wardrobe item "${item}" in the scene`, where);
+          if (!wardrobe.includes(item)) fault(`${who} has no wardrobe item "${item}" in the scene`);
           else this.use(`item:${who}:${item}`);
         }
-        if (new Set(args).size !== args.length) this.fault(`"${key}:${value}" names an item twice`, where);
+        if (new Set(args).size !== args.length) fault(`"${key}:${value}" names an item twice`);
         onStage();
         if (!stage.dressed.includes(who)) stage.dressed.push(who);
         return;
       }
       case 'animation':
-        if (args.length === 0) return this.fault(`"anim:${value}" gives no animation`, where);
+        if (args.length === 0) return fault(`"${key}:${value}" gives no animation`);
         for (const arg of args) {
           if (this.names.postures.includes(arg)) {
             this.use(`posture:${arg}`);
@@ -544,7 +618,7 @@ class Checker {
           } else {
             const [param, amount, ...rest] = arg.split(' ');
             if (!this.names.floats.includes(param) || amount === undefined || rest.length > 0 || !NUMBER.test(amount)) {
-              this.fault(`"${arg}" in "anim:${value}" is no posture, trigger or "float value" of the animator`, where);
+              fault(`"${arg}" in "${key}:${value}" is no posture, trigger or "float value" of the animator`);
             } else this.use(`float:${param}`);
           }
         }

@@ -25,6 +25,7 @@ function fromExport(data) {
     minigames: data.minigames,
     postures: data.postures,
     characterKeys: data.characters.map((c) => c.key),
+    characterObjects: data.characters.map((c) => c.object),
     wardrobe: Object.fromEntries(data.characters.map((c) => [c.key, c.wardrobe])),
     bools: animator('bool'),
     triggers: animator('trigger'),

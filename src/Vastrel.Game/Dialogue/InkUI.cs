@@ -91,9 +91,14 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         QuestionBox.AnswersHolder.SetParent(ViewRoot);
     }
 
+    /// <summary>
+    /// Sent to the background, a story on screen pauses into its pause menu. The main menu has nothing to
+    /// pause: stopping the game's time there would freeze it (its carousel halfway between two pages) with no
+    /// pause menu on screen to resume from.
+    /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) Pause();
+        if (paused && canvas.GameObject.ActiveInHierarchy) Pause();
     }
 
     public string Speaker => _nameDir == Dir.None ? "" : _name;

@@ -34,6 +34,15 @@ public static class DialogueStyle
     /// <summary>Display lines of the line text; the box is sized for them.</summary>
     public const int MaxLines = 4;
 
+    /// <summary>The choice buttons a question can show at once, the button-mash ones aside.</summary>
+    public const int ChoiceButtons = 6;
+
+    /// <summary>
+    /// Letters of a choice that fit on its button on one line: the bold label at its size takes about 0.5 em
+    /// a letter, and 852 units lie between the button's margins.
+    /// </summary>
+    public const int MaxChoiceLetters = 38;
+
     /// <summary>Top edge of the line text box, in canvas units; the portraits stand on it.</summary>
     public const float TextBoxTop = 1390f;
 

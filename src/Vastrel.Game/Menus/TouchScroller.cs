@@ -115,7 +115,8 @@ public sealed class TouchScroller : Component
         {
             done = Math.Min(done + GlideStepFraction, 1f);
             viewport.HorizontalNormalizedPosition = start + (target - start) * done;
-            yield return new WaitForSeconds(GlideStepSeconds);
+            // In real time: the story's pause stops the game's time, and the menu must never rest between panels.
+            yield return new WaitForSecondsRealtime(GlideStepSeconds);
         }
         lerpCouroutine = null;
     }

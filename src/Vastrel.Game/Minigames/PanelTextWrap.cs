@@ -4,7 +4,10 @@ using Vastrel.Game.Notices;
 
 namespace Vastrel.Game.Minigames;
 
-/// <summary>Breaks whatever string a minigame puts into a panel's text into lines that fit the panel, as the game breaks all its lines.</summary>
+/// <summary>
+/// Breaks whatever string a minigame puts into a panel's text into lines that fit the panel, as the game breaks
+/// all its lines, and no more lines than the panel is high: a longer string is cut with "…", and logged whole.
+/// </summary>
 public sealed class PanelTextWrap : Component
 {
     public Text text = null!;
@@ -16,7 +19,10 @@ public sealed class PanelTextWrap : Component
     {
         var value = text.Value;
         if (ReferenceEquals(value, _wrapped)) return;
-        _wrapped = value.Length <= MaxLettersPerLine ? value : string.Join('\n', NoticeWrap.Lines(value, MaxLettersPerLine));
+        var maxLines = Math.Max(1, (int)(RectTransform.RectOf(text.GameObject).Height / text.LineHeight));
+        var lines = NoticeWrap.Lines(value, MaxLettersPerLine, maxLines, out var cut);
+        if (cut) Engine.Log.Warning($"A minigame text is longer than the {maxLines} lines of '{text.GameObject.Path}' and shows cut short; it reads: {value}");
+        _wrapped = value.Length <= MaxLettersPerLine ? value : string.Join('\n', lines);
         text.Value = _wrapped;
     }
 }

@@ -22,6 +22,9 @@ public sealed class NoticeBoard : Component, INoticeBoard
     public float DisplaySeconds = 8f;
     public int MaxLettersPerLine = 50;
 
+    /// <summary>The most lines a message takes; a longer one is cut with "…" (the log holds it whole).</summary>
+    public int MaxLines = 5;
+
     /// <summary>Height of the panel around one line of text, and what each further line adds.</summary>
     public float PanelPadding = 48f;
 
@@ -84,7 +87,7 @@ public sealed class NoticeBoard : Component, INoticeBoard
             return;
         }
         _shown = next;
-        var lines = NoticeWrap.Lines(next.In(IsPortuguese), MaxLettersPerLine);
+        var lines = NoticeWrap.Lines(next.In(IsPortuguese), MaxLettersPerLine, MaxLines);
         text.Value = string.Join('\n', lines);
         if (panel.GetComponent<RectTransform>() is { } layout)
             layout.SizeDelta = layout.SizeDelta with { Y = PanelPadding + lines.Count * text.LineHeight };

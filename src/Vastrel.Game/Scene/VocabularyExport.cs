@@ -26,7 +26,11 @@ public static class VocabularyExport
 
     private static readonly JsonWriterOptions Indented = new() { Indented = true };
 
-    public static string ToJson()
+    /// <summary>
+    /// The vocabulary and the scene's names as JSON; <paramref name="drawnCharacters"/> are the code points the
+    /// window draws text in (the host's fonts hold them).
+    /// </summary>
+    public static string ToJson(IReadOnlyCollection<int> drawnCharacters)
     {
         var log = new Log();
         var engine = new GameEngine(new MemoryPreferences(), new FixedDevice(log), log);
@@ -40,7 +44,7 @@ public static class VocabularyExport
             json.WriteStartObject();
             json.WriteString("about", $"The story's vocabulary, exported from the game (dotnet run --project src/Vastrel.Desktop -- --write-vocabulary {FilePath}); do not edit by hand.");
             WriteLanguage(json);
-            WriteScene(json, sceneController);
+            WriteScene(json, sceneController, drawnCharacters);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
@@ -102,7 +106,7 @@ public static class VocabularyExport
         Strings(json, "postures", Postures.All);
     }
 
-    private static void WriteScene(Utf8JsonWriter json, GameObject sceneController)
+    private static void WriteScene(Utf8JsonWriter json, GameObject sceneController, IReadOnlyCollection<int> drawnCharacters)
     {
         var sprites = Require<InkSprite>(sceneController);
         var portraits = sprites.chars.Select(sprite => sprite.Name).Where(sprites.portraitOwners.ContainsKey).ToList();
@@ -145,7 +149,31 @@ public static class VocabularyExport
         json.WriteNumber("textSize", (int)DialogueStyle.LineFontSize);
         json.WriteNumber("minTextSize", DialogueStyle.MinTextSize);
         json.WriteNumber("maxTextSize", DialogueStyle.MaxTextSize);
+        json.WriteNumber("choices", DialogueStyle.ChoiceButtons);
+        json.WriteNumber("choiceLetters", DialogueStyle.MaxChoiceLetters);
+        json.WriteStartArray("letters");
+        foreach (var (first, last) in Runs(drawnCharacters))
+        {
+            json.WriteStartArray();
+            json.WriteNumberValue(first);
+            json.WriteNumberValue(last);
+            json.WriteEndArray();
+        }
+        json.WriteEndArray();
         json.WriteEndObject();
+    }
+
+    /// <summary>The code points as runs of neighbours, first and last of each.</summary>
+    private static IEnumerable<(int First, int Last)> Runs(IEnumerable<int> codePoints)
+    {
+        var sorted = codePoints.Distinct().Order().ToList();
+        for (var i = 0; i < sorted.Count;)
+        {
+            var last = i;
+            while (last + 1 < sorted.Count && sorted[last + 1] == sorted[last] + 1) last++;
+            yield return (sorted[i], sorted[last]);
+            i = last + 1;
+        }
     }
 
     /// <summary>A kind as the tools spell it: its name in camel case ("soundClip").</summary>

@@ -11,22 +11,22 @@ namespace Vastrel.Ink.State;
 /// </summary>
 internal sealed class CleanText
 {
-    /// <summary>Everything the cleaning carries from one character to the next.</summary>
+    /// <summary>Everything the cleaning carries from one character to the next (kept small: the output keeps one an item).</summary>
     internal struct State
     {
         public int Length;
-        public int RawLength;
-        public int WhitespaceStart;
-        public int StartOfLine;
-        public bool InTag;
         public int FinishedTags;
         public int PendingTagLength;
+        public bool InTag;
+        public bool AtLineStart;          // nothing yet, or a newline last (whitespace aside)
+        public bool WhitespacePending;    // spaces or tabs held back
+        public bool WhitespaceCounts;     // ...which become a space if other text follows: they began inside a line
     }
 
     private char[] _chars = new char[64];
     private State _state = Fresh;
 
-    private static readonly State Fresh = new() { WhitespaceStart = -1 };
+    private static readonly State Fresh = new() { AtLineStart = true };
 
     public int Length => _state.Length;
 
@@ -74,16 +74,18 @@ internal sealed class CleanText
 
     private void AppendRaw(char c)
     {
-        int i = _state.RawLength++;
-        bool isInlineWhitespace = c == ' ' || c == '\t';
-        if (isInlineWhitespace)
+        if (c == ' ' || c == '\t')
         {
-            if (_state.WhitespaceStart == -1) _state.WhitespaceStart = i;
+            if (!_state.WhitespacePending)
+            {
+                _state.WhitespacePending = true;
+                _state.WhitespaceCounts = !_state.AtLineStart;
+            }
             return;
         }
-        if (c != '\n' && _state.WhitespaceStart > 0 && _state.WhitespaceStart != _state.StartOfLine) Put(' ');
-        _state.WhitespaceStart = -1;
-        if (c == '\n') _state.StartOfLine = i + 1;
+        if (c != '\n' && _state.WhitespacePending && _state.WhitespaceCounts) Put(' ');
+        _state.WhitespacePending = false;
+        _state.AtLineStart = c == '\n';
         Put(c);
     }
 

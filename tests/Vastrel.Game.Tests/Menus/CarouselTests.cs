@@ -6,6 +6,7 @@ using Vastrel.Engine.Preferences;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Scene;
+using Vastrel.Game.Tests.Support;
 
 namespace Vastrel.Game.Tests.Menus;
 
@@ -196,5 +197,39 @@ public sealed class CarouselTests
         }
 
         public float ContentLeft => Content.GetComponent<RectTransform>()!.Rect.X;
+    }
+}
+
+/// <summary>The game sent to the background and back while the main menu shows: the menu goes on as it was.</summary>
+public sealed class MenuInTheBackgroundTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_swipe_interrupted_by_the_background_still_settles_on_a_panel_and_time_runs(bool storyPlayedBefore)
+    {
+        var game = new GameHarness(StorySource.Fixture("casa-pt"));
+        if (storyPlayedBefore)
+        {
+            game.Start();
+            game.Click(game.Ui.PauseButton);
+            game.Click(game.Ui.PauseMenu.FindChild("Exit")!);
+            game.RunUntil(() => game.MenuShown, "the main menu");
+        }
+        var carousel = game.Engine.Scene.FindFirst<TouchScroller>()!;
+        var finger = new Finger(game.Engine);
+        finger.Down(new Vector2(800, 300));
+        finger.MoveTo(new Vector2(500, 300));
+
+        game.PauseApplication();
+        finger.Step(5);
+        game.ResumeApplication();
+        finger.Up();
+        finger.Step(10);
+
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        Assert.False(carousel.IsGliding);
+        Assert.Contains(carousel.viewport.HorizontalNormalizedPosition, carousel.PanelPositions);
+        Assert.False(game.Ui.PauseMenu.ActiveInHierarchy);
     }
 }

@@ -5,17 +5,17 @@ using Vastrel.Game.Tests.Support;
 
 namespace Vastrel.Game.Tests.Stage;
 
-/// <summary>The stage offers exactly the names the bundled story uses, as its README lists them.</summary>
+/// <summary>The stage offers exactly the names the writer's guide lists (the bundled story uses each of them).</summary>
 public sealed partial class StoryVocabularyTests
 {
-    private static readonly Lazy<string> Readme = new(() => File.ReadAllText(Path.Combine(StorySource.RepositoryRoot(), "assets", "stories", "README.md")));
+    private static readonly Lazy<string> Guide = new(() => File.ReadAllText(Path.Combine(StorySource.RepositoryRoot(), "docs", "writing.md")));
 
     /// <summary>The rows of the table under a "### heading": its cells, with the back-quoted names of each cell.</summary>
     private static List<string[]> Rows(string heading)
     {
-        var text = Readme.Value;
+        var text = Guide.Value;
         var start = text.IndexOf("### " + heading + "\n", StringComparison.Ordinal);
-        Assert.True(start >= 0, $"The story README has no table '{heading}'.");
+        Assert.True(start >= 0, $"The writer's guide has no table '{heading}'.");
         var rows = new List<string[]>();
         foreach (var line in text[start..].Split('\n').Skip(1).SkipWhile(line => !line.StartsWith('|')).TakeWhile(line => line.StartsWith('|')).Skip(2))
             rows.Add(line.Trim('|').Split('|').Select(cell => cell.Trim()).ToArray());

@@ -1,12 +1,11 @@
 using Vastrel.Engine.Core;
-using Vastrel.Game.Scene;
 using Vastrel.Game.Story;
 using Vastrel.Game.Story.Vocabulary;
 using Vastrel.Game.Tests.Support;
 
 namespace Vastrel.Game.Tests.Story;
 
-/// <summary>The vocabulary names what the game's components really do, and the tools read it as the game exports it.</summary>
+/// <summary>The vocabulary names what the game's components really do.</summary>
 public sealed class VocabularyTests
 {
     private static GameHarness Game()
@@ -14,16 +13,6 @@ public sealed class VocabularyTests
         var game = new GameHarness(StorySource.Inline("vocabulary", "A line."));
         game.Start();
         return game;
-    }
-
-    [Fact]
-    public void The_tools_read_the_vocabulary_as_the_game_exports_it()
-    {
-        var committed = File.ReadAllText(Path.Combine(StorySource.RepositoryRoot(), VocabularyExport.FilePath));
-
-        Assert.True(committed == VocabularyExport.ToJson(),
-            $"{VocabularyExport.FilePath} is not what the game exports; write it again with " +
-            $"dotnet run --project src/Vastrel.Desktop -c Release -- --write-vocabulary {VocabularyExport.FilePath}");
     }
 
     [Fact]

@@ -7,9 +7,8 @@ using static Vastrel.Game.Stage.Building.SetPieces;
 namespace Vastrel.Game.Stage.Building;
 
 /// <summary>
-/// The small old bathroom: a tiled floor, the basin at the back under the mirror (painted on the wall
-/// behind: a shape of it here would hang in front of it), the bathtub on the left with its end to the
-/// front, its rim a seat, and a towel rail.
+/// The small old bathroom: a tiled floor, the tall mirror painted on the back wall with the basin aside
+/// by the towel rail, the bathtub on the left with its end to the front, its rim a seat.
 /// </summary>
 public static class BathroomSet
 {
@@ -20,7 +19,9 @@ public static class BathroomSet
         for (var column = 0; column < 4; column++)
             if ((row + column) % 2 == 0)
                 Primitives.Add(props, "tile", PrimitiveMesh.Plane, new Vector3(-1.65f + column * 1.1f, 0.005f, -1.6f + row * 1.07f), new Vector3(1.1f, 1, 1.07f), Color.FromHex("#3d5a58"));
-        var basin = Primitives.Joint(props, "Basin", new Vector3(0, 0, -1.7f));
+        // The tall mirror is painted on the wall behind, where Tove stands before it (0, 0, -0.8); the basin
+        // stands aside, by the towel rail, so that she stands clear of it.
+        var basin = Primitives.Joint(props, "Basin", new Vector3(0.85f, 0, -1.7f));
         Primitives.Add(basin, "pedestal", PrimitiveMesh.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(0.18f, 0.8f, 0.18f), Color.FromHex("#f4f4f0"));
         Primitives.Add(basin, "bowl", PrimitiveMesh.Sphere, new Vector3(0, 0.82f, 0.05f), new Vector3(0.6f, 0.18f, 0.42f), Color.FromHex("#f4f4f0"));
         Primitives.Add(basin, "tap", PrimitiveMesh.Cylinder, new Vector3(0, 0.97f, -0.12f), new Vector3(0.04f, 0.14f, 0.04f), Color.FromHex("#b8b8b8"));
