@@ -37,7 +37,7 @@ public static class StageBuilder
         var sprites = SpriteLayerBuilder.Build(stage);
         var characters = CastBuilder.Build(stage);
         var sceneries = SceneryBuilder.Build(stage);
-        var particles = ParticleBuilder.Build(stage);
+        var particles = ParticleBuilder.Build(stage, street: sceneries[2].ObjToActivate[0]);
         var soundPlayers = Players(stage, "Sound Players", SoundPlayerCount, volume: 1f);
         var musicPlayers = Players(stage, "Music Players", MusicPlayerCount, MusicVolume);
 
