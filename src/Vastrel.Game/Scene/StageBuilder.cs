@@ -16,7 +16,7 @@ namespace Vastrel.Game.Scene;
 /// Builds the stage: the camera on its shaking mount, the picture layers, the five characters, the
 /// five sceneries with the story's props, the particle systems and the sound players; then adds the stage
 /// components to the story controller object, after the dialogue components, in the order InkSprite,
-/// InkAudio, InkParticle, InkCharactersController, InkSceneries, InkProps. The pictures and sounds are made in the background
+/// InkAudio, InkParticle, InkCharactersController, GestureEnding, InkSceneries, InkProps. The pictures and sounds are made in the background
 /// once a story begins and handed to InkSprite and InkAudio before the story's first line shows.
 /// </summary>
 public static class StageBuilder
@@ -77,6 +77,7 @@ public static class StageBuilder
             cast.Sabet = characters[3].Root;
             cast.Baltor = characters[4].Root;
         });
+        sceneController.AddComponent<GestureEnding>();
         sceneController.AddComponent<InkSceneries>(stageSets => stageSets.Sceneries = sceneries.ToList());
         var storyProps = StoryPropsBuilder.Build(sceneries, characters);
         sceneController.AddComponent<InkProps>(shown => shown.props = storyProps.ToList());
