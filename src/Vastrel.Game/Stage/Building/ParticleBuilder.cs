@@ -138,14 +138,14 @@ public static class ParticleBuilder
         System(confetti.GameObject, "streamers", Vector3.Zero, default, 42, system =>
         {
             system.Shape = ParticleShape.Box;
-            system.ShapeSize = new Vector3(4.0f, 0.1f, 2.4f);
-            system.EmissionRate = 10;
-            system.StartSpeed = new ParticleRange(0.1f, 0.3f);
-            system.StartLifetime = new ParticleRange(3.5f, 4.5f);
-            system.StartSize = new ParticleRange(0.12f, 0.2f);
+            system.ShapeSize = new Vector3(4.0f, 0.1f, 2.0f);
+            system.EmissionRate = 6;
+            system.StartSpeed = new ParticleRange(0.2f, 0.4f);
+            system.StartLifetime = new ParticleRange(2.8f, 3.4f);
+            system.StartSize = new ParticleRange(0.07f, 0.11f);
             system.StartColor = new ParticleColorRange(Color.FromHex("#4caf6a"), Color.FromHex("#4a6fa5"));
-            system.Gravity = new Vector3(0, -0.3f, 0);
-            system.MaxParticles = 50;
+            system.Gravity = new Vector3(0, -0.6f, 0);
+            system.MaxParticles = 24;
             system.SimulationSpace = ParticleSimulationSpace.World;
         });
         return confetti;
