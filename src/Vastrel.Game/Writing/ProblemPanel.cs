@@ -10,7 +10,7 @@ namespace Vastrel.Game.Writing;
 /// know), each as "file:line: message", errors first. A click on the panel puts it away until a problem it
 /// has not shown comes; the game goes on under it either way.
 /// </summary>
-public sealed class ProblemPanel : Component
+internal sealed class ProblemPanel : Component
 {
     public const string TitleEnglish = "Story problems";
     public const string TitlePortuguese = "Problemas da história";

@@ -11,7 +11,7 @@ namespace Vastrel.Game.Stage.Building;
 /// bathroom. The wall lamp by the front door of number nine belongs to both the hall and the street.
 /// Every scenery starts switched off.
 /// </summary>
-public static class SceneryBuilder
+internal static class SceneryBuilder
 {
     public const string RootName = "Sceneries";
     public const string SharedLampName = "Wall Lamp";
