@@ -4,7 +4,7 @@ namespace Vastrel.Game.Writing;
 
 /// <summary>
 /// A writer's story opened for play: the file, the compiler it is read with, the version its saved games were
-/// last carried into, and its first version.
+/// last carried into, and its first version; and story-check, which checks each version that plays.
 /// </summary>
 public sealed record WriterSession
 {
@@ -20,6 +20,7 @@ public sealed record WriterSession
     internal InkCompiler Compiler { get; }
     internal KeptVersion Kept { get; }
     internal StoryVersion First { get; }
+    internal StoryChecker? Checker { get; init; } = StoryChecker.Find();
 
     /// <summary>
     /// Reads the story's first version (compiling it, for ink), ready to carry the saved games from the version
