@@ -20,9 +20,10 @@ public sealed record DesktopOptions
                             (.ink, compiled by the ink compiler under tools/, which needs
                             node) or a compiled one (.json). Saving it, or a file it
                             includes, reads it again within the second and shows the line
-                            on screen in its new words; its problems show in a panel over
-                            the game (a click puts it away). Its saved game is kept under
-                            the file's name, apart from the game's own
+                            on screen in its new words; its problems, and what story-check
+                            finds in it, show in a panel over the game (a click puts it
+                            away). Its saved game is kept under the file's name, apart
+                            from the game's own
           --stage-test      show a test stage instead of the game: two figures on a floor
                             before a painted sky, with sparkles falling over them,
                             stepped in frames of 1/60 s whatever the machine's speed

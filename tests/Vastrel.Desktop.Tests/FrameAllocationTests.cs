@@ -178,6 +178,20 @@ if (counts != null && !counts()) continue;
                 warmedUp: () => master.StoryRuns > runs + 1);
             engine.Input.SetKeyHeld(Key.A, false);
 
+            // Each minigame at rest, opened as the story opens it and left as the pause menu leaves it.
+            var launcher = scene.Minigames.Launcher;
+            (string Name, Action Start)[] minigames =
+            [
+                ("the doorbell", launcher.StartCampainhaMinigame), ("the suitcase", launcher.StartMalaMinigame),
+                ("the mirror", launcher.StartEspelhoMinigame), ("the skirt", launcher.StartSaiaMinigame),
+            ];
+            foreach (var (name, start) in minigames)
+            {
+                start();
+                Measure($"{name} at rest");
+                launcher.StopMinigame();
+            }
+
             Assert.All(measured, state => Assert.True(state.Frames > 20, $"{state.State}: only {state.Frames} frames counted"));
             Assert.True(measured.All(state => state.Bytes == 0), string.Join("; ", measured.Select(state => $"{state.State}: {state.Bytes} B over {state.Frames} frames")));
         }

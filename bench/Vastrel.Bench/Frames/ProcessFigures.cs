@@ -8,6 +8,9 @@ namespace Vastrel.Bench.Frames;
 public sealed record ProcessFigures(double FramesPerSecond, double DrawnPerSecond, double MedianMs, double P90Ms, double MaxMs,
     double CpuMsPerFrame, double CpuPercent, double AllocatedMean, double AllocatedMax, double ResidentMegabytes)
 {
+    /// <summary>No figures, for a row that measures something else (NaN prints as such and drops out of the spread).</summary>
+    public static ProcessFigures Nothing { get; } = new(double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN);
+
     public static ProcessFigures Of(IEnumerable<FrameFigures> lines, List<double> residentSamples)
     {
         var all = lines.ToList();

@@ -52,10 +52,15 @@ public sealed class WindowProcess : IDisposable
     }
 
     /// <summary>Resident memory in megabytes, as the system counts it.</summary>
-    public double ResidentMegabytes()
+    public double ResidentMegabytes() => StatusMegabytes("VmRSS:");
+
+    /// <summary>The most resident memory the process has had so far, in megabytes.</summary>
+    public double PeakResidentMegabytes() => StatusMegabytes("VmHWM:");
+
+    private double StatusMegabytes(string field)
     {
         foreach (var line in File.ReadLines($"/proc/{Id}/status"))
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+            if (line.StartsWith(field, StringComparison.Ordinal))
                 return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
         return double.NaN;
     }

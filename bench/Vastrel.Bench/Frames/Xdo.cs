@@ -42,6 +42,14 @@ public static class Xdo
         Run("mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
     }
 
+    /// <summary>Moves the pointer to a point of the window given in its pixels.</summary>
+    public static void MoveTo(string window, float x, float y) =>
+        Run("mousemove", "--window", window, ((int)x).ToString(CultureInfo.InvariantCulture), ((int)y).ToString(CultureInfo.InvariantCulture));
+
+    public static void MouseDown() => Run("mousedown", "1");
+
+    public static void MouseUp() => Run("mouseup", "1");
+
     public static void KeyDown(string key) => Run("keydown", key);
 
     public static void KeyUp(string key) => Run("keyup", key);

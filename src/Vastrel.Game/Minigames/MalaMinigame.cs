@@ -31,6 +31,8 @@ public sealed class MalaMinigame : MinigameController
     {
         ContinueMinigame();
         ObjCount = 0;
+        // Once for the whole suitcase, not once for every item put back.
+        Engine.Log.Info("restart mala");
         foreach (var item in malaObjects) item.Restart();
     }
 }

@@ -80,7 +80,6 @@ public sealed class MalaObject : Component, IObjectPointerHandler
     /// <summary>Puts the item back under its home parent, at its first scale and rotation, with "Blend" easing to 0.</summary>
     public void Restart()
     {
-        Engine.Log.Info("restart mala");
         if (origParent != null) GameObject.SetParent(origParent, worldPositionStays: true);
         Transform.LocalScale = origScale;
         ReturnToParent();

@@ -42,6 +42,7 @@ public sealed class SkirtBottom : Component
     private bool t1Active, t2Active, t3Active, t4Active;
     private int currentText;
     private bool clickPanelWasActive;
+    private float _draggedDown;
 
     protected override void Start()
     {
@@ -55,6 +56,7 @@ public sealed class SkirtBottom : Component
     protected override void Update()
     {
         var input = Engine.Input;
+        if (input.PointerUp) LogTheDrag();
         if (!(input.PointerDown && canSwipe))
         {
             if (!input.PointerHeld || !canSwipe) return;
@@ -62,6 +64,15 @@ public sealed class SkirtBottom : Component
             if (delta > 0) Swipe(delta);
         }
         lastYpos = PointerY();
+    }
+
+    /// <summary>Once a drag ends, how far down it moved the view: one line a drag, not one a frame.</summary>
+    private void LogTheDrag()
+    {
+        if (_draggedDown <= 0) return;
+        var blend = cameraAnimator?.GetFloat(BlendParameter) ?? 0f;
+        Engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"The skirt's view went down {_draggedDown:0} px; \"Blend\" is {blend:0.00}."));
+        _draggedDown = 0;
     }
 
     /// <summary>Shows the next string of the current group; after its last string, closes the group.</summary>
@@ -131,7 +142,7 @@ public sealed class SkirtBottom : Component
 
     private void Swipe(float delta)
     {
-        Engine.Log.Info(delta.ToString(CultureInfo.InvariantCulture));
+        _draggedDown += delta;
         if (cameraAnimator == null) return;
         var blend = cameraAnimator.GetFloat(BlendParameter) + delta / Math.Max(1, Engine.Input.ScreenHeight) / swipeVelocity;
         cameraAnimator.SetFloat(BlendParameter, blend);

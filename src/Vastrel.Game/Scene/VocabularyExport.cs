@@ -115,6 +115,7 @@ public static class VocabularyExport
         Strings(json, "bigFaces", sprites.chars.Select(sprite => sprite.Name).Except(portraits));
         Strings(json, "sounds", Require<InkAudio>(sceneController).sounds.Select(clip => clip.Name));
         Strings(json, "particles", Require<InkParticle>(sceneController).particles.Select(system => system.GameObject.Name));
+        Strings(json, "props", Require<InkProps>(sceneController).props.Select(prop => prop.Name));
         json.WriteNumber("sceneries", Require<InkSceneries>(sceneController).Sceneries.Count);
 
         var cast = Require<InkCharactersController>(sceneController);

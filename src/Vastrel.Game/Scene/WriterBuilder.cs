@@ -29,6 +29,7 @@ public static class WriterBuilder
             story.story = session.Story;
             story.compiler = session.Compiler;
             story.kept = session.Kept;
+            story.checker = session.Checker;
             story.sceneController = sceneController;
             story.startButton = dialogue.StartButton.GetComponent<StartButton>();
             story.panel = panel;

@@ -51,6 +51,9 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
     private RuntimeGuard? _guard;
 
+    // The presentation variables this story was found not to declare, each reported once.
+    private readonly HashSet<string> _undeclaredReported = [];
+
     private ITypewriter? Typing => GetComponent<ITypewriter>();
     private IFade? Fade => GetComponent<IFade>();
     private IDialogueView? Ui => GetComponent<IDialogueView>();
@@ -158,6 +161,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         story = revised;
         StoryRuns++;
         Guard.Watch(story);
+        _undeclaredReported.Clear();
         _history = new StoryHistory();
         _lastStateWasQuestion = false;
         if (state == null) return null;
@@ -254,6 +258,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
         StoryRuns++;
         Guard.Watch(story);
+        _undeclaredReported.Clear();
         _history = new StoryHistory();
         // A fade-out the last story's line was waiting to make is not the new story's.
         Fade?.CancelFadeOutOnContinue();
@@ -422,7 +427,9 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
         catch (StoryException exception)
         {
-            Engine.Log.Error($"The story does not declare the variable '{index}'; \"{value}\" was not written to it ({exception.Message}).");
+            // Once for each variable of a story: a story that lacks one would otherwise say so at every line.
+            if (_undeclaredReported.Add(index))
+                Engine.Log.Error($"The story does not declare the variable '{index}'; \"{value.Trim()}\" was not written to it, nor will anything be while it is not declared ({exception.Message}).");
         }
     }
 
@@ -436,7 +443,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public void ReloadTags()
     {
         _presentation.ReadAll(story?.VariablesState);
-        _text = _presentation.Text?.Trim();
+        // A story that does not declare "text" (reported when it is written) still shows its lines, never an empty box.
+        _text = (_presentation.Text ?? story?.CurrentText)?.Trim();
         GameObject.Broadcast<IReloadReceiver>(static receiver => receiver.Reload());
     }
 

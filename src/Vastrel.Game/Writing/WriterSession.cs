@@ -4,10 +4,12 @@ namespace Vastrel.Game.Writing;
 
 /// <summary>
 /// A writer's story opened for play: the file, the compiler it is read with, the version its saved games were
-/// last carried into, and its first version.
+/// last carried into, and its first version; and story-check, which checks each version that plays.
 /// </summary>
 public sealed record WriterSession(WriterStory Story, InkCompiler Compiler, KeptVersion Kept, StoryVersion First)
 {
+    public StoryChecker? Checker { get; init; } = StoryChecker.Find();
+
     /// <summary>
     /// Reads the story's first version (compiling it, for ink), ready to carry the saved games from the version
     /// kept into it: this blocks, so it is done off the frame thread.

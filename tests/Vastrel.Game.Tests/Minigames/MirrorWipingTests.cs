@@ -43,7 +43,7 @@ public sealed class MirrorWipingTests
             var group = mirror.Group(part);
             Assert.Equal(group[0], mirror.Shown);
             var clear = mirror.ClearShare(MirrorPictures.Parts().Single(region => region.Name == part));
-            Assert.True(clear >= 0.7f, $"the {part} shows its texts while only {clear:P0} of it is wiped clear");
+            Assert.True(clear >= 0.75f, $"the {part} shows its texts while only {clear:P0} of it is wiped clear");
             Assert.Equal(group, mirror.ReadTexts());
         }
 

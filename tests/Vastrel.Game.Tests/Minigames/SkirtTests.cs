@@ -51,7 +51,7 @@ public sealed class SkirtTests
     }
 
     [Fact]
-    public void Upward_moves_a_still_pointer_and_the_press_frame_change_nothing_and_only_downward_moves_are_logged()
+    public void Upward_moves_a_still_pointer_and_the_press_frame_change_nothing_and_a_downward_drag_is_logged_once_when_it_ends()
     {
         var skirt = new SkirtFixture();
         skirt.ReadOn();
@@ -71,7 +71,7 @@ public sealed class SkirtTests
 
         Assert.Equal(20f / SkirtFixture.ScreenHeight / 2f, skirt.Blend);
         var lines = skirt.Engine.Log.Entries.Skip(logged).ToList();
-        Assert.Equal(["20"], lines.Select(entry => entry.Message));
+        Assert.Equal(["The skirt's view went down 20 px; \"Blend\" is 0.05."], lines.Select(entry => entry.Message));
         Assert.All(lines, entry => Assert.Equal(LogLevel.Info, entry.Level));
     }
 

@@ -107,7 +107,8 @@ public sealed class SuitcaseTests
         _suitcase.StartMinigame();
         _game.Step(30);
 
-        Assert.Equal(2 * 6, _game.Log.Entries.Skip(logged).Count(entry => entry is { Level: LogLevel.Info, Message: "restart mala" }));
+        // The stop and the new start each restart the suitcase, and each restart is one line.
+        Assert.Equal(2, _game.Log.Entries.Skip(logged).Count(entry => entry is { Level: LogLevel.Info, Message: "restart mala" }));
         Assert.Equal(0, _suitcase.DropsCounted);
         foreach (var item in _suitcase.malaObjects)
         {

@@ -35,6 +35,7 @@ public sealed class StoryPlayer
     private int _linesSeen;
     private int? _linesAtEnd;
     private PlayRecord? _record;
+    private ShownLine? _lineReported;
 
     public StoryPlayer(GameHarness game)
     {
@@ -44,6 +45,9 @@ public sealed class StoryPlayer
 
     /// <summary>Wins the minigames that hold the story; with none, a held story stops the playthrough.</summary>
     public IMinigameWinner? MinigameWinner { get; init; }
+
+    /// <summary>Called once for each line as soon as it shows typed out in full, before the player reads on; it may step the game.</summary>
+    public Action<ShownLine>? LineShown { get; init; }
 
     public GameHarness Game => _game;
 
@@ -108,6 +112,19 @@ public sealed class StoryPlayer
             if (_game.Ui.cover.ActiveInHierarchy)
             {
                 Click(_game.Ui.cover);
+                continue;
+            }
+            if (LineShown != null && _recorder.Current is { } shownLine && shownLine != _lineReported)
+            {
+                // The line is typed out at once, as a tap would, and waited for.
+                if (typing._isTyping)
+                {
+                    typing._shouldSkipTyping = true;
+                    Frame();
+                    continue;
+                }
+                _lineReported = shownLine;
+                LineShown(shownLine);
                 continue;
             }
             if (master.HasPendingChoices)

@@ -3,7 +3,7 @@ using Vastrel.Engine.Rendering;
 
 namespace Vastrel.Game.Content.Art;
 
-/// <summary>A small old bathroom: tiled walls, a round mirror over the basin, a bathtub on the left and steam.</summary>
+/// <summary>A small old bathroom: tiled walls, a tall mirror in a wooden frame, a bathtub on the left and steam.</summary>
 public static class BathroomBackground
 {
     public static Texture2D Paint(int width, int height, string name)
@@ -18,18 +18,11 @@ public static class BathroomBackground
         for (var column = 0; column < 14; column++) p.Rect(column * 40 * sx, 0, 2 * sx, 740 * sy, Color.FromHex("#a3c4bb"));
         p.Rect(0, 440 * sy, width, 14 * sy, Color.FromHex("#4f8f86"));
 
-        p.Glow(270 * sx, 290 * sy, 170 * sx, Color.White.WithAlpha(0.5f));
-        p.Circle(270 * sx, 290 * sy, 118 * sx, Color.FromHex("#b58b2e"));
-        p.Circle(270 * sx, 290 * sy, 104 * sx, Color.FromHex("#dfeff2"));
-        p.Ellipse(270 * sx, 300 * sy, 95 * sx, 92 * sy, Color.FromHex("#c2dbe3"));
-        p.Polygon(Color.White.WithAlpha(0.55f), At(205, 250), At(245, 210), At(262, 222), At(222, 262));
-        p.Polygon(Color.White.WithAlpha(0.4f), At(230, 290), At(285, 235), At(295, 245), At(240, 300));
-
-        p.Ellipse(270 * sx, 470 * sy, 110 * sx, 30 * sy, Color.FromHex("#f4f4f0"));
-        p.Ellipse(270 * sx, 465 * sy, 86 * sx, 16 * sy, Color.FromHex("#d6dcdc"));
-        p.Polygon(Color.FromHex("#ecece6"), At(245, 490), At(295, 490), At(285, 730), At(255, 730));
-        p.Rect(264 * sx, 430 * sy, 12 * sx, 26 * sy, Color.FromHex("#b8b8b8"));
-        p.Line(At(270, 432), At(290, 432), 6 * sx, Color.FromHex("#b8b8b8"));
+        // The tall mirror in its wooden frame, behind where Tove stands: the one the mirror minigame shows close up.
+        p.Glow(270 * sx, 380 * sy, 190 * sx, Color.White.WithAlpha(0.45f));
+        MirrorPictures.Frame(p, 178 * sx, 150 * sy, 184 * sx, 500 * sy, 0.45f * sx);
+        p.Polygon(Color.White.WithAlpha(0.5f), At(196, 240), At(262, 170), At(280, 182), At(214, 254));
+        p.Polygon(Color.White.WithAlpha(0.35f), At(210, 300), At(330, 180), At(342, 192), At(222, 312));
 
         for (var row = 0; row < 6; row++)
         for (var column = 0; column < 14; column++)

@@ -32,11 +32,20 @@ public static class MirrorPictures
         for (var row = 0; row <= CanvasHeight / 60; row++) p.Rect(0, row * 60, CanvasWidth, 3, Grout);
         for (var column = 0; column <= CanvasWidth / 60; column++) p.Rect(column * 60, 0, 3, CanvasHeight, Grout);
         p.Rect(0, 1840, CanvasWidth, 80, Color.FromHex("#3d5a58"));
-        p.RoundedRect(GlassX - 34, GlassY - 34, GlassWidth + 68, GlassHeight + 68, 28, Tint.Shade(Wood, 0.7f));
-        p.RoundedRect(GlassX - 26, GlassY - 26, GlassWidth + 52, GlassHeight + 52, 22, Wood);
-        p.RoundedRectOutline(GlassX - 12, GlassY - 12, GlassWidth + 24, GlassHeight + 24, 12, 4, Color.FromHex("#d8b04a"));
-        p.Rect(GlassX, GlassY, GlassWidth, GlassHeight, Color.FromHex("#c2dbe3"));
+        Frame(p, GlassX, GlassY, GlassWidth, GlassHeight, 1f);
         return p.ToTexture(name);
+    }
+
+    /// <summary>
+    /// The mirror's glass in its wooden frame with a gold line inside, around a glass at a point, drawn at
+    /// <paramref name="scale"/> times the minigame's size; the bathroom's wall shows the same mirror from afar.
+    /// </summary>
+    public static void Frame(Painter p, float x, float y, float width, float height, float scale)
+    {
+        p.RoundedRect(x - 34 * scale, y - 34 * scale, width + 68 * scale, height + 68 * scale, 28 * scale, Tint.Shade(Wood, 0.7f));
+        p.RoundedRect(x - 26 * scale, y - 26 * scale, width + 52 * scale, height + 52 * scale, 22 * scale, Wood);
+        p.RoundedRectOutline(x - 12 * scale, y - 12 * scale, width + 24 * scale, height + 24 * scale, 12 * scale, 4 * scale, Color.FromHex("#d8b04a"));
+        p.Rect(x, y, width, height, Color.FromHex("#c2dbe3"));
     }
 
     /// <summary>The bathroom behind Tove as the glass shows it, and Tove in front of it.</summary>

@@ -23,6 +23,12 @@ public readonly record struct StandingFigure(float CenterX, float Top, float R)
     public float KneeY => CrotchY + 3.0f * R;
     public float AnkleY => KneeY + 3.2f * R;
     public float SoleY => AnkleY + 0.5f * R;
+
+    /// <summary>Where a skirt to just below the knees ends.</summary>
+    public float HemY => KneeY + 0.7f * R;
+
+    /// <summary>Where boots to the middle of the shins begin.</summary>
+    public float BootTopY => KneeY + 1.6f * R;
     public float ShoulderHalfWidth => 1.5f * R;
     public float HipHalfWidth => 1.45f * R;
 

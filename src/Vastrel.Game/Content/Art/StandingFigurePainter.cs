@@ -68,7 +68,7 @@ public static class StandingFigurePainter
         Legs(p, f, skin, shade);
         foreach (var side in new[] { -1f, 1f })
         {
-            var bootTop = f.At(side * 0.58f, f.KneeY + 1.6f * r);
+            var bootTop = f.At(side * 0.58f, f.BootTopY);
             p.Line(bootTop, f.At(side * 0.55f, f.AnkleY), 0.9f * r, Boots);
             p.Ellipse(f.CenterX + side * 0.68f * r, f.SoleY - 0.25f * r, 0.55f * r, 0.3f * r, Boots);
             p.Rect(f.CenterX + side * 0.58f * r - 0.45f * r, f.SoleY - 0.12f * r, 0.9f * r, 0.14f * r, Tint.Shade(Boots, 0.6f));
@@ -94,7 +94,7 @@ public static class StandingFigurePainter
         p.Curve(f.At(-0.6f, f.ShoulderY - 0.1f * r), f.At(0, f.ShoulderY + 0.35f * r), f.At(0.6f, f.ShoulderY - 0.1f * r), 0.16f * r, Skirt);
 
         // The skirt flares from the waistband to just below the knees.
-        var hemY = f.KneeY + 0.7f * r;
+        var hemY = f.HemY;
         p.Polygon(Skirt, f.At(-1.2f, f.WaistY), f.At(1.2f, f.WaistY), f.At(2.9f, hemY), f.At(-2.9f, hemY));
         p.Ellipse(f.CenterX, hemY, 2.9f * r, 0.35f * r, Skirt);
         for (var fold = -2; fold <= 2; fold++)

@@ -41,7 +41,7 @@ public static class MirrorBuilder
     public const int PenRadius = 11;
 
     /// <summary>How far, in canvas pixels, a part's surface reaches beyond where the part shows.</summary>
-    public const float PartMargin = 22f;
+    public const float PartMargin = 14f;
 
     /// <summary>
     /// The share of a part (with its margin) that is wiped when the part counts as seen, where the box around
@@ -49,6 +49,13 @@ public static class MirrorBuilder
     /// picture of one colour whose mean blue must fall from 255 to under 100.
     /// </summary>
     public const float PartClearShare = 0.72f;
+
+    /// <summary>
+    /// The parts' surfaces are a third finer than the steam, so that the pen's radius, counted in each surface's own
+    /// pixels, is a narrower band on them: a part counts as wiped only where a stroke went well over it, and its
+    /// close-up comes once it shows clear, not when a stroke has grazed it.
+    /// </summary>
+    public const float PartPixelsPerUnit = 100f / 3f;
 
     private const int SteamWidth = (int)(MirrorPictures.GlassWidth * SteamPixelsPerUnit / MinigameWorld.PixelsPerUnit);
     private const int SteamHeight = (int)(MirrorPictures.GlassHeight * SteamPixelsPerUnit / MinigameWorld.PixelsPerUnit);
@@ -145,20 +152,21 @@ public static class MirrorBuilder
     }
 
     /// <summary>
-    /// The paint surface that tells how much of one part of her has been wiped: unseen, on the steam's own
-    /// grid of pixels, so the same strokes clear the same pixels of both. Its box holds the part; the pixels on
+    /// The paint surface that tells how much of one part of her has been wiped: unseen, on a grid finer than the
+    /// steam's (<see cref="PartPixelsPerUnit"/>), over the same glass. Its box holds the part; the pixels on
     /// the part weigh full blue, and those around it a blue chosen so that the mirror's done test (mean blue
     /// under 100) is met once <see cref="PartClearShare"/> of the part is wiped, however little of the box the
     /// part fills, while wiping around her alone does little.
     /// </summary>
     private static Texture2D PartSurface(GameObject root, FigureRegion part)
     {
-        const float steamPerGlass = SteamPixelsPerUnit / MinigameWorld.PixelsPerUnit;
+        const float partPerGlass = PartPixelsPerUnit / MinigameWorld.PixelsPerUnit;
+        const int gridWidth = (int)(MirrorPictures.GlassWidth * partPerGlass), gridHeight = (int)(MirrorPictures.GlassHeight * partPerGlass);
         var (left, top, right, bottom) = part.Bounds;
-        var x0 = Math.Clamp((int)MathF.Floor(left * steamPerGlass), 0, SteamWidth - 1);
-        var x1 = Math.Clamp((int)MathF.Ceiling(right * steamPerGlass), x0 + 1, SteamWidth);
-        var y0 = Math.Clamp((int)MathF.Floor(top * steamPerGlass), 0, SteamHeight - 1);
-        var y1 = Math.Clamp((int)MathF.Ceiling(bottom * steamPerGlass), y0 + 1, SteamHeight);
+        var x0 = Math.Clamp((int)MathF.Floor(left * partPerGlass), 0, gridWidth - 1);
+        var x1 = Math.Clamp((int)MathF.Ceiling(right * partPerGlass), x0 + 1, gridWidth);
+        var y0 = Math.Clamp((int)MathF.Floor(top * partPerGlass), 0, gridHeight - 1);
+        var y1 = Math.Clamp((int)MathF.Ceiling(bottom * partPerGlass), y0 + 1, gridHeight);
         int width = x1 - x0, height = y1 - y0;
         var onThePart = new bool[width * height];
         var count = 0;
@@ -166,7 +174,7 @@ public static class MirrorBuilder
         for (var column = 0; column < width; column++)
         {
             // Texture rows count from the bottom.
-            var glassPoint = new Vector2(x0 + column + 0.5f, y1 - row - 0.5f) / steamPerGlass;
+            var glassPoint = new Vector2(x0 + column + 0.5f, y1 - row - 0.5f) / partPerGlass;
             if (!part.Contains(glassPoint)) continue;
             onThePart[row * width + column] = true;
             count++;
@@ -177,8 +185,8 @@ public static class MirrorBuilder
         var blank = onThePart.Select(on => new Color32(0, 0, on ? byte.MaxValue : around, 0)).ToArray();
 
         var texture = new Texture2D(width, height, "part_" + part.Name);
-        var renderer = World.Picture(root, "Part " + part.Name, new Sprite("part_" + part.Name, texture, pixelsPerUnit: SteamPixelsPerUnit),
-            MirrorPictures.GlassX + (x0 + width / 2f) / steamPerGlass, MirrorPictures.GlassY + (y0 + height / 2f) / steamPerGlass, 2);
+        var renderer = World.Picture(root, "Part " + part.Name, new Sprite("part_" + part.Name, texture, pixelsPerUnit: PartPixelsPerUnit),
+            MirrorPictures.GlassX + (x0 + width / 2f) / partPerGlass, MirrorPictures.GlassY + (y0 + height / 2f) / partPerGlass, 2);
         renderer.Enabled = false;
         renderer.GameObject.AddComponent<Drawable>(d =>
         {

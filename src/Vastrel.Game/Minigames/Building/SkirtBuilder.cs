@@ -65,6 +65,10 @@ public static class SkirtBuilder
             s.clickPanel = clickPanel;
             s.continueImage = continueImage;
             s.cameraAnimator = animator;
+            // A drag of half the screen (a little more than a third of "Blend") takes the view on by one text
+            // group: from her face to the skirt, the hem, her boots, where each group's card speaks of what the
+            // view has reached.
+            s.swipeVelocity = 1.4f;
         });
         texts.apply = asset => skirt.jsonSkirt = asset;
         tap.OnClick.AddListener(skirt.ChangeText);

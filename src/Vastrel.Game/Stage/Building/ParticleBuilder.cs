@@ -86,7 +86,8 @@ public static class ParticleBuilder
 
     private static ParticleSystem Dust(GameObject root)
     {
-        var dust = System(root, "dust", new Vector3(0.35f, 0.25f, -1.3f), default, 31, system =>
+        // Over Sabet's cardboard box, before her chair.
+        var dust = System(root, "dust", new Vector3(0.72f, 0.25f, 0.62f), default, 31, system =>
         {
             system.Shape = ParticleShape.Cone;
             system.ShapeRadius = 0.25f;

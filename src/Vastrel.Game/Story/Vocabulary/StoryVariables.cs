@@ -23,5 +23,6 @@ public static class StoryVariables
     public const string SoundStop = "soundstop";
     public const string ParticleStart = "particlestart";
     public const string ParticleStop = "particlestop";
+    public const string Props = "props";
     public const string Ending = "ending";
 }

@@ -19,6 +19,7 @@ public static class StoryVocabulary
     private const string Sprites = "InkSprite";
     private const string Audio = "InkAudio";
     private const string Particles = "InkParticle";
+    private const string Props = "InkProps";
     private const string Characters = "InkCharactersController";
     private const string Sceneries = "InkSceneries";
     private const string Minigames = "InkMinigame";
@@ -45,6 +46,7 @@ public static class StoryVocabulary
         new(StoryVariables.SoundStop, ValueKind.SoundClip, true, [Audio], [Audio]),
         new(StoryVariables.ParticleStart, ValueKind.ParticleSystem, true, [], [Particles]),
         new(StoryVariables.ParticleStop, ValueKind.ParticleSystem, true, [], [Particles]),
+        new(StoryVariables.Props, ValueKind.PropList, true, [], [Props]),
         new(StoryVariables.Ending, ValueKind.Title, true, [], [Master]),
     ];
 

@@ -45,6 +45,9 @@ public enum ValueKind
     /// <summary>The name of a particle system of the scene.</summary>
     ParticleSystem,
 
+    /// <summary>The names of the scene's props to show, separated by commas: exactly these show.</summary>
+    PropList,
+
     /// <summary>Text in the story's language: a chapter's title or an ending's name.</summary>
     Title,
 
