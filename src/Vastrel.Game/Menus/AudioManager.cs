@@ -13,7 +13,7 @@ namespace Vastrel.Game.Menus;
 /// switches are kept in the preferences ("SoundOn", "MusicOn": 1 on, 0 off; absent means on), the volumes
 /// with the player's settings. When the menu first runs, the stage's sound and music players join the lists.
 /// </summary>
-public sealed class AudioManager : Component
+internal sealed class AudioManager : Component
 {
     public const string SoundKey = "SoundOn";
     public const string MusicKey = "MusicOn";

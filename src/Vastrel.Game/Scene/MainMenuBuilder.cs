@@ -19,7 +19,7 @@ namespace Vastrel.Game.Scene;
 /// panels, the start button and the credits button with its panel all sit in one object, the menu, which
 /// the start button hides (it is the button's parent) and the end of the story shows again.
 /// </summary>
-public static class MainMenuBuilder
+internal static class MainMenuBuilder
 {
     public const string CanvasName = "Menu Canvas";
     public const string MenuName = "Main Menu";

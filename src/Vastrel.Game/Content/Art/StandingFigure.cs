@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content.Art;
 /// <c>r</c> below the top of the hair: the minigames' pictures paint Tove with it and lay their surfaces and
 /// camera frames over its parts.
 /// </summary>
-public readonly record struct StandingFigure(float CenterX, float Top, float R)
+internal readonly record struct StandingFigure(float CenterX, float Top, float R)
 {
     /// <summary>The height of the whole figure, top of the hair to soles, in head half widths.</summary>
     public const float HeightInR = 14.75f;

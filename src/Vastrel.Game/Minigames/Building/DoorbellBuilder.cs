@@ -16,7 +16,7 @@ namespace Vastrel.Game.Minigames.Building;
 /// starts in its rest zone, and two stops between it and the bell each send it back once, so the bell is
 /// reached at the third push. The stops, the rest zone and the target are unseen.
 /// </summary>
-public static class DoorbellBuilder
+internal static class DoorbellBuilder
 {
     public const string RootName = "Doorbell";
     public const string HandName = "Hand";

@@ -12,7 +12,7 @@ namespace Vastrel.Game.Minigames.Building;
 /// mug, her shoes and a photograph. Each is drawn under a "Body" joint lying on the ground at the item's
 /// origin, with its footprint (x by z, in metres) for its collider and its slot's mark.
 /// </summary>
-public static class SuitcaseItems
+internal static class SuitcaseItems
 {
     public const string BodyName = "Body";
 

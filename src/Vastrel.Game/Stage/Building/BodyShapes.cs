@@ -9,7 +9,7 @@ namespace Vastrel.Game.Stage.Building;
 /// whatever a figure wears fits it: a sleeve follows the arm, trousers the legs, a skirt flares from the
 /// thighs and so lies in the lap when the figure sits.
 /// </summary>
-public sealed class BodyShapes
+internal sealed class BodyShapes
 {
     private const int Slices = 20;
     private static readonly Func<Vector3, Vector3, Vector3> Unbent = (_, point) => point;

@@ -10,7 +10,7 @@ namespace Vastrel.Game.Stage.Building;
 /// (or round a ring), its normals taken from the grid itself so that a part bent out of shape still shades
 /// smoothly.
 /// </summary>
-public sealed class ShapeSketch
+internal sealed class ShapeSketch
 {
     private const int RoundSlices = 18;
     private const int RoundRings = 12;

@@ -12,7 +12,7 @@ namespace Vastrel.Game.Stage.Building;
 /// opening onto her lit room in which she stands when she is at the window; the bakery on the right; the
 /// lamp-post between them.
 /// </summary>
-public static class StreetSet
+internal static class StreetSet
 {
     /// <summary>The front of the houses: their doors are reached from the pavement in front of it.</summary>
     private const float Front = -1.0f;
