@@ -49,7 +49,9 @@ node tools/story-check/guide-check.js
 dotnet build Vastrel.sln -c Release -v quiet -nologo
 run_tests=(dotnet test Vastrel.sln -c Release --no-build -v minimal -nologo "$@")
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1280x1024x24" "${run_tests[@]}"
+  # -noreset: by default the server resets whenever its last client leaves, and drops whoever connects
+  # during the reset; the tests' windows and the game's processes come and go all the time.
+  xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" "${run_tests[@]}"
 else
   "${run_tests[@]}"
 fi

@@ -23,10 +23,10 @@ internal static partial class SoftwareDriver
     /// Chooses the driver's raster threads for a window of that size when the window will be drawn in software;
     /// returns what was chosen, for the log, or null when nothing was.
     /// </summary>
-    public static string? ChooseThreads(int windowWidth, int windowHeight)
+    public static string? ChooseThreads(int windowWidth, int windowHeight, DisplayConnection display)
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ThreadsVariable))) return null;
-        if (!DrawsInSoftware()) return null;
+        if (!DrawsInSoftware(display)) return null;
         var threads = ThreadsFor(windowWidth, windowHeight);
         var count = threads.ToString(CultureInfo.InvariantCulture);
         // The driver reads the process's own environment, which .NET's copy does not reach.
@@ -40,8 +40,8 @@ internal static partial class SoftwareDriver
         Math.Max(1, (int)Math.Ceiling((double)windowWidth * windowHeight / PixelsPerThread));
 
     /// <summary>Software rendering was asked for, or the X server offers the window no direct rendering by a graphics card.</summary>
-    private static bool DrawsInSoftware() =>
-        Environment.GetEnvironmentVariable(SoftwareVariable) is { Length: > 0 } asked && asked != "0" || !DisplayProbe.OffersDirectRendering();
+    private static bool DrawsInSoftware(DisplayConnection display) =>
+        Environment.GetEnvironmentVariable(SoftwareVariable) is { Length: > 0 } asked && asked != "0" || !display.OffersDirectRendering;
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int setenv(string name, string value, [MarshalAs(UnmanagedType.I4)] bool overwrite);
