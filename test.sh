@@ -8,7 +8,8 @@ as_root() { [ "$(id -u)" = 0 ]; }
 if ! command -v fc-match >/dev/null 2>&1 || ! fc-list 2>/dev/null | grep -qi dejavu; then
   need_apt+=(fontconfig fonts-dejavu-core)
 fi
-if [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; then
+# Xvfb serves the tests' display when none is set, and a test of the display connection runs one of its own.
+if ! command -v Xvfb >/dev/null 2>&1 || { [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; }; then
   need_apt+=(xvfb xauth)
 fi
 # The real-window tests drive the mouse and keys from outside the game, through the X server.

@@ -22,12 +22,15 @@ public sealed partial class DisplayConnection : IDisposable
 
     private DisplayConnection(IntPtr display) => _display = display;
 
-    /// <summary>The connection, or null with one line in <paramref name="whyNot"/> saying why no window can be opened.</summary>
-    public static DisplayConnection? Open(out string? whyNot)
+    /// <summary>
+    /// The connection to <paramref name="display"/> (by default the one DISPLAY names, where the window opens), or
+    /// null with one line in <paramref name="whyNot"/> saying why no window can be opened.
+    /// </summary>
+    public static DisplayConnection? Open(out string? whyNot, string? display = null)
     {
         whyNot = null;
         if (!OperatingSystem.IsLinux()) return new DisplayConnection(IntPtr.Zero);
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        display ??= Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
             whyNot = "no display could be opened: DISPLAY is not set";
@@ -37,7 +40,7 @@ public sealed partial class DisplayConnection : IDisposable
         {
             for (var attempt = 1; ; attempt++)
             {
-                var connection = XOpenDisplay(IntPtr.Zero);
+                var connection = XOpenDisplay(display);
                 if (connection != IntPtr.Zero) return new DisplayConnection(connection);
                 if (!ServerListens(display))
                 {
@@ -103,8 +106,8 @@ public sealed partial class DisplayConnection : IDisposable
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
-    [LibraryImport(X11)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);
