@@ -166,6 +166,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         return obj;
     }
 
+    // The short form, with the colours the style holders recorded; part of the view's interface, unused by the game's own boxes.
     public GameObject RenderContainer(GameObject obj, Sprite? sprite, GameObject parent)
     {
         var color = obj.GetComponent<ImageDefaultColorHolder>()?.DefaultColor ?? Color.White;

@@ -37,10 +37,6 @@ internal sealed class AudioManager : Component
     private bool musicOn = true;
     private readonly Dictionary<AudioSource, float> _sceneVolumes = new();
 
-    public bool SoundOn => soundOn;
-
-    public bool MusicOn => musicOn;
-
     protected override void Start()
     {
         if (sceneController?.GetComponent<InkAudio>() is { } stageAudio)

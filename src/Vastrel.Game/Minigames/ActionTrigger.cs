@@ -15,6 +15,7 @@ internal class ActionTrigger : Component
 
     public virtual void EndAction() { }
 
+    // Part of every action's interface (a resolved action can be undone), though nothing in the game calls it.
     public virtual void UndoAction() { }
 
     protected override void Update()

@@ -42,7 +42,7 @@ internal static class MainMenuBuilder
     private const float DotSize = 40f, DotSpacing = 80f;
     private const float MusicVolume = 0.6f;
 
-    public sealed record MainMenuObjects(GameObject Menu, GameObject Background, GameObject StartButton, Text Message, TouchScroller Carousel, AudioManager Audio, AudioSource Music);
+    public sealed record MainMenuObjects(GameObject Menu, GameObject Background, GameObject StartButton, Text Message);
 
     /// <summary>The menu on the build's settings: the credit addresses of the assets folder and the engine's data folder.</summary>
     public static MainMenuObjects Build(GameEngine engine, GameObject sceneController, GameObject dialogueCanvas, TextAsset? mainStory, PlayerSettings playerSettings, SettingsCard settingsCard) =>
@@ -77,7 +77,7 @@ internal static class MainMenuBuilder
         BuildCredits(menu, start);
 
         MenuServicesBuilder.Build(engine, settings.DataFolder, playerSettings);
-        return new MainMenuObjects(menu, background, start, message, carousel, audio, music);
+        return new MainMenuObjects(menu, background, start, message);
     }
 
     /// <summary>

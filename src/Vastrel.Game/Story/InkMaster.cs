@@ -65,9 +65,6 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     private ILineMemory? LineMemory => GetComponent<ILineMemory>();
     private INoticeBoard? NoticeBoard => Engine.Scene.FindFirst<INoticeBoard>(includeInactive: true);
 
-    /// <summary>The snapshots of this run, oldest first.</summary>
-    internal UndoHistory<InkPlayerHistoryItem> History => _history.Snapshots;
-
     /// <summary>What this run has produced, as recorded with the current snapshot.</summary>
     internal IReadOnlyList<InkPlayerHistoryContentItem> HistoryContent => _history.Content;
 

@@ -29,8 +29,6 @@ internal readonly record struct StandingFigure(float CenterX, float Top, float R
 
     /// <summary>Where boots to the middle of the shins begin.</summary>
     public float BootTopY => KneeY + 1.6f * R;
-    public float ShoulderHalfWidth => 1.5f * R;
-    public float HipHalfWidth => 1.45f * R;
 
     public Vector2 At(float x, float y) => new(CenterX + x * R, y);
 

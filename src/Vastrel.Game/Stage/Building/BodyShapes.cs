@@ -30,8 +30,6 @@ internal sealed class BodyShapes
     /// <summary>How far in front of the hips joint the belly's front lies, let out by <paramref name="inflate"/>.</summary>
     public float BellyFront(float inflate = 0f) => _size.TorsoDepth * 0.46f + inflate;
 
-    public float HipRadiusAt(float inflate = 0f) => HipRadius + inflate;
-
     /// <summary>
     /// Bends a torso part let out as a garment into a panel over its front only, between two heights of the
     /// joint's space: the rest of it is drawn in, inside the body.

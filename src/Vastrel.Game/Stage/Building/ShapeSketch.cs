@@ -20,8 +20,6 @@ internal sealed class ShapeSketch
     private readonly List<Color32> _colors = new();
     private readonly List<ushort> _triangles = new();
 
-    public bool IsEmpty => _positions.Count == 0;
-
     /// <summary>An ellipsoid with its own three radii, turned by <paramref name="turn"/> about its centre.</summary>
     public ShapeSketch Ellipsoid(Vector3 center, Vector3 radii, Color color, Quaternion? turn = null, int rings = RoundRings, int slices = RoundSlices) =>
         Ellipsoid(center, radii, color, turn ?? Quaternion.Identity, rings, slices, (_, point) => point);
