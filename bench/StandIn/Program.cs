@@ -9,7 +9,12 @@ using Vastrel.Desktop;
 // software driver's threads as the game does and prints the game's frame figures (--report-frames is
 // taken for the game's sake: it always reports), until its window is closed.
 const int width = 540, height = 960, drops = 300, shapes = 300;
-var threads = SoftwareDriver.ChooseThreads(width, height);
+if (DisplayProbe.WhyNoDisplay(out var directRendering) is { } noDisplay)
+{
+    Console.Error.WriteLine($"StandIn: {noDisplay}.");
+    return 3;
+}
+var threads = SoftwareDriver.ChooseThreads(width, height, directRendering);
 if (threads != null) Console.Error.WriteLine(threads);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -57,3 +62,4 @@ while (!Raylib.WindowShouldClose())
 }
 Raylib.UnloadRenderTexture(kept);
 Raylib.CloseWindow();
+return 0;

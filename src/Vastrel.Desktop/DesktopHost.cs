@@ -66,13 +66,13 @@ public sealed class DesktopHost
     private int Run(DataFolder? folder, WriterStory? story)
     {
         // Checked before anything is made: the graphics library does not survive a display it cannot open.
-        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        if (DisplayProbe.WhyNoDisplay(out var directRendering) is { } noDisplay)
         {
             Console.Error.WriteLine($"Vastrel.Desktop: {noDisplay}.");
             return NoDisplayExitCode;
         }
         // Before any other thread starts: the choice is written into the process's environment.
-        var rasterThreads = SoftwareDriver.ChooseThreads(WindowWidth, WindowHeight);
+        var rasterThreads = SoftwareDriver.ChooseThreads(WindowWidth, WindowHeight, directRendering);
 
         // The game runs whatever its data folder is like: a log that cannot be kept goes to standard error only.
         string? logProblem = null;

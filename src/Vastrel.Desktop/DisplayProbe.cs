@@ -10,9 +10,15 @@ internal static partial class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
 
-    /// <summary>Null when a window can be opened; otherwise one line saying why not.</summary>
-    public static string? WhyNoDisplay()
+    /// <summary>
+    /// Null when a window can be opened; otherwise one line saying why not. Asked on the same connection,
+    /// <paramref name="offersDirectRendering"/> tells whether the X server lets a graphics card draw into its
+    /// windows; it is true wherever this cannot be told, so that only a display known to have no direct
+    /// rendering counts as drawn in software.
+    /// </summary>
+    public static string? WhyNoDisplay(out bool offersDirectRendering)
     {
+        offersDirectRendering = true;
         if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display)) return "no display could be opened: DISPLAY is not set";
@@ -20,38 +26,13 @@ internal static partial class DisplayProbe
         {
             var connection = XOpenDisplay(IntPtr.Zero);
             if (connection == IntPtr.Zero) return $"no display could be opened: nothing answers at DISPLAY={display}";
+            offersDirectRendering = HasExtension(connection, "DRI3") || HasExtension(connection, "DRI2");
             _ = XCloseDisplay(connection);
             return null;
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
             return $"no display could be opened: the X library ({X11}) is not installed";
-        }
-    }
-
-    /// <summary>
-    /// Whether the X server lets a graphics card draw into its windows (it offers direct rendering); true
-    /// where this cannot be told, so that only a display known to have none counts as drawn in software.
-    /// </summary>
-    public static bool OffersDirectRendering()
-    {
-        if (!OperatingSystem.IsLinux()) return true;
-        try
-        {
-            var connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero) return true;
-            try
-            {
-                return HasExtension(connection, "DRI3") || HasExtension(connection, "DRI2");
-            }
-            finally
-            {
-                _ = XCloseDisplay(connection);
-            }
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return true;
         }
     }
 
