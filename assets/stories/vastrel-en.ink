@@ -19,6 +19,7 @@ VAR soundstart = ""
 VAR soundstop = ""
 VAR particlestart = ""
 VAR particlestop = ""
+VAR props = ""
 VAR ending = ""
 
 // Story variables.
@@ -31,10 +32,10 @@ VAR asked_baltor = false
 
 === street ===
 #capa:Chapter 1 · The doorbell
-#scenery:3 #bg:bg_street_night #particlestart:rain #soundstart:music_evening
+#scenery:3 #bg:bg_street_night #particlestart:rain #soundstart:music_evening #props:umbrella
 #char:tove ON #char:odila OFF #char:renka OFF #char:sabet OFF #char:bal ON
 #charPos:tove,0,0,0.6 #charRot:tove,0,0,0 #charClothes:tove,raincoat,jeans,boots #anim:tove,emPe,Blend 0.3
-#charPos:bal,1.6,0,-0.8 #charRot:bal,0,-90,0 #charClothes:bal,apron,shirt,trousers,shoes,cap #anim:bal,emPe,Blend 0.6
+#charPos:bal,1.6,0,-0.6 #charRot:bal,0,-90,0 #charClothes:bal,apron,shirt,trousers,shoes,cap #anim:bal,emPe,Blend 0.6
 #setfont(Normal):none #textcolor(Normal):none #textsize(Normal):none #boxcolor(Normal):none
 Vastrel Street, nine at night. The rain falls as if the sky were in a hurry. #clear #noname
 Tove walks home from the laundry with a broken umbrella and a knot in her stomach.
@@ -48,7 +49,7 @@ A batch just came out of the oven. Come in a minute, get out of the rain! #name:
   ~ bonds += 1
   #charPos:tove,1,0,-0.4 #charRot:tove,0,90,0 #anim:tove,Nod
   One minute. Just one, Baltor. #name:Tove #namel
-  The bakery smells of cinnamon and warm bread. Baltor wraps up six cheese rolls. #noname
+  The bakery smells of cinnamon and warm bread. Baltor wraps up six cheese rolls. #noname #props:umbrella,rolls
   For the journey. And these two here... are for Odila. #name:Baltor #namer
   For Odila? Why don't you give them to her yourself? #name:Tove #namel
   Because I go red. Look. I'm already red. #name:Baltor #namer #anim:bal,Shrug
@@ -60,7 +61,7 @@ A batch just came out of the oven. Come in a minute, get out of the rain! #name:
   I'll come by tomorrow, Baltor! I promise! #name:Tove #namel
   Tomorrow you'll be on a train! #name:Baltor #namer
   Tove pretends not to hear and crosses the street, jumping the puddles. #noname
-  Baltor stays in the doorway, a bag of cheese rolls in his hand, his moment missed. #anim:bal,Shrug
+  Baltor stays in the doorway, a bag of cheese rolls in his hand, his moment missed. #anim:bal,Shrug #props:umbrella,rolls
 -
 #charPos:tove,-1.2,0,-0.6 #charRot:tove,0,180,0
 At number nine, Tove looks for her key in her pocket. The other pocket. Her bag. #noname
@@ -69,7 +70,7 @@ Fine. That's what doorbells are for. #bigface:none
 Tove reaches out for the doorbell of number nine. #noname
 Ding-dong. The sound goes through the whole house, from cellar to roof. #minigame:campainha
 Inside, someone comes down the stairs. Slowly, then quickly. #soundstart:sfx_footsteps #fade:fadeout
-#scenery:2 #bg:bg_hall #particlestop:rain #particlestart:none #char:bal OFF #char:odila ON
+#scenery:2 #bg:bg_hall #particlestop:rain #particlestart:none #char:bal OFF #char:odila ON #props:none
 #charPos:tove,-1.3,0,0 #charRot:tove,0,90,0
 #charPos:odila,0.4,0,0 #charRot:odila,0,-90,0 #charClothes:odila,cardigan,tshirt,trousers,sneakers #anim:odila,emPe,Blend 0.7
 Last night here and you forget your key. That's missing me in advance. #name:Odila #namer #char_r:portrait_odila
@@ -101,9 +102,9 @@ Sabet's door closes. Tove and Odila climb the stairs in silence. #noname #fade
 
 === bedroom ===
 #capa:Chapter 2 · The suitcase
-#scenery:1 #bg:bg_bedroom #char:tove ON #char:odila ON #char:renka OFF #char:sabet OFF #char:bal OFF
+#scenery:1 #bg:bg_bedroom #char:tove ON #char:odila ON #char:renka OFF #char:sabet OFF #char:bal OFF #props:suitcase_open
 #charPos:tove,0,0,0 #charRot:tove,0,0,0 #charClothes:tove,sweater,jeans,slippers #anim:tove,emPe,Blend 0.4
-#charPos:odila,-1.4,0,-0.5 #charRot:odila,0,90,0 #anim:odila,senta
+#charPos:odila,-1.1,0,-0.6 #charRot:odila,0,90,0 #anim:odila,senta
 In Tove's room, the suitcase has lain open on the bed since Sunday. #clear #noname
 Since Sunday, it has stayed empty.
 In my defence, I offered to help three times. #name:Odila #namer #char_r:portrait_odila
@@ -111,7 +112,7 @@ And all three times you fell asleep on my blouses. #name:Tove #namel #char_l:por
 I work nights. A folded blouse is a pillow. #name:Odila #namer
 Right. Tonight it happens. One thing at a time. #name:Tove #namel
 Tove takes a deep breath and starts packing the suitcase. #noname
-Done. Clothes, sketchbooks, the good scissors and the blue mug. #minigame:mala
+Done. Clothes, sketchbooks, the good scissors and the blue mug. #minigame:mala #props:suitcase_packed
 You're taking the mug? That mug belongs to the house! #name:Odila #namer
 The mug is mine. I painted it. #name:Tove #namel
 Exactly. It looks just like this house. #name:Odila #namer
@@ -141,10 +142,10 @@ Renka. #name:Odila #namer #char_r:portrait_odila
 Forget everything I said! Let's close this suitcase! #name:Renka #namer #char_r:portrait_renka
 A party. For her. Tove pretends, with great effort, that she heard nothing. #noname #anim:tove,Blend 0.8
 But the suitcase, full to the brim, will not close.
-The zip gets stuck halfway round. It's either force or sacrifice. #repetitive:1
+The zip gets stuck halfway round. It's either force or sacrifice. #repetitive:1 #props:suitcase_closed
 * [Sit on the suitcase, hard!]
   ~ courage += 1
-  Tove sits on top of the suitcase and pushes down with all her weight. #charPos:tove,-1.4,0.1,0.3 #charRot:tove,0,0,0 #anim:tove,senta
+  Tove sits on top of the suitcase and pushes down with all her weight. #charPos:tove,-1.4,0,0.45 #charRot:tove,0,0,0 #anim:tove,senta
   With a snap, the zip goes all the way round. #shake
   Wow! Now that's determination! #name:Renka #namer #anim:renka,Jump
   If that suitcase explodes on the train, it's your fault. #name:Odila #namer #char_r:portrait_odila
@@ -166,7 +167,7 @@ Odila goes. Tove is alone with the closed suitcase, and it looks bigger now. #no
 
 === bathroom ===
 #capa:Chapter 3 · The mirror
-#scenery:4 #bg:bg_bathroom #char:tove ON #char:odila OFF #char:renka OFF #char:sabet OFF #char:bal OFF
+#scenery:4 #bg:bg_bathroom #char:tove ON #char:odila OFF #char:renka OFF #char:sabet OFF #char:bal OFF #props:none
 #charPos:tove,0,0,-0.8 #charRot:tove,0,180,0 #charClothes:tove,pyjamas,slippers #anim:tove,emPe,Blend 0.2
 The bathroom is still warm from Odila's bath. The mirror is misted up. #clear #noname
 Tove wipes the glass with her hand. A piece of a face appears. Then another.
@@ -175,13 +176,13 @@ It has been a long time since she looked at herself like this. Calmly. Truly. #n
 Tove stands before the mirror and looks at herself, part by part.
 When she is done, the mirror is no longer misted. Neither is she. #minigame:espelho
 All right. You're going. You can go. #name:Tove #namel #bigface:bigface_tove #anim:tove,Blend 0.7
-Then, under the door, an envelope slides across the floor. #noname #bigface:none #soundstart:sfx_sting
+Then, under the door, an envelope slides across the floor. #noname #bigface:none #soundstart:sfx_sting #props:envelope
 A letter from Mrs Sabet! She sent me, and I am a very serious messenger! #name:Renka #namer #char_r:portrait_renka
 Didn't you leave? #name:Tove #namel
 I left. I came back. This house is very small. #name:Renka #namer
 On the envelope, in Sabet's round hand: For Tove. Read sitting down. #noname
-#charPos:tove,-1.35,0.13,-0.2 #charRot:tove,0,0,0 #anim:tove,senta
-Tove sits on the edge of the bathtub and opens the letter. #clearchar
+#charPos:tove,-1.35,0,-0.2 #charRot:tove,0,0,0 #anim:tove,senta
+Tove sits on the edge of the bathtub and opens the letter. #clearchar #props:letter
 #setfont(Carta):DejaVu Serif #textcolor(Carta):52,40,90,255 #boxcolor(Carta):246,238,214,255 #noname(Carta) #clearchar(Carta)
 My dear Tove, #set:Carta
 In 1968 I sewed a skirt for a ball in the capital. The loveliest thing I ever made.
@@ -193,14 +194,14 @@ Tove folds the letter slowly. Outside, the rain has eased. #set:Normal
 She could go right now. Or lie down a minute, just to think.
 * [Go right now]
   ~ courage += 1
-  #charClothes:tove,sweater,pyjamas,slippers #anim:tove,emPe
-  Now. Before I change my mind. #name:Tove #namel #char_l:portrait_tove
+  #charClothes:tove,sweater,pyjamas,slippers #charPos:tove,-0.95,0,0.3 #anim:tove,emPe
+  Now. Before I change my mind. #name:Tove #namel #char_l:portrait_tove #props:none
   Tove pulls her sweater over her pyjamas and opens the door. #noname
   In the hall she hears Sabet's cane coming up the stairs, step by step. #soundstart:sfx_footsteps
   Don't come down! I'm coming up! Twenty-two steps won't kill me today! #name:Sabet #namer #char_r:portrait_sabet
   Tove runs to her room and gets the chair ready for her visitor. #noname #fade
 * [Lie down a minute]
-  #scenery:1 #bg:bg_bedroom #charPos:tove,-1.4,0,-0.5 #charRot:tove,0,0,0 #anim:tove,deita
+  #scenery:1 #bg:bg_bedroom #charPos:tove,-1.4,0,-0.5 #charRot:tove,0,0,0 #anim:tove,deita #props:none
   Tove lies down on the bed, just for a minute. And the minute stretches. #noname
   #particlestart(Sonho):sparkles #bg(Sonho):bg_dream #setfont(Sonho):DejaVu Serif
   #textcolor(Sonho):225,230,255,255 #boxcolor(Sonho):30,36,72,255 #noname(Sonho)
@@ -217,14 +218,14 @@ She could go right now. Or lie down a minute, just to think.
 
 === skirt ===
 #capa:Chapter 4 · The skirt
-#scenery:1 #bg:bg_bedroom #char:tove ON #char:odila OFF #char:renka OFF #char:sabet ON #char:bal OFF
+#scenery:1 #bg:bg_bedroom #char:tove ON #char:odila OFF #char:renka OFF #char:sabet ON #char:bal OFF #props:none
 #charPos:tove,-0.3,0,0.2 #charRot:tove,0,90,0 #charClothes:tove,sweater,pyjamas,slippers #anim:tove,emPe,Blend 0.5
 #charPos:sabet,1.2,0,0.3 #charRot:sabet,0,-90,0 #charClothes:sabet,dress,shawl,glasses,slippers,brooch #anim:sabet,senta,Blend 0.6
 Sabet sits down on Tove's chair as if it were a throne. #clear #noname
 Phew. These stairs get longer every year. I'm sure of it. #name:Sabet #namer #char_r:portrait_sabet
 You should have called me. #name:Tove #namel #char_l:portrait_tove
 I sent a letter. It's more elegant. #name:Sabet #namer
-She opens a cardboard box. A cloud of dust rises, and Tove sneezes. #noname #particlestart:dust
+She opens a cardboard box. A cloud of dust rises, and Tove sneezes. #noname #particlestart:dust #props:box
 Inside, folded in tissue paper, lies a dark green skirt, embroidered at the hem.
 Mrs Sabet... did you make this? #name:Tove #namel
 With these hands. Back when they still did as they were told. #name:Sabet #namer #anim:sabet,Nod
@@ -243,11 +244,11 @@ Well? Are you just going to stare, or will you ask me something?
 Now try it on. Let's see if I can still take measurements by eye. #name:Sabet #namer
 Tove goes behind the wardrobe door and tries on the skirt. #noname #particlestart:none #particlestop:dust
 #charClothes:tove,blouse,skirt,boots #particlestop:none #particlestart:sparkles #anim:tove,Blend 1 #minigame:saia
-When she steps out from behind the door, the skirt twirls by itself around her knees.
+When she steps out from behind the door, the skirt twirls by itself around her knees. #props:box_empty
 Ah. There it is. #name:Sabet #namer #bigface:bigface_sabet
 I was right. It was waiting for you. #bigface:none
-#char:odila ON #charPos:odila,-1.6,0,0 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
-#char:renka ON #charPos:renka,-1.2,0,-0.4 #charRot:renka,0,90,0 #anim:renka,emPe
+#char:odila ON #charPos:odila,-1.3,0,0.7 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
+#char:renka ON #charPos:renka,-0.9,0,0.6 #charRot:renka,0,90,0 #anim:renka,emPe
 The door opens. Odila and Renka appear in the doorway, one above the other. #noname
 WOW. #name:Renka #namer #char_r:portrait_renka #textsize:84
 Tove. You look... you look like you. #name:Odila #namer #char_r:portrait_odila #textsize:none #bigface:bigface_odila
@@ -259,28 +260,28 @@ Tove walks down the stairs in her new skirt. Below, the hall is far too dark. #n
 
 === party ===
 #capa:Chapter 5 · The party
-#scenery:2 #bg:bg_hall #char:tove ON #char:odila ON #char:renka ON #char:sabet ON #char:bal ON
-#charPos:tove,-0.2,0,0.4 #charRot:tove,0,0,0 #anim:tove,emPe,Blend 0.5
+#scenery:2 #bg:bg_hall #char:tove ON #char:odila ON #char:renka ON #char:sabet ON #char:bal ON #props:none
+#charPos:tove,-0.45,0,0.4 #charRot:tove,0,0,0 #anim:tove,emPe,Blend 0.5
 #charPos:odila,-1.3,0,-0.3 #charRot:odila,0,45,0 #anim:odila,emPe
-#charPos:renka,1.2,0,-0.2 #charRot:renka,0,-45,0 #charClothes:renka,hoodie,overalls,sneakers,party_hat #anim:renka,emPe
+#charPos:renka,1.15,0,0.3 #charRot:renka,0,-45,0 #charClothes:renka,hoodie,overalls,sneakers,party_hat #anim:renka,emPe
 #charPos:sabet,0,0,-1.8 #charRot:sabet,0,0,0 #anim:sabet,emPe
-#charPos:bal,1.8,0,-1.2 #charRot:bal,0,-90,0 #charClothes:bal,shirt,trousers,shoes,jacket #anim:bal,emPe,Blend 0.4
+#charPos:bal,1.45,0,-0.45 #charRot:bal,0,-90,0 #charClothes:bal,shirt,trousers,shoes,jacket #anim:bal,emPe,Blend 0.4
 The hall is dark. Someone is trying not to laugh. Someone steps on someone's foot. #clear #noname
-Then the light comes on. #set:Festa
+Then the light comes on. #set:Festa #props:bunting,cake,record_player
 SURPRISE! #name:Renka #namer #char_r:portrait_renka #textsize:84 #bigface:bigface_renka #anim:renka,Jump
 Paper bunting, a lopsided cake and Sabet's record player. #noname #textsize:none #bigface:none
 And every neighbour that fits into one hall.
 You... you are terrible at keeping secrets. #name:Tove #namel #char_l:portrait_tove #anim:tove,Blend 1
 Renka is terrible. We are great. We pretended very well that she said nothing. #name:Odila #namer #char_r:portrait_odila
-#charPos:bal,0.8,0,0 #anim:bal,Nod
+#charPos:bal,0.45,0,-0.1 #anim:bal,Nod
 Baltor steps forward with the cake, as solemn as a man carrying a bomb. #noname
 I made it. The cake. It says safe journey. The J came out crooked. #name:Baltor #namer #char_r:portrait_bal #bigface:bigface_bal
 It's perfect, Baltor. #name:Tove #namel #bigface:none #anim:tove,Hug
-In the middle of the party, Odila's phone rings. #noname #soundstart:sfx_phone
+In the middle of the party, Odila's phone rings. #noname #soundstart:sfx_phone #props:bunting,cake,record_player,phone
 It's the hospital. They're short of staff on tonight's shift. #name:Odila #namer #char_r:portrait_odila
 Everyone looks at her. Odila looks at the phone. Then at Tove. #noname #soundstart:sfx_sting
 Not tonight. Tonight I have something more important. #name:Odila #namer #anim:odila,Nod
-Baltor looks at Odila like a man looking at a cake he isn't allowed to cut. #noname
+Baltor looks at Odila like a man looking at a cake he isn't allowed to cut. #noname #props:bunting,cake,record_player
 He takes three deep breaths. And does not move an inch. #repetitive:2
 * [Let it be]
   One day, Baltor. Maybe tomorrow. #name:Tove #namel
@@ -299,9 +300,9 @@ He takes three deep breaths. And does not move an inch. #repetitive:2
 Sabet puts an old record on the player and asks Renka to dance. #noname #anim:sabet,Wave
 Everyone dances, badly and happily, until well after midnight.
 #char:bal OFF #char:renka OFF #char:sabet OFF
-Little by little, the neighbours go home. Glasses, confetti and silence remain. #soundstop:music_party #particlestart:none #particlestop:confetti #set:Normal
-#charPos:tove,1.4,0,-1.2 #charRot:tove,0,0,0 #anim:tove,senta
-#charPos:odila,1,0,-1.2 #charRot:odila,0,0,0 #anim:odila,senta
+Little by little, the neighbours go home. Glasses, confetti and silence remain. #soundstop:music_party #particlestart:none #particlestop:confetti #set:Normal #props:bunting_fallen,cake_table
+#charPos:tove,1.65,0,-1.17 #charRot:tove,0,0,0 #anim:tove,senta
+#charPos:odila,1.1,0,-1.17 #charRot:odila,0,0,0 #anim:odila,senta
 Tove and Odila sit down on the stairs, among the fallen bunting.
 You know what's worst? Now I'll have to do the washing-up alone. #name:Odila #namer #char_r:portrait_odila
 You have never done the washing-up, Odila. #name:Tove #namel
@@ -325,7 +326,7 @@ Sabet's clock strikes three. Tove stays alone on the stairs. #char:odila OFF #fa
 
 === dawn ===
 #capa:Epilogue · Ten past seven
-#scenery:2 #bg:bg_hall #char:tove ON #char:odila OFF #char:renka OFF #char:sabet OFF #char:bal OFF
+#scenery:2 #bg:bg_hall #char:tove ON #char:odila OFF #char:renka OFF #char:sabet OFF #char:bal OFF #props:suitcase_hall
 #charPos:tove,-1.3,0,0 #charRot:tove,0,-90,0 #charClothes:tove,raincoat,blouse,skirt,boots #anim:tove,emPe,Blend 0.5
 Half past six. The suitcase waits by the door. Tove wears the skirt and her raincoat. #clear #noname #soundstart:music_evening
 The whole house is asleep. Or pretending to be.
@@ -335,7 +336,7 @@ The train leaves at ten past seven. The station is twenty minutes on foot.
 - else:
   Tove is afraid. But fear, they say, fits in a suitcase.
 }
-She takes hold of the suitcase handle. Now is now.
+She takes hold of the suitcase handle. Now is now. #props:suitcase_carried
 * [Open the door and go]
   { bonds >= 3:
     -> together
@@ -351,11 +352,11 @@ She takes hold of the suitcase handle. Now is now.
 #charPos:odila,-0.2,0,0.2 #charRot:odila,0,-90,0 #charClothes:odila,pyjamas,coat,sneakers #anim:odila,emPe
 #charPos:renka,0.5,0,-0.3 #charRot:renka,0,-90,0 #charClothes:renka,hoodie,overalls,sneakers,beanie #anim:renka,emPe
 #charPos:sabet,1.2,0,0.1 #charRot:sabet,0,-90,0 #charClothes:sabet,nightgown,coat,shawl,glasses,slippers #anim:sabet,emPe
-#charPos:bal,1.9,0,-0.5 #charRot:bal,0,-90,0 #charClothes:bal,apron,shirt,trousers,shoes,cap #anim:bal,emPe
+#charPos:bal,1.5,0,-0.55 #charRot:bal,0,-90,0 #charClothes:bal,apron,shirt,trousers,shoes,cap #anim:bal,emPe
 She opens the door. And stops. #noname
 On the pavement, in pyjamas and coats: Odila, Renka, Baltor, and Sabet with her cane.
 Thought you'd leave without a wave? Nobody here leaves without a wave! #name:Renka #namer #char_r:portrait_renka #anim:renka,Wave
-Cheese rolls for the train. Still warm. #name:Baltor #namer #char_r:portrait_bal
+Cheese rolls for the train. Still warm. #name:Baltor #namer #char_r:portrait_bal #props:suitcase_carried,rolls
 { asked_baltor:
   And I'm going to the cinema on Saturday. Just so you know.
 - else:
@@ -381,7 +382,7 @@ She opens the door slowly, so as not to wake anyone. #noname
 Outside, a fine drizzle. Tove slips a note under Mrs Sabet's door.
 Thank you for everything. I'll write. Tove. #setfont:DejaVu Serif #boxcolor:246,238,214,255 #textcolor:52,40,90,255
 She crosses the street alone. The bakery is still shut. #set:Normal #charPos:tove,0.6,0,0.4
-#char:sabet ON #charPos:sabet,-1.6,0,-1.2 #charRot:sabet,0,0,0 #charClothes:sabet,nightgown,shawl,glasses,slippers #anim:sabet,emPe
+#char:sabet ON #charPos:sabet,-1.6,0,-1.3 #charRot:sabet,0,0,0 #charClothes:sabet,nightgown,shawl,glasses,slippers #anim:sabet,emPe
 At the corner, she looks back. In the ground-floor window, a light is on. #charRot:tove,0,-90,0
 Sabet stands at the window in her nightgown, raising her cane like a wave. #anim:sabet,Wave
 Goodbye for now, Mrs Sabet. #name:Tove #namel #char_l:portrait_tove #anim:tove,Wave
@@ -391,7 +392,7 @@ The end. Thank you for spending this night on Vastrel Street. #particlestart:non
 
 === stay ===
 #anim:tove,Blend 0.6
-Tove lets go of the suitcase handle. Her hand shakes. Then it stops. #noname
+Tove lets go of the suitcase handle. Her hand shakes. Then it stops. #noname #props:suitcase_hall
 She climbs the stairs, knocks on Odila's door and waits. #soundstart:sfx_knock
 #char:odila ON #charPos:odila,0.4,0,0 #charRot:odila,0,-90,0 #charClothes:odila,pyjamas,glasses #anim:odila,emPe
 Tove? Did you miss the train? #name:Odila #namer #char_r:portrait_odila
@@ -404,9 +405,9 @@ The workshop? It has been shut for twenty years. #name:Sabet #namer
 Then it has rested long enough. #name:Tove #namel
 Sabet laughs, for the first time in a long while, with her mouth wide open. #noname #anim:sabet,Blend 1
 Staying can be a choice too. As long as it's yours. #name:Sabet #namer
-#scenery:3 #bg:bg_street_dawn #charPos:tove,-0.6,0,0 #charRot:tove,0,0,0 #char:sabet OFF
+#scenery:3 #bg:bg_street_dawn #charPos:tove,-0.6,0,0 #charRot:tove,0,0,0 #char:sabet OFF #props:none
 #char:renka ON #charPos:renka,0.6,0,0 #charRot:renka,0,-90,0 #charClothes:renka,overalls,sneakers,beanie #anim:renka,emPe
-The next week, Renka paints a crooked sign on the door: Vastrel Workshop. #noname #particlestart:dust
+The next week, Renka paints a crooked sign on the door: Vastrel Workshop. #noname #particlestart:dust #props:sign
 The course waits a year. The skirt twirls every day. #anim:renka,Jump
 The end. Thank you for spending this night on Vastrel Street. #particlestart:none #particlestop:dust #soundstop:music_evening #ending:The Vastrel Workshop
 -> END

@@ -13,10 +13,10 @@ using (var display = DisplayConnection.Open(out var noDisplay))
 {
     if (display == null)
     {
-        Console.Error.WriteLine(noDisplay);
+        Console.Error.WriteLine($"StandIn: {noDisplay}.");
         return 3;
     }
-    var threads = SoftwareDriver.ChooseThreads(width, height, display);
+    var threads = SoftwareDriver.ChooseThreads(width, height, display.OffersDirectRendering);
     if (threads != null) Console.Error.WriteLine(threads);
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

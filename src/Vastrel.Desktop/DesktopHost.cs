@@ -73,7 +73,7 @@ public sealed class DesktopHost
             return NoDisplayExitCode;
         }
         // Before any other thread starts: the choice is written into the process's environment.
-        var rasterThreads = SoftwareDriver.ChooseThreads(WindowWidth, WindowHeight, display);
+        var rasterThreads = SoftwareDriver.ChooseThreads(WindowWidth, WindowHeight, display.OffersDirectRendering);
 
         // The game runs whatever its data folder is like: a log that cannot be kept goes to standard error only.
         string? logProblem = null;

@@ -54,10 +54,7 @@ public sealed class StrayInputWindowTests : IDisposable
         const string next = LineReport.Prefix + "Inside, someone comes down the stairs. Slowly, then quickly.";
         Assert.DoesNotContain(next, game.Lines);
 
-        mouse.Click(OnTheBox);
-        Thread.Sleep(800);
-        mouse.Click(OnTheBox);
-        game.WaitForLine(line => line == next, Patience, "the next line after two plain taps");
+        ReadsOnAfterTwoPlainTaps(game, mouse, next);
     }
 
     [Fact]
@@ -77,10 +74,16 @@ public sealed class StrayInputWindowTests : IDisposable
         const string next = LineReport.Prefix + "With a snap, the zip goes all the way round.";
         Assert.DoesNotContain(next, game.Lines);
 
+        ReadsOnAfterTwoPlainTaps(game, mouse, next);
+    }
+
+    /// <summary>Two plain taps on the box, the first of which may only finish the typing, read on to <paramref name="next"/>.</summary>
+    private static void ReadsOnAfterTwoPlainTaps(WindowSession game, WindowMouse mouse, string next)
+    {
         mouse.Click(OnTheBox);
         Thread.Sleep(800);
         mouse.Click(OnTheBox);
-        game.WaitForLine(line => line == next, Patience, "the next line after the hammering stopped and two plain taps");
+        game.WaitForLine(line => line == next, Patience, "the next line after two plain taps");
     }
 
     private WindowSession Resume(string data, out WindowMouse mouse)

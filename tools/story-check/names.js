@@ -13,6 +13,7 @@ const SECTIONS = {
   'Big faces': 'bigfaces',
   'Sound clips': 'clips',
   'Particle systems': 'particles',
+  Props: 'props',
   Sceneries: 'sceneries',
   Wardrobe: 'wardrobe',
   'Animator parameters': 'animator',
@@ -54,6 +55,7 @@ function parseNames(markdown) {
     bigfaces: list('bigfaces'),
     clips: list('clips'),
     particles: list('particles'),
+    props: list('props'),
     fonts: list('fonts'),
     sceneries: list('sceneries').map((n) => {
       if (!/^[1-9][0-9]*$/.test(n)) throw new Error(`scenery number "${n}" in the README is not a number from 1`);

@@ -15,7 +15,7 @@ const listed = readNames(path.join(__dirname, '..', '..', 'assets', 'stories', '
 const names = { ...readVocabulary(), speakers: listed.speakers, listed };
 
 const VARS = ['text', 'name', 'boxdir', 'textcolor', 'textsize', 'setfont', 'boxcolor', 'fade', 'bg', 'char_l',
-  'char_r', 'bigface', 'soundstart', 'soundstop', 'particlestart', 'particlestop', 'ending'].map((v) => `VAR ${v} = ""`).join('\n');
+  'char_r', 'bigface', 'soundstart', 'soundstop', 'particlestart', 'particlestop', 'props', 'ending'].map((v) => `VAR ${v} = ""`).join('\n');
 
 function story(t) {
   return `${VARS}

@@ -54,6 +54,13 @@ function valueRules(names, bundled) {
     bigFace: oneOf('big face', names.bigfaces),
     soundClip: oneOf('clip', names.clips),
     particleSystem: oneOf('particle system', names.particles),
+    propList: (v, use) => {
+      for (const prop of v.split(',')) {
+        if (!names.props.includes(prop)) return `prop "${prop}" is not in the scene`;
+        use(`prop:${prop}`);
+      }
+      return null;
+    },
     title: (v, use) => {
       use('ending');
       return null;
@@ -78,7 +85,7 @@ function requiredFeatures(names) {
   for (const p of names.postures) req.push([`the posture ${p}`, `posture:${p}`]);
   const listed = names.listed;
   const lists = [['background', listed.backgrounds], ['portrait', listed.portraits], ['big face', listed.bigfaces],
-    ['clip', listed.clips], ['particle system', listed.particles], ['font', listed.fonts],
+    ['clip', listed.clips], ['particle system', listed.particles], ['prop', listed.props], ['font', listed.fonts],
     ['scenery', listed.sceneries], ['speaker', Object.keys(listed.speakers)],
     ['trigger', listed.triggers], ['float', listed.floats]];
   for (const [what, list] of lists) for (const n of list) req.push([`the ${what} ${n} (listed in the README)`, `${what}:${n}`]);

@@ -35,6 +35,7 @@ function fromExport(data) {
     bigfaces: data.bigFaces,
     clips: data.sounds,
     particles: data.particles,
+    props: data.props,
     sceneries: Array.from({ length: data.sceneries }, (_, i) => String(i + 1)),
     fonts: data.fonts,
     textBox: data.textBox,

@@ -215,6 +215,7 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
         return true;
     }
 
+    // Offered for the click panel beside InkUI.Continue; the scene wires the panel to the latter.
     public void ClickPanel() => Continue();
 
     /// <summary>

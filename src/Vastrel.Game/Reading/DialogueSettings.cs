@@ -12,7 +12,7 @@ namespace Vastrel.Game.Reading;
 /// how fast the typewriter types, how long auto-read waits, whether the skip runs through unread lines, how
 /// large the dialogue's text is (the typewriter wrapping it to fit its boxes), and high-contrast boxes.
 /// </summary>
-public sealed class DialogueSettings : Component
+internal sealed class DialogueSettings : Component
 {
     /// <summary>
     /// The typewriter's speed at each step of <see cref="PlayerSettings.TextSpeed"/>, as a part of its usual

@@ -15,7 +15,7 @@ namespace Vastrel.Game.Scene;
 /// Builds the dialogue canvas with every piece of the dialogue view, the fade object and the main menu,
 /// and adds the dialogue components to the story controller object.
 /// </summary>
-public static class DialogueBuilder
+internal static class DialogueBuilder
 {
     public const string CanvasName = "Dialogue Canvas";
     public const string ViewRootName = "View";
@@ -54,48 +54,10 @@ public static class DialogueBuilder
         var clickPanel = Stretched(view, "Click Panel");
         AddImage(clickPanel, Color.Clear);
         var clickButton = clickPanel.AddComponent<Button>();
-
-        var blinkController = DialogueAnimations.BlinkController();
-        var textBoxL = Box(view, "Text Box L", TextBoxY, TextBoxHeight);
-        var textBoxR = Box(view, "Text Box R", TextBoxY, TextBoxHeight);
-        var textBoxNoName = Box(view, "Text Box No Name", TextBoxY, TextBoxHeight);
-        var indicators = new[] { textBoxL, textBoxR, textBoxNoName }.Select(box => Indicator(box, TextBoxHeight, blinkController)).ToArray();
-        var nameL = Plate(view, "Name L", BoxX + 40f, TextBoxY, DialogueStyle.PlateLeft);
-        var nameR = Plate(view, "Name R", BoxX + BoxWidth - 40f - PlateWidth, TextBoxY, DialogueStyle.PlateRight);
-        var lineText = BoxText(view, "Line Text", TextBoxY, TextBoxHeight);
-        lineText.GameObject.AddComponent<TextDefaultInfoHolder>();
-
-        var questionBoxL = Box(view, "Question Box L", QuestionBoxY, QuestionBoxHeight);
-        var questionBoxR = Box(view, "Question Box R", QuestionBoxY, QuestionBoxHeight);
-        var questionBoxNoName = Box(view, "Question Box No Name", QuestionBoxY, QuestionBoxHeight);
-        var questionNameL = Plate(view, "Question Name L", BoxX + 40f, QuestionBoxY, DialogueStyle.PlateLeft);
-        var questionNameR = Plate(view, "Question Name R", BoxX + BoxWidth - 40f - PlateWidth, QuestionBoxY, DialogueStyle.PlateRight);
-        var questionText = BoxText(view, "Question Text", QuestionBoxY, QuestionBoxHeight);
-
-        // In this order the stack puts each layout's two buttons on the two rows.
-        var answers = Stretched(view, "Answers");
-        answers.AddComponent<ChoiceStack>(stack =>
-        {
-            stack.Top = FirstChoiceY;
-            stack.Spacing = ChoiceSpacing;
-            stack.CrowdedTop = CrowdedChoiceY;
-            stack.CrowdedSpacing = CrowdedChoiceSpacing;
-            stack.Bottom = LowestChoiceEdge;
-        });
-        var mash1 = MashButton(answers, "Mash Choice 1");
-        var choice1 = ChoiceButton(answers, "Choice 1", 0);
-        var choice2 = ChoiceButton(answers, "Choice 2", 1);
-        var mash2 = MashButton(answers, "Mash Choice 2");
-        var moreChoices = Enumerable.Range(3, DialogueStyle.ChoiceButtons - 2).Select(number => ChoiceButton(answers, $"Choice {number}", number - 1)).ToArray();
-
-        var back = ControlButton(view, "Back", 0, "«");
-        var historyButton = ControlButton(view, "History", 1, "");
-        HistoryIcon(historyButton.GameObject);
-        var autoReadButton = ControlButton(view, "Auto Read", 2, "Auto");
-        var autoReadLook = AddSwitchLook(autoReadButton);
-        var autoAdvance = ControlButton(view, "Auto Advance", 3, "» » »");
-        autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = sceneController.GetComponent<InkMaster>());
-        var continueButton = ControlButton(view, "Continue", 4, "»");
+        var line = LineBox(view);
+        var question = QuestionBox(view);
+        var answers = Answers(view);
+        var controls = Controls(view, sceneController.GetComponent<InkMaster>());
 
         // The pause group sits beside the view, not in it, so that it stays while a minigame hides the view.
         var (pause, resume, startOverQuestion) = PauseMenuBuilder.Build(canvasObject, settingsCard);
@@ -118,55 +80,28 @@ public static class DialogueBuilder
                 u.pause = pause;
                 u.TextParent = view;
                 u.clickPanel = clickPanel;
-                u.continuePrefab = continueButton;
-                u.maxcontinuePrefab = autoAdvance;
-                u.backPrefab = back;
-                u.blinkingAnimators = indicators;
+                u.continuePrefab = controls.Continue;
+                u.maxcontinuePrefab = controls.AutoAdvance;
+                u.backPrefab = controls.Back;
+                u.blinkingAnimators = line.Indicators;
                 u.cover = cover;
                 u.endCard = endCard;
-                u.historyPrefab = historyButton;
-                u.autoReadPrefab = autoReadButton;
+                u.historyPrefab = controls.History;
+                u.autoReadPrefab = controls.AutoRead;
                 u.startOverConfirmation = startOverQuestion;
             });
             history.ui = ui;
             hider.ui = ui;
             hider.master = c.GetComponent<InkMaster>();
             hider.others = [history, startOverQuestion, settingsCard];
-            historyButton.OnClick.AddListener(history.Open);
-            c.AddComponent<InkTyping>(t =>
-            {
-                t.writing_speed = DialogueStyle.WritingSpeed;
-                t.maxCharsPerLine = DialogueStyle.MaxCharsPerLine;
-                t.MaxLines = DialogueStyle.MaxLines;
-                t.MinTextSize = DialogueStyle.MinTextSize;
-                t.MaxTextSize = DialogueStyle.MaxTextSize;
-            });
-            c.AddComponent<InkTextBox>(t =>
-            {
-                t.TextBoxL = textBoxL;
-                t.TextBoxR = textBoxR;
-                t.TextBoxNoName = textBoxNoName;
-                t.textPrefab = lineText;
-                t.namePrefabL = nameL;
-                t.namePrefabR = nameR;
-            });
-            var questionBox = c.AddComponent<InkQuestionBox>(q =>
-            {
-                q.QuestionBoxL = questionBoxL;
-                q.QuestionBoxR = questionBoxR;
-                q.QuestionBoxNoName = questionBoxNoName;
-                q.textQuestionPrefab = questionText;
-                q.nameQuestionPrefabL = questionNameL;
-                q.nameQuestionPrefabR = questionNameR;
-                q.AnswersHolder = answers;
-                q.optionPrefab = [choice1, choice2, .. moreChoices];
-                q.optionHardPrefab = [mash1, mash2];
-            });
+            controls.History.OnClick.AddListener(history.Open);
+            AddTyping(c, line);
+            var questionBox = AddQuestionBox(c, question, answers);
             c.AddComponent<InkFade>(f => f.FadeObj = fade);
             c.AddComponent<ReadLineMemory>();
             var autoRead = c.AddComponent<AutoRead>(a => a.overlays = [history, hider]);
-            autoRead.Switched += autoReadLook.Show;
-            autoReadButton.OnClick.AddListener(autoRead.Toggle);
+            autoRead.Switched += controls.AutoReadLook.Show;
+            controls.AutoRead.OnClick.AddListener(autoRead.Toggle);
             c.AddComponent<DialogueSettings>(d =>
             {
                 d.settings = settings;
@@ -176,7 +111,7 @@ public static class DialogueBuilder
 
             clickButton.OnClick.AddListener(ui.Continue);
             var gate = c.AddComponent<TapGate>();
-            foreach (var tap in new[] { clickButton, continueButton })
+            foreach (var tap in new[] { clickButton, controls.Continue })
             {
                 tap.MaxTravel = DialogueStyle.TapTravel;
                 tap.AcceptsPressAt = gate.Accepts;
@@ -197,6 +132,108 @@ public static class DialogueBuilder
         canvasObject.SetActive(false);
         return new DialogueSceneObjects(canvas, view, menu.Menu, menu.Background, menu.StartButton, menu.Message, fade, settings);
     }
+
+    /// <summary>The line's box for each side of the name plate, their continue indicators, the two plates and the line's text.</summary>
+    private sealed record LinePieces(Image BoxL, Image BoxR, Image BoxNoName, Animator[] Indicators, Text NameL, Text NameR, Text Text);
+
+    private static LinePieces LineBox(GameObject view)
+    {
+        var blinkController = DialogueAnimations.BlinkController();
+        var boxL = Box(view, "Text Box L", TextBoxY, TextBoxHeight);
+        var boxR = Box(view, "Text Box R", TextBoxY, TextBoxHeight);
+        var boxNoName = Box(view, "Text Box No Name", TextBoxY, TextBoxHeight);
+        var indicators = new[] { boxL, boxR, boxNoName }.Select(box => Indicator(box, TextBoxHeight, blinkController)).ToArray();
+        var nameL = Plate(view, "Name L", BoxX + 40f, TextBoxY, DialogueStyle.PlateLeft);
+        var nameR = Plate(view, "Name R", BoxX + BoxWidth - 40f - PlateWidth, TextBoxY, DialogueStyle.PlateRight);
+        var text = BoxText(view, "Line Text", TextBoxY, TextBoxHeight);
+        text.GameObject.AddComponent<TextDefaultInfoHolder>();
+        return new LinePieces(boxL, boxR, boxNoName, indicators, nameL, nameR, text);
+    }
+
+    /// <summary>The question's box for each side of the name plate, the two plates and the question's text.</summary>
+    private sealed record QuestionPieces(Image BoxL, Image BoxR, Image BoxNoName, Text NameL, Text NameR, Text Text);
+
+    private static QuestionPieces QuestionBox(GameObject view) => new(
+        Box(view, "Question Box L", QuestionBoxY, QuestionBoxHeight),
+        Box(view, "Question Box R", QuestionBoxY, QuestionBoxHeight),
+        Box(view, "Question Box No Name", QuestionBoxY, QuestionBoxHeight),
+        Plate(view, "Question Name L", BoxX + 40f, QuestionBoxY, DialogueStyle.PlateLeft),
+        Plate(view, "Question Name R", BoxX + BoxWidth - 40f - PlateWidth, QuestionBoxY, DialogueStyle.PlateRight),
+        BoxText(view, "Question Text", QuestionBoxY, QuestionBoxHeight));
+
+    /// <summary>The stack of answers: the choice buttons, the first two of them for a plain question, and the two button-mash choices.</summary>
+    private sealed record AnswerPieces(GameObject Holder, Button[] Choices, Button[] Mashes);
+
+    private static AnswerPieces Answers(GameObject view)
+    {
+        var answers = Stretched(view, "Answers");
+        answers.AddComponent<ChoiceStack>(stack =>
+        {
+            stack.Top = FirstChoiceY;
+            stack.Spacing = ChoiceSpacing;
+            stack.CrowdedTop = CrowdedChoiceY;
+            stack.CrowdedSpacing = CrowdedChoiceSpacing;
+            stack.Bottom = LowestChoiceEdge;
+        });
+        // In this order the stack puts each layout's two buttons on the two rows.
+        var mash1 = MashButton(answers, "Mash Choice 1");
+        var choice1 = ChoiceButton(answers, "Choice 1", 0);
+        var choice2 = ChoiceButton(answers, "Choice 2", 1);
+        var mash2 = MashButton(answers, "Mash Choice 2");
+        var moreChoices = Enumerable.Range(3, DialogueStyle.ChoiceButtons - 2).Select(number => ChoiceButton(answers, $"Choice {number}", number - 1));
+        return new AnswerPieces(answers, [choice1, choice2, .. moreChoices], [mash1, mash2]);
+    }
+
+    /// <summary>The row of controls under the box, with the look that shows whether auto-read is on.</summary>
+    private sealed record ControlPieces(Button Back, Button History, Button AutoRead, SwitchLook AutoReadLook, Button AutoAdvance, Button Continue);
+
+    private static ControlPieces Controls(GameObject view, InkMaster? master)
+    {
+        var back = ControlButton(view, "Back", 0, "«");
+        var history = ControlButton(view, "History", 1, "");
+        HistoryIcon(history.GameObject);
+        var autoRead = ControlButton(view, "Auto Read", 2, "Auto");
+        var autoReadLook = AddSwitchLook(autoRead);
+        var autoAdvance = ControlButton(view, "Auto Advance", 3, "» » »");
+        autoAdvance.GameObject.AddComponent<MaxContinueMouseHandler>(h => h.inkmaster = master);
+        var continueButton = ControlButton(view, "Continue", 4, "»");
+        return new ControlPieces(back, history, autoRead, autoReadLook, autoAdvance, continueButton);
+    }
+
+    private static void AddTyping(GameObject controller, LinePieces line)
+    {
+        controller.AddComponent<InkTyping>(t =>
+        {
+            t.writing_speed = DialogueStyle.WritingSpeed;
+            t.maxCharsPerLine = DialogueStyle.MaxCharsPerLine;
+            t.MaxLines = DialogueStyle.MaxLines;
+            t.MinTextSize = DialogueStyle.MinTextSize;
+            t.MaxTextSize = DialogueStyle.MaxTextSize;
+        });
+        controller.AddComponent<InkTextBox>(t =>
+        {
+            t.TextBoxL = line.BoxL;
+            t.TextBoxR = line.BoxR;
+            t.TextBoxNoName = line.BoxNoName;
+            t.textPrefab = line.Text;
+            t.namePrefabL = line.NameL;
+            t.namePrefabR = line.NameR;
+        });
+    }
+
+    private static InkQuestionBox AddQuestionBox(GameObject controller, QuestionPieces question, AnswerPieces answers) =>
+        controller.AddComponent<InkQuestionBox>(q =>
+        {
+            q.QuestionBoxL = question.BoxL;
+            q.QuestionBoxR = question.BoxR;
+            q.QuestionBoxNoName = question.BoxNoName;
+            q.textQuestionPrefab = question.Text;
+            q.nameQuestionPrefabL = question.NameL;
+            q.nameQuestionPrefabR = question.NameR;
+            q.AnswersHolder = answers.Holder;
+            q.optionPrefab = answers.Choices;
+            q.optionHardPrefab = answers.Mashes;
+        });
 
     /// <summary>
     /// The view wires itself to the other dialogue components when it wakes, so they are all added

@@ -14,12 +14,12 @@ namespace Vastrel.Game.Scene;
 
 /// <summary>
 /// Builds the stage: the camera on its shaking mount, the picture layers, the five characters, the
-/// four sceneries, the particle systems and the sound players; then adds the stage components to the
-/// story controller object, after the dialogue components, in the order InkSprite, InkAudio,
-/// InkParticle, InkCharactersController, InkSceneries. The pictures and sounds are made in the background
+/// five sceneries with the story's props, the particle systems and the sound players; then adds the stage
+/// components to the story controller object, after the dialogue components, in the order InkSprite,
+/// InkAudio, InkParticle, InkCharactersController, InkSceneries, InkProps. The pictures and sounds are made in the background
 /// once a story begins and handed to InkSprite and InkAudio before the story's first line shows.
 /// </summary>
-public static class StageBuilder
+internal static class StageBuilder
 {
     public const string StageName = "Stage";
     public const string CameraMountName = "Camera Mount";
@@ -78,6 +78,8 @@ public static class StageBuilder
             cast.Baltor = characters[4].Root;
         });
         sceneController.AddComponent<InkSceneries>(stageSets => stageSets.Sceneries = sceneries.ToList());
+        var storyProps = StoryPropsBuilder.Build(sceneries, characters);
+        sceneController.AddComponent<InkProps>(shown => shown.props = storyProps.ToList());
         if (sceneController.GetComponent<InkMaster>() is { } master) master.CameraShakeManager = shake;
 
         return new StageObjects

@@ -115,6 +115,7 @@ public static class VocabularyExport
         Strings(json, "bigFaces", sprites.chars.Select(sprite => sprite.Name).Except(portraits));
         Strings(json, "sounds", Require<InkAudio>(sceneController).sounds.Select(clip => clip.Name));
         Strings(json, "particles", Require<InkParticle>(sceneController).particles.Select(system => system.GameObject.Name));
+        Strings(json, "props", Require<InkProps>(sceneController).props.Select(prop => prop.Name));
         json.WriteNumber("sceneries", Require<InkSceneries>(sceneController).Sceneries.Count);
 
         var cast = Require<InkCharactersController>(sceneController);
@@ -176,7 +177,7 @@ public static class VocabularyExport
     }
 
     /// <summary>A kind as the tools spell it: its name in camel case ("soundClip").</summary>
-    public static string KindName(ValueKind kind)
+    internal static string KindName(ValueKind kind)
     {
         var name = kind.ToString();
         return char.ToLowerInvariant(name[0]) + name[1..];

@@ -24,7 +24,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public TextAsset? inkJSONAsset;
     public string? inkJSON;
     public string? inkJSONName;
-    public ICameraShake? CameraShakeManager;
+    internal ICameraShake? CameraShakeManager;
     public float MaxContinueSpeed = 1f;
     private StoryHistory _history = new();
     private readonly LinePresentation _presentation = new();
@@ -51,6 +51,9 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
     private RuntimeGuard? _guard;
 
+    // The presentation variables this story was found not to declare, each reported once.
+    private readonly HashSet<string> _undeclaredReported = [];
+
     private ITypewriter? Typing => GetComponent<ITypewriter>();
     private IFade? Fade => GetComponent<IFade>();
     private IDialogueView? Ui => GetComponent<IDialogueView>();
@@ -62,11 +65,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     private ILineMemory? LineMemory => GetComponent<ILineMemory>();
     private INoticeBoard? NoticeBoard => Engine.Scene.FindFirst<INoticeBoard>(includeInactive: true);
 
-    /// <summary>The snapshots of this run, oldest first.</summary>
-    public UndoHistory<InkPlayerHistoryItem> History => _history.Snapshots;
-
     /// <summary>What this run has produced, as recorded with the current snapshot.</summary>
-    public IReadOnlyList<InkPlayerHistoryContentItem> HistoryContent => _history.Content;
+    internal IReadOnlyList<InkPlayerHistoryContentItem> HistoryContent => _history.Content;
 
     /// <summary>Counts the runtime stories made: a caller sees from it that the story was started anew under it.</summary>
     public int StoryRuns { get; private set; }
@@ -158,6 +158,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         story = revised;
         StoryRuns++;
         Guard.Watch(story);
+        _undeclaredReported.Clear();
         _history = new StoryHistory();
         _lastStateWasQuestion = false;
         if (state == null) return null;
@@ -254,6 +255,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
 
         StoryRuns++;
         Guard.Watch(story);
+        _undeclaredReported.Clear();
         _history = new StoryHistory();
         // A fade-out the last story's line was waiting to make is not the new story's.
         Fade?.CancelFadeOutOnContinue();
@@ -422,7 +424,9 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         }
         catch (StoryException exception)
         {
-            Engine.Log.Error($"The story does not declare the variable '{index}'; \"{value}\" was not written to it ({exception.Message}).");
+            // Once for each variable of a story: a story that lacks one would otherwise say so at every line.
+            if (_undeclaredReported.Add(index))
+                Engine.Log.Error($"The story does not declare the variable '{index}'; \"{value.Trim()}\" was not written to it, nor will anything be while it is not declared ({exception.Message}).");
         }
     }
 
@@ -430,13 +434,14 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// The presentation variables as the "Reload" under way found them, kept in step with every write through
     /// <see cref="SetStoryVar"/>: what the receivers rebuild from.
     /// </summary>
-    public LinePresentation Presentation => _presentation;
+    internal LinePresentation Presentation => _presentation;
 
     /// <summary>Takes the current line into <see cref="_text"/>, reads the presentation once and has every component rebuild from it.</summary>
     public void ReloadTags()
     {
         _presentation.ReadAll(story?.VariablesState);
-        _text = _presentation.Text?.Trim();
+        // A story that does not declare "text" (reported when it is written) still shows its lines, never an empty box.
+        _text = (_presentation.Text ?? story?.CurrentText)?.Trim();
         GameObject.Broadcast<IReloadReceiver>(static receiver => receiver.Reload());
     }
 
@@ -486,7 +491,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// Puts the runtime story in a saved state; the history restarts from it and cannot go back past it. What
     /// the saved playthrough had read before that state, when given, heads the record of this one.
     /// </summary>
-    public void LoadStoryState(string storyStateJSON, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
+    internal void LoadStoryState(string storyStateJSON, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
     {
         if (story == null) return;
         _history.Clear();
@@ -501,7 +506,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// wrong, when the state cannot be read, does not fit the story or could not be recorded (which starts the
     /// story anew).
     /// </summary>
-    public bool TryLoadStoryState(string storyStateJSON, out string failure, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
+    internal bool TryLoadStoryState(string storyStateJSON, out string failure, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
     {
         failure = "";
         if (story == null) return false;

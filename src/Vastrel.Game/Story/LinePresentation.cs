@@ -10,7 +10,7 @@ namespace Vastrel.Game.Story;
 /// value reads as <see cref="InkMaster.GetStoryVar"/> reads it: "none" as the empty text, a variable that
 /// is not text or not declared as null.
 /// </summary>
-public sealed class LinePresentation
+internal sealed class LinePresentation
 {
     public string? Text { get; private set; }
     public string? Name { get; private set; }
@@ -28,6 +28,7 @@ public sealed class LinePresentation
     public string? SoundStop { get; private set; }
     public string? ParticleStart { get; private set; }
     public string? ParticleStop { get; private set; }
+    public string? Props { get; private set; }
     public string? Ending { get; private set; }
 
     /// <summary>A story variable's value as the presentation reads it: text, with "none" as the empty text; anything else as null.</summary>
@@ -60,6 +61,7 @@ public sealed class LinePresentation
             case StoryVariables.SoundStop: SoundStop = value; break;
             case StoryVariables.ParticleStart: ParticleStart = value; break;
             case StoryVariables.ParticleStop: ParticleStop = value; break;
+            case StoryVariables.Props: Props = value; break;
             case StoryVariables.Ending: Ending = value; break;
         }
     }

@@ -15,7 +15,7 @@ namespace Vastrel.Game.Writing;
 /// games of the story are carried into the new version too. A version that does not read leaves the game as it
 /// is, with its errors on the panel.
 /// </summary>
-public sealed class LiveStory : Component
+internal sealed class LiveStory : Component
 {
     /// <summary>How often the files are looked at, in seconds of real time; a save is read once a look finds it unchanged.</summary>
     public float LookSeconds = 0.05f;
@@ -23,6 +23,9 @@ public sealed class LiveStory : Component
     public WriterStory story = null!;
     public InkCompiler compiler = null!;
     public KeptVersion kept = null!;
+
+    /// <summary>Checks each version that plays, after it has taken its place; none to leave versions unchecked.</summary>
+    public StoryChecker? checker;
     public GameObject sceneController = null!;
     public StartButton? startButton;
     public ProblemPanel? panel;
@@ -31,6 +34,9 @@ public sealed class LiveStory : Component
     private SourceWatch _watch = null!;
     private PlayProblemLog _problems = null!;
     private Task<StoryVersion>? _reading;
+    private Task<IReadOnlyList<StoryProblem>>? _checking;
+    private StoryVersion? _checkingVersion;
+    private StoryVersion? _checkedVersion;
     private bool _changed;
     private float _sinceLook;
 
@@ -42,6 +48,9 @@ public sealed class LiveStory : Component
 
     /// <summary>True from a save being noticed until its version has been read and taken (or refused).</summary>
     public bool IsReading => _changed || _reading != null;
+
+    /// <summary>How many versions story-check has given its findings on.</summary>
+    public int VersionsChecked { get; private set; }
 
     private InkMaster Master => sceneController.GetComponent<InkMaster>()!;
 
@@ -69,6 +78,7 @@ public sealed class LiveStory : Component
             _reading = null;
             Take(read.IsCompletedSuccessfully ? read.Result : Unread(read.Exception));
         }
+        FollowCheck();
 
         _sinceLook += Engine.Time.UnscaledDeltaTime;
         if (_sinceLook < LookSeconds) return;
@@ -81,6 +91,30 @@ public sealed class LiveStory : Component
             var previous = _version.Asset?.Text;
             _reading = Task.Run(() => StoryVersion.Load(story, compiler, previous));
         }
+    }
+
+    /// <summary>
+    /// One check at a time, on the version that plays: the findings of a check that finished replace the last
+    /// ones unless a newer version took its place meanwhile, which is then checked in turn.
+    /// </summary>
+    private void FollowCheck()
+    {
+        if (_checking is { IsCompleted: true } done)
+        {
+            _checking = null;
+            if (_checkingVersion == _version)
+            {
+                _checkedVersion = _version;
+                VersionsChecked++;
+                var findings = done.IsCompletedSuccessfully ? done.Result : [new StoryProblem(ProblemLevel.Note, $"story-check could not check the story: {done.Exception?.GetBaseException().Message}", story.Name)];
+                foreach (var finding in findings) Quietly(() => Engine.Log.Info($"The story '{story.Name}', story-check: {finding}"));
+                panel?.ShowCheckFindings(findings);
+            }
+        }
+        if (_checking != null || checker == null || _version.Asset == null || _checkedVersion == _version) return;
+        var checking = checker;
+        _checkingVersion = _version;
+        _checking = Task.Run(() => checking.Check(story));
     }
 
     /// <summary>A version that could not be read at all: what went wrong, and the files as they were watched.</summary>

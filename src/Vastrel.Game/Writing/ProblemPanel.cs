@@ -6,11 +6,13 @@ namespace Vastrel.Game.Writing;
 
 /// <summary>
 /// Shows the writer, over the running game, what is wrong with the story: the problems of the version last
-/// read (a compile error, a warning) and those met while playing it (a runtime error, a tag the game does not
-/// know), each as "file:line: message", errors first. A click on the panel puts it away until a problem it
-/// has not shown comes; the game goes on under it either way.
+/// read (a compile error, a warning), the findings of story-check on the version that plays, and those met
+/// while playing it (a runtime error, a tag the game does not know), each as "file:line: message", errors
+/// first. A click on the panel puts it away, and what it held then stays put away (a save that brings the
+/// same warning back does not open it again) until a problem it has not held comes, or a compile error that
+/// went away comes back; the game goes on under it either way.
 /// </summary>
-public sealed class ProblemPanel : Component
+internal sealed class ProblemPanel : Component
 {
     public const string TitleEnglish = "Story problems";
     public const string TitlePortuguese = "Problemas da história";
@@ -22,7 +24,8 @@ public sealed class ProblemPanel : Component
     public Text body = null!;
 
     public int MaxLettersPerLine = 62;
-    public int MaxLines = 18;
+    // Fourteen lines keep the panel clear of the menu's start button.
+    public int MaxLines = 14;
 
     /// <summary>Height of the panel around its text, and what each line of text adds.</summary>
     public float PanelPadding = 60f;
@@ -31,11 +34,13 @@ public sealed class ProblemPanel : Component
     public int MaxPlayProblems = 40;
 
     private IReadOnlyList<StoryProblem> _versionProblems = [];
+    private IReadOnlyList<StoryProblem> _checkFindings = [];
     private readonly List<StoryProblem> _playProblems = [];
+    private readonly HashSet<StoryProblem> _putAway = [];
 
     /// <summary>Every problem the panel holds, errors first, whether or not it is open.</summary>
     public IReadOnlyList<StoryProblem> Problems =>
-        _versionProblems.Concat(_playProblems).OrderByDescending(problem => problem.Level).ToList();
+        _versionProblems.Concat(_checkFindings).Concat(_playProblems).Distinct().OrderByDescending(problem => problem.Level).ToList();
 
     /// <summary>True while the panel is on screen.</summary>
     public bool IsOpen => panel.ActiveSelf;
@@ -46,16 +51,24 @@ public sealed class ProblemPanel : Component
     /// <summary>What the version last read came with; it replaces what the version before came with.</summary>
     public void ShowVersionProblems(IReadOnlyList<StoryProblem> problems)
     {
-        var fresh = problems.Any(problem => !_versionProblems.Contains(problem));
+        foreach (var problem in problems)
+            if (!_versionProblems.Contains(problem)) _putAway.Remove(problem);
         _versionProblems = problems;
-        Refresh(open: fresh || (IsOpen && Problems.Count > 0));
+        Refresh();
+    }
+
+    /// <summary>What story-check found on the version that plays; it replaces what it found before.</summary>
+    public void ShowCheckFindings(IReadOnlyList<StoryProblem> findings)
+    {
+        _checkFindings = findings;
+        Refresh();
     }
 
     /// <summary>Forgets the problems met while playing the version before.</summary>
     public void ClearPlayProblems()
     {
         _playProblems.Clear();
-        Refresh(open: IsOpen && Problems.Count > 0);
+        Refresh();
     }
 
     /// <summary>A problem met while playing; one the panel holds already is not repeated.</summary>
@@ -64,16 +77,20 @@ public sealed class ProblemPanel : Component
         if (_playProblems.Contains(problem)) return;
         if (_playProblems.Count == MaxPlayProblems) _playProblems.RemoveAt(0);
         _playProblems.Add(problem);
-        Refresh(open: true);
+        Refresh();
     }
 
-    /// <summary>Puts the panel away; the problems stay, and a new one opens it again.</summary>
-    public void Dismiss() => panel.SetActive(false);
+    /// <summary>Puts the panel away with what it holds; a problem it does not hold yet opens it again.</summary>
+    public void Dismiss()
+    {
+        _putAway.UnionWith(Problems);
+        panel.SetActive(false);
+    }
 
-    private void Refresh(bool open)
+    private void Refresh()
     {
         var problems = Problems;
-        if (problems.Count == 0 || !open)
+        if (problems.Count == 0 || problems.All(_putAway.Contains))
         {
             panel.SetActive(false);
             return;
@@ -85,12 +102,12 @@ public sealed class ProblemPanel : Component
         var shown = 0;
         foreach (var problem in problems)
         {
-            var wrapped = NoticeWrap.Lines(problem.ToString(), MaxLettersPerLine);
+            var wrapped = NoticeWrap.Lines(problem.ToString().ReplaceLineEndings(" "), MaxLettersPerLine);
             if (lines.Count + wrapped.Count > MaxLines - 1 && shown > 0) break;
             lines.AddRange(wrapped.Take(MaxLines - 1));
             shown++;
         }
-        if (shown < problems.Count) lines.Add(portuguese ? $"… e mais {problems.Count - shown} (no registo)" : $"… and {problems.Count - shown} more (in the log)");
+        if (shown < problems.Count) lines.Add(portuguese ? $"… e mais {problems.Count - shown} (no log)" : $"… and {problems.Count - shown} more (in the log)");
         body.Value = string.Join('\n', lines);
         if (panel.GetComponent<RectTransform>() is { } layout)
             layout.SizeDelta = layout.SizeDelta with { Y = PanelPadding + title.LineHeight + lines.Count * body.LineHeight };

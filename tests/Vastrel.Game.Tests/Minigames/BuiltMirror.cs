@@ -1,8 +1,5 @@
 using System.Numerics;
 using Vastrel.Engine.Core;
-using Vastrel.Engine.Device;
-using Vastrel.Engine.Logging;
-using Vastrel.Engine.Preferences;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
 using Vastrel.Engine.UI;
@@ -24,16 +21,10 @@ internal sealed class BuiltMirror
 
     public BuiltMirror()
     {
-        var log = new Log();
-        Engine = new GameEngine(new MemoryPreferences(), new FixedDevice(log), log);
-        Engine.Input.SetScreenSize(1080, 1920);
-        UIEventSystem.Install(Engine);
-        var mount = Engine.Scene.CreateObject("Camera Mount");
-        mount.AddComponent<CameraRig>();
-        var storyCamera = mount.CreateChild("Main Camera");
-        storyCamera.AddComponent<Camera>(camera => camera.IsMain = true);
-        Texts = MinigameTextLibrary.Load(log);
-        Root = MirrorBuilder.Build(Engine.Scene.CreateObject("Minigames"), storyCamera, null, Texts.MirrorPortuguese, Texts.MirrorEnglish).GameObject;
+        var screen = new MinigameScreen();
+        Engine = screen.Engine;
+        Texts = screen.Texts;
+        Root = MirrorBuilder.Build(screen.Minigames(), screen.StoryCamera, null, Texts.MirrorPortuguese, Texts.MirrorEnglish).GameObject;
         ContentDelivery.Of(Engine).DeliverAll();
         Root.GetComponent<EspelhoMinigame>()!.StartMinigame();
         Step();

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Vastrel.Engine.Core;
-using Vastrel.Engine.Device;
-using Vastrel.Engine.Logging;
-using Vastrel.Engine.Preferences;
 using Vastrel.Engine.Stage;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Content;
@@ -22,15 +19,8 @@ public sealed class MinigameScenesTests
 
     public MinigameScenesTests()
     {
-        var log = new Log();
-        _engine = new GameEngine(new MemoryPreferences(), new FixedDevice(log), log);
-        _engine.Input.SetScreenSize(1080, 1920);
-        UIEventSystem.Install(_engine);
-        var mount = _engine.Scene.CreateObject("Camera Mount");
-        mount.AddComponent<CameraRig>();
-        _storyCamera = mount.CreateChild("Main Camera");
-        _storyCamera.AddComponent<Camera>(camera => camera.IsMain = true);
-        _texts = MinigameTextLibrary.Load(log);
+        var screen = new MinigameScreen();
+        (_engine, _storyCamera, _texts) = (screen.Engine, screen.StoryCamera, screen.Texts);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using Vastrel.Game.Tests.Support;
 namespace Vastrel.Game.Tests.Playthrough;
 
 /// <summary>Wins a minigame that holds the story, the way a player would; false when it cannot.</summary>
-public interface IMinigameWinner
+internal interface IMinigameWinner
 {
     bool TryWin(GameHarness game, string minigame);
 }
@@ -21,7 +21,7 @@ public sealed class PlaythroughStopped(string message) : Exception(message);
 /// every question presses the button of the choice the script names (hammering a button-mash choice until
 /// its bar fills). Steps only the frames the game needs and notes what it showed on the way.
 /// </summary>
-public sealed class StoryPlayer
+internal sealed class StoryPlayer
 {
     /// <summary>Frames a single line may take before the game counts as stuck: fifteen seconds of play.</summary>
     public const int FrameLimitPerLine = 900;
@@ -35,6 +35,7 @@ public sealed class StoryPlayer
     private int _linesSeen;
     private int? _linesAtEnd;
     private PlayRecord? _record;
+    private ShownLine? _lineReported;
 
     public StoryPlayer(GameHarness game)
     {
@@ -44,6 +45,9 @@ public sealed class StoryPlayer
 
     /// <summary>Wins the minigames that hold the story; with none, a held story stops the playthrough.</summary>
     public IMinigameWinner? MinigameWinner { get; init; }
+
+    /// <summary>Called once for each line as soon as it shows typed out in full, before the player reads on; it may step the game.</summary>
+    public Action<ShownLine>? LineShown { get; init; }
 
     public GameHarness Game => _game;
 
@@ -108,6 +112,19 @@ public sealed class StoryPlayer
             if (_game.Ui.cover.ActiveInHierarchy)
             {
                 Click(_game.Ui.cover);
+                continue;
+            }
+            if (LineShown != null && _recorder.Current is { } shownLine && shownLine != _lineReported)
+            {
+                // The line is typed out at once, as a tap would, and waited for.
+                if (typing._isTyping)
+                {
+                    typing._shouldSkipTyping = true;
+                    Frame();
+                    continue;
+                }
+                _lineReported = shownLine;
+                LineShown(shownLine);
                 continue;
             }
             if (master.HasPendingChoices)

@@ -44,7 +44,7 @@ public sealed class CharacterMotionTests
         var face = figure.Head.Transform.Forward;
         Assert.True(face.X > 0.5f && MathF.Abs(face.Y) < 0.6f, $"asleep on the side, the face looks to the figure's left, not {face}");
         Assert.True(Vector3.Transform(Vector3.UnitY, figure.Hips.Transform.Rotation).Z < -0.9f, "the body keeps its length along the bed");
-        Assert.InRange(figure.Hips.Transform.Position.Y, 0.55f, 0.8f);
+        Assert.InRange(figure.Hips.Transform.Position.Y, 0.55f, 0.9f);
 
         stage.Characters.SetAnimParameters(key + ",emPe");
         stage.Step(60);

@@ -1,3 +1,4 @@
+using Vastrel.Engine.Content;
 using Vastrel.Game.Tests.Support;
 
 namespace Vastrel.Game.Tests.Story;
@@ -171,5 +172,18 @@ public sealed class ContinueTests
         Assert.Equal("Tove", game.NamePlate);
         game.ReadOn();
         Assert.Equal("Line two.", game.ShownText);
+    }
+
+    [Fact]
+    public void A_story_that_declares_no_presentation_variable_still_shows_its_lines_and_says_so_once_a_variable()
+    {
+        var game = new GameHarness(new TextAsset("bare", StorySource.Compile("Hello there.\nA second line. #name:Tove\nA third line. #name:Odila\n-> END\n")));
+        game.Start();
+        Assert.Equal("Hello there.", game.ShownText);
+        game.ReadOn();
+        game.ReadOn();
+
+        Assert.Equal("A third line.", game.ShownText);
+        Assert.Equal(["'text'", "'name'"], game.Errors.Select(error => error.Contains("'text'") ? "'text'" : error.Contains("'name'") ? "'name'" : error));
     }
 }

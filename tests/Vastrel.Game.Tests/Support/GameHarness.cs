@@ -8,6 +8,7 @@ using Vastrel.Engine.UI;
 using Vastrel.Game.Content;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Scene;
+using Vastrel.Game.Stage.Building;
 using Vastrel.Game.Story;
 using Vastrel.Game.Writing;
 
@@ -18,7 +19,7 @@ namespace Vastrel.Game.Tests.Support;
 /// from the menu, taps, presses buttons through the input model, steps frames, and reads what the player
 /// sees (the text in the active box, the name plate, the choice buttons) and what was logged.
 /// </summary>
-public sealed class GameHarness
+internal sealed class GameHarness
 {
     public const float FrameSeconds = 1f / 60f;
     public const int ScreenWidth = 1080;
@@ -60,6 +61,7 @@ public sealed class GameHarness
             SceneController = scene.SceneController;
             Dialogue = scene.Dialogue;
             Minigames = scene.Minigames;
+            StageObjects = scene.Stage;
         }
         else
         {
@@ -95,6 +97,9 @@ public sealed class GameHarness
 
     /// <summary>The minigames and their launcher; null when the harness is built without the stage.</summary>
     public MinigameObjects? Minigames { get; }
+
+    /// <summary>What the stage was built of; null for a game built without its stage.</summary>
+    public StageObjects? StageObjects { get; }
     public InkMaster Master { get; }
     public InkInterpreter Interpreter { get; }
     public InkSaveData SaveData { get; }

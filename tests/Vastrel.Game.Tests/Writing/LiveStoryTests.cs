@@ -137,6 +137,26 @@ public sealed class LiveStoryTests : IDisposable
     }
 
     [Fact]
+    public void What_story_check_finds_shows_once_the_version_plays_and_follows_each_save()
+    {
+        var unvisited = Hall.Replace("  Nothing comes.", "  Nothing comes. #bg:nosuch");
+        _folder.SaveStory("mine.ink", unvisited);
+        var game = new GameHarness(_folder.Open("mine.ink", checks: true));
+        var live = game.Live!;
+        game.StepInRealTimeUntil(() => live.VersionsChecked == 1, "story-check's findings on the first version");
+
+        var finding = Assert.Single(game.Problems!.Problems);
+        Assert.True(game.Problems.IsOpen);
+        Assert.Equal((ProblemLevel.Warning, "mine.ink", LineOf("mine.ink", "Nothing comes.")), (finding.Level, finding.File, finding.Line));
+        Assert.Contains("nosuch", finding.Message);
+
+        ReadAgain(game, () => _folder.SaveStory("mine.ink", Hall));
+        game.StepInRealTimeUntil(() => live.VersionsChecked == 2, "story-check's findings on the mended version");
+        Assert.Empty(game.Problems.Problems);
+        Assert.False(game.Problems.IsOpen);
+    }
+
+    [Fact]
     public void A_story_that_does_not_compile_at_start_plays_once_a_save_mends_it()
     {
         _folder.SaveStory("mine.ink", Hall.Replace("There are two lamps.", "There are {two} lamps."));

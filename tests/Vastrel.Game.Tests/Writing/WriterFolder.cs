@@ -29,11 +29,15 @@ public sealed class WriterFolder : IDisposable
     /// <summary>Writes a main story file: the presentation variables' declarations, then <paramref name="body"/>.</summary>
     public string SaveStory(string name, string body) => Save(name, StorySource.Declarations + body + "\n");
 
-    /// <summary>The story in <paramref name="name"/> opened for play, its first version read.</summary>
-    public WriterSession Open(string name)
+    /// <summary>
+    /// The story in <paramref name="name"/> opened for play, its first version read; story-check runs on its
+    /// versions only when <paramref name="checks"/> (its findings would stand beside what a test looks at).
+    /// </summary>
+    public WriterSession Open(string name, bool checks = false)
     {
         var story = WriterStory.Open(Path.Combine(Root, name), out var problem) ?? throw new InvalidOperationException(problem);
-        return WriterSession.Open(story, InkCompiler.Find(), new KeptVersion(DataFolder, story.Name, new Log()));
+        var session = WriterSession.Open(story, InkCompiler.Find(), new KeptVersion(DataFolder, story.Name, new Log()));
+        return checks ? session : session with { Checker = null };
     }
 
     /// <summary>The game's data folder in these tests, where the version of the story its saves fit is kept.</summary>

@@ -8,13 +8,14 @@ namespace Vastrel.Game.Stage.Building;
 /// Builds the root "Characters" with the five figures, each dressed in its starting outfit, animated
 /// by its own controller and switched off until the story switches it on.
 /// </summary>
-public static class CastBuilder
+internal static class CastBuilder
 {
     public const string RootName = InkCharactersController.CharactersRootName;
 
     public static IReadOnlyList<Figure> Build(GameObject stage)
     {
         var root = stage.CreateChild(RootName);
+        var fitting = PostureFitting.Of(stage.Engine);
         var figures = new List<Figure>();
         foreach (var look in CastLooks.All)
         {
@@ -22,6 +23,7 @@ public static class CastBuilder
             WardrobeBuilder.Build(figure, CastWardrobes.ItemsOf(look), CastWardrobes.StartingOutfitOf(look));
             var controller = CharacterAnimation.Build(figure);
             figure.Root.AddComponent<Animator>(animator => animator.Controller = controller);
+            fitting.Add(figure);
             figure.Root.SetActive(false);
             figures.Add(figure);
         }

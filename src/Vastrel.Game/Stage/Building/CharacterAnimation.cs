@@ -8,7 +8,7 @@ namespace Vastrel.Game.Stage.Building;
 /// from downcast (0) to radiant (1); each trigger plays a short motion from the current posture and
 /// goes back to it.
 /// </summary>
-public sealed class CharacterAnimation
+internal sealed class CharacterAnimation
 {
     public const string Sit = "Senta";
     public const string Lie = "Deita";
@@ -18,8 +18,15 @@ public sealed class CharacterAnimation
 
     private const float Breath = 3.2f;
     private const float PostureFade = 0.4f;
-    private const float SeatHeight = 0.47f;
-    private const float BedHeight = 0.5f;
+    /// <summary>Where the sitting posture puts the hips above the figure's feet, before it is fitted to a seat.</summary>
+    public const float SeatHeight = 0.47f;
+    /// <summary>The thighs' turn about x in the sitting posture, forwards; the knees' the other way.</summary>
+    public const float SeatedThigh = -88f;
+
+    public const float SeatedKnee = 88f;
+
+    /// <summary>The height of the bed the lying postures are drawn on, before they are fitted to one.</summary>
+    public const float BedHeight = 0.5f;
 
     private readonly Figure _figure;
     private readonly FigureJoints _j;
@@ -84,10 +91,13 @@ public sealed class CharacterAnimation
 
     /// <summary>
     /// Breathing: the whole figure rises a little and settles once per loop. All of it moves together, so
-    /// nothing of a breathing figure is still where it meets the rest of it.
+    /// nothing of a breathing figure is still where it meets the rest of it. Every posture holds the figure's
+    /// height, so what fits it to the set each frame starts from the posture's own.
     /// </summary>
     private PoseSketch Breathing(float depth, float loop = Breath) =>
-        new PoseSketch(_figure.Root).Scale(_j.Figure, Axis.Y, (0, 1f), (loop / 2, 1f + depth * 0.25f), (loop, 1f));
+        new PoseSketch(_figure.Root)
+            .Scale(_j.Figure, Axis.Y, (0, 1f), (loop / 2, 1f + depth * 0.25f), (loop, 1f))
+            .Place(_j.Figure, Axis.Y, 0f);
 
     private PoseSketch Standing(float mood)
     {
@@ -108,13 +118,13 @@ public sealed class CharacterAnimation
     {
         var sketch = Breathing(0.018f);
         sketch.Place(_j.Figure, Axis.Y, SeatHeight - _size.HipHeight)
-            .Turn(_j.LegLeft, Axis.X, -88f).Turn(_j.LegRight, Axis.X, -88f)
-            .Turn(_j.KneeLeft, Axis.X, 88f).Turn(_j.KneeRight, Axis.X, 88f)
-            .Turn(_j.LegLeft, Axis.Z, 4f).Turn(_j.LegRight, Axis.Z, -4f)
+            .Turn(_j.LegLeft, Axis.X, SeatedThigh).Turn(_j.LegRight, Axis.X, SeatedThigh)
+            .Turn(_j.KneeLeft, Axis.X, SeatedKnee).Turn(_j.KneeRight, Axis.X, SeatedKnee)
+            .Turn(_j.LegLeft, Axis.Z, 2f).Turn(_j.LegRight, Axis.Z, -2f)
             .Turn(_j.Spine, Axis.X, Lerp(14f, -2f, mood))
             .Turn(_j.Head, Axis.X, Lerp(20f, -6f, mood))
             .Turn(_j.ShoulderLeft, Axis.X, Lerp(-28f, -18f, mood)).Turn(_j.ShoulderRight, Axis.X, Lerp(-28f, -18f, mood))
-            .Turn(_j.ShoulderLeft, Axis.Z, Lerp(4f, 12f, mood)).Turn(_j.ShoulderRight, Axis.Z, Lerp(-4f, -12f, mood))
+            .Turn(_j.ShoulderLeft, Axis.Z, Lerp(-2f, 3f, mood)).Turn(_j.ShoulderRight, Axis.Z, Lerp(2f, -3f, mood))
             .Turn(_j.ElbowLeft, Axis.X, Lerp(-50f, -35f, mood)).Turn(_j.ElbowRight, Axis.X, Lerp(-50f, -35f, mood));
         return sketch;
     }
@@ -126,28 +136,29 @@ public sealed class CharacterAnimation
         sketch.Turn(_j.Figure, Axis.X, -90f)
             .Place(_j.Figure, Axis.Y, BedHeight + _size.TorsoDepth * 0.5f)
             .Place(_j.Figure, Axis.Z, _size.HipHeight)
-            .Turn(_j.Head, Axis.X, -12f)
+            .Turn(_j.Head, Axis.X, 14f)
             .Turn(_j.ShoulderLeft, Axis.Z, 8f).Turn(_j.ShoulderRight, Axis.Z, -8f);
         return sketch;
     }
 
     /// <summary>
     /// Lying along the bed as in <see cref="Lying"/> (hips over the mark, head towards the figure's back),
-    /// rolled onto the side to face the figure's left, knees drawn up, slowly breathing.
+    /// rolled onto the side to face the figure's left, knees drawn up, hands folded on the bed before the
+    /// face, slowly breathing.
     /// </summary>
     private PoseSketch Asleep()
     {
         var sketch = Breathing(0.035f, Breath * 1.4f);
         sketch.Turn(_j.Figure, Axis.X, -90f)
-            .Place(_j.Figure, Axis.Y, BedHeight + _size.ShoulderHalfWidth)
+            .Place(_j.Figure, Axis.Y, BedHeight + _size.ShoulderHalfWidth + _size.ArmRadius * 1.5f)
             .Place(_j.Figure, Axis.Z, _size.HipHeight)
             .Turn(_j.Hips, Axis.Y, 90f)
             .Turn(_j.Spine, Axis.X, 18f)
             .Turn(_j.Head, Axis.X, 22f).Turn(_j.Head, Axis.Z, -10f)
             .Turn(_j.LegLeft, Axis.X, -50f).Turn(_j.LegRight, Axis.X, -42f)
             .Turn(_j.KneeLeft, Axis.X, 75f).Turn(_j.KneeRight, Axis.X, 70f)
-            .Turn(_j.ShoulderLeft, Axis.X, -65f).Turn(_j.ShoulderRight, Axis.X, -55f)
-            .Turn(_j.ElbowLeft, Axis.X, -50f).Turn(_j.ElbowRight, Axis.X, -60f);
+            .Turn(_j.ShoulderLeft, Axis.X, -18f).Turn(_j.ShoulderRight, Axis.X, -12f)
+            .Turn(_j.ElbowLeft, Axis.X, -125f).Turn(_j.ElbowRight, Axis.X, -130f);
         return sketch;
     }
 

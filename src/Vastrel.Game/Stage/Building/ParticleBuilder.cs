@@ -11,7 +11,7 @@ namespace Vastrel.Game.Stage.Building;
 /// sparkles with glints, dust with motes, confetti with streamers. None plays until the story
 /// starts it.
 /// </summary>
-public static class ParticleBuilder
+internal static class ParticleBuilder
 {
     public const string RootName = "Particles";
 
@@ -86,7 +86,8 @@ public static class ParticleBuilder
 
     private static ParticleSystem Dust(GameObject root)
     {
-        var dust = System(root, "dust", new Vector3(0.35f, 0.25f, -1.3f), default, 31, system =>
+        // Over Sabet's cardboard box, before her chair.
+        var dust = System(root, "dust", new Vector3(0.72f, 0.25f, 0.62f), default, 31, system =>
         {
             system.Shape = ParticleShape.Cone;
             system.ShapeRadius = 0.25f;

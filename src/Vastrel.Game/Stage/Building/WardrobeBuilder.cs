@@ -10,7 +10,7 @@ namespace Vastrel.Game.Stage.Building;
 /// body's own outlines let out by its thickness (<see cref="BodyShapes"/>), one shape for each joint it
 /// covers, hanging from that joint so that it follows the pose. Layers worn over others are let out more.
 /// </summary>
-public sealed class WardrobeBuilder
+internal sealed class WardrobeBuilder
 {
     private const float Fitted = 0.012f;
     private const float Knitted = 0.02f;
@@ -67,26 +67,10 @@ public sealed class WardrobeBuilder
         switch (name)
         {
             case "raincoat" or "coat":
-                Top(color, OverGarment, fullSleeves: true, withHips: true);
-                Flared(color, _size.ThighLength * (name == "coat" ? 1.2f : 0.8f), 2.3f, OverGarment + 0.008f);
-                On(_figure.Chest).Ring(new Vector3(0, _size.ShoulderHeight + 0.01f, -0.005f), _size.HeadRadius * 0.42f, 0.028f, Tint.Shade(color, 0.85f), Quaternion.Identity, 0.9f);
-                Buttons(trim, 4, OverGarment);
+                Coat(color, trim, name == "coat" ? 1.2f : 0.8f);
                 break;
             case "sweater" or "hoodie" or "cardigan" or "jacket" or "shirt":
-                var thickness = name is "shirt" ? Fitted + 0.004f : name == "jacket" ? OverGarment - 0.004f : Knitted;
-                Top(color, thickness, fullSleeves: true, withHips: name != "shirt", opening: name is "cardigan" or "jacket" ? BodyShapes.OpenFront(0.9f) : null);
-                if (name == "hoodie")
-                {
-                    On(_figure.Chest).Ellipsoid(new Vector3(0, _size.ShoulderHeight * 0.95f, -_body.ChestFront() * 0.75f), new Vector3(_size.HeadRadius * 0.9f, _size.HeadRadius * 0.5f, _size.HeadRadius * 0.55f), Tint.Shade(color, 0.85f));
-                    On(_spine).Ellipsoid(new Vector3(0, _size.ChestHeight * 0.3f, _body.BellyFront(thickness) + 0.005f), new Vector3(_size.ShoulderHalfWidth * 0.5f, _size.ChestHeight * 0.22f, 0.012f), Tint.Shade(color, 0.85f));
-                }
-                if (name is "cardigan" or "jacket")
-                {
-                    Buttons(Tint.Shade(color, 0.6f), 3, thickness);
-                }
-                if (name is "shirt" or "jacket")
-                    On(_figure.Chest).Ring(new Vector3(0, _size.ShoulderHeight + 0.012f, 0), _size.HeadRadius * 0.4f, 0.022f, trim, Quaternion.Identity, 0.8f);
-                if (name == "shirt") Buttons(trim, 4, thickness);
+                LongSleevedTop(name, color, trim);
                 break;
             case "blouse" or "tshirt":
                 Top(color, Fitted, fullSleeves: false, withHips: false);
@@ -104,19 +88,10 @@ public sealed class WardrobeBuilder
                 Buttons(trim, 3, Fitted);
                 break;
             case "overalls":
-                Trousers(color, Knitted - 0.004f);
-                _body.Waist(On(_spine), color, Knitted + 0.006f);
-                _body.Chest(On(_figure.Chest), color, Knitted + 0.006f, BodyShapes.FrontPanel(0.6f, -0.1f, _size.ShoulderHeight * 0.6f));
-                foreach (var side in new[] { -1f, 1f })
-                    On(_figure.Chest).Limb(new Vector3(side * _size.ShoulderHalfWidth * 0.4f, _size.ShoulderHeight * 0.5f, _body.ChestFront(Knitted) + 0.008f),
-                        new Vector3(side * _size.ShoulderHalfWidth * 0.5f, _size.ShoulderHeight + 0.02f, 0), 0.016f, 0.016f, trim, 0.5f);
+                Overalls(color, trim);
                 break;
             case "apron":
-                var apron = Knitted + 0.008f;
-                _body.Chest(On(_figure.Chest), color, apron, BodyShapes.FrontPanel(0.55f, -0.1f, _size.ShoulderHeight * 0.75f));
-                _body.Waist(On(_spine), color, apron, BodyShapes.FrontPanel(0.55f, -1f, 1f));
-                _body.Drape(On(_figure.Hips), color, _size.ThighLength * 0.9f, apron, BodyShapes.FrontPanel(0.35f, -1f, 1f));
-                _body.Drape(On(_figure.Hips), trim, _size.ThighLength * 0.35f, apron + 0.008f, BodyShapes.FrontPanel(0.8f, -_size.ThighLength * 0.3f, -0.03f));
+                Apron(color, trim);
                 break;
             case "jeans" or "trousers":
                 Trousers(color, Fitted);
@@ -140,10 +115,61 @@ public sealed class WardrobeBuilder
                 Shawl(color);
                 break;
             case "brooch":
-                Front(_figure.Chest, new Vector3(-_size.ShoulderHalfWidth * 0.2f, _size.ShoulderHeight * 0.62f, _body.ChestFront(0.06f)), new Vector2(0.022f, 0.022f), color);
-                Front(_figure.Chest, new Vector3(-_size.ShoulderHalfWidth * 0.2f, _size.ShoulderHeight * 0.62f, _body.ChestFront(0.07f)), new Vector2(0.011f, 0.011f), trim);
+                Brooch(color, trim);
                 break;
         }
+    }
+
+    /// <summary>A coat over the other layers: full sleeves, a flaring skirt of <paramref name="lengthInThighs"/> thighs, a collar and buttons.</summary>
+    private void Coat(Color color, Color trim, float lengthInThighs)
+    {
+        Top(color, OverGarment, fullSleeves: true, withHips: true);
+        Flared(color, _size.ThighLength * lengthInThighs, 2.3f, OverGarment + 0.008f);
+        On(_figure.Chest).Ring(new Vector3(0, _size.ShoulderHeight + 0.01f, -0.005f), _size.HeadRadius * 0.42f, 0.028f, Tint.Shade(color, 0.85f), Quaternion.Identity, 0.9f);
+        Buttons(trim, 4, OverGarment);
+    }
+
+    /// <summary>A sweater, hoodie, cardigan, jacket or shirt: its thickness, opening, hood and pocket, buttons and collar by kind.</summary>
+    private void LongSleevedTop(string name, Color color, Color trim)
+    {
+        var thickness = name is "shirt" ? Fitted + 0.004f : name == "jacket" ? OverGarment - 0.004f : Knitted;
+        Top(color, thickness, fullSleeves: true, withHips: name != "shirt", opening: name is "cardigan" or "jacket" ? BodyShapes.OpenFront(0.9f) : null);
+        if (name == "hoodie")
+        {
+            On(_figure.Chest).Ellipsoid(new Vector3(0, _size.ShoulderHeight * 0.95f, -_body.ChestFront() * 0.75f), new Vector3(_size.HeadRadius * 0.9f, _size.HeadRadius * 0.5f, _size.HeadRadius * 0.55f), Tint.Shade(color, 0.85f));
+            On(_spine).Ellipsoid(new Vector3(0, _size.ChestHeight * 0.3f, _body.BellyFront(thickness) + 0.005f), new Vector3(_size.ShoulderHalfWidth * 0.5f, _size.ChestHeight * 0.22f, 0.012f), Tint.Shade(color, 0.85f));
+        }
+        if (name is "cardigan" or "jacket") Buttons(Tint.Shade(color, 0.6f), 3, thickness);
+        if (name is "shirt" or "jacket")
+            On(_figure.Chest).Ring(new Vector3(0, _size.ShoulderHeight + 0.012f, 0), _size.HeadRadius * 0.4f, 0.022f, trim, Quaternion.Identity, 0.8f);
+        if (name == "shirt") Buttons(trim, 4, thickness);
+    }
+
+    /// <summary>Trousers with a bib up the chest and a strap over each shoulder.</summary>
+    private void Overalls(Color color, Color trim)
+    {
+        Trousers(color, Knitted - 0.004f);
+        _body.Waist(On(_spine), color, Knitted + 0.006f);
+        _body.Chest(On(_figure.Chest), color, Knitted + 0.006f, BodyShapes.FrontPanel(0.6f, -0.1f, _size.ShoulderHeight * 0.6f));
+        foreach (var side in new[] { -1f, 1f })
+            On(_figure.Chest).Limb(new Vector3(side * _size.ShoulderHalfWidth * 0.4f, _size.ShoulderHeight * 0.5f, _body.ChestFront(Knitted) + 0.008f),
+                new Vector3(side * _size.ShoulderHalfWidth * 0.5f, _size.ShoulderHeight + 0.02f, 0), 0.016f, 0.016f, trim, 0.5f);
+    }
+
+    /// <summary>Front panels over chest, waist and hips, with a band of the trim at the hem.</summary>
+    private void Apron(Color color, Color trim)
+    {
+        var apron = Knitted + 0.008f;
+        _body.Chest(On(_figure.Chest), color, apron, BodyShapes.FrontPanel(0.55f, -0.1f, _size.ShoulderHeight * 0.75f));
+        _body.Waist(On(_spine), color, apron, BodyShapes.FrontPanel(0.55f, -1f, 1f));
+        _body.Drape(On(_figure.Hips), color, _size.ThighLength * 0.9f, apron, BodyShapes.FrontPanel(0.35f, -1f, 1f));
+        _body.Drape(On(_figure.Hips), trim, _size.ThighLength * 0.35f, apron + 0.008f, BodyShapes.FrontPanel(0.8f, -_size.ThighLength * 0.3f, -0.03f));
+    }
+
+    private void Brooch(Color color, Color trim)
+    {
+        Front(_figure.Chest, new Vector3(-_size.ShoulderHalfWidth * 0.2f, _size.ShoulderHeight * 0.62f, _body.ChestFront(0.06f)), new Vector2(0.022f, 0.022f), color);
+        Front(_figure.Chest, new Vector3(-_size.ShoulderHalfWidth * 0.2f, _size.ShoulderHeight * 0.62f, _body.ChestFront(0.07f)), new Vector2(0.011f, 0.011f), trim);
     }
 
     /// <summary>Chest, waist and (for longer tops) hips let out by the thickness, with full or short sleeves, closed or open.</summary>

@@ -7,7 +7,7 @@ namespace Vastrel.Game.Story.Vocabulary;
 /// read, write or answer it. The tag interpreter and the presentation components take their names from
 /// here, and the story checker and the writer's guide are checked against the vocabulary exported from it.
 /// </summary>
-public static class StoryVocabulary
+internal static class StoryVocabulary
 {
     private const string Master = "InkMaster";
     private const string Interpreter = "InkInterpreter";
@@ -19,6 +19,7 @@ public static class StoryVocabulary
     private const string Sprites = "InkSprite";
     private const string Audio = "InkAudio";
     private const string Particles = "InkParticle";
+    private const string Props = "InkProps";
     private const string Characters = "InkCharactersController";
     private const string Sceneries = "InkSceneries";
     private const string Minigames = "InkMinigame";
@@ -45,6 +46,7 @@ public static class StoryVocabulary
         new(StoryVariables.SoundStop, ValueKind.SoundClip, true, [Audio], [Audio]),
         new(StoryVariables.ParticleStart, ValueKind.ParticleSystem, true, [], [Particles]),
         new(StoryVariables.ParticleStop, ValueKind.ParticleSystem, true, [], [Particles]),
+        new(StoryVariables.Props, ValueKind.PropList, true, [], [Props]),
         new(StoryVariables.Ending, ValueKind.Title, true, [], [Master]),
     ];
 

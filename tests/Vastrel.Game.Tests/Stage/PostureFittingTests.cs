@@ -1,0 +1,39 @@
+using System.Numerics;
+using Vastrel.Game.Stage.Building;
+
+namespace Vastrel.Game.Tests.Stage;
+
+public sealed class PostureFittingTests
+{
+    /// <summary>Where the sole lands, from the hip, for a thigh turned forwards from hanging down and a knee bent back.</summary>
+    private static Vector2 Sole(float thigh, float shin, float thighDegrees, float kneeDegrees)
+    {
+        var thighAngle = thighDegrees * MathF.PI / 180f;
+        var shinAngle = (thighDegrees - kneeDegrees) * MathF.PI / 180f;
+        return new Vector2(thigh * MathF.Sin(thighAngle) + shin * MathF.Sin(shinAngle), -thigh * MathF.Cos(thighAngle) - shin * MathF.Cos(shinAngle));
+    }
+
+    [Theory]
+    [InlineData(0.41f, 0.43f, 0.37f, 0.51f)] // a chair
+    [InlineData(0.41f, 0.43f, 0.37f, 0.67f)] // the rim of a bathtub
+    [InlineData(0.41f, 0.43f, 0.33f, 0.29f)] // a stair, feet on the step below
+    [InlineData(0.48f, 0.5f, 0.43f, 0.42f)] // a tall man on a low seat
+    public void The_legs_put_the_sole_where_it_is_asked_for_with_the_knee_in_front(float thigh, float shin, float reach, float drop)
+    {
+        var (thighDegrees, kneeDegrees) = PostureFitting.LegAngles(thigh, shin, reach, drop);
+
+        var sole = Sole(thigh, shin, thighDegrees, kneeDegrees);
+        Assert.Equal(reach, sole.X, 3);
+        Assert.Equal(-drop, sole.Y, 3);
+        Assert.InRange(kneeDegrees, 0f, 170f);
+    }
+
+    [Fact]
+    public void A_sole_out_of_reach_is_reached_for_with_the_leg_straight()
+    {
+        var (thighDegrees, kneeDegrees) = PostureFitting.LegAngles(0.41f, 0.43f, 0.37f, 1.2f);
+
+        Assert.True(kneeDegrees < 8f, $"the knee is bent {kneeDegrees} degrees");
+        Assert.InRange(thighDegrees - MathF.Atan2(0.37f, 1.2f) * 180f / MathF.PI, 0f, 4f);
+    }
+}
