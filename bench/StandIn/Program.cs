@@ -9,11 +9,19 @@ using Vastrel.Desktop;
 // software driver's threads as the game does and prints the game's frame figures (--report-frames is
 // taken for the game's sake: it always reports), until its window is closed.
 const int width = 540, height = 960, drops = 300, shapes = 300;
-var threads = SoftwareDriver.ChooseThreads(width, height);
-if (threads != null) Console.Error.WriteLine(threads);
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-Raylib.InitWindow(width, height, "Stand-in street");
+using (var display = DisplayConnection.Open(out var noDisplay))
+{
+    if (display == null)
+    {
+        Console.Error.WriteLine($"StandIn: {noDisplay}.");
+        return 3;
+    }
+    var threads = SoftwareDriver.ChooseThreads(width, height, display.OffersDirectRendering);
+    if (threads != null) Console.Error.WriteLine(threads);
+    Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+    Raylib.InitWindow(width, height, "Stand-in street");
+}
 Raylib.SetTargetFPS(60);
 
 var kept = Raylib.LoadRenderTexture(width, height);
@@ -57,3 +65,4 @@ while (!Raylib.WindowShouldClose())
 }
 Raylib.UnloadRenderTexture(kept);
 Raylib.CloseWindow();
+return 0;

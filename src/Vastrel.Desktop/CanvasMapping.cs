@@ -9,7 +9,5 @@ public readonly record struct CanvasMapping(float Scale, Vector2 Offset)
 {
     public static CanvasMapping Of(Canvas canvas) => new(canvas.ScreenScale, canvas.CanvasToScreen(Vector2.Zero));
 
-    public Vector2 Map(Vector2 point) => point * Scale + Offset;
-
     public Rect Map(Rect rect) => new(rect.X * Scale + Offset.X, rect.Y * Scale + Offset.Y, rect.Width * Scale, rect.Height * Scale);
 }

@@ -20,13 +20,14 @@ internal static partial class SoftwareDriver
     private const int PixelsPerThread = 600_000;
 
     /// <summary>
-    /// Chooses the driver's raster threads for a window of that size when the window will be drawn in software;
-    /// returns what was chosen, for the log, or null when nothing was.
+    /// Chooses the driver's raster threads for a window of that size when the window will be drawn in software
+    /// (software rendering asked for, or a display that offers no direct rendering, as <see cref="DisplayConnection"/>
+    /// tells); returns what was chosen, for the log, or null when nothing was.
     /// </summary>
-    public static string? ChooseThreads(int windowWidth, int windowHeight)
+    public static string? ChooseThreads(int windowWidth, int windowHeight, bool displayOffersDirectRendering)
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ThreadsVariable))) return null;
-        if (!DrawsInSoftware()) return null;
+        if (!SoftwareAskedFor() && displayOffersDirectRendering) return null;
         var threads = ThreadsFor(windowWidth, windowHeight);
         var count = threads.ToString(CultureInfo.InvariantCulture);
         // The driver reads the process's own environment, which .NET's copy does not reach.
@@ -39,9 +40,7 @@ internal static partial class SoftwareDriver
     public static int ThreadsFor(int windowWidth, int windowHeight) =>
         Math.Max(1, (int)Math.Ceiling((double)windowWidth * windowHeight / PixelsPerThread));
 
-    /// <summary>Software rendering was asked for, or the X server offers the window no direct rendering by a graphics card.</summary>
-    private static bool DrawsInSoftware() =>
-        Environment.GetEnvironmentVariable(SoftwareVariable) is { Length: > 0 } asked && asked != "0" || !DisplayProbe.OffersDirectRendering();
+    private static bool SoftwareAskedFor() => Environment.GetEnvironmentVariable(SoftwareVariable) is { Length: > 0 } asked && asked != "0";
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int setenv(string name, string value, [MarshalAs(UnmanagedType.I4)] bool overwrite);

@@ -9,7 +9,9 @@ namespace Vastrel.Desktop;
 /// buffers that are garbage once it is delivered, and the collector, left to itself, keeps their memory.
 /// Once the start-up content is delivered (while the menu is still), and again once the content made for
 /// the story is (behind the story's opening cover), this collects once, compacting and giving the freed
-/// memory back to the system; the game holds only what it uses from then on.
+/// memory back to the system; the game holds only what it uses from then on. Between the two, each piece
+/// of the story's content that arrives while others are still being made is followed by a collection that
+/// frees what its making left behind, so that the working memory of all the pieces never piles up at once.
 /// </summary>
 public sealed class StartUpMemory
 {
@@ -17,6 +19,7 @@ public sealed class StartUpMemory
     private readonly Log _log;
     private bool _startUpReleased;
     private bool _storyReleased;
+    private int _delivered;
 
     public StartUpMemory(GameEngine engine)
     {
@@ -37,6 +40,13 @@ public sealed class StartUpMemory
             _storyReleased = true;
             Release("story's");
         }
+        else if (_startUpReleased && !_storyReleased && _content.Delivered != _delivered)
+        {
+            // A piece of the story's content arrived while others are still being made: the working memory
+            // it leaves behind is given up now, so that it does not pile up under theirs.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        }
+        _delivered = _content.Delivered;
     }
 
     private void Release(string which)

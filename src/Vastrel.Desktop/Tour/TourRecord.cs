@@ -13,8 +13,6 @@ public sealed class TourRecord
 
     private readonly List<PictureRecord> _pictures = new();
 
-    public IReadOnlyList<PictureRecord> Pictures => _pictures;
-
     public void Add(PictureRecord picture) => _pictures.Add(picture);
 
     /// <summary>Writes the record into the folder; false when it could not be written.</summary>

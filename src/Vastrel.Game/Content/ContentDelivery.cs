@@ -26,6 +26,9 @@ public sealed class ContentDelivery : Component
     // Pieces the story opens with that have not been delivered (or reported as failed) yet.
     private int _openingLeft;
 
+    /// <summary>How many pieces have been handed over so far.</summary>
+    public int Delivered { get; private set; }
+
     /// <summary>Nothing is left to deliver.</summary>
     public bool IsComplete => _pieces.Count == 0 && _forStory.Count == 0;
 
@@ -113,6 +116,7 @@ public sealed class ContentDelivery : Component
         {
             piece.Start().Wait();
             piece.Deliver(piece.Making!);
+            Delivered++;
         }
         catch (AggregateException failure)
         {

@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content;
 /// shows, and <see cref="IsOpen"/> tells the story's opening when the content it opens with has arrived. It
 /// never holds the frame: the opening waits behind its cover instead.
 /// </summary>
-public sealed class ContentGate : Component
+internal sealed class ContentGate : Component
 {
     public ContentDelivery? delivery;
 

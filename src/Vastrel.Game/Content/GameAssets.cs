@@ -8,7 +8,7 @@ namespace Vastrel.Game.Content;
 /// tree recorded in this assembly. Folders above the executable are never searched, so a game that lost its
 /// assets never reads another's.
 /// </summary>
-public static class GameAssets
+internal static class GameAssets
 {
     public const string FolderName = "assets";
 

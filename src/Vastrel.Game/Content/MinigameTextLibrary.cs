@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content;
 /// The texts the mirror and the skirt minigames show, one JSON asset per language from the assets folder's
 /// "minigames" folder. A text that is not there is null, and the minigame says so when it reads it.
 /// </summary>
-public sealed record MinigameTextLibrary(TextAsset? MirrorPortuguese, TextAsset? MirrorEnglish, TextAsset? SkirtPortuguese, TextAsset? SkirtEnglish)
+internal sealed record MinigameTextLibrary(TextAsset? MirrorPortuguese, TextAsset? MirrorEnglish, TextAsset? SkirtPortuguese, TextAsset? SkirtEnglish)
 {
     public const string MinigamesFolder = "minigames";
 

@@ -4,7 +4,7 @@ namespace Vastrel.Game.Content;
 /// Makes independent pieces of content side by side on the machine's cores. Each maker builds its own
 /// piece from nothing but the code, so the results are the same, in the same order, as made one by one.
 /// </summary>
-public static class ParallelMaking
+internal static class ParallelMaking
 {
     public static IReadOnlyList<T> MakeAll<T>(params Func<T>[] makers)
     {

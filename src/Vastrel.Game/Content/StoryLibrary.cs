@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content;
 /// The compiled stories the game ships, one per language, and the main story the start button hands over
 /// (the Portuguese one). A story that is not there is null, and the game says so when it is started.
 /// </summary>
-public sealed record StoryLibrary(TextAsset? Main, TextAsset? Portuguese, TextAsset? English)
+internal sealed record StoryLibrary(TextAsset? Main, TextAsset? Portuguese, TextAsset? English)
 {
     public const string StoriesFolder = "stories";
     public const string PortugueseFile = "vastrel-pt.json";

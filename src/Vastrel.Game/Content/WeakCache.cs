@@ -5,7 +5,7 @@ namespace Vastrel.Game.Content;
 /// the same made content, but nothing keeps it alive once the scenes that took it have copied it, so a
 /// game that makes its content once does not hold it twice.
 /// </summary>
-public sealed class WeakCache<T> where T : class
+internal sealed class WeakCache<T> where T : class
 {
     private readonly Func<T> _make;
     private readonly Lock _lock = new();

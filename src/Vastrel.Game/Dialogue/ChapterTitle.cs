@@ -3,7 +3,7 @@ using Vastrel.Engine.Core;
 namespace Vastrel.Game.Dialogue;
 
 /// <summary>Brings the dialogue view back after a chapter cover.</summary>
-public sealed class ChapterTitle : Component
+internal sealed class ChapterTitle : Component
 {
     public GameObject? uiCanvas;
 

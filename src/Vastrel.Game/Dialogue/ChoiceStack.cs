@@ -11,7 +11,7 @@ namespace Vastrel.Game.Dialogue;
 /// <see cref="Bottom"/>, the stack starts at <see cref="CrowdedTop"/> and the buttons share the room, each
 /// as tall as fits, so every choice stays on screen.
 /// </summary>
-public sealed class ChoiceStack : Component
+internal sealed class ChoiceStack : Component
 {
     public float Top;
     public float Spacing;

@@ -9,7 +9,7 @@ namespace Vastrel.Game.Dialogue;
 /// Asks before something that cannot be undone: a card with a question and two buttons. Its yes button, Enter
 /// or Y carry out what was asked; its no button, Escape or N leave it. While it is open it takes the keys.
 /// </summary>
-public sealed class ConfirmationCard : Component, IOverlay
+internal sealed class ConfirmationCard : Component, IOverlay
 {
     public Button? yesButton;
     public Button? noButton;

@@ -22,6 +22,7 @@ public sealed class InkFade : Component, IExecReceiver, IReloadReceiver, IComman
 
     public Image? FadeObj;
     public bool _fadeOutOnContinue;
+    // A scene setting the component carries; the fade's timing is its animation's own, so nothing reads it.
     public float fade_speed = 1f;
     public string? _fade;
 

@@ -47,7 +47,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
     public Button? autoReadPrefab;
 
     /// <summary>Asks before the pause menu's start-over button starts the story over; without it, it starts over at once.</summary>
-    public ConfirmationCard? startOverConfirmation;
+    internal ConfirmationCard? startOverConfirmation;
 
     public string _name = "";
     public Dir _nameDir = Dir.L;
@@ -166,6 +166,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         return obj;
     }
 
+    // The short form, with the colours the style holders recorded; part of the view's interface, unused by the game's own boxes.
     public GameObject RenderContainer(GameObject obj, Sprite? sprite, GameObject parent)
     {
         var color = obj.GetComponent<ImageDefaultColorHolder>()?.DefaultColor ?? Color.White;

@@ -13,7 +13,7 @@ namespace Vastrel.Game.Dialogue;
 /// and 1 and 2 press the buttons of the first and second choice. While the pause menu is open only Escape
 /// acts; while an overlay (the history) is open it takes the keys itself.
 /// </summary>
-public sealed class KeyboardControls : Component
+internal sealed class KeyboardControls : Component
 {
     private static readonly PointerEventData NoPointer = new(Vector2.Zero, Vector2.Zero, Vector2.Zero);
 

@@ -5,7 +5,7 @@ using Vastrel.Game.Story;
 namespace Vastrel.Game.Dialogue;
 
 /// <summary>Makes the auto-advance button a hold control: the story advances by itself while it is held down.</summary>
-public sealed class MaxContinueMouseHandler : Component, IPointerDownHandler, IPointerUpHandler
+internal sealed class MaxContinueMouseHandler : Component, IPointerDownHandler, IPointerUpHandler
 {
     public InkMaster? inkmaster;
 

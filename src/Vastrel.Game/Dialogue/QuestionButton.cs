@@ -11,7 +11,7 @@ namespace Vastrel.Game.Dialogue;
 /// choices show at once, under where the player may be tapping to hurry the line, and a choice is taken
 /// only by a click begun on a question shown whole.
 /// </summary>
-public sealed class QuestionButton : Component, IPointerDownHandler
+internal sealed class QuestionButton : Component, IPointerDownHandler
 {
     public int buttonID;
 

@@ -6,7 +6,7 @@ namespace Vastrel.Game.Dialogue;
 /// Warns about a presentation variable holding a value that cannot be read. The view reloads its
 /// variables more than once per step, so a bad value is reported once, until the variable changes.
 /// </summary>
-public sealed class RejectedValues
+internal sealed class RejectedValues
 {
     private readonly Dictionary<string, string> _lastWarned = new();
 

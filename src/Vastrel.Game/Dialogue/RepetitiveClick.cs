@@ -12,7 +12,7 @@ namespace Vastrel.Game.Dialogue;
 /// A button-mash choice: each press adds to a bar that drains by itself; when the bar passes full the
 /// choice is taken half a second later.
 /// </summary>
-public sealed class RepetitiveClick : Component
+internal sealed class RepetitiveClick : Component
 {
     public AnimationCurve? SpeedCurve;
     public float DecreaseSpeed = 5f;

@@ -9,7 +9,7 @@ namespace Vastrel.Game.Dialogue;
 /// the bar fills. After a button-mash the lines wait for a press that comes after a pause in the hammering.
 /// Times are the engine's unscaled seconds, so the pause menu does not stretch them.
 /// </summary>
-public sealed class TapGate : Component
+internal sealed class TapGate : Component
 {
     /// <summary>Seconds after a minigame hands the story back in which presses do not read on.</summary>
     public const float AfterMinigameSeconds = 0.5f;

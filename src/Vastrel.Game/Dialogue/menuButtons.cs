@@ -7,7 +7,7 @@ namespace Vastrel.Game.Dialogue;
 /// A main-menu button named N that opens its panel: the sibling of its list object named N followed by
 /// "Pannel". The list and the start button are hidden while the panel shows.
 /// </summary>
-public sealed class menuButtons : Component
+internal sealed class menuButtons : Component
 {
     public const string PanelSuffix = "Pannel";
 

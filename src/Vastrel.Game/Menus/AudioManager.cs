@@ -13,7 +13,7 @@ namespace Vastrel.Game.Menus;
 /// switches are kept in the preferences ("SoundOn", "MusicOn": 1 on, 0 off; absent means on), the volumes
 /// with the player's settings. When the menu first runs, the stage's sound and music players join the lists.
 /// </summary>
-public sealed class AudioManager : Component
+internal sealed class AudioManager : Component
 {
     public const string SoundKey = "SoundOn";
     public const string MusicKey = "MusicOn";
@@ -36,10 +36,6 @@ public sealed class AudioManager : Component
     private bool soundOn = true;
     private bool musicOn = true;
     private readonly Dictionary<AudioSource, float> _sceneVolumes = new();
-
-    public bool SoundOn => soundOn;
-
-    public bool MusicOn => musicOn;
 
     protected override void Start()
     {

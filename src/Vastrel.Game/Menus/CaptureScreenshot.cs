@@ -9,7 +9,7 @@ namespace Vastrel.Game.Menus;
 /// ".png" inside the game's data folder. The name is made of digits, '-' and '_' only, the same on every
 /// machine, so it never leaves the folder; two pictures within one second share a name.
 /// </summary>
-public sealed class CaptureScreenshot : Component
+internal sealed class CaptureScreenshot : Component
 {
     public const string PicturesFolder = "Prints";
     public const string FilePrefix = "Screenshot_";

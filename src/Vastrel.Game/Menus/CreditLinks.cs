@@ -9,7 +9,7 @@ namespace Vastrel.Game.Menus;
 /// for a credit that has no page (its button is left out). An entry that is missing or is neither is
 /// logged by name and left out too.
 /// </summary>
-public sealed record CreditLinks(Uri? Writing, Uri? Art, Uri? Music, Uri? Code, Uri? Thanks)
+internal sealed record CreditLinks(Uri? Writing, Uri? Art, Uri? Music, Uri? Code, Uri? Thanks)
 {
     public const string WritingKey = "writing";
     public const string ArtKey = "art";

@@ -3,7 +3,7 @@ using Vastrel.Engine.Rendering;
 namespace Vastrel.Game.Menus;
 
 /// <summary>Colours, fonts and sizes of the dialogue and the main menu, on the 1080x1920 portrait canvas.</summary>
-public static class DialogueStyle
+internal static class DialogueStyle
 {
     /// <summary>Screen pixels a press on the dialogue may travel before its release and still be a tap, not a drag.</summary>
     public const float TapTravel = 48f;

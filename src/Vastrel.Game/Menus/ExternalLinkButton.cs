@@ -8,7 +8,7 @@ namespace Vastrel.Game.Menus;
 /// Opens the credit pages in the device's browser, one operation per credit button. A page the device
 /// cannot open (no browser) is not a silent press: its address goes on the clipboard and a notice says so.
 /// </summary>
-public sealed class ExternalLinkButton : Component
+internal sealed class ExternalLinkButton : Component
 {
     public CreditLinks links = CreditLinks.None;
 

@@ -4,7 +4,7 @@ using Vastrel.Engine.Input;
 namespace Vastrel.Game.Menus;
 
 /// <summary>F11 and Alt+Enter switch full screen on and off, anywhere in the game; the setting keeps it for the next run.</summary>
-public sealed class FullScreenSwitch : Component
+internal sealed class FullScreenSwitch : Component
 {
     public PlayerSettings? settings;
 

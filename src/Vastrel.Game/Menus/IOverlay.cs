@@ -4,7 +4,7 @@ namespace Vastrel.Game.Menus;
 /// Something shown over the interface (the history, a question, the settings card, the dialogue hidden to
 /// show the stage) that takes the keys and the pointer while it is open: what lies under it waits.
 /// </summary>
-public interface IOverlay
+internal interface IOverlay
 {
     bool IsOpen { get; }
 

@@ -5,7 +5,7 @@ using Vastrel.Engine.UI;
 namespace Vastrel.Game.Menus;
 
 /// <summary>Remembers the tint an image had in the scene.</summary>
-public sealed class ImageDefaultColorHolder : Component
+internal sealed class ImageDefaultColorHolder : Component
 {
     public Color DefaultColor;
 

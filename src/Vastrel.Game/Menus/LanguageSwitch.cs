@@ -11,7 +11,7 @@ namespace Vastrel.Game.Menus;
 /// reads at the next start, and the interface's labels follow it at once; until the player chooses, the
 /// device's language is shown and nothing is kept.
 /// </summary>
-public sealed class LanguageSwitch : Component
+internal sealed class LanguageSwitch : Component
 {
     public Image portugueseButton = null!;
     public Image englishButton = null!;

@@ -5,7 +5,7 @@ using Vastrel.Game.Story;
 namespace Vastrel.Game.Menus;
 
 /// <summary>A label of the interface in the story's language: it shows its words whenever it comes on screen and when the language is switched.</summary>
-public sealed class LocalizedText : Component, ILanguageFollower
+internal sealed class LocalizedText : Component, ILanguageFollower
 {
     public Wording words;
 

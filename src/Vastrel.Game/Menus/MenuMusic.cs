@@ -12,7 +12,7 @@ namespace Vastrel.Game.Menus;
 /// So a story resumed from the menu carries on with its music, and what a story started anew behind the
 /// menu begins to play waits for the start button.
 /// </summary>
-public sealed class MenuMusic : Component
+internal sealed class MenuMusic : Component
 {
     /// <summary>The menu's own player; its clip comes with <see cref="SetClip"/>.</summary>
     public AudioSource music = null!;

@@ -9,7 +9,7 @@ namespace Vastrel.Game.Menus;
 /// out of its range) takes the default too, with one warning naming the key, and is written over only when the
 /// player changes that setting. A change is kept at once and told to every listener.
 /// </summary>
-public sealed class PlayerSettings
+internal sealed class PlayerSettings
 {
     /// <summary>Steps of the typing speed, slow to instant; the third is the game's usual speed.</summary>
     public static readonly Setting TextSpeed = new("TextSpeed", 2, 0, 4);

@@ -4,7 +4,7 @@ namespace Vastrel.Game.Menus;
 /// One of the player's settings: a whole number from <see cref="Min"/> to <see cref="Max"/> kept in the
 /// preferences store under <see cref="Key"/>, <see cref="Default"/> when absent or unreadable.
 /// </summary>
-public sealed record Setting(string Key, int Default, int Min, int Max)
+internal sealed record Setting(string Key, int Default, int Min, int Max)
 {
     public bool Allows(int value) => value >= Min && value <= Max;
 }

@@ -7,7 +7,7 @@ using Vastrel.Game.Story;
 namespace Vastrel.Game.Menus;
 
 /// <summary>One row of the settings card: shows its setting's value in the story's language and changes it.</summary>
-public sealed class SettingRow : Component
+internal sealed class SettingRow : Component
 {
     public PlayerSettings? settings;
     public Setting? setting;

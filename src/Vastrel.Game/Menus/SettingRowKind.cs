@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Menus;
 
 /// <summary>How a row of the settings card shows and changes its setting.</summary>
-public enum SettingRowKind
+internal enum SettingRowKind
 {
     /// <summary>A percentage on a track: a press or drag along it sets it, the arrow keys move it by a tenth.</summary>
     Slider,

@@ -9,7 +9,7 @@ namespace Vastrel.Game.Menus;
 /// with the keys, Up and Down (or Tab) choose a row, which is marked, Left and Right change it, Enter or Space
 /// press it, and Escape closes the card, as does its close button.
 /// </summary>
-public sealed class SettingsCard : Component, IOverlay
+internal sealed class SettingsCard : Component, IOverlay
 {
     public PlayerSettings? settings;
     public SettingRow[] rows = [];

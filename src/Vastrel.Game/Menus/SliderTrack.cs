@@ -4,7 +4,7 @@ using Vastrel.Engine.UI;
 namespace Vastrel.Game.Menus;
 
 /// <summary>The track of a slider: pressing it, or dragging along it, sets its row's value where the pointer is.</summary>
-public sealed class SliderTrack : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler
+internal sealed class SliderTrack : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler
 {
     public SettingRow? row;
 

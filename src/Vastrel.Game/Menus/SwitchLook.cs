@@ -5,7 +5,7 @@ using Vastrel.Engine.UI;
 namespace Vastrel.Game.Menus;
 
 /// <summary>Shows whether a switch is on: its button's colour and its label's, lit when on.</summary>
-public sealed class SwitchLook : Component
+internal sealed class SwitchLook : Component
 {
     public Image? image;
     public Text? label;

@@ -3,7 +3,7 @@ using Vastrel.Engine.Core;
 namespace Vastrel.Game.Menus;
 
 /// <summary>Asks the device for the frame rate the game is tuned for, as soon as the scene has it.</summary>
-public sealed class TargetFrameRate : Component
+internal sealed class TargetFrameRate : Component
 {
     public int framesPerSecond;
 

@@ -8,7 +8,7 @@ namespace Vastrel.Game.Menus;
 /// Remembers the style a text element had in the scene, so the story can change the colour, size or
 /// font of the element and later return it to how the scene made it.
 /// </summary>
-public sealed class TextDefaultInfoHolder : Component
+internal sealed class TextDefaultInfoHolder : Component
 {
     public Color DefaultColor;
     public string DefaultFont = "";

@@ -11,7 +11,7 @@ namespace Vastrel.Game.Menus;
 /// drags the panels sideways; when it lifts, the carousel glides to the nearest panel in three short
 /// steps. Buttons may also send it to a panel. It only follows fingers while its panels are shown.
 /// </summary>
-public sealed class TouchScroller : Component
+internal sealed class TouchScroller : Component
 {
     private const int GlideSteps = 3;
     private const float GlideStepFraction = 1f / GlideSteps;

@@ -9,7 +9,7 @@ namespace Vastrel.Game.Menus;
 /// stands still from 0.4 seconds on for as long as the finger stays, and when the finger lifts it stops
 /// emitting while the particles already out live their lifetime. It follows the pointer in screen pixels.
 /// </summary>
-public sealed class UIParticleController : Component
+internal sealed class UIParticleController : Component
 {
     private const double HoldFrom = 0.4;
     private const double HoldUntil = 0.8;

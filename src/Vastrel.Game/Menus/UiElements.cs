@@ -6,7 +6,7 @@ using Vastrel.Engine.UI;
 namespace Vastrel.Game.Menus;
 
 /// <summary>Makes the interface objects of the scene: placed rectangles, images, texts and buttons.</summary>
-public static class UiElements
+internal static class UiElements
 {
     /// <summary>An object placed by its top-left corner and size, in the units of its parent's rectangle.</summary>
     public static GameObject Placed(GameObject parent, string name, float x, float y, float width, float height)

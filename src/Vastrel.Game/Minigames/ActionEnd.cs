@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Minigames;
 
 /// <summary>Ends its minigame the first time its piece touches the trigger object; later contacts do nothing until it is cleared.</summary>
-public sealed class ActionEnd : ActionTrigger
+internal sealed class ActionEnd : ActionTrigger
 {
     public MinigameController? mgController;
 

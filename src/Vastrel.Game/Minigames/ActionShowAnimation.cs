@@ -6,7 +6,7 @@ namespace Vastrel.Game.Minigames;
 /// Starts an animation when its piece touches the trigger object: the own animator's bool "Activate", or,
 /// when the piece has no animator, another object's animator switched on.
 /// </summary>
-public sealed class ActionShowAnimation : ActionTrigger
+internal sealed class ActionShowAnimation : ActionTrigger
 {
     public const string ActivateParameter = "Activate";
 

@@ -6,7 +6,7 @@ namespace Vastrel.Game.Minigames;
 /// An action a draggable piece takes when it touches <see cref="triggerObject"/>. Once resolved, the action
 /// is taken again every frame; each kind decides what that repeat does.
 /// </summary>
-public class ActionTrigger : Component
+internal class ActionTrigger : Component
 {
     public bool isResolved;
     public GameObject? triggerObject;
@@ -15,6 +15,7 @@ public class ActionTrigger : Component
 
     public virtual void EndAction() { }
 
+    // Part of every action's interface (a resolved action can be undone), though nothing in the game calls it.
     public virtual void UndoAction() { }
 
     protected override void Update()

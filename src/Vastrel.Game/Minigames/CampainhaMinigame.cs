@@ -3,7 +3,7 @@ using Vastrel.Engine.Core;
 namespace Vastrel.Game.Minigames;
 
 /// <summary>The doorbell: the player pushes Tove's hand to the bell; the hand's <see cref="ActionEnd"/> ends it.</summary>
-public sealed class CampainhaMinigame : MinigameController
+internal sealed class CampainhaMinigame : MinigameController
 {
     /// <summary>The hand: a <see cref="DragObject"/>, a <see cref="MovingObject"/>, an <see cref="ActionEnd"/>, a rigid body and a trigger collider.</summary>
     public GameObject? hand;

@@ -8,7 +8,7 @@ namespace Vastrel.Game.Minigames;
 /// radius t around (cx, cy) when the distance between them, in double precision, is at most t; the discs of
 /// a step share one colour, so only their union is written, each pixel once.
 /// </summary>
-public sealed class DiscStroke
+internal sealed class DiscStroke
 {
     private int[] _centreX = new int[64];
     private int[] _centreY = new int[64];

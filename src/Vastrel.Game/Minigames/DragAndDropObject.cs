@@ -9,7 +9,7 @@ namespace Vastrel.Game.Minigames;
 /// A piece carried under the pointer at the distance from the camera it was pressed at. Dropped onto its
 /// action's trigger object (a 2D contact while not held), it takes the action; held there, it does not.
 /// </summary>
-public sealed class DragAndDropObject : Component, IObjectPointerHandler, ITriggerHandler2D
+internal sealed class DragAndDropObject : Component, IObjectPointerHandler, ITriggerHandler2D
 {
     public bool dragging;
     private float distance;

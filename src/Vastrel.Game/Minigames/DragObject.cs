@@ -14,7 +14,7 @@ namespace Vastrel.Game.Minigames;
 /// action's trigger object takes the action; touching an active stop removes the stop and sends the piece
 /// back by itself. Either way it cannot be dragged again until it has rested and the pointer was released.
 /// </summary>
-public sealed class DragObject : Component, IObjectPointerHandler, ITriggerHandler
+internal sealed class DragObject : Component, IObjectPointerHandler, ITriggerHandler
 {
     public const string BlendParameter = "Blend";
 

@@ -12,7 +12,7 @@ namespace Vastrel.Game.Minigames;
 /// into the texture, so the cost follows the stroke, and applies only the rectangle they changed. Every time
 /// the object is enabled the picture is wiped to its blank colour.
 /// </summary>
-public sealed class Drawable : Component
+internal sealed class Drawable : Component
 {
     public Action<Vector2> current_brush = _ => { };
 

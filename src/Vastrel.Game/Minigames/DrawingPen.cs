@@ -3,7 +3,7 @@ using Vastrel.Engine.Rendering;
 namespace Vastrel.Game.Minigames;
 
 /// <summary>The pen every paint surface of a game draws with, and the surface created last.</summary>
-public sealed class DrawingPen
+internal sealed class DrawingPen
 {
     public Color Colour { get; set; } = new(1, 0, 0, 1);
 

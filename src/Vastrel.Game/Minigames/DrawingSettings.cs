@@ -4,7 +4,7 @@ using Vastrel.Engine.Rendering;
 namespace Vastrel.Game.Minigames;
 
 /// <summary>Changes the pen every paint surface of the game shares; its operations are meant for interface controls.</summary>
-public sealed class DrawingSettings : Component
+internal sealed class DrawingSettings : Component
 {
     public float Transparency = 1f;
     public int penWidth = 4;

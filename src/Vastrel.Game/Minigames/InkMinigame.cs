@@ -11,7 +11,7 @@ namespace Vastrel.Game.Minigames;
 /// holds the story (<see cref="InkMaster.PausedbyMinigame"/>); the won minigame's end routine calls
 /// <see cref="ContinueText"/>, which shows the dialogue again and lets the next tap go on.
 /// </summary>
-public sealed class InkMinigame : Component, IMinigameStarter, IRunningMinigame
+internal sealed class InkMinigame : Component, IMinigameStarter, IRunningMinigame
 {
     public GameObject? DoorBellMinigame;
     public GameObject? MalaMinigame;

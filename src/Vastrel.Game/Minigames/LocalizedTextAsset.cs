@@ -8,7 +8,7 @@ namespace Vastrel.Game.Minigames;
 /// Hands a minigame the text asset of the story's language each time its object is enabled, before the
 /// minigame's own components read it: it goes first on the minigame's object.
 /// </summary>
-public sealed class LocalizedTextAsset : Component
+internal sealed class LocalizedTextAsset : Component
 {
     public InkLocale? locale;
     public TextAsset? Portuguese;

@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Minigames;
 
 /// <summary>The suitcase: every item dropped on its own slot counts; when the count reaches <see cref="ObjTotal"/> it ends.</summary>
-public sealed class MalaMinigame : MinigameController
+internal sealed class MalaMinigame : MinigameController
 {
     public int ObjTotal;
     private int ObjCount;

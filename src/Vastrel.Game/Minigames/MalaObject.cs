@@ -11,7 +11,7 @@ namespace Vastrel.Game.Minigames;
 /// and counts; dropped anywhere else it goes home. Its animator's "Blend" eases towards 0 at home, 0.5
 /// while held and 1 when packed.
 /// </summary>
-public sealed class MalaObject : Component, IObjectPointerHandler
+internal sealed class MalaObject : Component, IObjectPointerHandler
 {
     public const string BlendParameter = "Blend";
 

@@ -10,7 +10,7 @@ namespace Vastrel.Game.Minigames;
 /// player's first touch in the minigame itself: a press on one of its pieces (the hand, a thing to pack, the
 /// glass). A press anywhere else, such as a second tap meant for the line before, leaves it up.
 /// </summary>
-public sealed class MinigameHint : Component
+internal sealed class MinigameHint : Component
 {
     public GameObject panel = null!;
     public Text text = null!;

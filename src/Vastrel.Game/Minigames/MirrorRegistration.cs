@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Minigames;
 
 /// <summary>The one mirror of a game, which every paint surface asks whether it may paint.</summary>
-public sealed class MirrorRegistration
+internal sealed class MirrorRegistration
 {
     public MirrorController? Instance { get; set; }
 }

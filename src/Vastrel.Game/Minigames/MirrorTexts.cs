@@ -4,7 +4,7 @@ using Vastrel.Engine.Logging;
 namespace Vastrel.Game.Minigames;
 
 /// <summary>The mirror's texts: one group of strings for each part, in the order they show.</summary>
-public sealed class MirrorTexts
+internal sealed class MirrorTexts
 {
     private static readonly string[] Groups = ["face", "arms", "boobs", "belly", "legs", "foot"];
 

@@ -10,7 +10,7 @@ namespace Vastrel.Game.Minigames;
 /// <see cref="Speed"/>, until the piece lies in <see cref="RestZone"/>; there it stops and waits for the
 /// pointer's next release before the piece can be dragged again.
 /// </summary>
-public sealed class MovingObject : Component, ITriggerHandler
+internal sealed class MovingObject : Component, ITriggerHandler
 {
     public enum Orientation
     {

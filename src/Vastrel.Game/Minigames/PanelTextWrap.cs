@@ -8,7 +8,7 @@ namespace Vastrel.Game.Minigames;
 /// Breaks whatever string a minigame puts into a panel's text into lines that fit the panel, as the game breaks
 /// all its lines, and no more lines than the panel is high: a longer string is cut with "…", and logged whole.
 /// </summary>
-public sealed class PanelTextWrap : Component
+internal sealed class PanelTextWrap : Component
 {
     public Text text = null!;
     public int MaxLettersPerLine = 35;

@@ -8,7 +8,7 @@ namespace Vastrel.Game.Minigames;
 /// turned by <see cref="TurnDegrees"/> about <see cref="TurnAxis"/> (an axis of its own), a turn of any size
 /// taken the way its sign says.
 /// </summary>
-public sealed record PieceMove(Transform Piece, Vector3 Shift, Vector3 TurnAxis = default, float TurnDegrees = 0f)
+internal sealed record PieceMove(Transform Piece, Vector3 Shift, Vector3 TurnAxis = default, float TurnDegrees = 0f)
 {
     /// <summary>The piece's pose after <paramref name="share"/> (0 to 1) of the move from <paramref name="from"/>.</summary>
     public (Vector3 Position, Quaternion Rotation) PoseAt(float share, Vector3 fromPosition, Quaternion fromRotation)

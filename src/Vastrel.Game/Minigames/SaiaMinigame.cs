@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Minigames;
 
 /// <summary>The skirt minigame's controller; its logic is the <see cref="SkirtBottom"/> on the same object.</summary>
-public sealed class SaiaMinigame : MinigameController
+internal sealed class SaiaMinigame : MinigameController
 {
     private SkirtBottom? Skirt => GetComponent<SkirtBottom>();
 

@@ -12,7 +12,7 @@ namespace Vastrel.Game.Minigames;
 /// 0.66 and 1. While a group shows, dragging does nothing and taps on the tap panel go from string to string;
 /// the end of the fourth group hands control back to the story.
 /// </summary>
-public sealed class SkirtBottom : Component
+internal sealed class SkirtBottom : Component
 {
     public const string BlendParameter = "Blend";
 

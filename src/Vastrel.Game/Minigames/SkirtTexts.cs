@@ -4,7 +4,7 @@ using Vastrel.Engine.Logging;
 namespace Vastrel.Game.Minigames;
 
 /// <summary>The skirt's texts: the group shown at the start and the three the swipe reaches, in the order they show.</summary>
-public sealed class SkirtTexts
+internal sealed class SkirtTexts
 {
     private static readonly string[] Groups = ["T1", "T2", "T3", "T4"];
 

@@ -4,7 +4,7 @@ using Vastrel.Engine.Physics;
 namespace Vastrel.Game.Minigames;
 
 /// <summary>The place of one item in the suitcase: an item fits when its number is <see cref="Id"/>.</summary>
-public sealed class Slot : Component, IObjectPointerHandler
+internal sealed class Slot : Component, IObjectPointerHandler
 {
     public int Id;
 

@@ -8,7 +8,7 @@ namespace Vastrel.Game.Minigames;
 /// exact blue sum, which settles the answer at once wherever the float sum's rounding cannot carry the mean
 /// across the threshold; only close to it is the float sum taken over every pixel, once per change of the picture.
 /// </summary>
-public sealed class SurfaceDoneTest
+internal sealed class SurfaceDoneTest
 {
     public const uint Threshold = 100;
 

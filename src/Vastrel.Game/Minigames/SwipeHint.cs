@@ -5,7 +5,7 @@ using Vastrel.Game.Story;
 namespace Vastrel.Game.Minigames;
 
 /// <summary>Shows, in the story's language, how to move the skirt's view while a downward drag would move it and none has yet.</summary>
-public sealed class SwipeHint : Component
+internal sealed class SwipeHint : Component
 {
     public SkirtBottom skirt = null!;
     public GameObject panel = null!;

@@ -8,7 +8,7 @@ namespace Vastrel.Game.Minigames;
 /// that is missing or not such an object, or a group that is not there, is logged and read as no strings,
 /// so the minigame goes on with what it has.
 /// </summary>
-public static class TextGroups
+internal static class TextGroups
 {
     public static Dictionary<string, List<string>> Read(TextAsset? asset, IReadOnlyList<string> groups, Log log)
     {

@@ -12,7 +12,7 @@ namespace Vastrel.Game.Minigames;
 /// that move to where the win leaves them, and a short hold, all in game time, so a pause holds it too.
 /// A restart puts the pieces back where they were when the minigame was built.
 /// </summary>
-public sealed class WinBeat : Component
+internal sealed class WinBeat : Component
 {
     /// <summary>How long the result shows, in seconds of game time, from the win to the hand-over.</summary>
     public float Seconds = 1f;

@@ -11,7 +11,7 @@ namespace Vastrel.Game.Notices;
 /// no pointer, and each message stays <see cref="DisplaySeconds"/> (in real time, so a paused game shows it
 /// too) before the next one waiting takes its place. Messages follow the story's language.
 /// </summary>
-public sealed class NoticeBoard : Component, INoticeBoard
+internal sealed class NoticeBoard : Component, INoticeBoard
 {
     public GameObject panel = null!;
     public Text text = null!;

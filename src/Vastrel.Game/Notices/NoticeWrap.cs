@@ -7,7 +7,7 @@ namespace Vastrel.Game.Notices;
 /// full. At most <c>maxLines</c> lines are made: a message that needs more ends its last line with "…", and
 /// the breaking stops there, so a message of any length costs no more than the lines it shows.
 /// </summary>
-public static class NoticeWrap
+internal static class NoticeWrap
 {
     public const string Ellipsis = "…";
 

@@ -11,7 +11,7 @@ namespace Vastrel.Game.Reading;
 /// leaves the story's last line, and it waits while a fade runs, a chapter card or anything over the dialogue
 /// is up, or the hold-to-skip runs. A waiting frame makes nothing.
 /// </summary>
-public sealed class AutoRead : Component
+internal sealed class AutoRead : Component
 {
     public float BaseSeconds = 1f;
     public float SecondsPerLetter = 0.05f;

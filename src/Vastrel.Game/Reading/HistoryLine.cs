@@ -1,4 +1,4 @@
 namespace Vastrel.Game.Reading;
 
 /// <summary>One display line of the history.</summary>
-public readonly record struct HistoryLine(HistoryLineKind Kind, string Text);
+internal readonly record struct HistoryLine(HistoryLineKind Kind, string Text);

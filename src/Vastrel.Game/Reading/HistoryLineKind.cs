@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Reading;
 
 /// <summary>What a display line of the history shows, which decides how it looks.</summary>
-public enum HistoryLineKind
+internal enum HistoryLineKind
 {
     Gap,
     Chapter,

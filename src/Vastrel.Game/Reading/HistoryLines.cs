@@ -9,7 +9,7 @@ namespace Vastrel.Game.Reading;
 /// each choice as the answer taken, each chapter card as a separator, a gap between entries. Lines are
 /// wrapped by the typewriter's own rule.
 /// </summary>
-public static class HistoryLines
+internal static class HistoryLines
 {
     /// <summary>Put before the answer taken, which the player said rather than read.</summary>
     public const string ChoiceMark = "» ";

@@ -4,4 +4,4 @@ using Vastrel.Engine.UI;
 namespace Vastrel.Game.Reading;
 
 /// <summary>How the history draws one kind of display line.</summary>
-public readonly record struct HistoryLook(string Font, Color Color, TextAlignment Alignment);
+internal readonly record struct HistoryLook(string Font, Color Color, TextAlignment Alignment);

@@ -15,7 +15,7 @@ namespace Vastrel.Game.Reading;
 /// story is held as the pause menu holds it, and nothing is made frame by frame: the rows change only when
 /// the window moves.
 /// </summary>
-public sealed class HistoryPanel : Component, IOverlay, IBeginDragHandler, IDragHandler, IEndDragHandler
+internal sealed class HistoryPanel : Component, IOverlay, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public InkMaster? master;
     public InkUI? ui;

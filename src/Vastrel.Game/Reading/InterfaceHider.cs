@@ -13,7 +13,7 @@ namespace Vastrel.Game.Reading;
 /// them back without reading on. While hidden nothing of the dialogue takes a press, auto-read waits and a held
 /// skip is let go.
 /// </summary>
-public sealed class InterfaceHider : Component, IOverlay
+internal sealed class InterfaceHider : Component, IOverlay
 {
     public InkUI? ui;
     public InkMaster? master;

@@ -11,7 +11,7 @@ namespace Vastrel.Game.Reading;
 /// one after another. A stored record that cannot be read in full keeps the lines it could read, with one
 /// warning.
 /// </summary>
-public sealed class ReadLineMemory : Component, ILineMemory
+internal sealed class ReadLineMemory : Component, ILineMemory
 {
     public const string KeyPrefix = "ReadLines";
     private const int DigitsPerLine = 16;

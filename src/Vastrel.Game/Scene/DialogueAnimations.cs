@@ -6,7 +6,7 @@ using Vastrel.Game.Dialogue;
 namespace Vastrel.Game.Scene;
 
 /// <summary>The animations of the dialogue: the fades, the blinking continue indicators and the chapter cover.</summary>
-public static class DialogueAnimations
+internal static class DialogueAnimations
 {
     public const float FadeSeconds = 0.5f;
     public const float CoverSeconds = 3.2f;

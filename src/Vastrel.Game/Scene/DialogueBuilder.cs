@@ -15,7 +15,7 @@ namespace Vastrel.Game.Scene;
 /// Builds the dialogue canvas with every piece of the dialogue view, the fade object and the main menu,
 /// and adds the dialogue components to the story controller object.
 /// </summary>
-public static class DialogueBuilder
+internal static class DialogueBuilder
 {
     public const string CanvasName = "Dialogue Canvas";
     public const string ViewRootName = "View";

@@ -5,7 +5,7 @@ using Vastrel.Game.Menus;
 namespace Vastrel.Game.Scene;
 
 /// <summary>The objects of the dialogue and the main menu that the rest of the scene works with.</summary>
-public sealed record DialogueSceneObjects(
+internal sealed record DialogueSceneObjects(
     Canvas DialogueCanvas,
     GameObject ViewRoot,
     GameObject Menu,

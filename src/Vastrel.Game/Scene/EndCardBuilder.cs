@@ -7,7 +7,7 @@ using static Vastrel.Game.Menus.UiElements;
 namespace Vastrel.Game.Scene;
 
 /// <summary>The end card on the dialogue canvas, over the view and the chapter cover: pressed anywhere, it leaves for the menu.</summary>
-public static class EndCardBuilder
+internal static class EndCardBuilder
 {
     public const string CardName = "End Card";
 

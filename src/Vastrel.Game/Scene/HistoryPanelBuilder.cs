@@ -9,7 +9,7 @@ using static Vastrel.Game.Menus.UiElements;
 namespace Vastrel.Game.Scene;
 
 /// <summary>The history of what was read: a card over the whole dialogue, with rows of display lines and a scroll thumb.</summary>
-public static class HistoryPanelBuilder
+internal static class HistoryPanelBuilder
 {
     public const string PanelName = "History";
     public const string CloseName = "Close";

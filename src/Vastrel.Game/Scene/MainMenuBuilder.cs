@@ -19,7 +19,7 @@ namespace Vastrel.Game.Scene;
 /// panels, the start button and the credits button with its panel all sit in one object, the menu, which
 /// the start button hides (it is the button's parent) and the end of the story shows again.
 /// </summary>
-public static class MainMenuBuilder
+internal static class MainMenuBuilder
 {
     public const string CanvasName = "Menu Canvas";
     public const string MenuName = "Main Menu";
@@ -42,7 +42,7 @@ public static class MainMenuBuilder
     private const float DotSize = 40f, DotSpacing = 80f;
     private const float MusicVolume = 0.6f;
 
-    public sealed record MainMenuObjects(GameObject Menu, GameObject Background, GameObject StartButton, Text Message, TouchScroller Carousel, AudioManager Audio, AudioSource Music);
+    public sealed record MainMenuObjects(GameObject Menu, GameObject Background, GameObject StartButton, Text Message);
 
     /// <summary>The menu on the build's settings: the credit addresses of the assets folder and the engine's data folder.</summary>
     public static MainMenuObjects Build(GameEngine engine, GameObject sceneController, GameObject dialogueCanvas, TextAsset? mainStory, PlayerSettings playerSettings, SettingsCard settingsCard) =>
@@ -77,7 +77,7 @@ public static class MainMenuBuilder
         BuildCredits(menu, start);
 
         MenuServicesBuilder.Build(engine, settings.DataFolder, playerSettings);
-        return new MainMenuObjects(menu, background, start, message, carousel, audio, music);
+        return new MainMenuObjects(menu, background, start, message);
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ namespace Vastrel.Game.Scene;
 /// What serves the whole interface beside the menu: the frame rate, the screen-picture key, full screen, and the
 /// sparkles under the player's finger, on a canvas of their own above every other.
 /// </summary>
-public static class MenuServicesBuilder
+internal static class MenuServicesBuilder
 {
     public const string ServicesName = "Menu Services";
     public const string PointerCanvasName = "Pointer Canvas";

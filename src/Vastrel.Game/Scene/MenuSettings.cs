@@ -11,7 +11,7 @@ namespace Vastrel.Game.Scene;
 /// "settings/links.json" of the assets folder, and the game's data folder, where screen pictures go (null
 /// when the game has none).
 /// </summary>
-public sealed record MenuSettings(CreditLinks CreditLinks, string? DataFolder)
+internal sealed record MenuSettings(CreditLinks CreditLinks, string? DataFolder)
 {
     public const string SettingsFolder = "settings";
     public const string LinksFile = "links.json";

@@ -12,7 +12,7 @@ namespace Vastrel.Game.Scene;
 /// The settings panel of the main menu: the sound and music switches, the story's language, and the button
 /// that opens the card of every other setting.
 /// </summary>
-public static class MenuSettingsPanelBuilder
+internal static class MenuSettingsPanelBuilder
 {
     public const string SoundSwitchName = "Sound Switch";
     public const string MusicSwitchName = "Music Switch";

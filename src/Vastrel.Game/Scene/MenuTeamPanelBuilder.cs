@@ -9,7 +9,7 @@ namespace Vastrel.Game.Scene;
 /// The team panel of the main menu: a credit button for each credit with a page, opening it in the browser.
 /// With no page at all the panel says who made the game instead.
 /// </summary>
-public static class MenuTeamPanelBuilder
+internal static class MenuTeamPanelBuilder
 {
     public const string WritingName = "Writing";
     public const string ArtName = "Art";

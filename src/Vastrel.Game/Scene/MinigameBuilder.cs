@@ -11,7 +11,7 @@ namespace Vastrel.Game.Scene;
 /// controller object. The launcher hides the dialogue's view root while a minigame runs; the pause group
 /// beside it stays, so the pause button and menu keep working.
 /// </summary>
-public static class MinigameBuilder
+internal static class MinigameBuilder
 {
     public const string RootName = "Minigames";
 

@@ -8,7 +8,7 @@ using static Vastrel.Game.Menus.UiElements;
 namespace Vastrel.Game.Scene;
 
 /// <summary>The notice board on a canvas of its own above everything else, the fade included, and the watch on the save.</summary>
-public static class NoticeBuilder
+internal static class NoticeBuilder
 {
     public const string CanvasName = "Notice Canvas";
     public const string PanelName = "Notice";

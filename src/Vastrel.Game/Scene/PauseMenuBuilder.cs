@@ -10,7 +10,7 @@ namespace Vastrel.Game.Scene;
 /// The pause group: child 0 the pause button, child 1 the pause menu, whose children 2 and 3 are exit-to-menu
 /// and start-over; the button opening the settings card and the card that asks before starting over follow them.
 /// </summary>
-public static class PauseMenuBuilder
+internal static class PauseMenuBuilder
 {
     public const string PauseMenuName = "Pause Menu";
     public const string StartOverQuestionName = "Start Over Question";

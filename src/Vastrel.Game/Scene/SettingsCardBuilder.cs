@@ -12,7 +12,7 @@ namespace Vastrel.Game.Scene;
 /// sound volumes, the text's speed and size, auto-read's wait, skipping unread text, high contrast and full
 /// screen. The settings panel of the menu and the pause menu open it.
 /// </summary>
-public static class SettingsCardBuilder
+internal static class SettingsCardBuilder
 {
     public const string CanvasName = "Settings Canvas";
     public const string CardName = "Settings Card";

@@ -19,7 +19,7 @@ namespace Vastrel.Game.Scene;
 /// InkAudio, InkParticle, InkCharactersController, GestureEnding, InkSceneries, InkProps. The pictures and sounds are made in the background
 /// once a story begins and handed to InkSprite and InkAudio before the story's first line shows.
 /// </summary>
-public static class StageBuilder
+internal static class StageBuilder
 {
     public const string StageName = "Stage";
     public const string CameraMountName = "Camera Mount";

@@ -10,7 +10,7 @@ namespace Vastrel.Game.Scene;
 /// The object starts inactive; the start button activates it, and a gate in front of the story components
 /// then has the scene's content delivered before the story runs.
 /// </summary>
-public static class StoryControllerBuilder
+internal static class StoryControllerBuilder
 {
     public static GameObject Build(GameEngine engine, StoryLibrary stories)
     {

@@ -19,7 +19,7 @@ public static class VastrelScene
     /// The pictures and sounds are still being made when it returns; they arrive through the scene's
     /// <see cref="ContentDelivery"/>.
     /// </summary>
-    public static VastrelSceneObjects Build(GameEngine engine, StoryLibrary stories) => Build(engine, stories, writer: null);
+    internal static VastrelSceneObjects Build(GameEngine engine, StoryLibrary stories) => Build(engine, stories, writer: null);
 
     /// <summary>The whole scene playing a writer's story, with the loop that follows its files and shows its problems.</summary>
     public static VastrelSceneObjects Build(GameEngine engine, WriterSession writer) => Build(engine, writer.Library, writer);

@@ -4,5 +4,21 @@ using Vastrel.Game.Stage.Building;
 
 namespace Vastrel.Game.Scene;
 
-/// <summary>The objects of the built scene that the host and the tests reach for.</summary>
-public sealed record VastrelSceneObjects(GameObject SceneController, DialogueSceneObjects Dialogue, StageObjects Stage, MinigameObjects Minigames, ContentDelivery Content);
+/// <summary>The built scene: what the game's own parts and its tests reach for; to the host it is only the scene it built.</summary>
+public sealed record VastrelSceneObjects
+{
+    internal VastrelSceneObjects(GameObject sceneController, DialogueSceneObjects dialogue, StageObjects stage, MinigameObjects minigames, ContentDelivery content)
+    {
+        SceneController = sceneController;
+        Dialogue = dialogue;
+        Stage = stage;
+        Minigames = minigames;
+        Content = content;
+    }
+
+    internal GameObject SceneController { get; }
+    internal DialogueSceneObjects Dialogue { get; }
+    internal StageObjects Stage { get; }
+    internal MinigameObjects Minigames { get; }
+    internal ContentDelivery Content { get; }
+}

@@ -177,7 +177,7 @@ public static class VocabularyExport
     }
 
     /// <summary>A kind as the tools spell it: its name in camel case ("soundClip").</summary>
-    public static string KindName(ValueKind kind)
+    internal static string KindName(ValueKind kind)
     {
         var name = kind.ToString();
         return char.ToLowerInvariant(name[0]) + name[1..];

@@ -11,7 +11,7 @@ namespace Vastrel.Game.Scene;
 /// The writer's loop, in a scene playing a writer's story: the live story that follows its files, and the
 /// panel of its problems on a canvas of its own over the dialogue (under the notices).
 /// </summary>
-public static class WriterBuilder
+internal static class WriterBuilder
 {
     public const string LiveStoryName = "Live Story";
     public const string CanvasName = "Problem Canvas";

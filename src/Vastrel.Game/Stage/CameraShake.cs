@@ -8,7 +8,7 @@ namespace Vastrel.Game.Stage;
 /// A short random jitter of the object it sits on (the camera's carrier), which rests at its
 /// parent's origin. The jitter runs on game-time timers, so a pause freezes it.
 /// </summary>
-public sealed class CameraShake : Component, ICameraShake
+internal sealed class CameraShake : Component, ICameraShake
 {
     public const float TickPeriod = 0.01f;
 

@@ -7,7 +7,7 @@ namespace Vastrel.Game.Stage;
 /// The five characters as they stood at one moment, with the staging texts the store kept for a resume
 /// (a text that was not stored yet is removed again, so a resume finds what it would have found then).
 /// </summary>
-public sealed class CastMoment : IStageMoment
+internal sealed class CastMoment : IStageMoment
 {
     private readonly IPreferences _preferences;
     private readonly IReadOnlyList<CharacterMoment> _characters;

@@ -8,7 +8,7 @@ namespace Vastrel.Game.Stage;
 /// One character as it stood at one moment: switched on or off, its place and turn, which clothes it wore,
 /// its animator's parameters and the state it played.
 /// </summary>
-public sealed class CharacterMoment
+internal sealed class CharacterMoment
 {
     private readonly GameObject _character;
     private readonly bool _active;

@@ -10,7 +10,7 @@ namespace Vastrel.Game.Stage;
 /// variable is emptied once carried out, and stays pending until a player can carry it out. Clips
 /// listed in <see cref="music"/> play, looping, on the music players; the others on the sound pool.
 /// </summary>
-public sealed class InkAudio : Component, IReloadReceiver, IUndoReceiver, IStageNames
+internal sealed class InkAudio : Component, IReloadReceiver, IUndoReceiver, IStageNames
 {
     public List<AudioSource> AudioSources = new();
     public List<AudioClip> sounds = new();

@@ -12,7 +12,7 @@ namespace Vastrel.Game.Stage;
 /// dresses them and drives their animators. Every operation keeps its whole argument in the
 /// preferences store under a prefix and the character key, beside the story's saved game
 /// (<see cref="SavedStage"/>), so a loaded game can replay it; a step back
-/// puts back the characters and those texts as they were (<see cref="Remember"/>).
+/// puts back the characters and those texts as they were (<see cref="IStageMemory.Remember"/>).
 /// </summary>
 public sealed class InkCharactersController : Component, ICharacterStage, IStageMemory
 {
@@ -135,7 +135,7 @@ public sealed class InkCharactersController : Component, ICharacterStage, IStage
         }
     }
 
-    public IStageMoment Remember()
+    IStageMoment IStageMemory.Remember()
     {
         var characters = new List<CharacterMoment>(5);
         foreach (var character in (GameObject?[])[Tove, Odila, Renka, Sabet, Baltor])

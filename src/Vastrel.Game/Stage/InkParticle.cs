@@ -19,7 +19,7 @@ public sealed class InkParticle : Component, IReloadReceiver, IUndoReceiver, ISt
     private InkMaster Master => GetComponent<InkMaster>()
         ?? throw new InvalidOperationException($"InkParticle on '{GameObject.Path}' needs an InkMaster on the same object.");
 
-    public string? Unknown(ValueKind kind, string name) =>
+    string? IStageNames.Unknown(ValueKind kind, string name) =>
         kind == ValueKind.ParticleSystem && Find(name) == null ? "particle system" : null;
 
     public void Reload()

@@ -10,7 +10,7 @@ namespace Vastrel.Game.Stage;
 /// or in a character's hand, so it shows only while they do. The choice lives in the presentation
 /// variable, so stepping back and loading a game bring the props back with the line.
 /// </summary>
-public sealed class InkProps : Component, IReloadReceiver, IStageNames
+internal sealed class InkProps : Component, IReloadReceiver, IStageNames
 {
     public List<GameObject> props = new();
 

@@ -4,7 +4,7 @@ using Vastrel.Game.Story;
 namespace Vastrel.Game.Stage;
 
 /// <summary>The numbered sceneries the story switches between; scenery n is element n - 1.</summary>
-public sealed class InkSceneries : Component, ISceneryStage, IStageMemory
+internal sealed class InkSceneries : Component, ISceneryStage, IStageMemory
 {
     public List<SceneryManager> Sceneries = new();
 

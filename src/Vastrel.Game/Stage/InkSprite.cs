@@ -43,7 +43,7 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, IComm
 
     public bool Answers(string command) => command is StoryCommands.Clear or StoryCommands.ClearCharacters;
 
-    public string? Unknown(ValueKind kind, string name) => kind switch
+    string? IStageNames.Unknown(ValueKind kind, string name) => kind switch
     {
         ValueKind.Background when !Has(bgs, awaitedBgs, name) => "background",
         ValueKind.Portrait when !Has(chars, awaitedChars, name) => "portrait",

@@ -3,7 +3,7 @@ using Vastrel.Engine.Core;
 namespace Vastrel.Game.Stage;
 
 /// <summary>One scenery of the 3D set: a group of objects switched on together.</summary>
-public sealed class SceneryManager : Component
+internal sealed class SceneryManager : Component
 {
     public GameObject[] ObjToActivate = [];
 

@@ -3,7 +3,7 @@ using Vastrel.Game.Story;
 namespace Vastrel.Game.Stage;
 
 /// <summary>Which scenery was on show at one moment, and the scenery number the store kept for a resume under its key.</summary>
-public sealed class SceneryMoment : IStageMoment
+internal sealed class SceneryMoment : IStageMoment
 {
     private readonly InkSceneries _sceneries;
     private readonly SceneryManager? _shown;

@@ -4,7 +4,7 @@ namespace Vastrel.Game.Stage;
 /// The scenery on show, shared by every scenery of one scene, so that choosing one can switch off
 /// the one chosen before.
 /// </summary>
-public sealed class ShownScenery
+internal sealed class ShownScenery
 {
     private SceneryManager? _current;
 

@@ -9,7 +9,7 @@ namespace Vastrel.Game.Stage;
 /// top is the top of the box its shape fills (one unit across, centred on the object; a plane is flat
 /// at its centre), so it follows the piece wherever the set puts it.
 /// </summary>
-public sealed class SupportSurface : Component
+internal sealed class SupportSurface : Component
 {
     protected override void OnEnable() => Engine.Service<SupportSurfaces>().Add(this);
 

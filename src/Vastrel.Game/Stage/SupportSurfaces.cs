@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vastrel.Game.Stage;
 
 /// <summary>The support surfaces switched on now: what can be sat, stood or lain on in the scenery shown.</summary>
-public sealed class SupportSurfaces
+internal sealed class SupportSurfaces
 {
     private readonly List<SupportSurface> _live = new();
 

@@ -7,7 +7,7 @@ namespace Vastrel.Game.Story;
 /// Reads the colours the story writes: four integers from 0 to 255 separated by commas (red, green,
 /// blue, alpha). White space around a number is allowed and pieces after the fourth are ignored.
 /// </summary>
-public static class ColorString
+internal static class ColorString
 {
     public static bool TryParse(string? value, out Color color)
     {

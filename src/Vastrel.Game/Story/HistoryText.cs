@@ -8,7 +8,7 @@ namespace Vastrel.Game.Story;
 /// object per entry ("kind" 0 a line, 1 a choice taken, 2 a note; "text"; "speaker" and "chapter" when a line
 /// has them; "time" in the round-trip form).
 /// </summary>
-public static class HistoryText
+internal static class HistoryText
 {
     public static string Write(IReadOnlyList<InkPlayerHistoryContentItem> items)
     {

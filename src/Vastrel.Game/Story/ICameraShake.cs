@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story;
 
 /// <summary>The camera shake the "shake" command starts, with its own amplitude and length.</summary>
-public interface ICameraShake
+internal interface ICameraShake
 {
     float ShakeAmt { get; }
 

@@ -4,7 +4,7 @@ namespace Vastrel.Game.Story;
 /// The characters on stage, as the tags and the saved game drive them. Each operation takes the whole
 /// value of its tag ("tove ON", "tove,0,0,1.5", ...); the characters component reads it.
 /// </summary>
-public interface ICharacterStage
+internal interface ICharacterStage
 {
     void SetCharOn(string value);
 

@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story;
 
 /// <summary>The dialogue view as the story controller and the tag interpreter see it.</summary>
-public interface IDialogueView
+internal interface IDialogueView
 {
     void RefreshView();
 

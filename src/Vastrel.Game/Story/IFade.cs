@@ -3,7 +3,7 @@ using System.Collections;
 namespace Vastrel.Game.Story;
 
 /// <summary>The fades as the story controller sees them.</summary>
-public interface IFade
+internal interface IFade
 {
     /// <summary>The tap's second answer: starts a pending fade-out; true when the story may go on.</summary>
     bool Continue();

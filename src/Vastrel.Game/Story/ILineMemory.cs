@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story;
 
 /// <summary>What the player has read in any playthrough, as the story controller sees it.</summary>
-public interface ILineMemory
+internal interface ILineMemory
 {
     /// <summary>Keeps <paramref name="line"/> as read; true when it had been read before.</summary>
     bool Remember(string line);

@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story;
 
 /// <summary>Hands the story over to one of the four minigames.</summary>
-public interface IMinigameStarter
+internal interface IMinigameStarter
 {
     void StartCampainhaMinigame();
 

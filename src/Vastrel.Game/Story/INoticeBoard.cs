@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story;
 
 /// <summary>Where the story core tells the player what went wrong outside the story (a save, a broken story).</summary>
-public interface INoticeBoard
+internal interface INoticeBoard
 {
     void Post(Notice notice);
 

@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story;
 
 /// <summary>The minigame that holds the story, as the dialogue's pause and exit see it.</summary>
-public interface IRunningMinigame
+internal interface IRunningMinigame
 {
     void PauseMinigame();
 

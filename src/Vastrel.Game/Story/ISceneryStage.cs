@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story;
 
 /// <summary>The sceneries of the stage, switched by number (from 1).</summary>
-public interface ISceneryStage
+internal interface ISceneryStage
 {
     void ChangeToScenery(int id);
 }

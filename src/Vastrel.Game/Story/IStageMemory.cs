@@ -6,7 +6,7 @@ namespace Vastrel.Game.Story;
 /// story controller asks it to remember itself with every line, and puts the remembered moment back when
 /// the player steps back to that line.
 /// </summary>
-public interface IStageMemory
+internal interface IStageMemory
 {
     IStageMoment Remember();
 }

@@ -3,7 +3,7 @@ using Vastrel.Game.Story.Vocabulary;
 namespace Vastrel.Game.Story;
 
 /// <summary>A component that shows what the story names in some presentation variables, and knows the names it has.</summary>
-public interface IStageNames
+internal interface IStageNames
 {
     /// <summary>
     /// When names of <paramref name="kind"/> are this component's and <paramref name="name"/> is none of its

@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story;
 
 /// <summary>The typewriter as the story controller and the tag interpreter see it.</summary>
-public interface ITypewriter
+internal interface ITypewriter
 {
     bool IsTyping { get; }
 

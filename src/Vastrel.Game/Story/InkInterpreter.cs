@@ -13,7 +13,7 @@ namespace Vastrel.Game.Story;
 /// tag that means nothing to the game (a command nobody answers, a name the stage does not have, an object
 /// never defined) is reported once with its line. Warnings name the tag and the line it is on.
 /// </summary>
-public sealed class InkInterpreter : Component
+internal sealed class InkInterpreter : Component
 {
     /// <summary>The deferred actions: object name, then action name, then the action's value.</summary>
     public SetList<string, string, string> set = new();

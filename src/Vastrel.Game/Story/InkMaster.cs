@@ -24,7 +24,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     public TextAsset? inkJSONAsset;
     public string? inkJSON;
     public string? inkJSONName;
-    public ICameraShake? CameraShakeManager;
+    internal ICameraShake? CameraShakeManager;
     public float MaxContinueSpeed = 1f;
     private StoryHistory _history = new();
     private readonly LinePresentation _presentation = new();
@@ -65,11 +65,8 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     private ILineMemory? LineMemory => GetComponent<ILineMemory>();
     private INoticeBoard? NoticeBoard => Engine.Scene.FindFirst<INoticeBoard>(includeInactive: true);
 
-    /// <summary>The snapshots of this run, oldest first.</summary>
-    public UndoHistory<InkPlayerHistoryItem> History => _history.Snapshots;
-
     /// <summary>What this run has produced, as recorded with the current snapshot.</summary>
-    public IReadOnlyList<InkPlayerHistoryContentItem> HistoryContent => _history.Content;
+    internal IReadOnlyList<InkPlayerHistoryContentItem> HistoryContent => _history.Content;
 
     /// <summary>Counts the runtime stories made: a caller sees from it that the story was started anew under it.</summary>
     public int StoryRuns { get; private set; }
@@ -437,7 +434,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// The presentation variables as the "Reload" under way found them, kept in step with every write through
     /// <see cref="SetStoryVar"/>: what the receivers rebuild from.
     /// </summary>
-    public LinePresentation Presentation => _presentation;
+    internal LinePresentation Presentation => _presentation;
 
     /// <summary>Takes the current line into <see cref="_text"/>, reads the presentation once and has every component rebuild from it.</summary>
     public void ReloadTags()
@@ -494,7 +491,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// Puts the runtime story in a saved state; the history restarts from it and cannot go back past it. What
     /// the saved playthrough had read before that state, when given, heads the record of this one.
     /// </summary>
-    public void LoadStoryState(string storyStateJSON, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
+    internal void LoadStoryState(string storyStateJSON, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
     {
         if (story == null) return;
         _history.Clear();
@@ -509,7 +506,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// wrong, when the state cannot be read, does not fit the story or could not be recorded (which starts the
     /// story anew).
     /// </summary>
-    public bool TryLoadStoryState(string storyStateJSON, out string failure, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
+    internal bool TryLoadStoryState(string storyStateJSON, out string failure, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
     {
         failure = "";
         if (story == null) return false;

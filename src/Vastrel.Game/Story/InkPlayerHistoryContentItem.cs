@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story;
 
 /// <summary>One entry of the record of what a run of the story produced.</summary>
-public sealed class InkPlayerHistoryContentItem
+internal sealed class InkPlayerHistoryContentItem
 {
     public enum ContentType
     {

@@ -4,7 +4,7 @@ namespace Vastrel.Game.Story;
 /// A snapshot of the runtime story: its state text, the record of what had been produced, and the parts
 /// of the stage that the state text does not carry.
 /// </summary>
-public sealed class InkPlayerHistoryItem
+internal sealed class InkPlayerHistoryItem
 {
     public string inkStateJSON;
     public List<InkPlayerHistoryContentItem> storyHistory;

@@ -9,7 +9,7 @@ namespace Vastrel.Game.Story;
 /// Saves at every step, when the application is paused and when it quits; loads when a story starts
 /// without asking for its beginning and when the application returns.
 /// </summary>
-public sealed class InkSaveData : Component
+internal sealed class InkSaveData : Component
 {
     public const string SetListSuffix = "_set";
 

@@ -10,7 +10,7 @@ namespace Vastrel.Game.Story;
 /// value reads as <see cref="InkMaster.GetStoryVar"/> reads it: "none" as the empty text, a variable that
 /// is not text or not declared as null.
 /// </summary>
-public sealed class LinePresentation
+internal sealed class LinePresentation
 {
     public string? Text { get; private set; }
     public string? Name { get; private set; }

@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story;
 
 /// <summary>A short message to the player, written in both of the story's languages.</summary>
-public sealed record Notice(string Portuguese, string English)
+internal sealed record Notice(string Portuguese, string English)
 {
     public string In(bool portuguese) => portuguese ? Portuguese : English;
 }

@@ -13,7 +13,7 @@ namespace Vastrel.Game.Story;
 /// an error, since a story that reports an error goes no further. It also keeps whether a save just loaded is
 /// still on trial: until the first choice after the load is taken, a failure means the save does not fit.
 /// </summary>
-public sealed class RuntimeGuard
+internal sealed class RuntimeGuard
 {
     private readonly Log _log;
     private readonly Func<string> _storyName;

@@ -8,7 +8,7 @@ namespace Vastrel.Game.Story;
 /// why, and the store is asked every <see cref="RetrySeconds"/> to try again; when it can again, the player is
 /// told so. A store that found its file damaged when it opened is told of once too.
 /// </summary>
-public sealed class SaveWatch : Component
+internal sealed class SaveWatch : Component
 {
     public INoticeBoard? board;
     public float RetrySeconds = 5f;

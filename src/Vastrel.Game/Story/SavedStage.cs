@@ -11,7 +11,7 @@ namespace Vastrel.Game.Story;
 /// never shows in another's game. Saves from before the stage was kept per story take the keys once shared
 /// by every story ("Scenery", "CharPostove", …) as their own, once.
 /// </summary>
-public sealed class SavedStage
+internal sealed class SavedStage
 {
     public const string SceneryName = "Scenery";
 

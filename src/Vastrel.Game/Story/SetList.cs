@@ -9,7 +9,7 @@ namespace Vastrel.Game.Story;
 /// form is one line per value: index, TAB, key, TAB, value, LF; no header and no escaping, so an index
 /// or key must not hold a TAB and a value must not hold a LF.
 /// </summary>
-public sealed class SetList<TIndex, TKey, TValue>
+internal sealed class SetList<TIndex, TKey, TValue>
     where TIndex : notnull
     where TKey : notnull
 {

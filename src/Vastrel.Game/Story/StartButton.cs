@@ -10,7 +10,7 @@ namespace Vastrel.Game.Story;
 /// with a message saying so. Its label says whether the story starts or a saved game goes on, in the
 /// story's language.
 /// </summary>
-public sealed class StartButton : Component, ILanguageFollower
+internal sealed class StartButton : Component, ILanguageFollower
 {
     public const string NoStoryMessagePortuguese = "Não há história para jogar.";
     public const string NoStoryMessageEnglish = "There is no story to play.";

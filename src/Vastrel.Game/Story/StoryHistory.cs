@@ -6,7 +6,7 @@ namespace Vastrel.Game.Story;
 /// What one run of the story has shown, for stepping back: a snapshot per line (the runtime state, the
 /// record of what had been produced, and the stage as the line left it) and the record itself.
 /// </summary>
-public sealed class StoryHistory
+internal sealed class StoryHistory
 {
     private List<InkPlayerHistoryContentItem> _content = new();
 

@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story;
 
 /// <summary>What the player is told when the story or its save cannot go on.</summary>
-public static class StoryNotices
+internal static class StoryNotices
 {
     public static readonly Notice SaveDoesNotFit = new(
         "O jogo guardado não pôde ser continuado com esta história; a história começa de novo.",

@@ -4,7 +4,7 @@ namespace Vastrel.Game.Story;
 /// A bounded undo and redo list. The current item is the most recent one still in effect: adding makes
 /// the new item current and discards what could have been redone; past capacity the oldest item goes.
 /// </summary>
-public class UndoHistory<T> where T : class
+internal class UndoHistory<T> where T : class
 {
     public delegate void OnUndoEvent(T historyItem);
 

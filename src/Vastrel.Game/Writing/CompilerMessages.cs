@@ -8,7 +8,7 @@ namespace Vastrel.Game.Writing;
 /// it compiled: "ERROR: 'part.ink' line 12: text", "WARNING: ...", "TODO: ...". A line in any other shape
 /// (a crash of the compiler itself) is kept whole, as an error of the main file.
 /// </summary>
-public static class CompilerMessages
+internal static class CompilerMessages
 {
     public static IReadOnlyList<StoryProblem> Read(string standardError, string inputPath, string mainFile)
     {

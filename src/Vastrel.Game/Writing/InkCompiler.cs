@@ -14,7 +14,7 @@ public sealed class InkCompiler
 
     private readonly NodeTool _tool;
 
-    public InkCompiler(NodeTool tool) => _tool = tool;
+    internal InkCompiler(NodeTool tool) => _tool = tool;
 
     public InkCompiler(string script, string node = NodeTool.NodeProgram) : this(new NodeTool(script, What, node)) { }
 
@@ -27,7 +27,7 @@ public sealed class InkCompiler
     public static InkCompiler Find(string executableFolder, string? buildToolsFolder) => new(NodeTool.Find(ScriptInTools, What, executableFolder, buildToolsFolder));
 
     /// <summary>Compiles the ink file; what the compiler said, or why it could not run, comes back as problems.</summary>
-    public CompileOutcome Compile(string inkPath, string mainFile)
+    internal CompileOutcome Compile(string inkPath, string mainFile)
     {
         var run = _tool.Run(["-o", "-", inkPath], Path.GetDirectoryName(inkPath) ?? "");
         if (run.Failure != null) return CompileOutcome.Failed(run.Failure + OrCompiled, mainFile);

@@ -15,7 +15,7 @@ namespace Vastrel.Game.Writing;
 /// games of the story are carried into the new version too. A version that does not read leaves the game as it
 /// is, with its errors on the panel.
 /// </summary>
-public sealed class LiveStory : Component
+internal sealed class LiveStory : Component
 {
     /// <summary>How often the files are looked at, in seconds of real time; a save is read once a look finds it unchanged.</summary>
     public float LookSeconds = 0.05f;

@@ -11,7 +11,7 @@ namespace Vastrel.Game.Writing;
 /// else in the tools of the source tree a build recorded; nowhere else. Running blocks, so the game runs its
 /// tools off the frame thread.
 /// </summary>
-public sealed class NodeTool
+internal sealed class NodeTool
 {
     public const string NodeProgram = "node";
 

@@ -9,7 +9,7 @@ namespace Vastrel.Game.Writing;
 /// story stood at when it was written, for the problem panel. Whatever else is logged (from other threads,
 /// before the story started, by the writer's loop itself) is left to the log.
 /// </summary>
-public sealed class PlayProblemLog : ILogSink
+internal sealed class PlayProblemLog : ILogSink
 {
     private readonly Func<bool> _storyPlays;
     private readonly Func<(string File, int Line)?> _place;

@@ -12,7 +12,7 @@ namespace Vastrel.Game.Writing;
 /// same warning back does not open it again) until a problem it has not held comes, or a compile error that
 /// went away comes back; the game goes on under it either way.
 /// </summary>
-public sealed class ProblemPanel : Component
+internal sealed class ProblemPanel : Component
 {
     public const string TitleEnglish = "Story problems";
     public const string TitlePortuguese = "Problemas da história";

@@ -8,7 +8,7 @@ namespace Vastrel.Game.Writing;
 /// the files, and the text of the line shown, whose fixed words are looked for after the header (a line with
 /// "{lamps}" in it is found from "There are 2 lamps."). When the text is not found, the header is the place.
 /// </summary>
-public sealed class SourceLocator
+internal sealed class SourceLocator
 {
     private readonly List<(string File, string[] Lines)> _files = [];
 

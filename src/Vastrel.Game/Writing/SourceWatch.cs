@@ -4,7 +4,7 @@ namespace Vastrel.Game.Writing;
 /// Notices when any of a set of files is saved: each look compares every file's length and last write time
 /// (or its absence) with the look before. Looking is cheap (one status read a file) and done when asked.
 /// </summary>
-public sealed class SourceWatch
+internal sealed class SourceWatch
 {
     private string[] _files = [];
     private (long Length, DateTime Written)[] _seen = [];

@@ -8,7 +8,7 @@ namespace Vastrel.Game.Writing;
 /// second or so for a story of the bundled size); the game runs it off the frame thread, after a version
 /// has taken the old one's place, so a reload never waits for it.
 /// </summary>
-public sealed class StoryChecker
+internal sealed class StoryChecker
 {
     /// <summary>Where the check's script sits in a tools folder.</summary>
     public static readonly string ScriptInTools = Path.Combine("story-check", "check.js");

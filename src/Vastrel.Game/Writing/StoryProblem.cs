@@ -4,7 +4,7 @@ namespace Vastrel.Game.Writing;
 /// Something wrong with the story being written, where it is: the file (as the story names it, relative to the
 /// main file's folder) and the line, when they are known.
 /// </summary>
-public sealed record StoryProblem(ProblemLevel Level, string Message, string? File = null, int? Line = null)
+internal sealed record StoryProblem(ProblemLevel Level, string Message, string? File = null, int? Line = null)
 {
     /// <summary>"file:line: message", as compilers write it; without what is not known.</summary>
     public override string ToString()

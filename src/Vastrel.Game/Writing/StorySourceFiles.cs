@@ -5,7 +5,7 @@ namespace Vastrel.Game.Writing;
 /// included file. INCLUDE paths are relative to the main file's folder, as the compiler reads them; a file that
 /// is named but not there yet is still one of the story's files (creating it changes the story).
 /// </summary>
-public static class StorySourceFiles
+internal static class StorySourceFiles
 {
     private const string IncludeKeyword = "INCLUDE";
 

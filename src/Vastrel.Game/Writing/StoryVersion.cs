@@ -11,7 +11,7 @@ namespace Vastrel.Game.Writing;
 /// written, and how states of the version before are carried into it. Without an asset it is a version that
 /// failed, and the game keeps the one before.
 /// </summary>
-public sealed record StoryVersion(
+internal sealed record StoryVersion(
     TextAsset? Asset,
     RuntimeStory? Runtime,
     IReadOnlyList<StoryProblem> Problems,

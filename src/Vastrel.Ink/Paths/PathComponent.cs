@@ -15,8 +15,6 @@ internal readonly struct PathComponent : IEquatable<PathComponent>
     public bool IsIndex => Index >= 0;
     public bool IsParent => Name == ParentId;
 
-    public static PathComponent ToParent() => new(ParentId);
-
     public bool Equals(PathComponent other) =>
         other.IsIndex == IsIndex && (IsIndex ? other.Index == Index : other.Name == Name);
 

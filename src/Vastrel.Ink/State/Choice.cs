@@ -27,7 +27,5 @@ public sealed class Choice
 
     internal CallStackThread? ThreadAtGeneration { get; set; }
 
-    internal Choice Clone() => (Choice)MemberwiseClone();
-
     public override string ToString() => Text;
 }

@@ -83,7 +83,6 @@ internal sealed class OutputStream
         }
     }
 
-    public int LastGlueIndex => LastFacts.LastGlue;
     public int LastBeginStringIndex => LastFacts.LastBeginString;
 
     /// <summary>The last glue or "str" marker, whichever is later (-1: neither).</summary>

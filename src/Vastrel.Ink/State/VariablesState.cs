@@ -37,8 +37,6 @@ public sealed class VariablesState
     /// <summary>Raised when a global variable is assigned (batched to the end of a Continue while the story runs).</summary>
     internal event Action<string, InkObject>? VariableChanged;
 
-    internal bool HasObservers => VariableChanged != null;
-
     internal IReadOnlyDictionary<string, InkObject> Globals => _globals;
     internal IReadOnlyDictionary<string, InkObject> DefaultGlobals => _defaultGlobals;
 

@@ -137,17 +137,6 @@ public sealed class InkList : IEnumerable<KeyValuePair<InkListItem, int>>
         }
     }
 
-    internal ListDefinition? OriginOfMaxItem
-    {
-        get
-        {
-            if (Origins == null || _entries.Count == 0) return null;
-            var name = MaxItem.Key.OriginName;
-            foreach (var o in Origins) if (o.Name == name) return o;
-            return null;
-        }
-    }
-
     /// <summary>Items sorted by value, then by origin name.</summary>
     public List<KeyValuePair<InkListItem, int>> OrderedItems
     {

@@ -21,8 +21,6 @@ internal sealed class ListDefinitions
         }
     }
 
-    public IEnumerable<ListDefinition> Lists => _lists.Values;
-
     public bool TryGetDefinition(string name, out ListDefinition def) => _lists.TryGetValue(name, out def!);
 
     public ListValue? FindSingleItemListWithName(string name) =>

@@ -151,16 +151,7 @@ public sealed class FilePreferencesTests : IDisposable
         ["a key longer than the file keeps"] = p => p.SetInt(new string('k', StorableText.MaxLength + 1), 1),
     };
 
-    public static TheoryData<string, bool> UnfitValueNames()
-    {
-        var cases = new TheoryData<string, bool>();
-        foreach (var name in UnfitValues.Keys)
-        {
-            cases.Add(name, false);
-            cases.Add(name, true);
-        }
-        return cases;
-    }
+    public static TheoryData<string, bool> UnfitValueNames() => WritingAtOnceAndInTheBackground(UnfitValues.Keys);
 
     [Theory]
     [MemberData(nameof(UnfitValueNames))]
@@ -225,11 +216,13 @@ public sealed class FilePreferencesTests : IDisposable
             "data", f => File.Delete(Path.Combine(f, "data"))),
     };
 
-    /// <summary>Each broken folder, with the store writing at once and writing in the background.</summary>
-    public static TheoryData<string, bool> BrokenFolderNames()
+    public static TheoryData<string, bool> BrokenFolderNames() => WritingAtOnceAndInTheBackground(BrokenFolders.Keys);
+
+    /// <summary>Each case, with the store writing at once and writing in the background.</summary>
+    private static TheoryData<string, bool> WritingAtOnceAndInTheBackground(IEnumerable<string> names)
     {
         var cases = new TheoryData<string, bool>();
-        foreach (var name in BrokenFolders.Keys)
+        foreach (var name in names)
         {
             cases.Add(name, false);
             cases.Add(name, true);

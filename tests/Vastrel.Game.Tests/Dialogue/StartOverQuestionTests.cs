@@ -40,17 +40,20 @@ public sealed class StartOverQuestionTests
         Assert.Equal("First.", game.ShownText);
     }
 
-    public static TheoryData<string, Action<GameHarness>> WaysToSayNo => new()
+    private static readonly Dictionary<string, Action<GameHarness>> SayingNo = new()
     {
-        { "the cancel button", game => Press(Answer(game, "No")) },
-        { "Escape", game => game.PressKey(Key.Escape) },
-        { "N", game => game.PressKey(Key.N) },
+        ["the cancel button"] = game => Press(Answer(game, "No")),
+        ["Escape"] = game => game.PressKey(Key.Escape),
+        ["N"] = game => game.PressKey(Key.N),
     };
+
+    public static TheoryData<string> WaysToSayNo => new(SayingNo.Keys);
 
     [Theory]
     [MemberData(nameof(WaysToSayNo))]
-    public void Saying_no_goes_back_to_the_pause_menu_with_the_place_kept(string way, Action<GameHarness> sayNo)
+    public void Saying_no_goes_back_to_the_pause_menu_with_the_place_kept(string way)
     {
+        var sayNo = SayingNo[way];
         var game = AtTheSecondLineAsked();
 
         sayNo(game);

@@ -5,21 +5,33 @@ namespace Vastrel.Game.Tests.Minigames;
 
 public sealed class DrawingSettingsTests
 {
-    public static TheoryData<Action<DrawingSettings>, Color32, int> Operations => new()
+    private static readonly Dictionary<string, Action<DrawingSettings>> Changes = new()
     {
-        { settings => settings.SetMarkerBlue(), new Color32(0, 0, 255, 255), 4 },
-        { settings => { settings.SetTransparency(0.5f); settings.SetMarkerGreen(); }, new Color32(0, 255, 0, 128), 4 },
-        { settings => { settings.SetMarkerRed(); settings.SetTransparency(0f); }, new Color32(255, 0, 0, 0), 4 },
-        { settings => settings.SetEraser(), new Color32(255, 255, 255, 0), 4 },
-        { settings => settings.PartialSetEraser(), new Color32(255, 255, 255, 128), 4 },
-        { settings => settings.SetMarkerWidth(6.9f), new Color32(255, 0, 0, 255), 6 },
-        { settings => settings.SetMarkerWidth(-1), new Color32(255, 0, 0, 255), -1 },
+        ["blue"] = settings => settings.SetMarkerBlue(),
+        ["half transparent, then green"] = settings => { settings.SetTransparency(0.5f); settings.SetMarkerGreen(); },
+        ["red, then transparent"] = settings => { settings.SetMarkerRed(); settings.SetTransparency(0f); },
+        ["eraser"] = settings => settings.SetEraser(),
+        ["partial eraser"] = settings => settings.PartialSetEraser(),
+        ["width 6.9"] = settings => settings.SetMarkerWidth(6.9f),
+        ["width -1"] = settings => settings.SetMarkerWidth(-1),
+    };
+
+    public static TheoryData<string, Color32, int> Operations => new()
+    {
+        { "blue", new Color32(0, 0, 255, 255), 4 },
+        { "half transparent, then green", new Color32(0, 255, 0, 128), 4 },
+        { "red, then transparent", new Color32(255, 0, 0, 0), 4 },
+        { "eraser", new Color32(255, 255, 255, 0), 4 },
+        { "partial eraser", new Color32(255, 255, 255, 128), 4 },
+        { "width 6.9", new Color32(255, 0, 0, 255), 6 },
+        { "width -1", new Color32(255, 0, 0, 255), -1 },
     };
 
     [Theory]
     [MemberData(nameof(Operations))]
-    public void The_settings_change_the_pen_all_surfaces_paint_with(Action<DrawingSettings> change, Color32 painted, int width)
+    public void The_settings_change_the_pen_all_surfaces_paint_with(string operation, Color32 painted, int width)
     {
+        var change = Changes[operation];
         var surface = new PaintSurface(32, 32);
         var other = new PaintSurface(32, 32);
         var settings = surface.Object.AddComponent<DrawingSettings>();

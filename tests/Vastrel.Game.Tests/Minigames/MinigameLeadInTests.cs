@@ -32,45 +32,8 @@ public sealed class MinigameLeadInTests
     public void The_lead_in_is_read_before_its_minigame_opens_and_the_line_after_it_types_out_once_it_is_won(SystemLanguage language, string minigame, string leadIn)
     {
         var game = new GameHarness(StoryLibrary.Load(GameAssets.FindFolder()!, new Log()), language);
-        var objects = game.Minigames!;
-        var names = new Dictionary<Vastrel.Engine.Core.GameObject, string>
-        {
-            [objects.Doorbell.GameObject] = "campainha",
-            [objects.Suitcase.GameObject] = "mala",
-            [objects.Mirror.GameObject] = "espelho",
-            [objects.Skirt.GameObject] = "saia",
-        };
         game.Start();
-        var lastSeen = "";
-        var starts = 0;
-        while (true)
-        {
-            if (game.Master.PausedbyMinigame)
-            {
-                var name = names[game.Interpreter.GetComponent<Vastrel.Game.Minigames.InkMinigame>()!.CurrentMinigame!];
-                starts++;
-                if (name == minigame) break;
-                Assert.True(new MinigamePlayer().TryWin(game, name), $"the minigame \"{name}\" was not won");
-                game.RunUntil(() => !game.Master.PausedbyMinigame, "the minigame handing the story back");
-                continue;
-            }
-            game.Settle();
-            if (game.Ui.cover.ActiveInHierarchy)
-            {
-                game.Click(game.Ui.cover);
-                continue;
-            }
-            lastSeen = game.ShownText;
-            if (game.Master.HasPendingChoices)
-            {
-                game.Choose(0);
-                continue;
-            }
-            Assert.True(game.Ui.continuePrefab.GameObject.ActiveInHierarchy, $"\"{lastSeen}\" typed out without its continue button");
-            game.Tap();
-            Assert.True(starts <= 4, "the story passed the minigame");
-        }
-        Assert.Equal(leadIn, lastSeen);
+        Assert.Equal(leadIn, game.ReadBundledStoryTo(minigame).LeadIn);
 
         Assert.True(new MinigamePlayer().TryWin(game, minigame));
         game.RunUntil(() => !game.Master.PausedbyMinigame, "the minigame handing the story back");

@@ -12,7 +12,7 @@ namespace Vastrel.Game.Tests.Minigames;
 /// piece where the main camera shows it, drags it in even steps of one frame each and lets go; wipes the
 /// mirror and drags the skirt's view down (<see cref="MinigameFinger"/>).
 /// </summary>
-public sealed class MinigamePlayer : IMinigameWinner
+internal sealed class MinigamePlayer : IMinigameWinner
 {
     /// <summary>Frames a drag takes from press to release.</summary>
     public const int DragFrames = 20;

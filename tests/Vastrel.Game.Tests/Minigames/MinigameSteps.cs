@@ -1,4 +1,6 @@
+using Vastrel.Engine.Core;
 using Vastrel.Engine.Preferences;
+using Vastrel.Game.Minigames;
 using Vastrel.Game.Dialogue;
 using Vastrel.Game.Tests.Dialogue;
 using Vastrel.Game.Tests.Support;
@@ -21,6 +23,53 @@ internal static class MinigameSteps
         game.ReadOn();
         Assert.True(game.Master.PausedbyMinigame, $"the minigame \"{minigame}\" holds the story");
         return game;
+    }
+
+    /// <summary>
+    /// Reads a started bundled story on to <paramref name="minigame"/> as a player would: covers lifted, each
+    /// question answered with its first choice, the minigames before it won. Returns the opened minigame's
+    /// root and the last line shown before it.
+    /// </summary>
+    public static (GameObject Root, string LeadIn) ReadBundledStoryTo(this GameHarness game, string minigame)
+    {
+        var objects = game.Minigames!;
+        var names = new Dictionary<GameObject, string>
+        {
+            [objects.Doorbell.GameObject] = "campainha",
+            [objects.Suitcase.GameObject] = "mala",
+            [objects.Mirror.GameObject] = "espelho",
+            [objects.Skirt.GameObject] = "saia",
+        };
+        var lastSeen = "";
+        var starts = 0;
+        while (true)
+        {
+            if (game.Master.PausedbyMinigame)
+            {
+                var current = game.Interpreter.GetComponent<InkMinigame>()!.CurrentMinigame!;
+                var name = names[current];
+                starts++;
+                if (name == minigame) return (current, lastSeen);
+                Assert.True(new MinigamePlayer().TryWin(game, name), $"the minigame \"{name}\" was not won");
+                game.RunUntil(() => !game.Master.PausedbyMinigame, "the minigame handing the story back");
+                continue;
+            }
+            game.Settle();
+            if (game.Ui.cover.ActiveInHierarchy)
+            {
+                game.Click(game.Ui.cover);
+                continue;
+            }
+            lastSeen = game.ShownText;
+            if (game.Master.HasPendingChoices)
+            {
+                game.Choose(0);
+                continue;
+            }
+            Assert.True(game.Ui.continuePrefab.GameObject.ActiveInHierarchy, $"\"{lastSeen}\" typed out without its continue button");
+            game.Tap();
+            Assert.True(starts <= 4, "the story passed the minigame");
+        }
     }
 
     public static void PressPause(this GameHarness game) => DialogueSteps.Press(game.PauseButton());

@@ -7,7 +7,7 @@ using Vastrel.Game.Tests.Support;
 namespace Vastrel.Game.Tests.Playthrough;
 
 /// <summary>Wins a minigame that holds the story, the way a player would; false when it cannot.</summary>
-public interface IMinigameWinner
+internal interface IMinigameWinner
 {
     bool TryWin(GameHarness game, string minigame);
 }
@@ -21,7 +21,7 @@ public sealed class PlaythroughStopped(string message) : Exception(message);
 /// every question presses the button of the choice the script names (hammering a button-mash choice until
 /// its bar fills). Steps only the frames the game needs and notes what it showed on the way.
 /// </summary>
-public sealed class StoryPlayer
+internal sealed class StoryPlayer
 {
     /// <summary>Frames a single line may take before the game counts as stuck: fifteen seconds of play.</summary>
     public const int FrameLimitPerLine = 900;

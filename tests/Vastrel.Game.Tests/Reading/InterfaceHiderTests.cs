@@ -20,26 +20,31 @@ public sealed class InterfaceHiderTests
         game.Step();
     }
 
-    public static TheoryData<string, Action<GameHarness>> WaysToHide => new()
+    private static readonly Dictionary<string, Action<GameHarness>> Hiding = new()
     {
-        { "a right click", RightClick },
-        { "Delete", game => game.PressKey(Key.Delete) },
+        ["a right click"] = RightClick,
+        ["Delete"] = game => game.PressKey(Key.Delete),
     };
 
-    public static TheoryData<string, Action<GameHarness>> WaysBack => new()
+    private static readonly Dictionary<string, Action<GameHarness>> BringingBack = new()
     {
-        { "a click on the box", game => game.TapPanel() },
-        { "a click on the pause button's place", game => game.Click(game.Ui.PauseButton) },
-        { "a right click", RightClick },
-        { "Delete", game => game.PressKey(Key.Delete) },
-        { "Space", game => game.PressKey(Key.Space) },
-        { "Escape", game => game.PressKey(Key.Escape) },
+        ["a click on the box"] = game => game.TapPanel(),
+        ["a click on the pause button's place"] = game => game.Click(game.Ui.PauseButton),
+        ["a right click"] = RightClick,
+        ["Delete"] = game => game.PressKey(Key.Delete),
+        ["Space"] = game => game.PressKey(Key.Space),
+        ["Escape"] = game => game.PressKey(Key.Escape),
     };
+
+    public static TheoryData<string> WaysToHide => new(Hiding.Keys);
+
+    public static TheoryData<string> WaysBack => new(BringingBack.Keys);
 
     [Theory]
     [MemberData(nameof(WaysToHide))]
-    public void The_dialogue_hides_to_show_the_stage(string way, Action<GameHarness> hide)
+    public void The_dialogue_hides_to_show_the_stage(string way)
     {
+        var hide = Hiding[way];
         var game = Started(Lines);
 
         hide(game);
@@ -50,8 +55,9 @@ public sealed class InterfaceHiderTests
 
     [Theory]
     [MemberData(nameof(WaysBack))]
-    public void Whatever_brings_the_dialogue_back_does_not_read_on(string way, Action<GameHarness> back)
+    public void Whatever_brings_the_dialogue_back_does_not_read_on(string way)
     {
+        var back = BringingBack[way];
         var game = Started(Lines);
         RightClick(game);
 

@@ -11,7 +11,7 @@ namespace Vastrel.Game.Tests.Stage;
 /// included) by the joint they move with, its posture, and its body as a few round solids between its
 /// joints, a little inside its surface, for telling whether something is inside it.
 /// </summary>
-public sealed class Cast
+internal sealed class Cast
 {
     private static readonly string[] Postures = ["Stand", "Sit", "Lie", "Sleep"];
 

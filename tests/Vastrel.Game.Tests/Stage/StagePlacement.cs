@@ -16,7 +16,7 @@ namespace Vastrel.Game.Tests.Stage;
 /// the frame, a face hidden behind another character. A seated character's hips and thighs may rest on
 /// the seat, and a lying one's body on the bed.
 /// </summary>
-public sealed class StagePlacement
+internal sealed class StagePlacement
 {
     /// <summary>How far one thing may sink into another before they count as meeting: the depth of a fold.</summary>
     private const float Give = 0.012f;

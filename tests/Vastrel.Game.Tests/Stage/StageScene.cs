@@ -11,7 +11,7 @@ using Vastrel.Game.Story;
 namespace Vastrel.Game.Tests.Stage;
 
 /// <summary>The stage alone on an engine of its own: no story, a bare story controller object.</summary>
-public sealed class StageScene
+internal sealed class StageScene
 {
     public const float FrameSeconds = 1f / 60f;
 

@@ -5,7 +5,7 @@ using Vastrel.Game.Tests.Support;
 namespace Vastrel.Game.Tests.Stage;
 
 /// <summary>The game's scene, stage and all, started on a test story.</summary>
-public static class StagedGame
+internal static class StagedGame
 {
     public static GameHarness Started(TextAsset story, MemoryPreferences? preferences = null)
     {

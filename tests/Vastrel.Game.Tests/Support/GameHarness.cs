@@ -19,7 +19,7 @@ namespace Vastrel.Game.Tests.Support;
 /// from the menu, taps, presses buttons through the input model, steps frames, and reads what the player
 /// sees (the text in the active box, the name plate, the choice buttons) and what was logged.
 /// </summary>
-public sealed class GameHarness
+internal sealed class GameHarness
 {
     public const float FrameSeconds = 1f / 60f;
     public const int ScreenWidth = 1080;

@@ -60,19 +60,21 @@ public sealed class InkCompilerTests : IDisposable
         Assert.True(problem.Message.Contains(named, StringComparison.Ordinal), $"Without {what}: {problem.Message}");
     }
 
-    public static TheoryData<string, StoryProblem> Messages => new()
+    // The problem expected: its level's name, its message, file and line.
+    public static TheoryData<string, string, string, string, int?> Messages => new()
     {
-        { "/s/mine.ink: ERROR: 'mine.ink' line 9: Empty diverts (->) are only valid on choices", new(ProblemLevel.Error, "Empty diverts (->) are only valid on choices", "mine.ink", 9) },
-        { "/s/mine.ink: WARNING: 'parts/a.ink' line 3: Apparent loose end", new(ProblemLevel.Warning, "Apparent loose end", "parts/a.ink", 3) },
-        { "/s/mine.ink: TODO: 'mine.ink' line 2: tidy this", new(ProblemLevel.Note, "tidy this", "mine.ink", 2) },
-        { "/s/mine.ink: ERROR: Cannot locate missing.ink.", new(ProblemLevel.Error, "Cannot locate missing.ink.", "mine.ink") },
-        { "TypeError: x is undefined\n    at compile (lib.js:1)", new(ProblemLevel.Error, "TypeError: x is undefined     at compile (lib.js:1)", "mine.ink") },
+        { "/s/mine.ink: ERROR: 'mine.ink' line 9: Empty diverts (->) are only valid on choices", nameof(ProblemLevel.Error), "Empty diverts (->) are only valid on choices", "mine.ink", 9 },
+        { "/s/mine.ink: WARNING: 'parts/a.ink' line 3: Apparent loose end", nameof(ProblemLevel.Warning), "Apparent loose end", "parts/a.ink", 3 },
+        { "/s/mine.ink: TODO: 'mine.ink' line 2: tidy this", nameof(ProblemLevel.Note), "tidy this", "mine.ink", 2 },
+        { "/s/mine.ink: ERROR: Cannot locate missing.ink.", nameof(ProblemLevel.Error), "Cannot locate missing.ink.", "mine.ink", null },
+        { "TypeError: x is undefined\n    at compile (lib.js:1)", nameof(ProblemLevel.Error), "TypeError: x is undefined     at compile (lib.js:1)", "mine.ink", null },
     };
 
     [Theory]
     [MemberData(nameof(Messages))]
-    public void The_compilers_messages_are_read_into_file_line_and_message(string standardError, StoryProblem expected)
+    public void The_compilers_messages_are_read_into_file_line_and_message(string standardError, string level, string message, string file, int? line)
     {
+        var expected = new StoryProblem(Enum.Parse<ProblemLevel>(level), message, file, line);
         Assert.Equal([expected], CompilerMessages.Read(standardError + "\n", "/s/mine.ink", "mine.ink"));
     }
 

@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content.Art;
 /// They are painted once per process; every call hands out fresh textures, so no scene can change
 /// another's pictures.
 /// </summary>
-public static class ArtLibrary
+internal static class ArtLibrary
 {
     public const int BackgroundWidth = 540;
     public const int BackgroundHeight = 960;

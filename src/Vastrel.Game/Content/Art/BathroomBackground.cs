@@ -4,7 +4,7 @@ using Vastrel.Engine.Rendering;
 namespace Vastrel.Game.Content.Art;
 
 /// <summary>A small old bathroom: tiled walls, a tall mirror in a wooden frame, a bathtub on the left and steam.</summary>
-public static class BathroomBackground
+internal static class BathroomBackground
 {
     public static Texture2D Paint(int width, int height, string name)
     {

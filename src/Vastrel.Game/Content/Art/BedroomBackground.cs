@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content.Art;
 /// Tove's attic bedroom: sloping ceilings, a dormer window onto the night, her drawings pinned up,
 /// the bed on the left, the wardrobe at the back right and a chair.
 /// </summary>
-public static class BedroomBackground
+internal static class BedroomBackground
 {
     public static Texture2D Paint(int width, int height, string name)
     {

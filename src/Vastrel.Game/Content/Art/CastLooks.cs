@@ -3,7 +3,7 @@ using Vastrel.Engine.Rendering;
 namespace Vastrel.Game.Content.Art;
 
 /// <summary>The five characters of the story as they look on the stage and in their portraits.</summary>
-public static class CastLooks
+internal static class CastLooks
 {
     public static readonly CharacterLook Tove = new()
     {

@@ -6,7 +6,7 @@ namespace Vastrel.Game.Content.Art;
 /// What makes one character recognisable, shared by the 3D figure and the painted portraits:
 /// build, hair and colours.
 /// </summary>
-public sealed record CharacterLook
+internal sealed record CharacterLook
 {
     public required string Name { get; init; }
     public required string Key { get; init; }

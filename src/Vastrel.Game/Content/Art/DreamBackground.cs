@@ -4,7 +4,7 @@ using Vastrel.Engine.Rendering;
 namespace Vastrel.Game.Content.Art;
 
 /// <summary>Tove's dream: a railway station at night under the stars, where skirts float and turn in the air.</summary>
-public static class DreamBackground
+internal static class DreamBackground
 {
     public static Texture2D Paint(int width, int height, string name)
     {

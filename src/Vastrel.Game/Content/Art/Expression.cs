@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Content.Art;
 
 /// <summary>The feelings a painted face can show.</summary>
-public enum Expression
+internal enum Expression
 {
     /// <summary>A light, friendly smile: the portraits.</summary>
     Calm,

@@ -8,7 +8,7 @@ namespace Vastrel.Game.Content.Art;
 /// turned part of the way to one side and showing one expression. Sizes are fractions of the
 /// head's half width <c>r</c>.
 /// </summary>
-public sealed class FacePainter
+internal sealed class FacePainter
 {
     private static readonly Color Ink = Color.FromHex("#2b1d1a");
     private static readonly Color EyeWhite = Color.FromHex("#fbf8f4");

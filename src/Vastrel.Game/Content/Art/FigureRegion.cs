@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vastrel.Game.Content.Art;
 
 /// <summary>Where one part of a figure shows in a picture: the union of a few simple shapes, in the picture's pixels.</summary>
-public sealed class FigureRegion(string name, IReadOnlyList<RegionShape> shapes)
+internal sealed class FigureRegion(string name, IReadOnlyList<RegionShape> shapes)
 {
     public string Name { get; } = name;
 

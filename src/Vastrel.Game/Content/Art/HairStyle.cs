@@ -1,6 +1,6 @@
 namespace Vastrel.Game.Content.Art;
 
-public enum HairStyle
+internal enum HairStyle
 {
     /// <summary>Chin-length bob with a fringe.</summary>
     Bob,

@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content.Art;
 /// The hall of number nine: the front door on the left, coat hooks, a worn rug, the stairs going up
 /// on the right and Sabet's door at the back, under a warm pendant lamp.
 /// </summary>
-public static class HallBackground
+internal static class HallBackground
 {
     public static Texture2D Paint(int width, int height, string name)
     {

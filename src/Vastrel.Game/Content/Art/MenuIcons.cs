@@ -9,7 +9,7 @@ namespace Vastrel.Game.Content.Art;
 /// whose knob carries the switch's sign. On, the track is the accent colour and the knob sits right with
 /// the sign whole; off, the track is grey, the knob sits left and the sign is struck through.
 /// </summary>
-public static class MenuIcons
+internal static class MenuIcons
 {
     public const int Width = 240;
     public const int Height = 120;

@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content.Art;
 /// skirt. They are painted once per process, in the background; every call hands out fresh textures, so no
 /// scene can change another's pictures.
 /// </summary>
-public static class MinigameArt
+internal static class MinigameArt
 {
     public const string MirrorWall = "mirror_wall";
     public const string MirrorReflection = "mirror_reflection";

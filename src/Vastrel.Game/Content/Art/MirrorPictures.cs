@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content.Art;
 /// The mirror minigame's pictures, on the 1080x1920 portrait canvas: the bathroom wall with a tall mirror
 /// in a wooden frame, and Tove's reflection in its glass, in her pyjamas, her arms open wide.
 /// </summary>
-public static class MirrorPictures
+internal static class MirrorPictures
 {
     public const int CanvasWidth = 1080;
     public const int CanvasHeight = 1920;

@@ -4,7 +4,7 @@ using Vastrel.Engine.Rendering;
 namespace Vastrel.Game.Content.Art;
 
 /// <summary>Pieces several backgrounds share: windows, doors, boards, rain and stars.</summary>
-public static class PaintedParts
+internal static class PaintedParts
 {
     /// <summary>A four-pane window in a frame; lit windows glow warm, dark ones show <paramref name="glass"/>.</summary>
     public static void Window(Painter painter, float x, float y, float width, float height, Color frame, Color glass, bool lit)

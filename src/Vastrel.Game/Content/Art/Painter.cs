@@ -8,7 +8,7 @@ namespace Vastrel.Game.Content.Art;
 /// polygons and strokes. Each shape is a signed distance from its outline, which gives a
 /// one-pixel soft edge. Coordinates are pixels from the top left.
 /// </summary>
-public sealed class Painter
+internal sealed class Painter
 {
     private readonly Vector4[] _pixels;
 

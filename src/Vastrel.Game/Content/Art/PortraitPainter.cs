@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content.Art;
 /// Paints the characters' pictures for the sprite layers: a half figure turned towards the other
 /// side of the screen, and a close big face showing the character's moment in the story.
 /// </summary>
-public static class PortraitPainter
+internal static class PortraitPainter
 {
     public const int PortraitWidth = 400;
     public const int PortraitHeight = 560;

@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content.Art;
 /// segment from <see cref="A"/> to <see cref="B"/> (a capsule, or a disc when they meet), or of the box with
 /// those corners.
 /// </summary>
-public readonly record struct RegionShape(Vector2 A, Vector2 B, float Radius, bool IsBox)
+internal readonly record struct RegionShape(Vector2 A, Vector2 B, float Radius, bool IsBox)
 {
     public static RegionShape Capsule(Vector2 a, Vector2 b, float radius) => new(a, b, radius, false);
 

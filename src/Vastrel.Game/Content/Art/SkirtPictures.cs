@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content.Art;
 /// the good blouse and Sabet's green skirt, taller than the screen so that the view can move down along her,
 /// with floor enough below her boots for them to show above the text card when the view reaches the bottom.
 /// </summary>
-public static class SkirtPictures
+internal static class SkirtPictures
 {
     public const int Width = 720;
     public const int Height = 2200;

@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content.Art;
 /// <c>r</c> below the top of the hair: the minigames' pictures paint Tove with it and lay their surfaces and
 /// camera frames over its parts.
 /// </summary>
-public readonly record struct StandingFigure(float CenterX, float Top, float R)
+internal readonly record struct StandingFigure(float CenterX, float Top, float R)
 {
     /// <summary>The height of the whole figure, top of the hair to soles, in head half widths.</summary>
     public const float HeightInR = 14.75f;
@@ -29,8 +29,6 @@ public readonly record struct StandingFigure(float CenterX, float Top, float R)
 
     /// <summary>Where boots to the middle of the shins begin.</summary>
     public float BootTopY => KneeY + 1.6f * R;
-    public float ShoulderHalfWidth => 1.5f * R;
-    public float HipHalfWidth => 1.45f * R;
 
     public Vector2 At(float x, float y) => new(CenterX + x * R, y);
 

@@ -4,7 +4,7 @@ using Vastrel.Engine.Rendering;
 namespace Vastrel.Game.Content.Art;
 
 /// <summary>Paints Tove standing, facing out: in pyjamas with her arms open wide, or in Sabet's skirt with her arms at her sides.</summary>
-public static class StandingFigurePainter
+internal static class StandingFigurePainter
 {
     private static readonly Color Pyjamas = Color.FromHex("#9fb8d8");
     private static readonly Color Piping = Color.FromHex("#f4f0e6");

@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content.Art;
 /// Vastrel Street: the narrow front of number nine on the left, its doorbell beside the door, the bakery
 /// opposite on the right, a lamp-post between them; at night in the rain, or wet and pale pink at dawn.
 /// </summary>
-public static class StreetBackground
+internal static class StreetBackground
 {
     public static Texture2D Paint(int width, int height, bool dawn, string name)
     {

@@ -3,7 +3,7 @@ using Vastrel.Engine.Rendering;
 namespace Vastrel.Game.Content.Art;
 
 /// <summary>Lighter and darker versions of a colour for shading painted shapes.</summary>
-public static class Tint
+internal static class Tint
 {
     /// <summary>Every channel times <paramref name="factor"/>: below 1 darker, above 1 lighter; alpha kept.</summary>
     public static Color Shade(Color color, float factor) =>

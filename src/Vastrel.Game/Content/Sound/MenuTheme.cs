@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content.Sound;
 /// low hum of bass, eight bars in D major at 76 beats a minute, so it can play for as long as the menu
 /// is open without tiring. Made once per process and shared.
 /// </summary>
-public static class MenuTheme
+internal static class MenuTheme
 {
     public const string Name = "music_menu";
 

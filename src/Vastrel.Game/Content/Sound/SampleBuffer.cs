@@ -7,7 +7,7 @@ namespace Vastrel.Game.Content.Sound;
 /// an attack and an exponential decay. A looping track wraps sounds that run past its end back to its
 /// start, so the loop joins without a click.
 /// </summary>
-public sealed class SampleBuffer
+internal sealed class SampleBuffer
 {
     public const int SampleRate = 22050;
 

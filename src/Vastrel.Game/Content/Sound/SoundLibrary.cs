@@ -8,7 +8,7 @@ namespace Vastrel.Game.Content.Sound;
 /// samples depend only on the code, so every build of the scene hears the same thing; they are made
 /// once per process and shared, since clips never change.
 /// </summary>
-public static class SoundLibrary
+internal static class SoundLibrary
 {
     public const string Doorbell = "sfx_doorbell";
     public const string Knock = "sfx_knock";

@@ -16,15 +16,18 @@ namespace Vastrel.Game.Minigames.Building;
 /// starts in its rest zone, and two stops between it and the bell each send it back once, so the bell is
 /// reached at the third push. The stops, the rest zone and the target are unseen.
 /// </summary>
-public static class DoorbellBuilder
+internal static class DoorbellBuilder
 {
     public const string RootName = "Doorbell";
     public const string HandName = "Hand";
 
-    /// <summary>The street's doorbell, on the door of number nine.</summary>
-    public static readonly Vector3 BellPosition = new(-0.7f, 1.25f, -1.59f);
+    /// <summary>The street's doorbell, on the front of number nine: the bell stands out of the wall, the hand in front of it.</summary>
+    public static readonly Vector3 BellPosition = StreetSet.NumberNineDoorbell + new Vector3(0, 0, 0.049f);
 
-    private const float HandZ = -1.55f;
+    private static readonly float HandZ = StreetSet.Front + 0.089f;
+
+    /// <summary>The close view's eye, before the bell and a little to its left, as far from the wall as the hand's path needs to be seen whole.</summary>
+    private static readonly Vector3 ViewPosition = new(BellPosition.X + 0.2f, 1.3f, StreetSet.Front + 1.389f);
     private const float BellRadius = 0.035f;
 
     /// <summary>
@@ -40,7 +43,7 @@ public static class DoorbellBuilder
         var root = parent.CreateChild(RootName);
         // Built switched off, so that nothing of it wakes before the story starts it.
         root.SetActive(false);
-        var view = Primitives.Joint(root, "View", new Vector3(-0.5f, 1.3f, -0.25f), StageView.FacingTheSet);
+        var view = Primitives.Joint(root, "View", ViewPosition, StageView.FacingTheSet);
         view.AddComponent<VirtualCamera>(camera =>
         {
             camera.FieldOfView = StageView.FieldOfView;
@@ -115,23 +118,23 @@ public static class DoorbellBuilder
     }
 
     /// <summary>
-    /// What the close view shows of number nine beyond its flat wall: brick courses, the door's frame and the
-    /// house number above the bell, a 9 made of a ring and its tail.
+    /// What the close view shows of number nine beyond its flat wall: brick courses from its door to the end of
+    /// its front, the door's frame and the house number above the bell, a 9 made of a ring and its tail.
     /// </summary>
     private static void WallDetail(GameObject root)
     {
-        var wall = Primitives.Joint(root, "Wall Detail", new Vector3(0, 0, -1.639f));
+        var wall = Primitives.Joint(root, "Wall Detail", new Vector3(0, 0, StreetSet.Front + 0.001f));
         var mortar = Color.FromHex("#5e3a2e");
+        const float left = StreetSet.NumberNineDoorRight, right = StreetSet.NumberNineFrontEnd, brick = 0.12f;
         for (var course = 0; course < 22; course++)
         {
             var y = 0.5f + course * 0.075f;
-            Primitives.Add(wall, "course", PrimitiveMesh.Cube, new Vector3(-0.575f, y, 0), new Vector3(0.45f, 0.008f, 0.004f), mortar);
-            var offset = course % 2 == 0 ? 0f : 0.06f;
-            for (var joint = 0; joint < 4; joint++)
-                Primitives.Add(wall, "joint", PrimitiveMesh.Cube, new Vector3(-0.38f - offset - joint * 0.12f, y + 0.0375f, 0), new Vector3(0.008f, 0.075f, 0.004f), mortar);
+            Primitives.Add(wall, "course", PrimitiveMesh.Cube, new Vector3((left + right) / 2, y, 0), new Vector3(right - left, 0.008f, 0.004f), mortar);
+            for (var x = right - 0.03f - (course % 2 == 0 ? 0f : brick / 2); x > left; x -= brick)
+                Primitives.Add(wall, "joint", PrimitiveMesh.Cube, new Vector3(x, y + 0.0375f, 0), new Vector3(0.008f, 0.075f, 0.004f), mortar);
         }
-        Primitives.Add(wall, "door frame", PrimitiveMesh.Cube, new Vector3(-0.815f, 1.05f, 0.01f), new Vector3(0.04f, 2.1f, 0.02f), Color.FromHex("#e8dcc0"));
-        var number = Primitives.Joint(wall, "House Number", new Vector3(-0.7f, 1.6f, 0.006f));
+        Primitives.Add(wall, "door frame", PrimitiveMesh.Cube, new Vector3(left - 0.02f, 1.05f, 0.01f), new Vector3(0.04f, 2.1f, 0.02f), Color.FromHex("#e8dcc0"));
+        var number = Primitives.Joint(wall, "House Number", new Vector3(BellPosition.X, 1.6f, 0.006f));
         var brass = Color.FromHex("#d9b25a");
         Primitives.Add(number, "ring", PrimitiveMesh.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(0.055f, 0.006f, 0.055f), brass, new Vector3(90, 0, 0));
         Primitives.Add(number, "hole", PrimitiveMesh.Cylinder, new Vector3(0, 0.03f, 0.002f), new Vector3(0.03f, 0.006f, 0.03f), Color.FromHex("#7a4a3a"), new Vector3(90, 0, 0));

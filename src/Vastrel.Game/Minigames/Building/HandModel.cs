@@ -14,7 +14,7 @@ namespace Vastrel.Game.Minigames.Building;
 /// fingers loosening with the index half out, 2 the index pointing straight. The fingers bend downwards, in
 /// the picture's plane, so the reach shows.
 /// </summary>
-public static class HandModel
+internal static class HandModel
 {
     /// <summary>Half the hand's length ahead of its centre (the pointing fingertip) and behind it (into the sleeve), for its collider.</summary>
     public const float Reach = 0.095f;

@@ -7,7 +7,7 @@ using static Vastrel.Game.Menus.UiElements;
 namespace Vastrel.Game.Minigames.Building;
 
 /// <summary>A minigame's instruction: a card near the top of the screen, on its own canvas under the dialogue's.</summary>
-public static class HintBuilder
+internal static class HintBuilder
 {
     public const string CanvasName = "Hint Canvas";
 

@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Minigames.Building;
 
 /// <summary>The collider layers of the minigames.</summary>
-public static class MinigameLayers
+internal static class MinigameLayers
 {
     /// <summary>What the player presses and drags: the hand, the items.</summary>
     public const int Pieces = 8;

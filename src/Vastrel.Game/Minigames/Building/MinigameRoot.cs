@@ -5,7 +5,7 @@ using Vastrel.Game.Story;
 namespace Vastrel.Game.Minigames.Building;
 
 /// <summary>The root of a minigame that reads texts in the story's language: switched off from its creation, the language's texts chosen first.</summary>
-public static class MinigameRoot
+internal static class MinigameRoot
 {
     public static (GameObject Root, LocalizedTextAsset Texts) Create(GameObject parent, string name, InkLocale? locale, TextAsset? portuguese, TextAsset? english)
     {

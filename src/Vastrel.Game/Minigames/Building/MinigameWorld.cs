@@ -10,7 +10,7 @@ namespace Vastrel.Game.Minigames.Building;
 /// 1080x1920 portrait canvas at 100 pixels a world unit, and the virtual cameras that look at it from in front
 /// with the story camera's lens, so that the camera rig's view shows it as the canvas draws it.
 /// </summary>
-public readonly record struct MinigameWorld(Vector3 Origin)
+internal readonly record struct MinigameWorld(Vector3 Origin)
 {
     public const float CanvasWidth = 1080f;
     public const float CanvasHeight = 1920f;

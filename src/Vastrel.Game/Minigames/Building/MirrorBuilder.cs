@@ -19,7 +19,7 @@ namespace Vastrel.Game.Minigames.Building;
 /// the end, an overview camera and a close camera for each part, the text panel the parts' texts show in, and
 /// a camera of its own that shows the mirror while the story's camera is switched off.
 /// </summary>
-public static class MirrorBuilder
+internal static class MirrorBuilder
 {
     public const string ObjectName = "Espelho Minigame";
     public const string TextPanelName = "Text Panel";

@@ -17,7 +17,7 @@ namespace Vastrel.Game.Minigames.Building;
 /// animator's "Blend" moves it from her face (0) down to her boots (1); the text panel, the tap panel with
 /// its card and the continue sign, and a hint to drag down while a drag would move the view.
 /// </summary>
-public static class SkirtBuilder
+internal static class SkirtBuilder
 {
     public const string ObjectName = "Saia Minigame";
     public const string ClickPanelName = "Click Panel";

@@ -15,7 +15,7 @@ namespace Vastrel.Game.Minigames.Building;
 /// nothing of the story's stage comes into its view. Items are on the pieces' layer, slots on their own; a
 /// slot's collider rises above the item it holds, so a packed item is not picked up again.
 /// </summary>
-public static class SuitcaseBuilder
+internal static class SuitcaseBuilder
 {
     public const string RootName = "Suitcase";
     public static readonly Vector3 Place = new(20f, 0f, 0f);

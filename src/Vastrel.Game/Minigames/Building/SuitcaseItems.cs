@@ -12,20 +12,20 @@ namespace Vastrel.Game.Minigames.Building;
 /// mug, her shoes and a photograph. Each is drawn under a "Body" joint lying on the ground at the item's
 /// origin, with its footprint (x by z, in metres) for its collider and its slot's mark.
 /// </summary>
-public static class SuitcaseItems
+internal static class SuitcaseItems
 {
     public const string BodyName = "Body";
 
-    public sealed record Item(string Name, Vector2 Footprint, float Height, Action<GameObject> Draw);
+    public sealed record Item(string Name, Vector2 Footprint, Action<GameObject> Draw);
 
     public static readonly IReadOnlyList<Item> All =
     [
-        new("Clothes", new Vector2(0.24f, 0.2f), 0.07f, Clothes),
-        new("Shoes", new Vector2(0.2f, 0.22f), 0.07f, Shoes),
-        new("Sketchbook", new Vector2(0.2f, 0.15f), 0.025f, Sketchbook),
-        new("Mug", new Vector2(0.12f, 0.1f), 0.09f, Mug),
-        new("Photograph", new Vector2(0.1f, 0.13f), 0.01f, Photograph),
-        new("Scissors", new Vector2(0.17f, 0.06f), 0.015f, Scissors),
+        new("Clothes", new Vector2(0.24f, 0.2f), Clothes),
+        new("Shoes", new Vector2(0.2f, 0.22f), Shoes),
+        new("Sketchbook", new Vector2(0.2f, 0.15f), Sketchbook),
+        new("Mug", new Vector2(0.12f, 0.1f), Mug),
+        new("Photograph", new Vector2(0.1f, 0.13f), Photograph),
+        new("Scissors", new Vector2(0.17f, 0.06f), Scissors),
     ];
 
     /// <summary>A folded sweater on a folded pair of jeans: the sweater's sleeves folded across its back, its collar at the top.</summary>

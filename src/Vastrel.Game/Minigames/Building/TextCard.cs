@@ -7,7 +7,7 @@ using static Vastrel.Game.Menus.UiElements;
 namespace Vastrel.Game.Minigames.Building;
 
 /// <summary>The card a minigame's strings show on, at the bottom of the screen above the story's place for its text box, and its continue sign.</summary>
-public static class TextCard
+internal static class TextCard
 {
     public const float X = 60f, Y = 1440f, Width = 960f, Height = 360f;
 

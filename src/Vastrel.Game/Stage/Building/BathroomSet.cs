@@ -10,7 +10,7 @@ namespace Vastrel.Game.Stage.Building;
 /// The small old bathroom: a tiled floor, the tall mirror painted on the back wall with the basin aside
 /// by the towel rail, the bathtub on the left with its end to the front, its rim a seat.
 /// </summary>
-public static class BathroomSet
+internal static class BathroomSet
 {
     public static void Build(GameObject props)
     {

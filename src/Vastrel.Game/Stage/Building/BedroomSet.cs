@@ -11,7 +11,7 @@ namespace Vastrel.Game.Stage.Building;
 /// chair on the right, turned to the room so that who sits on it faces left; the door in the left wall at
 /// the front, where those who come in stand clear of the bed; a bedside table.
 /// </summary>
-public static class BedroomSet
+internal static class BedroomSet
 {
     public static void Build(GameObject props)
     {

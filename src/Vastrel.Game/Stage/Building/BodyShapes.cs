@@ -9,7 +9,7 @@ namespace Vastrel.Game.Stage.Building;
 /// whatever a figure wears fits it: a sleeve follows the arm, trousers the legs, a skirt flares from the
 /// thighs and so lies in the lap when the figure sits.
 /// </summary>
-public sealed class BodyShapes
+internal sealed class BodyShapes
 {
     private const int Slices = 16;
     private static readonly Func<Vector3, Vector3, Vector3> Unbent = (_, point) => point;
@@ -29,8 +29,6 @@ public sealed class BodyShapes
 
     /// <summary>How far in front of the hips joint the belly's front lies, let out by <paramref name="inflate"/>.</summary>
     public float BellyFront(float inflate = 0f) => _size.TorsoDepth * 0.46f + inflate;
-
-    public float HipRadiusAt(float inflate = 0f) => HipRadius + inflate;
 
     /// <summary>
     /// Bends a torso part let out as a garment into a panel over its front only, between two heights of the

@@ -8,7 +8,7 @@ namespace Vastrel.Game.Stage.Building;
 /// Builds the root "Characters" with the five figures, each dressed in its starting outfit, animated
 /// by its own controller and switched off until the story switches it on.
 /// </summary>
-public static class CastBuilder
+internal static class CastBuilder
 {
     public const string RootName = InkCharactersController.CharactersRootName;
 

@@ -4,7 +4,7 @@ using Vastrel.Game.Content.Art;
 namespace Vastrel.Game.Stage.Building;
 
 /// <summary>What each character can wear, named as the story names it, and what they wear before the story dresses them.</summary>
-public static class CastWardrobes
+internal static class CastWardrobes
 {
     public static IReadOnlyList<ClothingItem> ItemsOf(CharacterLook look) => look.Key switch
     {

@@ -8,7 +8,7 @@ namespace Vastrel.Game.Stage.Building;
 /// from downcast (0) to radiant (1); each trigger plays a short motion from the current posture and
 /// goes back to it.
 /// </summary>
-public sealed class CharacterAnimation
+internal sealed class CharacterAnimation
 {
     public const string Sit = "Senta";
     public const string Lie = "Deita";

@@ -4,7 +4,7 @@ using Vastrel.Game.Content.Art;
 namespace Vastrel.Game.Stage.Building;
 
 /// <summary>The objects of one built figure that clothes and motions attach to.</summary>
-public sealed class Figure
+internal sealed class Figure
 {
     public required GameObject Root { get; init; }
     public required GameObject Body { get; init; }

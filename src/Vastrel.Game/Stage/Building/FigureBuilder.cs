@@ -11,7 +11,7 @@ namespace Vastrel.Game.Stage.Building;
 /// head with its face and the character's hair. What moves with one joint is one shape, the joint's
 /// "skin". The wardrobe container is made empty; <see cref="WardrobeBuilder"/> fills it.
 /// </summary>
-public static class FigureBuilder
+internal static class FigureBuilder
 {
     public const string SkinName = "skin";
 

@@ -4,7 +4,7 @@ namespace Vastrel.Game.Stage.Building;
 /// Paths of a figure's joints below its animated object ("Characters/&lt;name&gt;"), as its clips bind
 /// them. The figure itself is the child named like the character.
 /// </summary>
-public sealed class FigureJoints
+internal sealed class FigureJoints
 {
     public FigureJoints(string name)
     {

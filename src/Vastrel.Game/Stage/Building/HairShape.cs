@@ -10,7 +10,7 @@ namespace Vastrel.Game.Stage.Building;
 /// with what makes each style: Tove's chin-length bob and swept fringe, Odila's cloud of curls, Renka's
 /// bunches with their ties, Sabet's bun, Baltor's short crop (his beard is the face's).
 /// </summary>
-public sealed class HairShape
+internal sealed class HairShape
 {
     private readonly CharacterLook _look;
     private readonly float _r;

@@ -11,7 +11,7 @@ namespace Vastrel.Game.Stage.Building;
 /// back, the stairs going up on the right (their second step the one to sit on, the banister along their
 /// left edge, clear of whoever sits there) and the worn rug.
 /// </summary>
-public static class HallSet
+internal static class HallSet
 {
     public static void Build(GameObject props)
     {

@@ -10,7 +10,7 @@ namespace Vastrel.Game.Stage.Building;
 /// blushing cheeks (freckles, wrinkles, a beard where the character has them). The features lie flat on the
 /// face, placed in units of the head's half width <c>r</c> across and up from its centre.
 /// </summary>
-public sealed class HeadShape
+internal sealed class HeadShape
 {
     private const float FeatureDepth = 0.035f;
     private static readonly Color Ink = Color.FromHex("#2b1d1a");

@@ -11,7 +11,7 @@ namespace Vastrel.Game.Stage.Building;
 /// the street's set, so that no drop falls anywhere else), sparkles with glints, dust with motes,
 /// confetti with streamers. None plays until the story starts it.
 /// </summary>
-public static class ParticleBuilder
+internal static class ParticleBuilder
 {
     public const string RootName = "Particles";
 

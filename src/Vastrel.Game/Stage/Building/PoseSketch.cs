@@ -9,7 +9,7 @@ namespace Vastrel.Game.Stage.Building;
 /// adds changes over time to what the posture holds, or to the joint's rest placement where the
 /// posture leaves it alone, so one motion serves every posture.
 /// </summary>
-public sealed class PoseSketch
+internal sealed class PoseSketch
 {
     private enum Kind { Rotation, Position, Scale }
 

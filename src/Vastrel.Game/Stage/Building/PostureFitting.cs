@@ -11,7 +11,7 @@ namespace Vastrel.Game.Stage.Building;
 /// posture in: half sat down, it is half applied. Where the set has nothing to sit or lie on, the pose is
 /// left as the animation has it.
 /// </summary>
-public sealed class PostureFitting : IFrameStep
+internal sealed class PostureFitting : IFrameStep
 {
     private readonly List<Figure> _figures = new();
 

@@ -6,7 +6,7 @@ using Vastrel.Engine.Stage;
 namespace Vastrel.Game.Stage.Building;
 
 /// <summary>Adds coloured primitive shapes to the scene: the parts of figures and props.</summary>
-public static class Primitives
+internal static class Primitives
 {
     /// <summary>A shape of <paramref name="size"/> metres centred at <paramref name="position"/> in its parent, turned by Euler degrees.</summary>
     public static GameObject Add(GameObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 size, Color color, Vector3 degrees = default)

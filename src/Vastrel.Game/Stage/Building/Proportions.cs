@@ -7,7 +7,7 @@ namespace Vastrel.Game.Stage.Building;
 /// is drawn a little large, as in the portraits, so that a face reads from across the stage; the legs
 /// end on the floor: hip height is thigh, shin and foot together.
 /// </summary>
-public sealed class Proportions
+internal sealed class Proportions
 {
     public Proportions(CharacterLook look)
     {

@@ -8,7 +8,7 @@ namespace Vastrel.Game.Stage.Building;
 /// alone). The wall lamp at the back of the hall is listed by the street too, where number nine's front
 /// hides it. Every scenery starts switched off.
 /// </summary>
-public static class SceneryBuilder
+internal static class SceneryBuilder
 {
     public const string RootName = "Sceneries";
     public const string SharedLampName = "Wall Lamp";

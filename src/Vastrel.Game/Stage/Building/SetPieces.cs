@@ -6,7 +6,7 @@ using Vastrel.Engine.Stage;
 namespace Vastrel.Game.Stage.Building;
 
 /// <summary>The colours the sets share, and pieces of set one can sit, stand or lie on.</summary>
-public static class SetPieces
+internal static class SetPieces
 {
     public static readonly Color Wood = Color.FromHex("#8a5a3a");
     public static readonly Color DarkWood = Color.FromHex("#5a3a25");

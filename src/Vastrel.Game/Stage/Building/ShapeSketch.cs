@@ -10,7 +10,7 @@ namespace Vastrel.Game.Stage.Building;
 /// (or round a ring), its normals taken from the grid itself so that a part bent out of shape still shades
 /// smoothly.
 /// </summary>
-public sealed class ShapeSketch
+internal sealed class ShapeSketch
 {
     // As fine as a part of a figure needs at the stage's size, and no finer: the software driver pays for every triangle.
     private const int RoundSlices = 14;
@@ -20,8 +20,6 @@ public sealed class ShapeSketch
     private readonly List<Vector3> _normals = new();
     private readonly List<Color32> _colors = new();
     private readonly List<ushort> _triangles = new();
-
-    public bool IsEmpty => _positions.Count == 0;
 
     /// <summary>An ellipsoid with its own three radii, turned by <paramref name="turn"/> about its centre.</summary>
     public ShapeSketch Ellipsoid(Vector3 center, Vector3 radii, Color color, Quaternion? turn = null, int rings = RoundRings, int slices = RoundSlices) =>

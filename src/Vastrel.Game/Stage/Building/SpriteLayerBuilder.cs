@@ -14,7 +14,7 @@ namespace Vastrel.Game.Stage.Building;
 /// only <see cref="PortraitRise"/> above the text box's top edge (the box covers the rest), so the stage
 /// above it stays in view. Higher sorting orders draw in front.
 /// </summary>
-public static class SpriteLayerBuilder
+internal static class SpriteLayerBuilder
 {
     public const string LayerName = "Sprite Layer";
     public const float PixelsPerUnit = 100f;

@@ -6,7 +6,7 @@ using Vastrel.Engine.Stage;
 namespace Vastrel.Game.Stage.Building;
 
 /// <summary>What the stage builder made, for wiring the rest of the scene to it.</summary>
-public sealed class StageObjects
+internal sealed class StageObjects
 {
     public required GameObject Root { get; init; }
     public required Camera Camera { get; init; }

@@ -12,7 +12,7 @@ namespace Vastrel.Game.Stage.Building;
 /// found on a plane at a given distance in front of the camera, so that pictures in the world line up
 /// with the dialogue drawn over them.
 /// </summary>
-public static class StageView
+internal static class StageView
 {
     public const float CanvasWidth = 1080f;
     public const float CanvasHeight = 1920f;

@@ -15,7 +15,7 @@ namespace Vastrel.Game.Stage.Building;
 /// broken umbrella, the letter and the suitcase, Baltor's bag of cheese rolls, Odila's phone.
 /// Sabet's cane never leaves her hand.
 /// </summary>
-public static class StoryPropsBuilder
+internal static class StoryPropsBuilder
 {
     private static readonly Color Leather = Color.FromHex("#8a4a2a");
     private static readonly Color Cardboard = Color.FromHex("#c8a878");

@@ -12,10 +12,16 @@ namespace Vastrel.Game.Stage.Building;
 /// opening onto her lit room in which she stands when she is at the window; the bakery on the right; the
 /// lamp-post between them.
 /// </summary>
-public static class StreetSet
+internal static class StreetSet
 {
     /// <summary>The front of the houses: their doors are reached from the pavement in front of it.</summary>
-    private const float Front = -1.0f;
+    public const float Front = -1.0f;
+
+    /// <summary>Where number nine's door ends on its right and where its front ends, the bell between them.</summary>
+    public const float NumberNineDoorRight = -0.75f, NumberNineFrontEnd = -0.35f;
+
+    /// <summary>Number nine's doorbell, on its front; the doorbell minigame's close view is of it.</summary>
+    public static readonly Vector3 NumberNineDoorbell = new(-0.7f, 1.25f, Front);
 
     private const float Kerb = 0.9f;
 
@@ -51,10 +57,10 @@ public static class StreetSet
         Wall("wall under the window", -1.9f, -1.35f, 0, 0.9f);
         Wall("wall over the window", -1.9f, -1.35f, 2.0f, Storey);
         Wall("wall between", -1.35f, -1.3f, 0, Storey);
-        Wall("wall over the door", -1.3f, -0.75f, 2.05f, Storey);
-        Wall("wall right", -0.75f, -0.35f, 0, Storey);
+        Wall("wall over the door", -1.3f, NumberNineDoorRight, 2.05f, Storey);
+        Wall("wall right", NumberNineDoorRight, NumberNineFrontEnd, 0, Storey);
         Primitives.Add(house, "door", PrimitiveMesh.Cube, new Vector3(-1.025f, 1.02f, 0.01f), new Vector3(0.55f, 2.05f, 0.04f), Color.FromHex("#24453b"));
-        Primitives.Add(house, "doorbell", PrimitiveMesh.Cylinder, new Vector3(-0.62f, 1.25f, 0.07f), new Vector3(0.07f, 0.03f, 0.07f), Brass, new Vector3(90, 0, 0));
+        Primitives.Add(house, "doorbell", PrimitiveMesh.Cylinder, NumberNineDoorbell - house.Transform.LocalPosition + new Vector3(0, 0, 0.01f), new Vector3(0.07f, 0.03f, 0.07f), Brass, new Vector3(90, 0, 0));
         Primitives.Add(house, "door lamp", PrimitiveMesh.Sphere, new Vector3(-0.55f, 2.25f, 0.1f), new Vector3(0.12f), Glow);
         Primitives.Add(house, "sill", PrimitiveMesh.Cube, new Vector3(-1.625f, 0.88f, 0.06f), new Vector3(0.6f, 0.04f, 0.08f), Color.FromHex("#d8d0c0"));
         var room = Primitives.Joint(house, "Sabet's Window", new Vector3(-1.625f, 0, -0.44f));

@@ -10,7 +10,7 @@ namespace Vastrel.Game.Stage.Building;
 /// body's own outlines let out by its thickness (<see cref="BodyShapes"/>), one shape for each joint it
 /// covers, hanging from that joint so that it follows the pose. Layers worn over others are let out more.
 /// </summary>
-public sealed class WardrobeBuilder
+internal sealed class WardrobeBuilder
 {
     private const float Fitted = 0.012f;
     private const float Knitted = 0.02f;

@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story.Vocabulary;
 
 /// <summary>The keys the character tags name the five characters by.</summary>
-public static class CharacterKeys
+internal static class CharacterKeys
 {
     public const string Tove = "tove";
     public const string Odila = "odila";

@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story.Vocabulary;
 
 /// <summary>The names the tag "minigame" takes, in the order the bundled story plays them.</summary>
-public static class MinigameNames
+internal static class MinigameNames
 {
     public const string Doorbell = "campainha";
     public const string Suitcase = "mala";

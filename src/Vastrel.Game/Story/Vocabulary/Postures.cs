@@ -4,7 +4,7 @@ namespace Vastrel.Game.Story.Vocabulary;
 /// The postures an "anim" tag sets, and the animators' bool parameters they are made of: each posture sets
 /// the three bools at once ("emPe", standing, clears them all).
 /// </summary>
-public static class Postures
+internal static class Postures
 {
     public const string Sit = "senta";
     public const string Stand = "emPe";

@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story.Vocabulary;
 
 /// <summary>The one-part tags: commands broadcast, lower-cased, to the components of the story controller object.</summary>
-public static class StoryCommands
+internal static class StoryCommands
 {
     public const string Fade = "fade";
     public const string Shake = "shake";

@@ -1,7 +1,7 @@
 namespace Vastrel.Game.Story.Vocabulary;
 
 /// <summary>The fixed texts that tag values and presentation variables take.</summary>
-public static class StoryValues
+internal static class StoryValues
 {
     /// <summary>A value that asks for no value: the variable reads as the empty text.</summary>
     public const string None = "none";

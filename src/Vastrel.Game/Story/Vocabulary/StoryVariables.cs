@@ -5,7 +5,7 @@ namespace Vastrel.Game.Story.Vocabulary;
 /// presentation components read back. <see cref="StoryVocabulary.Variables"/> says what each holds and who
 /// reads and writes it.
 /// </summary>
-public static class StoryVariables
+internal static class StoryVariables
 {
     public const string Text = "text";
     public const string Name = "name";

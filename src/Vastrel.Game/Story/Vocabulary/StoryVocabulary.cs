@@ -7,7 +7,7 @@ namespace Vastrel.Game.Story.Vocabulary;
 /// read, write or answer it. The tag interpreter and the presentation components take their names from
 /// here, and the story checker and the writer's guide are checked against the vocabulary exported from it.
 /// </summary>
-public static class StoryVocabulary
+internal static class StoryVocabulary
 {
     private const string Master = "InkMaster";
     private const string Interpreter = "InkInterpreter";

@@ -4,7 +4,7 @@ namespace Vastrel.Game.Story.Vocabulary;
 /// The keys of the two-part tags that call a component or fire a set instead of writing a presentation
 /// variable; any other key writes the variable of its name.
 /// </summary>
-public static class TagKeys
+internal static class TagKeys
 {
     public const string Set = "set";
     public const string Minigame = "minigame";

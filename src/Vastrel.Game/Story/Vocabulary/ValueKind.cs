@@ -4,7 +4,7 @@ namespace Vastrel.Game.Story.Vocabulary;
 /// What a tag's value or a presentation variable holds. The checker of stories reads the same kinds (by
 /// their names in camel case) from the exported vocabulary, so a kind means one thing on both sides.
 /// </summary>
-public enum ValueKind
+internal enum ValueKind
 {
     /// <summary>A command or a definition without a value: nothing follows the tag's name.</summary>
     Nothing,

@@ -1,4 +1,4 @@
 namespace Vastrel.Game.Story.Vocabulary;
 
 /// <summary>A presentation variable and the value a command writes into it.</summary>
-public sealed record VariableWrite(string Variable, string Value);
+internal sealed record VariableWrite(string Variable, string Value);
