@@ -30,8 +30,9 @@ internal static class PortraitPainter
         return center.Y + 1.26f * radius;
     }
 
+    /// <summary>The head high in the picture, so that the face stands clear of the name plate on the box's edge.</summary>
     private static (Vector2 Center, float Radius) PortraitHead(CharacterLook look, float turn) =>
-        (new Vector2(PortraitWidth / 2f + turn * 12f, 205f + (look.Key == "sabet" ? 18f : 0f)), 78f * (look.Key == "bal" ? 1.1f : 1f));
+        (new Vector2(PortraitWidth / 2f + turn * 12f, 150f + (look.Key == "sabet" ? 18f : 0f)), 78f * (look.Key == "bal" ? 1.1f : 1f));
 
     public static Texture2D BigFace(CharacterLook look, Expression expression, string name)
     {

@@ -27,7 +27,7 @@ internal static class SpriteLayerBuilder
     private const float BoxSide = 40f;
 
     /// <summary>How far a portrait shows above the text box: the head and shoulders.</summary>
-    public const float PortraitRise = 350f;
+    public const float PortraitRise = 300f;
     private const float BigFaceWidth = 300f;
 
     public static SpriteLayers Build(GameObject stage)

@@ -1,9 +1,9 @@
 using Vastrel.Engine.Animation;
 using Vastrel.Engine.Core;
-using Vastrel.Game.Stage.Building;
+using Vastrel.Game.Stage;
 using Vastrel.Game.Story;
 
-namespace Vastrel.Game.Stage;
+namespace Vastrel.Game.Stage.Building;
 
 /// <summary>
 /// A gesture belongs to its line: when the story moves on to a line that asks no gesture of a character,
