@@ -8,7 +8,8 @@ as_root() { [ "$(id -u)" = 0 ]; }
 if ! command -v fc-match >/dev/null 2>&1 || ! fc-list 2>/dev/null | grep -qi dejavu; then
   need_apt+=(fontconfig fonts-dejavu-core)
 fi
-if [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; then
+# Xvfb serves the tests' display when none is set, and a test of the display connection runs one of its own.
+if ! command -v Xvfb >/dev/null 2>&1 || { [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; }; then
   need_apt+=(xvfb xauth)
 fi
 # The real-window tests drive the mouse and keys from outside the game, through the X server.
@@ -49,7 +50,9 @@ node tools/story-check/guide-check.js
 dotnet build Vastrel.sln -c Release -v quiet -nologo
 run_tests=(dotnet test Vastrel.sln -c Release --no-build -v minimal -nologo "$@")
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1280x1024x24" "${run_tests[@]}"
+  # -noreset: by default the server resets whenever its last client leaves, and drops whoever connects
+  # during the reset; the tests' windows and the game's processes come and go all the time.
+  xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" "${run_tests[@]}"
 else
   "${run_tests[@]}"
 fi

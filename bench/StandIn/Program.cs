@@ -9,16 +9,19 @@ using Vastrel.Desktop;
 // software driver's threads as the game does and prints the game's frame figures (--report-frames is
 // taken for the game's sake: it always reports), until its window is closed.
 const int width = 540, height = 960, drops = 300, shapes = 300;
-if (DisplayProbe.WhyNoDisplay(out var directRendering) is { } noDisplay)
+using (var display = DisplayConnection.Open(out var noDisplay))
 {
-    Console.Error.WriteLine($"StandIn: {noDisplay}.");
-    return 3;
+    if (display == null)
+    {
+        Console.Error.WriteLine($"StandIn: {noDisplay}.");
+        return 3;
+    }
+    var threads = SoftwareDriver.ChooseThreads(width, height, display.OffersDirectRendering);
+    if (threads != null) Console.Error.WriteLine(threads);
+    Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+    Raylib.InitWindow(width, height, "Stand-in street");
 }
-var threads = SoftwareDriver.ChooseThreads(width, height, directRendering);
-if (threads != null) Console.Error.WriteLine(threads);
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-Raylib.InitWindow(width, height, "Stand-in street");
 Raylib.SetTargetFPS(60);
 
 var kept = Raylib.LoadRenderTexture(width, height);

@@ -66,13 +66,14 @@ public sealed class DesktopHost
     private int Run(DataFolder? folder, WriterStory? story)
     {
         // Checked before anything is made: the graphics library does not survive a display it cannot open.
-        if (DisplayProbe.WhyNoDisplay(out var directRendering) is { } noDisplay)
+        using var display = DisplayConnection.Open(out var noDisplay);
+        if (display == null)
         {
             Console.Error.WriteLine($"Vastrel.Desktop: {noDisplay}.");
             return NoDisplayExitCode;
         }
         // Before any other thread starts: the choice is written into the process's environment.
-        var rasterThreads = SoftwareDriver.ChooseThreads(WindowWidth, WindowHeight, directRendering);
+        var rasterThreads = SoftwareDriver.ChooseThreads(WindowWidth, WindowHeight, display.OffersDirectRendering);
 
         // The game runs whatever its data folder is like: a log that cannot be kept goes to standard error only.
         string? logProblem = null;
@@ -91,6 +92,8 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Vastrel");
+        // The window's own connection keeps the X server as it is from here on.
+        display.Dispose();
         try
         {
             Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);

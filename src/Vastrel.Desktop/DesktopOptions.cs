@@ -119,42 +119,12 @@ public sealed record DesktopOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is "--help" or "-h")
+            if (WithFlag(options, name) is { } flagged)
             {
-                options = options with { ShowHelp = true };
+                options = flagged;
                 continue;
             }
-            if (name == "--stage-test")
-            {
-                options = options with { StageTest = true };
-                continue;
-            }
-            if (name == "--report-first-frame")
-            {
-                options = options with { ReportFirstFrame = true };
-                continue;
-            }
-            if (name == "--auto-play")
-            {
-                options = options with { AutoPlay = true };
-                continue;
-            }
-            if (name == "--report-frames")
-            {
-                options = options with { ReportFrames = true };
-                continue;
-            }
-            if (name == "--report-input")
-            {
-                options = options with { ReportInput = true };
-                continue;
-            }
-            if (name == "--report-lines")
-            {
-                options = options with { ReportLines = true };
-                continue;
-            }
-            if (name is not ("--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--album" or "--choices" or "--story" or "--write-vocabulary"))
+            if (!TakesValue(name))
             {
                 error = $"unknown option '{name}'";
                 return options;
@@ -164,57 +134,71 @@ public sealed record DesktopOptions
                 error = $"{name} needs a value";
                 return options;
             }
-            var value = args[++i];
-            switch (name)
-            {
-                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
-                    options = options with { Frames = frames };
-                    break;
-                case "--frames":
-                    error = $"--frames needs a whole number above zero, not '{value}'";
-                    return options;
-                case "--capture" when !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
-                    error = $"--capture writes PNG files; '{value}' does not end in .png";
-                    return options;
-                case "--capture":
-                    options = options with { CapturePath = Path.GetFullPath(value) };
-                    break;
-                case "--tour":
-                    options = options with { TourDirectory = Path.GetFullPath(value) };
-                    break;
-                case "--story" when !IsStoryFile(value):
-                    error = $"--story plays an ink story (.ink) or a compiled one (.json); '{value}' is neither";
-                    return options;
-                case "--story":
-                    options = options with { StoryPath = Path.GetFullPath(value) };
-                    break;
-                case "--album":
-                    options = options with { AlbumDirectory = Path.GetFullPath(value) };
-                    break;
-                case "--choices" when value.All(digit => digit is >= '1' and <= '9'):
-                    options = options with { AlbumChoices = value.Select(digit => digit - '1').ToList() };
-                    choicesGiven = true;
-                    break;
-                case "--choices":
-                    error = $"--choices is a row of digits from 1, one per question, not '{value}'";
-                    return options;
-                case "--language" when LanguageOf(value) is { } language:
-                    options = options with { TourLanguage = language };
-                    languageGiven = true;
-                    break;
-                case "--language":
-                    error = $"--language is pt or en, not '{value}'";
-                    return options;
-                case "--write-vocabulary":
-                    options = options with { VocabularyPath = Path.GetFullPath(value) };
-                    break;
-                default:
-                    options = options with { DataDirectory = Path.GetFullPath(value) };
-                    break;
-            }
+            options = WithValue(options, name, args[++i], out error);
+            if (error != null) return options;
+            languageGiven |= name == "--language";
+            choicesGiven |= name == "--choices";
         }
         error = Conflict(options, languageGiven, choicesGiven);
         return options;
+    }
+
+    /// <summary>The options with the switch <paramref name="name"/> on; null when it names no switch.</summary>
+    private static DesktopOptions? WithFlag(DesktopOptions options, string name) => name switch
+    {
+        "--help" or "-h" => options with { ShowHelp = true },
+        "--stage-test" => options with { StageTest = true },
+        "--report-first-frame" => options with { ReportFirstFrame = true },
+        "--auto-play" => options with { AutoPlay = true },
+        "--report-frames" => options with { ReportFrames = true },
+        "--report-input" => options with { ReportInput = true },
+        "--report-lines" => options with { ReportLines = true },
+        _ => null,
+    };
+
+    private static bool TakesValue(string name) =>
+        name is "--frames" or "--capture" or "--data-dir" or "--tour" or "--language" or "--album" or "--choices" or "--story" or "--write-vocabulary";
+
+    /// <summary>The options with <paramref name="name"/> set to <paramref name="value"/>, or the error that says why the value cannot be taken.</summary>
+    private static DesktopOptions WithValue(DesktopOptions options, string name, string value, out string? error)
+    {
+        error = null;
+        switch (name)
+        {
+            case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
+                return options with { Frames = frames };
+            case "--frames":
+                error = $"--frames needs a whole number above zero, not '{value}'";
+                return options;
+            case "--capture" when !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
+                error = $"--capture writes PNG files; '{value}' does not end in .png";
+                return options;
+            case "--capture":
+                return options with { CapturePath = Path.GetFullPath(value) };
+            case "--tour":
+                return options with { TourDirectory = Path.GetFullPath(value) };
+            case "--story" when !IsStoryFile(value):
+                error = $"--story plays an ink story (.ink) or a compiled one (.json); '{value}' is neither";
+                return options;
+            case "--story":
+                return options with { StoryPath = Path.GetFullPath(value) };
+            case "--album":
+                return options with { AlbumDirectory = Path.GetFullPath(value) };
+            case "--choices" when value.All(digit => digit is >= '1' and <= '9'):
+                return options with { AlbumChoices = value.Select(digit => digit - '1').ToList() };
+            case "--choices":
+                error = $"--choices is a row of digits from 1, one per question, not '{value}'";
+                return options;
+            case "--language" when LanguageOf(value) is { } language:
+                return options with { TourLanguage = language };
+            case "--language":
+                error = $"--language is pt or en, not '{value}'";
+                return options;
+            case "--write-vocabulary":
+                return options with { VocabularyPath = Path.GetFullPath(value) };
+            default:
+                return options with { DataDirectory = Path.GetFullPath(value) };
+        }
     }
 
     private static bool IsStoryFile(string value) =>

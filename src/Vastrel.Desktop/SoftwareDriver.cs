@@ -21,7 +21,7 @@ internal static partial class SoftwareDriver
 
     /// <summary>
     /// Chooses the driver's raster threads for a window of that size when the window will be drawn in software
-    /// (software rendering asked for, or a display that offers no direct rendering, as <see cref="DisplayProbe"/>
+    /// (software rendering asked for, or a display that offers no direct rendering, as <see cref="DisplayConnection"/>
     /// tells); returns what was chosen, for the log, or null when nothing was.
     /// </summary>
     public static string? ChooseThreads(int windowWidth, int windowHeight, bool displayOffersDirectRendering)

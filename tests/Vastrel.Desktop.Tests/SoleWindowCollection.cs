@@ -5,7 +5,7 @@ namespace Vastrel.Desktop.Tests;
 /// one lying over theirs would take the clicks. A collection that is not run in parallel runs on its own.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SoleWindowCollection
+public sealed class SoleWindowCollection : ICollectionFixture<HeldDisplay>
 {
     public const string Name = "Sole window on the display";
 }

@@ -56,6 +56,8 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     private InkUI? _ui;
     private InkTextBox? _textBox;
     private Text? _typingInto;
+    private Text? _lastTyped;
+    private string _lastText = "";
     private ShownPart? _shown;
     private Routine? _typing;
 
@@ -91,6 +93,8 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
     {
         _isTyping = true;
         _typingInto = o;
+        _lastTyped = o;
+        _lastText = text;
         _skipToEnd = false;
         o.Value = "";
         _curLine = 0;
@@ -278,6 +282,23 @@ public sealed class InkTyping : Component, IReloadReceiver, ITypewriter
         if (sizeRead && Readable(points) != points) _rejected.NoteReplaced(Engine.Log, StoryVariables.TextSize, size!, $"a size the line can be read at; it is shown at {Readable(points)}");
 
         element.FontFamily = string.IsNullOrEmpty(font) ? defaults?.DefaultFont ?? element.FontFamily : font;
+    }
+
+    /// <summary>
+    /// Wraps the line on screen anew to <see cref="maxCharsPerLine"/>, as a change of text size needs: a line
+    /// still typing is typed again from its start, one typed out shows whole (the line text its last full box).
+    /// </summary>
+    public void Rewrap()
+    {
+        if (_lastTyped is not { } element || !element.GameObject.ActiveInHierarchy) return;
+        if (_isTyping)
+        {
+            StopTyping();
+            _typing = StartCoroutine(Typing(element, _lastText));
+            return;
+        }
+        var lines = Wrap(_lastText, maxCharsPerLine).Split('\n');
+        element.Value = string.Join('\n', element == TextBox.textPrefab ? lines.TakeLast(Math.Max(1, MaxLines)) : lines);
     }
 
     /// <summary>Ends the running typing where it is, without finishing the line, so another line can be typed at once.</summary>

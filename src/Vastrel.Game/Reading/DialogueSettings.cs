@@ -82,7 +82,7 @@ internal sealed class DialogueSettings : Component
 
     /// <summary>
     /// Scales the line text, the question and the choices; the typewriter wraps the line to as many letters and
-    /// lines as fit its box at that size. A line already typing keeps its wrapping; the next one takes the new.
+    /// lines as fit its box at that size, the line on screen too.
     /// </summary>
     private void ApplyTextSize(float factor)
     {
@@ -94,6 +94,7 @@ internal sealed class DialogueSettings : Component
         typing.MaxLines = usual ? _usualMaxLines : LinesThatFit(textBox.textPrefab, lineSize);
         foreach (var (text, size, _) in _otherTexts) text.FontSize = size * factor;
         typing.Reload();
+        typing.Rewrap();
     }
 
     /// <summary>Dark boxes and choice buttons with white text, whatever colours the story asks for; off gives the story's colours back.</summary>

@@ -153,6 +153,29 @@ public sealed class TextSizeAndContrastTests
         Assert.All(shown, line => Assert.True(line.Length <= game.Typing.maxCharsPerLine + 1, $"\"{line}\" is longer than {game.Typing.maxCharsPerLine} letters"));
     }
 
+    private const string OnScreen = "The rain falls on the bakery, the lamp-post and the door of nine.";
+
+    public static TheoryData<string> LinesOnScreen => new() { "the line typed out", "the line typing", "the question" };
+
+    /// <summary>A size chosen while a line is on screen wraps that line anew, all of it, to the display lines the new size holds.</summary>
+    [Theory]
+    [MemberData(nameof(LinesOnScreen))]
+    public void A_text_size_chosen_while_a_line_is_on_screen_wraps_that_line_to_the_new_size(string shown)
+    {
+        var story = $"{OnScreen}\n{OnScreen}\n* [Yes] Yes.\n* [No] No.\n- -> END";
+        var game = shown == "the line typing" ? StartedTyping(story) : Started(story);
+        if (shown == "the question") game.ReadOn();
+        if (shown != "the line typing") game.Settle();
+
+        game.Dialogue.Settings.Set(PlayerSettings.TextSize, PlayerSettings.TextSize.Max);
+        game.Settle();
+
+        var text = shown == "the question" ? game.QuestionText() : game.LineText();
+        var lines = text.TrimEnd('\n').Split('\n');
+        Assert.All(lines, line => Assert.True(line.Length <= game.Typing.maxCharsPerLine + 1, $"\"{line}\" is longer than {game.Typing.maxCharsPerLine} letters"));
+        Assert.Equal(OnScreen, string.Join(' ', lines));
+    }
+
     [Fact]
     public void High_contrast_overrides_the_story_s_colours_of_boxes_and_text_and_gives_them_back_when_off()
     {
