@@ -27,7 +27,7 @@ public sealed class DoorbellWindowTests : IDisposable
     {
         var data = Path.Combine(_folder, "data");
         var (hand, bell) = SaveAtTheDoorbell(data);
-        using var game = new WindowSession(_folder, "--data-dir", data, "--report-first-frame");
+        using var game = new WindowSession(_folder, "--data-dir", data, "--report-first-frame", "--report-lines");
         game.WaitForLine(line => line == DesktopOptions.FirstFrameReport, Patience, "its first frame");
         var mouse = new WindowMouse(game, data);
         mouse.Click(new Vector2(540, 1112));
@@ -38,9 +38,9 @@ public sealed class DoorbellWindowTests : IDisposable
         for (var push = 0; push < 3; push++)
         {
             mouse.Drag(hand, bell with { X = bell.X + 60 }, moves: 25, millisecondsPerMove: 30);
-            Thread.Sleep(1500);
+            if (push < 2) Thread.Sleep(1500);
         }
-        Thread.Sleep(1500);
+        game.WaitForLine(line => line == LineReport.SettledPrefix + "Ding-dong. The sound goes through the whole house, from cellar to roof.", Patience, "the line after the bell, typed out");
         var after = mouse.TakePicture();
 
         Assert.False(DialogueBoxShown(during), "the dialogue's text box shows while the doorbell runs");

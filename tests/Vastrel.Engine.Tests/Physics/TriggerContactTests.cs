@@ -143,9 +143,14 @@ public class TriggerContactTests
         body.Velocity = new Vector3(-1f, 0f, 0f);
         Steps(20);
 
+        var gcs = GC.CollectionCount(0);
+        var gcs2 = GC.CollectionCount(2);
         var before = GC.GetAllocatedBytesForCurrentThread();
         Steps(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var gcsAfter = GC.CollectionCount(0);
+        var gcs2After = GC.CollectionCount(2);
+        Assert.True(allocated == 0, $"allocated {allocated} gc0 {gcs}->{gcsAfter} gc2 {gcs2}->{gcs2After}");
         Assert.Equal(2, _engine.Physics.ContactCount);
         Assert.All(counters, counter => Assert.Equal(141, counter.Reports));
     }
