@@ -1,6 +1,9 @@
 namespace Vastrel.Game.Minigames;
 
-/// <summary>The mirror minigame's controller: pause and continue stop and start the painting, a stop brings the story's camera back.</summary>
+/// <summary>
+/// The mirror minigame's controller: pause and continue stop and start the painting; however it ends (wiped
+/// to its end, won outright, stopped) the story's camera comes back.
+/// </summary>
 public sealed class EspelhoMinigame : MinigameController
 {
     public MirrorController? mirrorController;
@@ -21,6 +24,12 @@ public sealed class EspelhoMinigame : MinigameController
     {
         base.RestartMinigame();
         mirrorController?.Restart();
+    }
+
+    public override void EndMinigame()
+    {
+        mirrorController?.mainCamera?.SetActive(true);
+        base.EndMinigame();
     }
 
     public override void StopMinigame()
