@@ -243,8 +243,8 @@ Well? Are you just going to stare, or will you ask me something? #charPos:sabet,
 -
 Now try it on. Let's see if I can still take measurements by eye. #name:Sabet #namer
 Tove goes behind the wardrobe door and tries on the skirt. #noname #particlestart:none #particlestop:dust #char:tove OFF
-#charClothes:tove,blouse,skirt,boots #particlestop:none #particlestart:sparkles #anim:tove,Blend 1 #minigame:saia
-When she steps out from behind the door, the skirt twirls by itself around her knees. #props:box_empty #char:tove ON
+#char:tove ON #charClothes:tove,blouse,skirt,boots #particlestop:none #particlestart:sparkles #anim:tove,Blend 1 #minigame:saia
+When she steps out from behind the door, the skirt twirls by itself around her knees. #props:box_empty
 Ah. There it is. #name:Sabet #namer #bigface:bigface_sabet
 I was right. It was waiting for you. #bigface:none
 #char:odila ON #charPos:odila,-1.3,0,0.7 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe

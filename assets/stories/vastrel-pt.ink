@@ -243,8 +243,8 @@ E então? Vai ficar só olhando ou vai me perguntar alguma coisa? #charPos:sabet
 -
 Agora experimente. Quero ver se eu ainda sei tirar medidas no olho. #name:Sabet #namer
 Tove vai para trás da porta do armário e experimenta a saia. #noname #particlestart:none #particlestop:dust #char:tove OFF
-#charClothes:tove,blouse,skirt,boots #particlestop:none #particlestart:sparkles #anim:tove,Blend 1 #minigame:saia
-Quando ela sai de trás da porta, a saia gira sozinha em volta dos joelhos. #props:box_empty #char:tove ON
+#char:tove ON #charClothes:tove,blouse,skirt,boots #particlestop:none #particlestart:sparkles #anim:tove,Blend 1 #minigame:saia
+Quando ela sai de trás da porta, a saia gira sozinha em volta dos joelhos. #props:box_empty
 Ah. Aí está. #name:Sabet #namer #bigface:bigface_sabet
 Eu tinha razão. Ela estava esperando você. #bigface:none
 #char:odila ON #charPos:odila,-1.3,0,0.7 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe

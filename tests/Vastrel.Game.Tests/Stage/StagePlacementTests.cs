@@ -1,9 +1,12 @@
+using Vastrel.Engine.Core;
 using Vastrel.Engine.Device;
 using Vastrel.Engine.Logging;
-using Vastrel.Engine.Core;
 using Vastrel.Engine.UI;
 using Vastrel.Game.Content;
 using Vastrel.Game.Menus;
+using Vastrel.Game.Stage;
+using Vastrel.Game.Stage.Building;
+using Vastrel.Game.Story;
 using Vastrel.Game.Tests.Minigames;
 using Vastrel.Game.Tests.Playthrough;
 using Vastrel.Game.Tests.Support;
@@ -56,6 +59,7 @@ public sealed class StagePlacementTests
             faults.AddRange(StagePlacement.Of(game.SceneController, figures).Faults(null).Select(fault => $"\"{line.Text}\": {fault}"));
             game.Step(RestFrames);
             faults.AddRange(StagePlacement.Of(game.SceneController, figures).Faults(speaker, DialogueTop(game)).Select(fault => $"\"{line.Text}\": {fault}"));
+            faults.AddRange(Undressed(game, figures).Select(fault => $"\"{line.Text}\": {fault}"));
             foreach (var exit in Exits.Where(exit => line.Text.StartsWith(exit.Line, StringComparison.Ordinal)))
             {
                 exitsSeen.Add(exit.Line);
@@ -67,6 +71,24 @@ public sealed class StagePlacementTests
         var play = player.Play(script.Choices, "English", script.Name);
         if (play.Failure != null) faults.Add($"script {script.Name}: {play.Failure}");
         return faults;
+    }
+
+    /// <summary>Each character on stage who does not wear what the story last dressed them in (as a dressing given while they were off stage is lost).</summary>
+    private static IEnumerable<string> Undressed(GameHarness game, IReadOnlyList<Figure> figures)
+    {
+        var characters = game.SceneController.GetComponent<InkCharactersController>()!;
+        var stage = SavedStage.Of(characters);
+        foreach (var figure in figures.Where(figure => figure.Root.ActiveInHierarchy))
+        {
+            var key = SavedStage.CharacterKeys.Single(key => characters.Character(key) == figure.Root);
+            var dressing = game.Engine.Preferences.GetString(stage.KeyOf(InkCharactersController.ClothesPrefix + key));
+            if (dressing == "") continue;
+            var named = dressing.Split(',');
+            var items = figure.Wardrobe.Children.ToList();
+            var worn = items.Where(item => item.ActiveSelf).Select(item => item.Name).ToList();
+            var dressed = items.Where(item => named.Contains(item.Name)).Select(item => item.Name).ToList();
+            if (!worn.SequenceEqual(dressed)) yield return $"{figure.Look.Name} wears {string.Join(", ", worn)}, where the story last dressed {figure.Look.Name} in {string.Join(", ", dressed)}";
+        }
     }
 
     /// <summary>The top of the dialogue on screen: a question's box and its name plate stand higher than a line's box.</summary>
