@@ -1,8 +1,9 @@
 namespace Vastrel.Game.Minigames;
 
 /// <summary>
-/// The mirror minigame's controller: pause and continue stop and start the painting; however it ends (wiped
-/// to its end, won outright, stopped) the story's camera comes back.
+/// The mirror minigame's controller: pause and continue stop and start the painting. The mirror shows its own
+/// cameras while it is open, so whenever it is switched off (handed back after a wipe to its end or a win
+/// outright, or stopped) the story's camera comes back.
 /// </summary>
 public sealed class EspelhoMinigame : MinigameController
 {
@@ -26,15 +27,12 @@ public sealed class EspelhoMinigame : MinigameController
         mirrorController?.Restart();
     }
 
-    public override void EndMinigame()
-    {
-        mirrorController?.mainCamera?.SetActive(true);
-        base.EndMinigame();
-    }
-
+    /// <summary>A stop makes the mirror afresh, which switches the story's camera off; it is switched on after that.</summary>
     public override void StopMinigame()
     {
         base.StopMinigame();
         mirrorController?.mainCamera?.SetActive(true);
     }
+
+    protected override void OnDisable() => mirrorController?.mainCamera?.SetActive(true);
 }
