@@ -23,6 +23,7 @@ VAR soundstart = ""
 VAR soundstop = ""
 VAR particlestart = ""
 VAR particlestop = ""
+VAR props = ""
 VAR ending = ""
 
 // A story variable of its own: the game leaves it alone.
@@ -60,7 +61,7 @@ She reads it twice. Then a third time. #noname #bigface:bigface_tove #particlest
 
 === room ===
 #scenery:1 #bg:bg_bedroom #char:sabet OFF #charPos:tove,1.2,0,0.3 #charRot:tove,0,-30,0 #anim:tove,senta
-Upstairs, the suitcase waits by the bed. #noname #bigface:none #soundstart:sfx_knock
+Upstairs, the suitcase waits by the bed. #noname #bigface:none #soundstart:sfx_knock #props:suitcase_open
 // "repetitive" goes on the question's own line: here its first choice is hammered until its bar fills.
 Will it close at all? #noname #repetitive:1
 * [Push the lid down]

@@ -50,7 +50,9 @@ public sealed record DesktopOptions
           --report-input    print every press and release of the pointer the game takes,
                             frame by frame, on standard output ("pointer down 270,480")
           --report-lines    print every line of the story as it comes on screen, on
-                            standard output ("line Hi. You again.")
+                            standard output ("line Hi. You again."), and again once it
+                            has typed out and nothing moves over the dialogue, when a
+                            tap reads on ("settled Hi. You again.")
           --write-vocabulary PATH
                             write the story's vocabulary (every tag, presentation
                             variable and name the scene has) as JSON to PATH and quit,

@@ -1,3 +1,4 @@
+using Vastrel.Desktop.Tour;
 using Vastrel.Engine.Core;
 using Vastrel.Game.Story;
 
@@ -5,23 +6,34 @@ namespace Vastrel.Desktop;
 
 /// <summary>
 /// The lines of the story as they come on screen, one printed line each, for a developer or a test to read: a
-/// line a minigame came with is printed when the game hands the story back and the line shows.
+/// line a minigame came with is printed when the game hands the story back and the line shows. Each line is
+/// printed again once it has typed out and the dialogue is at rest (no cover, fade or pause menu over it):
+/// from then on a tap reads on, or the question's buttons take the choice.
 /// </summary>
 public sealed class LineReport(TextWriter output)
 {
     public const string Prefix = "line ";
+    public const string SettledPrefix = "settled ";
 
     private InkMaster? _master;
+    private GameOnScreen? _screen;
     private string? _last;
+    private string? _lastSettled;
 
-    /// <summary>Prints the story's current line when it differs from the one printed last.</summary>
+    /// <summary>Prints the story's current line when it differs from the one printed last, and once it has settled.</summary>
     public void Write(GameEngine engine)
     {
         _master ??= engine.Scene.Find(InkMaster.SceneControllerName)?.GetComponent<InkMaster>();
         if (_master is not { PausedbyMinigame: false } master) return;
         var line = master._text;
-        if (string.IsNullOrEmpty(line) || line == _last) return;
-        _last = line;
-        output.WriteLine(Prefix + line);
+        if (string.IsNullOrEmpty(line)) return;
+        if (line != _last)
+        {
+            _last = line;
+            output.WriteLine(Prefix + line);
+        }
+        if (line == _lastSettled || !(_screen ??= new GameOnScreen(engine)).Settled) return;
+        _lastSettled = line;
+        output.WriteLine(SettledPrefix + line);
     }
 }

@@ -27,20 +27,20 @@ public sealed class DoorbellWindowTests : IDisposable
     {
         var data = Path.Combine(_folder, "data");
         var (hand, bell) = SaveAtTheDoorbell(data);
-        using var game = new WindowSession(_folder, "--data-dir", data, "--report-first-frame");
+        using var game = new WindowSession(_folder, "--data-dir", data, "--report-first-frame", "--report-lines");
         game.WaitForLine(line => line == DesktopOptions.FirstFrameReport, Patience, "its first frame");
         var mouse = new WindowMouse(game, data);
         mouse.Click(new Vector2(540, 1112));
-        Thread.Sleep(2500);
+        WindowSession.WaitForLog(data, "minigame: campainha", Patience);
         var during = mouse.TakePicture();
 
         // The stops send the hand back twice; the third push reaches the bell, and the bell's beat passes.
         for (var push = 0; push < 3; push++)
         {
             mouse.Drag(hand, bell with { X = bell.X + 60 }, moves: 25, millisecondsPerMove: 30);
-            Thread.Sleep(1500);
+            if (push < 2) Thread.Sleep(1500);
         }
-        Thread.Sleep(1500);
+        game.WaitForLine(line => line == LineReport.SettledPrefix + "Ding-dong. The sound goes through the whole house, from cellar to roof.", Patience, "the line after the bell, typed out");
         var after = mouse.TakePicture();
 
         Assert.False(DialogueBoxShown(during), "the dialogue's text box shows while the doorbell runs");

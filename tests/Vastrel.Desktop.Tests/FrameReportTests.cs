@@ -26,7 +26,8 @@ public sealed class FrameReportTests
         {
             var frames = Rate(words[1]);
             var drawn = Rate(words[3]);
-            Assert.True(Math.Abs(drawn - share * frames) <= frames * 1e-3, $"{drawn} drawn a second against {frames} frames: {string.Join(' ', words)}");
+            // Both rates are printed to a tenth: a busy machine's slow frames make rates small enough for that to show.
+            Assert.True(Math.Abs(drawn - share * frames) <= frames * 1e-3 + 0.1, $"{drawn} drawn a second against {frames} frames: {string.Join(' ', words)}");
         }
     }
 

@@ -27,12 +27,11 @@ public sealed class StrayInputWindowTests : IDisposable
         var data = Path.Combine(_folder, "data");
         new HeadlessPlay(data).UntilLine("Fine. That's what doorbells are for.").Quit();
         using var game = Resume(data, out var mouse);
-        game.WaitForLine(line => line == LineReport.Prefix + "Tove reaches out for the doorbell of number nine.", Patience, "the lead-in");
-        Thread.Sleep(2500);
+        game.WaitForLine(line => line == LineReport.SettledPrefix + "Tove reaches out for the doorbell of number nine.", Patience, "the lead-in, typed out");
 
         // The tap that opens the doorbell, and a second one 0.6 s later, as a quick reader gives.
         mouse.Click(OnTheBox);
-        WaitForLog(data, "minigame: campainha");
+        WindowSession.WaitForLog(data, "minigame: campainha", Patience);
         Thread.Sleep(600);
         mouse.Click(OnTheBox);
         Thread.Sleep(500);
@@ -46,11 +45,13 @@ public sealed class StrayInputWindowTests : IDisposable
         const string after = LineReport.Prefix + "Ding-dong. The sound goes through the whole house, from cellar to roof.";
         game.WaitForLine(line => line == after, Patience, "the line after the doorbell");
         // The hand goes on clicking just after the hand-back: neither click reads on.
+        var taken = game.Releases;
         mouse.Clicks(OnTheBox, count: 2, millisecondsApart: 100);
+        game.WaitForReleases(taken + 2, Patience, "the two clicks");
+        // Well after the hand-back, a long drag over the text box is no tap either.
         game.ReadFor(TimeSpan.FromSeconds(2));
-        // A long drag over the text box is no tap either.
         mouse.Drag(OnTheBox with { X = 300 }, OnTheBox with { X = 780 }, moves: 12, millisecondsPerMove: 20);
-        game.ReadFor(TimeSpan.FromSeconds(1));
+        game.WaitForReleases(taken + 3, Patience, "the drag");
         const string next = LineReport.Prefix + "Inside, someone comes down the stairs. Slowly, then quickly.";
         Assert.DoesNotContain(next, game.Lines);
 
@@ -64,14 +65,17 @@ public sealed class StrayInputWindowTests : IDisposable
         var data = Path.Combine(_folder, "data");
         new HeadlessPlay(data).UntilLine("But the suitcase, full to the brim, will not close.").Quit();
         using var game = Resume(data, out var mouse);
-        game.WaitForLine(line => line == LineReport.Prefix + "The zip gets stuck halfway round. It's either force or sacrifice.", Patience, "the question");
-        Thread.Sleep(3000);
+        game.WaitForLine(line => line == LineReport.SettledPrefix + "The zip gets stuck halfway round. It's either force or sacrifice.", Patience, "the question, typed out");
 
         // About fifteen presses fill the bar; the hammering goes on well past the choice being taken.
+        var taken = game.Releases;
         mouse.Clicks(mash, count: 30, millisecondsApart: 70);
-        game.ReadFor(TimeSpan.FromSeconds(1.5));
-        Assert.Contains(LineReport.Prefix + "Tove sits on top of the suitcase and pushes down with all her weight.", game.Lines);
+        game.WaitForReleases(taken + 30, Patience, "the hammering");
+        game.WaitForLine(line => line == LineReport.Prefix + "Tove sits on top of the suitcase and pushes down with all her weight.", Patience, "the line of the choice");
         const string next = LineReport.Prefix + "With a snap, the zip goes all the way round.";
+        Assert.DoesNotContain(next, game.Lines);
+        // The hammering stops for a while before the plain taps.
+        game.ReadFor(TimeSpan.FromSeconds(1.5));
         Assert.DoesNotContain(next, game.Lines);
 
         ReadsOnAfterTwoPlainTaps(game, mouse, next);
@@ -88,7 +92,7 @@ public sealed class StrayInputWindowTests : IDisposable
 
     private WindowSession Resume(string data, out WindowMouse mouse)
     {
-        var game = new WindowSession(_folder, "--data-dir", data, "--report-first-frame", "--report-lines");
+        var game = new WindowSession(_folder, "--data-dir", data, "--report-first-frame", "--report-lines", "--report-input");
         game.WaitForLine(line => line == DesktopOptions.FirstFrameReport, Patience, "its first frame");
         mouse = new WindowMouse(game, data);
         mouse.Click(new Vector2(540, 1112));
@@ -109,18 +113,6 @@ public sealed class StrayInputWindowTests : IDisposable
         play.Engine.Tick(1f);
         var questions = play.Scene.SceneController.GetComponent<Game.Dialogue.InkQuestionBox>()!;
         return HeadlessPlay.FrameOf(questions.ButtonOfChoice(0)!.GameObject);
-    }
-
-    private static void WaitForLog(string data, string text)
-    {
-        var until = DateTime.UtcNow + Patience;
-        var log = Path.Combine(data, "vastrel.log");
-        while (DateTime.UtcNow < until)
-        {
-            if (File.Exists(log) && File.ReadAllText(log).Contains(text)) return;
-            Thread.Sleep(50);
-        }
-        Assert.Fail($"The log never said \"{text}\".");
     }
 
     /// <summary>The instruction's card near the top of the frame: rows where a light card spans most of its width.</summary>

@@ -45,16 +45,31 @@ internal sealed class WindowMouse(WindowSession game, string data)
         WindowSession.Xdo("mouseup", "1");
     }
 
-    /// <summary>Presses F12 and waits for the picture in the data folder's prints.</summary>
+    /// <summary>Presses F12 and waits until the log says the picture is saved in the data folder's prints, whole.</summary>
     public Picture TakePicture()
     {
         var count = ++_pictures;
         WindowSession.Xdo("key", "F12");
         var prints = Path.Combine(data, "Prints");
+        var log = Path.Combine(data, "vastrel.log");
+        var saved = $"Saved the frame to '{prints}";
         var until = DateTime.UtcNow + Patience;
-        while (DateTime.UtcNow < until && !(Directory.Exists(prints) && Directory.EnumerateFiles(prints, "*.png").Count() >= count)) Thread.Sleep(50);
-        Thread.Sleep(300);
+        while (SavedPictures(log, saved) < count)
+        {
+            Assert.True(DateTime.UtcNow < until, $"After {Patience.TotalSeconds} s the log still had not said that picture {count} was saved.");
+            Thread.Sleep(50);
+        }
         var newest = Directory.EnumerateFiles(prints, "*.png").OrderBy(File.GetLastWriteTimeUtc).Last();
         return Picture.Load(newest);
+    }
+
+    private static int SavedPictures(string log, string saved)
+    {
+        if (!File.Exists(log)) return 0;
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        var count = 0;
+        while (reader.ReadLine() is { } line)
+            if (line.Contains(saved, StringComparison.Ordinal)) count++;
+        return count;
     }
 }

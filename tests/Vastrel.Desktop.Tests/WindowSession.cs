@@ -44,6 +44,39 @@ internal sealed class WindowSession : IDisposable
         Assert.Fail($"After {patience.TotalSeconds} s the host still had not printed {what}. It printed:\n{string.Join('\n', _seen)}");
     }
 
+    /// <summary>How many releases of the pointer the host has printed so far (with --report-input).</summary>
+    public int Releases
+    {
+        get
+        {
+            while (_lines.TryTake(out var line)) _seen.Add(line);
+            return _seen.Count(IsRelease);
+        }
+    }
+
+    /// <summary>Waits until the host has taken <paramref name="total"/> releases of the pointer in all, and has printed what the last one led to.</summary>
+    public void WaitForReleases(int total, TimeSpan patience, string what)
+    {
+        WaitForLine(_ => _seen.Count(IsRelease) >= total, patience, what);
+        // A press is fed to the game before the frame's step, and the lines it reads on to are printed in the same frame.
+        ReadFor(TimeSpan.FromMilliseconds(300));
+    }
+
+    private static bool IsRelease(string line) => line.StartsWith(InputReport.Up, StringComparison.Ordinal);
+
+    /// <summary>Waits until the log in the data folder <paramref name="data"/> says <paramref name="text"/>.</summary>
+    public static void WaitForLog(string data, string text, TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        var log = Path.Combine(data, "vastrel.log");
+        while (DateTime.UtcNow < until)
+        {
+            if (File.Exists(log) && File.ReadAllText(log).Contains(text)) return;
+            Thread.Sleep(50);
+        }
+        Assert.Fail($"After {patience.TotalSeconds} s the log still had not said \"{text}\".");
+    }
+
     /// <summary>Reads what the host printed within <paramref name="wait"/>.</summary>
     public void ReadFor(TimeSpan wait)
     {

@@ -119,6 +119,29 @@ public sealed class Animator : Component
         EnterState(state, float.IsFinite(normalizedTime) ? normalizedTime : 0f);
     }
 
+    /// <summary>
+    /// Fades from the state playing into <paramref name="stateName"/> over <paramref name="duration"/> seconds,
+    /// from its start; nothing when it plays already or is being faded to.
+    /// </summary>
+    public void CrossFade(string stateName, float duration)
+    {
+        if (_controller?.FindState(stateName) is not { } state)
+        {
+            Warn($"Animator on '{GameObject.Path}' has no state '{stateName}' to fade to.");
+            return;
+        }
+        if (_nextState == state || (_nextState == null && _state == state)) return;
+        if (_state == null || !(duration > 0))
+        {
+            EnterState(state, 0f);
+            return;
+        }
+        _nextState = state;
+        _nextTime = 0f;
+        _fadeDuration = duration;
+        _fadeElapsed = 0f;
+    }
+
     public AnimatorStateInfo GetCurrentStateInfo() => _state == null ? default : InfoOf(_state, _time);
 
     /// <summary>The state being faded to, or an empty info when no cross-fade runs.</summary>

@@ -50,7 +50,8 @@ internal sealed class KeyboardControls : Component
         for (var choice = 0; choice < 9; choice++)
             if (input.GetKeyDown(Key.Digit1 + choice)) Press(questionBox?.ButtonOfChoice(choice));
 
-        if (input.GetKeyDown(Key.A) && ui.maxcontinuePrefab.IsInteractable)
+        // A held from under a chapter card or a question takes hold once the skip button is back.
+        if (input.GetKey(Key.A) && _heldAutoAdvance == null && ui.maxcontinuePrefab.IsInteractable)
         {
             _heldAutoAdvance = ui.maxcontinuePrefab.GetComponent<MaxContinueMouseHandler>();
             _heldAutoAdvance?.OnPointerDown(NoPointer);

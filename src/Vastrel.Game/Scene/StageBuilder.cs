@@ -16,7 +16,7 @@ namespace Vastrel.Game.Scene;
 /// Builds the stage: the camera on its shaking mount, the picture layers, the five characters, the
 /// five sceneries with the story's props, the particle systems and the sound players; then adds the stage
 /// components to the story controller object, after the dialogue components, in the order InkSprite,
-/// InkAudio, InkParticle, InkCharactersController, InkSceneries, InkProps. The pictures and sounds are made in the background
+/// InkAudio, InkParticle, InkCharactersController, GestureEnding, InkSceneries, InkProps. The pictures and sounds are made in the background
 /// once a story begins and handed to InkSprite and InkAudio before the story's first line shows.
 /// </summary>
 internal static class StageBuilder
@@ -37,7 +37,7 @@ internal static class StageBuilder
         var sprites = SpriteLayerBuilder.Build(stage);
         var characters = CastBuilder.Build(stage);
         var sceneries = SceneryBuilder.Build(stage);
-        var particles = ParticleBuilder.Build(stage);
+        var particles = ParticleBuilder.Build(stage, street: sceneries[2].ObjToActivate[0]);
         var soundPlayers = Players(stage, "Sound Players", SoundPlayerCount, volume: 1f);
         var musicPlayers = Players(stage, "Music Players", MusicPlayerCount, MusicVolume);
 
@@ -77,6 +77,7 @@ internal static class StageBuilder
             cast.Sabet = characters[3].Root;
             cast.Baltor = characters[4].Root;
         });
+        sceneController.AddComponent<GestureEnding>();
         sceneController.AddComponent<InkSceneries>(stageSets => stageSets.Sceneries = sceneries.ToList());
         var storyProps = StoryPropsBuilder.Build(sceneries, characters);
         sceneController.AddComponent<InkProps>(shown => shown.props = storyProps.ToList());

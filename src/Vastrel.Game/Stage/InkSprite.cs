@@ -104,10 +104,15 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, IComm
         if (!master._disableMaxContinue) master._disableMaxContinue = true;
     }
 
+    /// <summary>
+    /// A portrait shows over a line's box while its character is on stage, or speaks the line from off it
+    /// (through a door, from another room): the name plate then has its face beside it.
+    /// </summary>
     private Sprite? OnStage(Sprite? portrait)
     {
         if (portrait == null || Master.HasPendingChoices) return null;
-        return portraitOwners.TryGetValue(portrait.Name, out var character) && !character.ActiveSelf ? null : portrait;
+        if (!portraitOwners.TryGetValue(portrait.Name, out var character) || character.ActiveSelf) return portrait;
+        return string.Equals(Master.Presentation.Name, character.Name, StringComparison.Ordinal) ? portrait : null;
     }
 
     private static bool Has(List<Sprite> sprites, HashSet<string> awaited, string name) => Find(sprites, name) != null || awaited.Contains(name);

@@ -147,13 +147,18 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
     /// </summary>
     public string? StateBeforeLine => _history.Current?.savedState;
 
+    /// <summary>What had been read before the line on screen: the record that goes with <see cref="StateBeforeLine"/>.</summary>
+    internal IReadOnlyList<InkPlayerHistoryContentItem> ReadBeforeLine =>
+        _history.Current is { storyHistory.Count: > 0 } snapshot ? snapshot.storyHistory[..^1] : [];
+
     /// <summary>
     /// Takes a new version of the story in place of the running one, with a new history, standing in
     /// <paramref name="state"/> (a state carried into the new version) or at its start; null when it went
-    /// well, otherwise what went wrong, with the new version standing at its start. Nothing is shown: see
+    /// well, otherwise what went wrong, with the new version standing at its start. The record of what was
+    /// read before that state, when given, heads the new history. Nothing is shown: see
     /// <see cref="ShowLineAgain"/>.
     /// </summary>
-    public string? ReplaceStory(RuntimeStory revised, string? state)
+    internal string? ReplaceStory(RuntimeStory revised, string? state, IReadOnlyList<InkPlayerHistoryContentItem>? readBefore = null)
     {
         story = revised;
         StoryRuns++;
@@ -162,7 +167,7 @@ public sealed class InkMaster : Component, IExecReceiver, IUndoReceiver, IComman
         _history = new StoryHistory();
         _lastStateWasQuestion = false;
         if (state == null) return null;
-        if (Guard.Load(story, () => LoadStoryState(state)) is not { } problem) return null;
+        if (Guard.Load(story, () => LoadStoryState(state, readBefore)) is not { } problem) return null;
         story.ResetState();
         _history = new StoryHistory();
         return problem;

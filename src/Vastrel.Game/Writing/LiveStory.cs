@@ -201,9 +201,10 @@ internal sealed class LiveStory : Component
         var master = Master;
         if (master.story == null || version.Runtime == null) return;
         var onScreen = LineOnScreen(master);
-        var state = onScreen ? master.StateBeforeLine ?? master.story.State.ToJson() : master.story.State.ToJson();
-        var carried = CarriedOrBeginning(revision, state);
-        var failed = master.ReplaceStory(version.Runtime, carried.StateJson);
+        var before = onScreen ? master.StateBeforeLine : null;
+        var readBefore = before != null ? master.ReadBeforeLine : master.HistoryContent;
+        var carried = CarriedOrBeginning(revision, before ?? master.story.State.ToJson());
+        var failed = master.ReplaceStory(version.Runtime, carried.StateJson, carried.Place == CarriedPlace.Beginning ? null : readBefore);
         if (onScreen) master.ShowLineAgain();
         Tell(carried, failed);
     }

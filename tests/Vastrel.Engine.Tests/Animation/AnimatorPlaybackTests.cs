@@ -220,8 +220,9 @@ public class AnimatorPlaybackTests
         fixture.Run(3);
         var animators = AnimatorSystem.Of(fixture.Engine);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) animators.Step(fixture.Engine);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, SteadyAllocation.Of(() =>
+        {
+            for (var i = 0; i < 100; i++) animators.Step(fixture.Engine);
+        }, out _));
     }
 }

@@ -98,6 +98,30 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
+    public void CrossFadeBlendsFromWhatPlaysIntoTheStateNamedAndWarnsAboutOneThatIsNotThere()
+    {
+        var fixture = new AnimatorFixture((controller, _) =>
+        {
+            controller.AddState("Kneel", AnimatorFixture.Pose("kneel", Axis.X, 30f, looping: true));
+            controller.AddState("Crouch", AnimatorFixture.Pose("crouch", Axis.X, 60f, looping: true));
+        });
+        fixture.Animator.Play("Kneel");
+        fixture.Run(1);
+
+        fixture.Animator.CrossFade("Crouch", 1f);
+        fixture.Animator.CrossFade("Crouch", 1f);
+        fixture.Run(5);
+        Assert.Equal(45f, fixture.Arm.Transform.LocalEulerAngles.X, 2);
+        fixture.Run(5);
+        Assert.Equal("Crouch", fixture.State);
+        Assert.False(fixture.Animator.IsInTransition);
+
+        fixture.Animator.CrossFade("Dance", 1f);
+        Assert.Equal("Crouch", fixture.State);
+        Assert.Contains(fixture.Warnings, message => message.Contains("'Dance'"));
+    }
+
+    [Fact]
     public void PlayJumpsToAStateAndWarnsAboutOneThatIsNotThere()
     {
         var fixture = new AnimatorFixture();

@@ -241,9 +241,10 @@ public class ParticleSystemTests
         _engine.Run(90, 1f / 60f);
         var simulation = ParticleSimulation.Of(_engine);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++) simulation.Step(_engine);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, SteadyAllocation.Of(() =>
+        {
+            for (var i = 0; i < 120; i++) simulation.Step(_engine);
+        }, out _));
         Assert.InRange(system.ParticleCount, 190, 210);
     }
 }

@@ -143,11 +143,9 @@ public class TriggerContactTests
         body.Velocity = new Vector3(-1f, 0f, 0f);
         Steps(20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Steps(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => Steps(100), out var rounds));
         Assert.Equal(2, _engine.Physics.ContactCount);
-        Assert.All(counters, counter => Assert.Equal(141, counter.Reports));
+        Assert.All(counters, counter => Assert.Equal(41 + 100 * rounds, counter.Reports));
     }
 
     private sealed class ContactCounter : Component, ITriggerHandler, ITriggerHandler2D

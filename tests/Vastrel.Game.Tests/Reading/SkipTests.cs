@@ -115,6 +115,41 @@ public sealed class SkipTests
         Assert.Equal("Evening comes.", game.Master._text);
     }
 
+    public static TheoryData<string, string> HiddenSkips => new()
+    {
+        { "the chapter card", "Home or away?" },
+        { "the question", "Sleep well." },
+    };
+
+    /// <summary>A press of A made while the skip button is hidden is taken once the button is back, if A is still held.</summary>
+    [Theory]
+    [MemberData(nameof(HiddenSkips))]
+    public void A_held_A_pressed_while_the_skip_is_hidden_skips_once_it_shows(string hiding, string stopsAt)
+    {
+        var preferences = new MemoryPreferences();
+        ReadThrough(NewGame(preferences), choice: 0);
+
+        var game = NewGame(preferences);
+        game.Start();
+        if (hiding == "the question")
+        {
+            while (!game.Master.HasPendingChoices)
+            {
+                game.Settle();
+                if (game.Ui.CoverShown) game.Click(game.Ui.cover);
+                else game.ReadOn();
+            }
+            game.Settle();
+        }
+        Assert.False(game.Ui.maxcontinuePrefab.IsInteractable, $"the skip button can be pressed under {hiding}");
+
+        game.Engine.Input.PressKey(Key.A);
+        game.Step();
+        if (hiding == "the question") game.Click(game.QuestionBox.ButtonOfChoice(0)!.GameObject);
+        else game.Click(game.Ui.cover);
+        game.RunUntil(() => game.Master._text == stopsAt && !game.Master._maxContinueIsOn, $"the held skip to stop at \"{stopsAt}\"", frameLimit: 1200);
+    }
+
     [Fact]
     public void With_the_setting_on_the_skip_runs_through_lines_never_read()
     {

@@ -109,4 +109,42 @@ public sealed class CharacterMotionTests
         Assert.True(downcast < between && between < radiant, $"head pitch {downcast}, {between}, {radiant}");
         Assert.True(radiant - downcast > 0.3f);
     }
+
+    public static TheoryData<string, string> GesturesInPostures()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var posture in new[] { "emPe", "senta" })
+        foreach (var gesture in CharacterAnimation.Gestures) cases.Add(posture, gesture);
+        return cases;
+    }
+
+    /// <summary>From the frame a gesture is asked for to the frame it is over, no joint jumps: no pose shows for a frame that is neither.</summary>
+    [Theory]
+    [MemberData(nameof(GesturesInPostures))]
+    public void A_gesture_moves_every_joint_smoothly_in_and_out_of_its_posture(string posture, string gesture)
+    {
+        var (stage, figure) = Staged("Tove", "tove");
+        stage.Characters.SetAnimParameters("tove," + posture);
+        stage.Step(60);
+        var joints = Descendants(figure.Root).Select(joint => joint.Transform).ToList();
+        var before = joints.Select(joint => joint.Rotation).ToList();
+
+        stage.Characters.SetAnimParameters("tove," + gesture);
+        var largest = 0f;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            stage.Step();
+            for (var i = 0; i < joints.Count; i++)
+            {
+                var turn = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(before[i], joints[i].Rotation)), 0f, 1f)) * 180f / MathF.PI;
+                largest = MathF.Max(largest, turn);
+                before[i] = joints[i].Rotation;
+            }
+        }
+        // A wave of the hand is the quickest motion there is, about 18 degrees a frame at the hand.
+        Assert.True(largest < 22f, $"{gesture} from {posture}: a joint turns {largest:0} degrees in one frame");
+    }
+
+    private static IEnumerable<Vastrel.Engine.Core.GameObject> Descendants(Vastrel.Engine.Core.GameObject root) =>
+        root.Children.SelectMany(child => Descendants(child).Prepend(child));
 }

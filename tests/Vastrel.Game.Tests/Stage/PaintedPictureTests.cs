@@ -48,9 +48,9 @@ public sealed class PaintedPictureTests
 
         Assert.Equal(0, FromTop(texture, 2, 2).A);
         Assert.Equal(0, FromTop(texture, texture.Width - 3, 2).A);
-        var foreheadY = key switch { "sabet" => 192, "bal" => 171, _ => 174 };
+        var foreheadY = key switch { "sabet" => 137, "bal" => 116, _ => 119 };
         Assert.True(Distance(FromTop(texture, headX, foreheadY), look.Skin) < 0.2f, "skin on the forehead");
-        var hairRow = Enumerable.Range(100, 60).Select(y => FromTop(texture, headX, y));
+        var hairRow = Enumerable.Range(45, 60).Select(y => FromTop(texture, headX, y));
         Assert.Contains(hairRow, pixel => Distance(pixel, look.HairColor) < 0.25f);
     }
 

@@ -51,8 +51,9 @@ public sealed partial class PropCheckTests
         var stories = StoryLibrary.Load(assets, new Log());
         var scripts = StoryMap.Explore(stories.English!.Text).CoveringPaths();
         var seen = new HashSet<string>();
-        var faults = scripts.AsParallel().SelectMany(script => FaultsAlong(stories, script, needs, seen)).Distinct().ToList();
-        lock (seen) faults.AddRange(needs.Where(need => !seen.Contains(need.Line)).Select(need => $"\"{need.Line}\" is never shown"));
+        // One way after another: the thread pool is left to the tests that wait on it.
+        var faults = scripts.SelectMany(script => FaultsAlong(stories, script, needs, seen)).Distinct().ToList();
+        faults.AddRange(needs.Where(need => !seen.Contains(need.Line)).Select(need => $"\"{need.Line}\" is never shown"));
 
         Assert.True(faults.Count == 0, $"{faults.Count} lines without their props:\n" + string.Join("\n", faults.Select(fault => "- " + fault)));
     }
@@ -64,7 +65,7 @@ public sealed partial class PropCheckTests
         void Look(ShownLine line)
         {
             if (needs.FirstOrDefault(need => need.Line == line.Text) is not { } need) return;
-            lock (seen) seen.Add(need.Line);
+            seen.Add(need.Line);
             game.Step(30);
             foreach (var name in need.Shows)
                 if (Prop(game, name) is not { } prop) faults.Add($"\"{line.Text}\": the stage has no prop named {name}");

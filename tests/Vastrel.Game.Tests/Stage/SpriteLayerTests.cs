@@ -1,6 +1,9 @@
 using System.Numerics;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
+using Vastrel.Engine.UI;
+using Vastrel.Game.Content.Art;
+using Vastrel.Game.Dialogue;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Tests.Support;
 
@@ -67,7 +70,7 @@ public sealed class SpriteLayerTests
     }
 
     [Fact]
-    public void A_portrait_shows_only_while_its_character_is_on_stage_and_over_a_lines_box()
+    public void A_portrait_shows_over_a_lines_box_while_its_character_is_on_stage_or_speaks_from_off_it()
     {
         var game = StagedGame.Started(StorySource.Inline("portrait-on-stage", """
             Renka comes in. #char:renka ON #char:tove ON #char_l:portrait_tove #char_r:portrait_renka
@@ -88,7 +91,7 @@ public sealed class SpriteLayerTests
         }
 
         // A question's box stands higher than a line's, whose top edge the portraits stand on: none shows.
-        Assert.Equal([("portrait_tove", "portrait_renka"), ("portrait_tove", null), ("portrait_tove", null), ("portrait_tove", "portrait_renka"), (null, null)], seen);
+        Assert.Equal([("portrait_tove", "portrait_renka"), ("portrait_tove", null), ("portrait_tove", "portrait_renka"), ("portrait_tove", "portrait_renka"), (null, null)], seen);
     }
 
     [Fact]
@@ -101,6 +104,28 @@ public sealed class SpriteLayerTests
 
         Assert.All(new[] { layers.BG, layers.CharL, layers.CharR, layers.BigFace }, layer => Assert.Null(layer.Sprite));
         Assert.True(game.Master._disableMaxContinue);
+    }
+
+    /// <summary>The plate on the box's top edge stands below the chin of the portrait beside it, of every character.</summary>
+    [Fact]
+    public void A_name_plate_leaves_the_face_of_its_portrait_in_view()
+    {
+        var game = StagedGame.Started(Story.Value);
+        var layers = game.Stage<InkSprite>();
+        var camera = Camera.Main(game.Engine.Scene)!;
+        var box = game.SceneController.GetComponent<InkTextBox>()!;
+        foreach (var (layer, plate) in new[] { (layers.CharL, box.namePrefabL), (layers.CharR, box.namePrefabR) })
+        {
+            var plateTop = Canvas.RootOf(plate.GameObject)!.CanvasToScreen(RectTransform.RectOf(plate.GameObject).Min).Y;
+            foreach (var look in CastLooks.All)
+            {
+                layer.Sprite = layers.chars.First(sprite => sprite.Name == "portrait_" + look.Key);
+                var size = layer.Sprite.WorldSize;
+                var chinFromTop = PortraitPainter.PortraitChin(look) / PortraitPainter.PortraitHeight;
+                var chin = camera.WorldToScreenPoint(layer.Transform.TransformPoint(new Vector3(0, (0.5f - chinFromTop) * size.Y, 0)));
+                Assert.True(chin.Y < plateTop, $"{layer.Name}: {look.Name}'s chin at {chin.Y:0} is under the name plate, whose top is at {plateTop:0}");
+            }
+        }
     }
 
     [Fact]

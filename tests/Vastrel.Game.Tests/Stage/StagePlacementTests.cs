@@ -25,7 +25,8 @@ public sealed class StagePlacementTests
         var assets = GameAssets.FindFolder() ?? throw new InvalidOperationException("The game's assets folder was not found above the test binaries.");
         var stories = StoryLibrary.Load(assets, new Log());
         var scripts = StoryMap.Explore(stories.English!.Text).CoveringPaths();
-        var faults = scripts.AsParallel().SelectMany(script => FaultsAlong(stories, script)).Distinct().ToList();
+        // One way after another: the thread pool is left to the tests that wait on it.
+        var faults = scripts.SelectMany(script => FaultsAlong(stories, script)).Distinct().ToList();
 
         Assert.True(faults.Count == 0, $"{faults.Count} faults of placement:\n" + string.Join("\n", faults.Select(fault => "- " + fault)));
     }

@@ -1,6 +1,7 @@
 using Vastrel.Engine.Preferences;
 using Vastrel.Game.Content;
 using Vastrel.Game.Notices;
+using Vastrel.Game.Reading;
 using Vastrel.Game.Story;
 using Vastrel.Game.Tests.Minigames;
 using Vastrel.Game.Tests.Support;
@@ -63,6 +64,24 @@ public sealed class LiveStoryTests : IDisposable
         game.Choose(1);
         Assert.Equal("You wait.", game.ShownText);
         Assert.False(game.Problems!.IsOpen);
+    }
+
+    /// <summary>The history of what was read goes on across a reload: the line on screen once, in its new words.</summary>
+    [Fact]
+    public void A_reload_keeps_the_history_of_what_was_read_with_the_line_on_screen_in_its_new_words()
+    {
+        var game = Started();
+        game.ReadOn();
+        game.Choose(1);
+        Assert.Equal("You wait.", game.ShownText);
+
+        ReadAgain(game, () => _folder.SaveStory("mine.ink", Hall.Replace("  You wait.", "  You wait in the dark.")));
+
+        var history = game.Engine.Scene.FindFirst<HistoryPanel>(includeInactive: true)!;
+        history.Open();
+        var read = history.Lines.Where(line => line.Kind is HistoryLineKind.Line or HistoryLineKind.Choice).Select(line => line.Text).ToList();
+        history.Close();
+        Assert.Equal(["The hall is dark.", "There are two lamps.", "» Wait", "You wait in the dark."], read);
     }
 
     public static TheoryData<string, Func<string, string>, int, int, string, string> GonePlaces => new()

@@ -17,12 +17,22 @@ internal static class PortraitPainter
     public static Texture2D Portrait(CharacterLook look, float turn, string name)
     {
         var painter = new Painter(PortraitWidth, PortraitHeight);
-        var headRadius = 78f * (look.Key == "bal" ? 1.1f : 1f);
-        var headCenter = new Vector2(PortraitWidth / 2f + turn * 12f, 205f + (look.Key == "sabet" ? 18f : 0f));
+        var (headCenter, headRadius) = PortraitHead(look, turn);
         Body(painter, look, headCenter, headRadius, turn, PortraitHeight);
         new FacePainter(painter, look, headCenter, headRadius, turn, Expression.Calm).Paint(withGlasses: look.Key == "sabet");
         return painter.ToTexture(name);
     }
+
+    /// <summary>Where a portrait's face ends, its chin, in pixels from the picture's top.</summary>
+    public static float PortraitChin(CharacterLook look)
+    {
+        var (center, radius) = PortraitHead(look, 0f);
+        return center.Y + 1.26f * radius;
+    }
+
+    /// <summary>The head high in the picture, so that the face stands clear of the name plate on the box's edge.</summary>
+    private static (Vector2 Center, float Radius) PortraitHead(CharacterLook look, float turn) =>
+        (new Vector2(PortraitWidth / 2f + turn * 12f, 150f + (look.Key == "sabet" ? 18f : 0f)), 78f * (look.Key == "bal" ? 1.1f : 1f));
 
     public static Texture2D BigFace(CharacterLook look, Expression expression, string name)
     {

@@ -11,7 +11,7 @@ namespace Vastrel.Game.Stage.Building;
 /// </summary>
 internal sealed class BodyShapes
 {
-    private const int Slices = 20;
+    private const int Slices = 16;
     private static readonly Func<Vector3, Vector3, Vector3> Unbent = (_, point) => point;
 
     private readonly Proportions _size;

@@ -41,6 +41,14 @@ internal sealed class CharacterAnimation
 
     public static AnimatorController Build(Figure figure) => new CharacterAnimation(figure).Controller();
 
+    /// <summary>The posture state a gesture's state plays on ("Stand" for "HugStand"); null for a posture's own state.</summary>
+    public static string? PostureOfGesture(string state)
+    {
+        foreach (var gesture in Gestures)
+            if (state.Length > gesture.Length && state.StartsWith(gesture, StringComparison.Ordinal)) return state[gesture.Length..];
+        return null;
+    }
+
     private AnimatorController Controller()
     {
         var controller = new AnimatorController(_figure.Look.Name)
@@ -178,8 +186,11 @@ internal sealed class CharacterAnimation
                     .TurnBy(_j.KneeRight, Axis.X, (0, 0), (0.15f, 30f), (0.3f, 0), (0.65f, 0), (0.75f, 25f), (0.9f, 0))
                     .TurnBy(_j.LegLeft, Axis.X, (0, 0), (0.15f, -20f), (0.3f, 0), (0.65f, 0), (0.75f, -15f), (0.9f, 0))
                     .TurnBy(_j.LegRight, Axis.X, (0, 0), (0.15f, -20f), (0.3f, 0), (0.65f, 0), (0.75f, -15f), (0.9f, 0))
-                    .TurnBy(_j.ShoulderLeft, Axis.Z, (0, 0), (0.4f, 150f), (0.75f, 20f), (0.9f, 0))
-                    .TurnBy(_j.ShoulderRight, Axis.Z, (0, 0), (0.4f, -150f), (0.75f, -20f), (0.9f, 0));
+                    // The arms swing up in front, never out to the sides: no frame of the jump looks like a T.
+                    .TurnBy(_j.ShoulderLeft, Axis.X, (0, 0), (0.4f, -150f), (0.75f, -25f), (0.9f, 0))
+                    .TurnBy(_j.ShoulderRight, Axis.X, (0, 0), (0.4f, -150f), (0.75f, -25f), (0.9f, 0))
+                    .TurnBy(_j.ShoulderLeft, Axis.Z, (0, 0), (0.4f, 22f), (0.75f, 6f), (0.9f, 0))
+                    .TurnBy(_j.ShoulderRight, Axis.Z, (0, 0), (0.4f, -22f), (0.75f, -6f), (0.9f, 0));
                 return (posture, 0.9f);
             case "Nod":
                 posture.TurnBy(_j.Head, Axis.X, (0, 0), (0.2f, 22f), (0.4f, -4f), (0.6f, 20f), (0.8f, 0), (1f, 0));

@@ -46,7 +46,7 @@ internal sealed class HairShape
                     var round = MathF.Sqrt(1f - height * height);
                     var direction = new Vector3(round * cos, height, round * sin);
                     if (direction.Y < -0.35f || (direction.Z > 0.3f && direction.Y < 0.62f)) continue;
-                    sketch.Ellipsoid(At(0, 0.2f, -0.12f) + direction * cloud * _r, new Vector3(0.36f) * _r, i % 3 == 0 ? hair : dark, Quaternion.Identity, 6, 10);
+                    sketch.Ellipsoid(At(0, 0.2f, -0.12f) + direction * cloud * _r, new Vector3(0.36f) * _r, i % 3 == 0 ? hair : dark, Quaternion.Identity, 5, 8);
                 }
                 for (var i = 0; i < 6; i++)
                     sketch.Ellipsoid(At(-0.62f + i * 0.25f, 0.86f + 0.06f * MathF.Sin(i * 1.7f), 0.5f), new Vector3(0.22f) * _r, i % 2 == 0 ? hair : Tint.Shade(hair, 1.3f));
@@ -84,7 +84,7 @@ internal sealed class HairShape
     private void Cap(ShapeSketch sketch, Color color, Vector3 radii, float hairline, float length, float flare, Vector3? offset = null)
     {
         var center = _center + (offset ?? new Vector3(0, 0.05f, -0.04f)) * _r;
-        sketch.Ellipsoid(center, radii * _r, color, Quaternion.Identity, 16, 22, (direction, point) =>
+        sketch.Ellipsoid(center, radii * _r, color, Quaternion.Identity, 14, 20, (direction, point) =>
         {
             var face = Smooth(0.2f, 0.45f, direction.Z) * Smooth(hairline, hairline - 0.16f, direction.Y);
             var below = MathF.Max(0f, -direction.Y);

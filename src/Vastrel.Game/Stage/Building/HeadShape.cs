@@ -42,16 +42,16 @@ internal sealed class HeadShape
     public void Paint(ShapeSketch sketch)
     {
         var skin = _look.Skin;
-        sketch.Ellipsoid(_center, _skull, skin, Quaternion.Identity, 14, 20, (direction, point) =>
+        sketch.Ellipsoid(_center, _skull, skin, Quaternion.Identity, 12, 18, (direction, point) =>
             point with { X = point.X * (1f - 0.14f * MathF.Max(0f, -direction.Y)) });
         foreach (var side in new[] { -1f, 1f })
         {
-            sketch.Ellipsoid(_center + new Vector3(side * 0.96f, -0.06f, -0.02f) * _r, new Vector3(0.14f, 0.24f, 0.13f) * _r, Tint.Shade(skin, 0.94f));
+            sketch.Ellipsoid(_center + new Vector3(side * 0.96f, -0.06f, -0.02f) * _r, new Vector3(0.14f, 0.24f, 0.13f) * _r, Tint.Shade(skin, 0.94f), Quaternion.Identity, 6, 8);
             Eye(sketch, side);
             Brow(sketch, side);
             Feature(sketch, side * 0.54f, -0.42f, 0.23f, 0.13f, Color.Lerp(skin, Blush, 0.38f), 0, 0.5f);
         }
-        sketch.Ellipsoid(FrontAt(0.02f, -0.3f).Point + new Vector3(0, 0, 0.02f * _r), new Vector3(0.1f, 0.12f, 0.09f) * _r, Tint.Shade(skin, 0.9f));
+        sketch.Ellipsoid(FrontAt(0.02f, -0.3f).Point + new Vector3(0, 0, 0.02f * _r), new Vector3(0.1f, 0.12f, 0.09f) * _r, Tint.Shade(skin, 0.9f), Quaternion.Identity, 5, 8);
         if (_look.Freckles)
         {
             float[] across = [-0.66f, -0.54f, -0.42f, -0.58f, 0.42f, 0.54f, 0.66f, 0.58f];
@@ -124,7 +124,7 @@ internal sealed class HeadShape
             0, 0, 0, 1));
         var turn = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll), facing);
         var depth = FeatureDepth * _r;
-        sketch.Ellipsoid(point + normal * (depth * (lift - 0.6f)), new Vector3(halfWidth * _r, halfHeight * _r, depth), color, turn, 6, 12);
+        sketch.Ellipsoid(point + normal * (depth * (lift - 0.6f)), new Vector3(halfWidth * _r, halfHeight * _r, depth), color, turn, 4, 8);
     }
 
     /// <summary>The point of the face's front at (x, y), in units of r, with the face's normal there.</summary>

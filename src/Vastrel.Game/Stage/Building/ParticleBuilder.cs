@@ -7,18 +7,19 @@ using Vastrel.Engine.Rendering;
 namespace Vastrel.Game.Stage.Building;
 
 /// <summary>
-/// Builds the four particle systems the story names, each with a child system: rain with splashes,
-/// sparkles with glints, dust with motes, confetti with streamers. None plays until the story
-/// starts it.
+/// Builds the four particle systems the story names, each with a child system: rain with splashes (in
+/// the street's set, so that no drop falls anywhere else), sparkles with glints, dust with motes,
+/// confetti with streamers. None plays until the story starts it.
 /// </summary>
 internal static class ParticleBuilder
 {
     public const string RootName = "Particles";
 
-    public static IReadOnlyList<ParticleSystem> Build(GameObject stage)
+    /// <param name="street">Where the rain falls: it belongs to the street, and goes with it when the scenery changes.</param>
+    public static IReadOnlyList<ParticleSystem> Build(GameObject stage, GameObject street)
     {
         var root = stage.CreateChild(RootName);
-        return [Rain(root), Sparkles(root), Dust(root), Confetti(root)];
+        return [Rain(street), Sparkles(root), Dust(root), Confetti(root)];
     }
 
     private static ParticleSystem Rain(GameObject root)
@@ -119,30 +120,32 @@ internal static class ParticleBuilder
     private static ParticleSystem Confetti(GameObject root)
     {
         var colours = new ParticleColorRange(Color.FromHex("#e04a9a"), Color.FromHex("#f2c230"));
-        var confetti = System(root, "confetti", new Vector3(0, 3.4f, -0.5f), new Vector3(180, 0, 0), 41, system =>
+        // Falling briskly from above the hall to its floor and gone there, over the set rather than right
+        // before the camera, so that it never gathers into a cloud over the picture.
+        var confetti = System(root, "confetti", new Vector3(0, 3.4f, -0.8f), new Vector3(180, 0, 0), 41, system =>
         {
             system.Shape = ParticleShape.Box;
-            system.ShapeSize = new Vector3(4.2f, 0.1f, 2.6f);
-            system.EmissionRate = 70;
-            system.StartSpeed = new ParticleRange(0.2f, 0.6f);
-            system.StartLifetime = new ParticleRange(3f, 4f);
-            system.StartSize = new ParticleRange(0.05f, 0.09f);
+            system.ShapeSize = new Vector3(4.2f, 0.1f, 2.2f);
+            system.EmissionRate = 40;
+            system.StartSpeed = new ParticleRange(0.3f, 0.7f);
+            system.StartLifetime = new ParticleRange(2.5f, 3.2f);
+            system.StartSize = new ParticleRange(0.05f, 0.08f);
             system.StartColor = colours;
-            system.Gravity = new Vector3(0, -0.45f, 0);
-            system.MaxParticles = 300;
+            system.Gravity = new Vector3(0, -0.9f, 0);
+            system.MaxParticles = 160;
             system.SimulationSpace = ParticleSimulationSpace.World;
         });
         System(confetti.GameObject, "streamers", Vector3.Zero, default, 42, system =>
         {
             system.Shape = ParticleShape.Box;
-            system.ShapeSize = new Vector3(4.0f, 0.1f, 2.4f);
-            system.EmissionRate = 10;
-            system.StartSpeed = new ParticleRange(0.1f, 0.3f);
-            system.StartLifetime = new ParticleRange(3.5f, 4.5f);
-            system.StartSize = new ParticleRange(0.12f, 0.2f);
+            system.ShapeSize = new Vector3(4.0f, 0.1f, 2.0f);
+            system.EmissionRate = 6;
+            system.StartSpeed = new ParticleRange(0.2f, 0.4f);
+            system.StartLifetime = new ParticleRange(2.8f, 3.4f);
+            system.StartSize = new ParticleRange(0.07f, 0.11f);
             system.StartColor = new ParticleColorRange(Color.FromHex("#4caf6a"), Color.FromHex("#4a6fa5"));
-            system.Gravity = new Vector3(0, -0.3f, 0);
-            system.MaxParticles = 50;
+            system.Gravity = new Vector3(0, -0.6f, 0);
+            system.MaxParticles = 24;
             system.SimulationSpace = ParticleSimulationSpace.World;
         });
         return confetti;

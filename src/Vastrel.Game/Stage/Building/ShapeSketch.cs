@@ -12,8 +12,9 @@ namespace Vastrel.Game.Stage.Building;
 /// </summary>
 internal sealed class ShapeSketch
 {
-    private const int RoundSlices = 18;
-    private const int RoundRings = 12;
+    // As fine as a part of a figure needs at the stage's size, and no finer: the software driver pays for every triangle.
+    private const int RoundSlices = 14;
+    private const int RoundRings = 8;
 
     private readonly List<Vector3> _positions = new();
     private readonly List<Vector3> _normals = new();
@@ -44,14 +45,14 @@ internal sealed class ShapeSketch
     /// radius at its end and narrowing evenly between; <paramref name="flatness"/> below 1 makes it oval
     /// across, flattened along <paramref name="flatAxis"/>.
     /// </summary>
-    public ShapeSketch Limb(Vector3 from, Vector3 to, float fromRadius, float toRadius, Color color, float flatness = 1f, Vector3? flatAxis = null, int slices = 14)
+    public ShapeSketch Limb(Vector3 from, Vector3 to, float fromRadius, float toRadius, Color color, float flatness = 1f, Vector3? flatAxis = null, int slices = 10)
     {
         var along = from - to;
         var length = along.Length();
         var axis = length > 1e-6f ? along / length : Vector3.UnitY;
         var across = Perpendicular(axis, flatAxis);
         var side = Vector3.Cross(across, axis);
-        const int capRings = 5;
+        const int capRings = 3;
         return Grid(capRings * 2 + 1, slices, color, wrapsRound: false, (u, v) =>
         {
             var ring = MathF.Round(u * (capRings * 2 + 1));
