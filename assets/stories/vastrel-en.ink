@@ -91,7 +91,7 @@ So? Ready for the big journey? #name:Odila #namer
   Scared is good. It means it matters. #name:Odila #namer #anim:odila,Hug
   Odila pulls Tove into a wet, quick hug, the hug of someone who hates hugs. #noname
 -
-#char:sabet ON #charPos:sabet,0,0,-1.8 #charRot:sabet,0,0,0 #charClothes:sabet,dress,shawl,glasses,slippers #anim:sabet,emPe,Blend 0.5
+#char:sabet ON #charPos:sabet,0,0,-1.75 #charRot:sabet,0,0,0 #charClothes:sabet,dress,shawl,glasses,slippers #anim:sabet,emPe,Blend 0.5
 At the end of the hall, Mrs Sabet's door opens a hand's width. #noname
 Tove, my girl. Come and see me later. I have something for you. #name:Sabet #namer #char_r:portrait_sabet
 What kind of something, Mrs Sabet? #name:Tove #namel
@@ -145,7 +145,7 @@ But the suitcase, full to the brim, will not close.
 The zip gets stuck halfway round. It's either force or sacrifice. #repetitive:1 #props:suitcase_closed
 * [Sit on the suitcase, hard!]
   ~ courage += 1
-  Tove sits on top of the suitcase and pushes down with all her weight. #charPos:tove,-1.4,0,0.45 #charRot:tove,0,0,0 #anim:tove,senta
+  Tove sits on top of the suitcase and pushes down with all her weight. #charPos:tove,-1.4,0,0.4 #charRot:tove,0,45,0 #anim:tove,senta
   With a snap, the zip goes all the way round. #shake
   Wow! Now that's determination! #name:Renka #namer #anim:renka,Jump
   If that suitcase explodes on the train, it's your fault. #name:Odila #namer #char_r:portrait_odila
@@ -181,7 +181,7 @@ A letter from Mrs Sabet! She sent me, and I am a very serious messenger! #name:R
 Didn't you leave? #name:Tove #namel
 I left. I came back. This house is very small. #name:Renka #namer
 On the envelope, in Sabet's round hand: For Tove. Read sitting down. #noname
-#charPos:tove,-1.35,0,-0.2 #charRot:tove,0,0,0 #anim:tove,senta
+#charPos:tove,-0.95,0,-0.6 #charRot:tove,0,90,0 #anim:tove,senta
 Tove sits on the edge of the bathtub and opens the letter. #clearchar #props:letter
 #setfont(Carta):DejaVu Serif #textcolor(Carta):52,40,90,255 #boxcolor(Carta):246,238,214,255 #noname(Carta) #clearchar(Carta)
 My dear Tove, #set:Carta
@@ -264,7 +264,7 @@ Tove walks down the stairs in her new skirt. Below, the hall is far too dark. #n
 #charPos:tove,-0.45,0,0.4 #charRot:tove,0,0,0 #anim:tove,emPe,Blend 0.5
 #charPos:odila,-1.3,0,-0.3 #charRot:odila,0,45,0 #anim:odila,emPe
 #charPos:renka,1.15,0,0.3 #charRot:renka,0,-45,0 #charClothes:renka,hoodie,overalls,sneakers,party_hat #anim:renka,emPe
-#charPos:sabet,0,0,-1.8 #charRot:sabet,0,0,0 #anim:sabet,emPe
+#charPos:sabet,0,0,-1.75 #charRot:sabet,0,0,0 #anim:sabet,emPe
 #charPos:bal,1.45,0,-0.45 #charRot:bal,0,-90,0 #charClothes:bal,shirt,trousers,shoes,jacket #anim:bal,emPe,Blend 0.4
 The hall is dark. Someone is trying not to laugh. Someone steps on someone's foot. #clear #noname
 Then the light comes on. #set:Festa #props:bunting,cake,record_player

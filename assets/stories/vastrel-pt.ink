@@ -91,7 +91,7 @@ E então? Pronta para a grande viagem? #name:Odila #namer
   Medo é bom. Quer dizer que importa. #name:Odila #namer #anim:odila,Hug
   Odila puxa Tove para um abraço molhado e rápido, de quem não gosta de abraços. #noname
 -
-#char:sabet ON #charPos:sabet,0,0,-1.8 #charRot:sabet,0,0,0 #charClothes:sabet,dress,shawl,glasses,slippers #anim:sabet,emPe,Blend 0.5
+#char:sabet ON #charPos:sabet,0,0,-1.75 #charRot:sabet,0,0,0 #charClothes:sabet,dress,shawl,glasses,slippers #anim:sabet,emPe,Blend 0.5
 No fundo do corredor, a porta da dona Sabet se abre um palmo. #noname
 Tove, minha filha. Mais tarde, passe lá em casa. Tenho uma coisa para você. #name:Sabet #namer #char_r:portrait_sabet
 Que coisa, dona Sabet? #name:Tove #namel
@@ -145,7 +145,7 @@ Mas a mala, cheia até a boca, não quer fechar.
 O zíper empaca no meio do caminho. Ou é força, ou é sacrifício. #repetitive:1 #props:suitcase_closed
 * [Sentar na mala com força!]
   ~ courage += 1
-  Tove se senta em cima da mala e empurra com todo o peso. #charPos:tove,-1.4,0,0.45 #charRot:tove,0,0,0 #anim:tove,senta
+  Tove se senta em cima da mala e empurra com todo o peso. #charPos:tove,-1.4,0,0.4 #charRot:tove,0,45,0 #anim:tove,senta
   Com um estalo, o zíper dá a volta inteira. #shake
   Uau! Isso sim é determinação! #name:Renka #namer #anim:renka,Jump
   Se essa mala explodir no trem, a culpa é sua. #name:Odila #namer #char_r:portrait_odila
@@ -181,7 +181,7 @@ Carta da dona Sabet! Ela mandou entregar, e eu sou uma mensageira muito séria! 
 Você não tinha ido embora? #name:Tove #namel
 Eu fui. Eu voltei. Esta casa é muito pequena. #name:Renka #namer
 No envelope, na letra redonda de Sabet: Para Tove. Ler sentada. #noname
-#charPos:tove,-1.35,0,-0.2 #charRot:tove,0,0,0 #anim:tove,senta
+#charPos:tove,-0.95,0,-0.6 #charRot:tove,0,90,0 #anim:tove,senta
 Tove se senta na beirada da banheira e abre a carta. #clearchar #props:letter
 #setfont(Carta):DejaVu Serif #textcolor(Carta):52,40,90,255 #boxcolor(Carta):246,238,214,255 #noname(Carta) #clearchar(Carta)
 Minha querida Tove, #set:Carta
@@ -264,7 +264,7 @@ Tove desce a escada de saia nova. Lá embaixo, o corredor está escuro demais. #
 #charPos:tove,-0.45,0,0.4 #charRot:tove,0,0,0 #anim:tove,emPe,Blend 0.5
 #charPos:odila,-1.3,0,-0.3 #charRot:odila,0,45,0 #anim:odila,emPe
 #charPos:renka,1.15,0,0.3 #charRot:renka,0,-45,0 #charClothes:renka,hoodie,overalls,sneakers,party_hat #anim:renka,emPe
-#charPos:sabet,0,0,-1.8 #charRot:sabet,0,0,0 #anim:sabet,emPe
+#charPos:sabet,0,0,-1.75 #charRot:sabet,0,0,0 #anim:sabet,emPe
 #charPos:bal,1.45,0,-0.45 #charRot:bal,0,-90,0 #charClothes:bal,shirt,trousers,shoes,jacket #anim:bal,emPe,Blend 0.4
 O corredor está escuro. Alguém tenta não rir. Alguém pisa no pé de alguém. #clear #noname
 Então a luz acende. #set:Festa #props:bunting,cake,record_player

@@ -62,6 +62,16 @@ internal sealed class Cast
 
     public Vector3 Hips => _figure.Hips.Transform.Position;
 
+    /// <summary>
+    /// Whether a seat with the hips this high above the ground is too high for the feet to rest on it: higher
+    /// than the knee by half a thigh, where a sitter's feet hang.
+    /// </summary>
+    public bool FeetHangFrom(float ground)
+    {
+        var size = _figure.Size;
+        return Hips.Y - ground > size.ShinLength + size.FootHeight + size.ThighLength * 0.5f;
+    }
+
     private Vector3 HeadCenter => _figure.Head.Transform.TransformPoint(new Vector3(0, _figure.Size.HeadCenterHeight, 0));
 
     /// <summary>The eyes, the middle and the mouth of the face's front.</summary>

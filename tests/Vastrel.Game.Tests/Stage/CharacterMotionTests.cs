@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vastrel.Engine.Animation;
+using Vastrel.Engine.Stage;
 using Vastrel.Game.Stage.Building;
 
 namespace Vastrel.Game.Tests.Stage;
@@ -50,6 +51,30 @@ public sealed class CharacterMotionTests
         stage.Step(60);
         Assert.True(Vector3.Distance(standingHips, figure.Hips.Transform.Position) < 0.02f);
         Assert.Empty(stage.Warnings);
+    }
+
+    [Theory]
+    [InlineData("Tove", "tove", "skirt", 0f)] // no longer than the thigh
+    [InlineData("Sabet", "sabet", "dress", 0.12f)] // half as long again
+    public void A_flaring_garment_lies_over_the_lap_sitting_and_falls_from_the_knees(string name, string key, string garment, float fallBelowKnees)
+    {
+        var (stage, figure) = Staged(name, key);
+        stage.Characters.SetCharClothes(key + "," + garment);
+        stage.Characters.SetAnimParameters(key + ",senta");
+        stage.Step(60);
+
+        Matrix4x4.Invert(figure.LegLeft.Transform.LocalToWorld, out var toThigh);
+        var points = figure.Root.GetComponentsInChildren<MeshRenderer>()
+            .Where(renderer => renderer.IsDrawn && renderer.Shape != null && renderer.GameObject.Name.StartsWith(garment + "_", StringComparison.Ordinal))
+            .Where(renderer => renderer.GameObject.Parent == figure.LegLeft || renderer.GameObject.Parent == figure.KneeLeft)
+            .SelectMany(renderer => renderer.Shape!.Positions.ToArray().Select(point => Vector3.Transform(point, renderer.Transform.LocalToWorld)))
+            .ToList();
+        var knees = figure.KneeLeft.Transform.Position.Y;
+        // Over the knee end of the thigh, where a skirt standing out round the legs would face the front as a disc.
+        var standsUp = points.Where(point => Vector3.Transform(point, toThigh).Y < -figure.Size.ThighLength * 0.7f).Max(point => point.Y) - knees;
+        var falls = knees - points.Min(point => point.Y);
+        Assert.True(standsUp < figure.Size.ThighRadius * 1.6f, $"the {garment} stands {standsUp:0.000} above the knees, out in front of the lap");
+        Assert.True(falls >= fallBelowKnees, $"the {garment} falls {falls:0.000} below the knees");
     }
 
     [Fact]

@@ -28,6 +28,24 @@ public sealed class PostureFittingTests
         Assert.InRange(kneeDegrees, 0f, 170f);
     }
 
+    [Theory]
+    [InlineData(0.3f, true)] // a stair
+    [InlineData(0.51f, true)] // a chair
+    [InlineData(0.67f, true)] // the rim of a bathtub
+    [InlineData(0.8f, false)] // a suitcase on a bed
+    public void A_sitter_s_feet_rest_on_the_floor_below_a_seat_they_reach_and_hang_from_one_they_do_not(float drop, bool onTheFloor)
+    {
+        const float thigh = 0.41f, lower = 0.43f;
+
+        var (thighDegrees, kneeDegrees) = PostureFitting.SeatedLegs(thigh, lower, drop);
+
+        var sole = Sole(thigh, lower, thighDegrees, kneeDegrees);
+        if (onTheFloor) Assert.Equal(-drop, sole.Y, 3);
+        else Assert.True(sole.Y > -drop + 0.05f, $"the sole comes {-sole.Y} below a seat {drop} high: the sitter stands");
+        Assert.InRange(thighDegrees, 35f, 120f);
+        Assert.True(sole.X > 0.2f, $"the sole is {sole.X} in front of the hip");
+    }
+
     [Fact]
     public void A_sole_out_of_reach_is_reached_for_with_the_leg_straight()
     {

@@ -12,8 +12,9 @@ namespace Vastrel.Game.Tests.Stage;
 /// Looks at the stage as it stands and names what a player would see wrong with where things are: a
 /// character's body (clothes and hair included) inside the furniture or the walls, or inside another
 /// character, an arm through the character's own face, feet that float above or sink into what they
-/// stand on, a seated character with no seat under the hips, a lying one off the bed, a speaker outside
-/// the frame, a face hidden behind another character. A seated character's hips and thighs may rest on
+/// stand on (but for a sitter's feet hanging from a seat too high for them), a seated character with no
+/// seat under the hips, a lying one off the bed, a speaker outside the frame, a face hidden behind
+/// another character. A seated character's hips and thighs may rest on
 /// the seat, and a lying one's body on the bed.
 /// </summary>
 internal sealed class StagePlacement
@@ -112,7 +113,8 @@ internal sealed class StagePlacement
                 foreach (var sole in character.Soles())
                 {
                     var ground = _obstacles.Where(obstacle => obstacle.Covers(sole, 0f) && obstacle.Top <= sole.Y + FootGap).Select(obstacle => obstacle.Top).DefaultIfEmpty(0f).Max();
-                    if (MathF.Abs(sole.Y - ground) > FootGap)
+                    var hanging = character.Posture == "Sit" && sole.Y > ground && character.FeetHangFrom(ground);
+                    if (MathF.Abs(sole.Y - ground) > FootGap && !hanging)
                         return $"{character.Name}'s foot {(sole.Y > ground ? "floats above" : "sinks into")} what it stands on ({sole.Y:0.00} over {ground:0.00}) at {Rounded(sole)}";
                 }
                 return null;

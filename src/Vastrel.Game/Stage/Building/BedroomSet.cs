@@ -43,7 +43,7 @@ internal static class BedroomSet
         Primitives.Add(bed, "frame", PrimitiveMesh.Cube, new Vector3(0, 0.2f, 0), new Vector3(1.0f, 0.4f, 2.0f), DarkWood);
         Support(bed, "mattress", PrimitiveMesh.Cube, new Vector3(0, 0.45f, 0), new Vector3(0.95f, 0.12f, 1.95f), Color.FromHex("#efe6d6"));
         Support(bed, "quilt", PrimitiveMesh.Cube, new Vector3(0, 0.5f, 0.3f), new Vector3(0.98f, 0.05f, 1.3f), Color.FromHex("#2f5d46"));
-        Primitives.Add(bed, "pillow", PrimitiveMesh.Capsule, new Vector3(0, 0.55f, -0.78f), new Vector3(0.7f, 0.14f, 0.3f), Color.White, new Vector3(0, 0, 90));
+        Primitives.Add(bed, "pillow", PrimitiveMesh.Capsule, new Vector3(0, 0.55f, -0.78f), new Vector3(0.7f, 0.14f, 0.3f), Color.White);
         Primitives.Add(bed, "headboard", PrimitiveMesh.Cube, new Vector3(0, 0.55f, -1.0f), new Vector3(1.05f, 1.1f, 0.08f), DarkWood);
         return bed;
     }

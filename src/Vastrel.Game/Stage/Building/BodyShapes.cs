@@ -144,17 +144,62 @@ internal sealed class BodyShapes
     /// <summary>
     /// A garment's flaring half round one thigh, from the waist to <paramref name="length"/> down it, as wide
     /// at its hem as <paramref name="flare"/> times the thigh: the two halves make one skirt standing and lie
-    /// along the thighs sitting.
+    /// along the thighs sitting. A garment longer than the thigh stops at the knee here; the rest of it is
+    /// <see cref="FlaredFall"/>, hung from the knee, so that sitting it falls from the knees as cloth does
+    /// rather than standing out in front of them.
     /// </summary>
     public void FlaredHalf(ShapeSketch sketch, Color color, float side, float length, float flare, float inflate = 0f)
     {
-        var top = HipRadius * 0.62f + inflate;
-        var hem = _size.ThighRadius * flare + inflate;
+        var outline = FlareOutline(length, flare, inflate);
         var center = new Vector3(side * _size.LegSpread * 0.35f, 0, 0);
+        if (length <= _size.ThighLength)
+        {
+            sketch.Lathe(center,
+            [
+                .. outline, (-length - 0.015f, outline[^1].Radius * 0.9f), (-length - 0.02f, 0),
+            ], color, 0.9f);
+            return;
+        }
+        var atKnee = FlareRadius(outline, -_size.ThighLength);
         sketch.Lathe(center,
         [
-            (0.1f, 0), (0.1f, top * 0.9f), (0.02f, top), (-length * 0.5f, (top + hem) * 0.5f + 0.012f), (-length, hem),
-            (-length - 0.015f, hem * 0.9f), (-length - 0.02f, 0),
+            .. outline.Where(point => point.Height > -_size.ThighLength), (-_size.ThighLength, atKnee), (-_size.ThighLength - 0.005f, 0),
         ], color, 0.9f);
+    }
+
+    /// <summary>
+    /// The part of a flaring half longer than the thigh that hangs from the knee joint, from a little inside
+    /// the part above down to the hem; its top stays hidden in that part while the knee is straight.
+    /// </summary>
+    public void FlaredFall(ShapeSketch sketch, Color color, float side, float length, float flare, float inflate = 0f)
+    {
+        var outline = FlareOutline(length, flare, inflate);
+        var hem = outline[^1].Radius;
+        var atKnee = FlareRadius(outline, -_size.ThighLength) - 0.004f;
+        var below = length - _size.ThighLength;
+        sketch.Lathe(new Vector3(side * _size.LegSpread * 0.35f, 0, 0),
+        [
+            (0.04f, 0), (0.04f, atKnee * 0.97f), (0, atKnee), (-below, hem), (-below - 0.015f, hem * 0.9f), (-below - 0.02f, 0),
+        ], color, 0.9f);
+    }
+
+    /// <summary>A flaring half's outline down from its top to its hem, in the leg joint's space.</summary>
+    private List<(float Height, float Radius)> FlareOutline(float length, float flare, float inflate)
+    {
+        var top = HipRadius * 0.62f + inflate;
+        var hem = _size.ThighRadius * flare + inflate;
+        return [(0.1f, 0), (0.1f, top * 0.9f), (0.02f, top), (-length * 0.5f, (top + hem) * 0.5f + 0.012f), (-length, hem)];
+    }
+
+    private static float FlareRadius(List<(float Height, float Radius)> outline, float height)
+    {
+        for (var i = 1; i < outline.Count; i++)
+        {
+            var (upper, lower) = (outline[i - 1], outline[i]);
+            if (height > upper.Height || height < lower.Height) continue;
+            var along = (upper.Height - height) / (upper.Height - lower.Height);
+            return upper.Radius + (lower.Radius - upper.Radius) * along;
+        }
+        return outline[^1].Radius;
     }
 }

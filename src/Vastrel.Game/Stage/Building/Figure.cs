@@ -25,4 +25,7 @@ internal sealed class Figure
 
     /// <summary>The outlines the body was sketched with, for fitting clothes to it.</summary>
     public required BodyShapes Shapes { get; init; }
+
+    /// <summary>The flaring clothes' parts on the thighs, which fold over the lap as the figure sits.</summary>
+    public List<GameObject> LapFolds { get; } = new();
 }

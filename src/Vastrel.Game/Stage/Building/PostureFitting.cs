@@ -7,12 +7,21 @@ namespace Vastrel.Game.Stage.Building;
 /// <summary>
 /// After the animators, fits each sitting or lying figure to what the set has under it: a sitting figure's
 /// hips come down (or up) onto the seat under them and its legs reach the floor or the step in front,
-/// knees bending as far as the seat's height asks; a lying figure rests on the bed. The fit follows the
+/// knees bending as far as the seat's height asks, or hang from a seat too high for them; a lying figure rests on the bed. The fit follows the
 /// posture in: half sat down, it is half applied. Where the set has nothing to sit or lie on, the pose is
 /// left as the animation has it.
 /// </summary>
 internal sealed class PostureFitting : IFrameStep
 {
+    /// <summary>The steepest a seated thigh slopes down to a shin standing on the floor, in degrees from hanging straight down.</summary>
+    private const float SteepestThigh = 50f;
+
+    /// <summary>A thigh over the edge of a seat too high for the feet to reach the floor, in degrees from hanging straight down.</summary>
+    private const float HangingThigh = 80f;
+
+    /// <summary>How much of its flare a skirt lying over the lap loses across it, and up and down it.</summary>
+    private const float LapNarrowing = 0.15f, LapFlattening = 0.5f;
+
     private readonly List<Figure> _figures = new();
 
     private PostureFitting() { }
@@ -52,6 +61,7 @@ internal sealed class PostureFitting : IFrameStep
         var body = figure.Body.Transform;
         var seatedOffset = CharacterAnimation.SeatHeight - size.HipHeight;
         var seated = Math.Clamp(body.LocalPosition.Y / seatedOffset, 0f, 1f);
+        FoldLap(figure, seated);
         if (seated < 0.01f) return 0f;
 
         var root = figure.Root.Transform;
@@ -66,12 +76,22 @@ internal sealed class PostureFitting : IFrameStep
         var reach = size.ThighLength * 0.9f;
         var foot = new Vector3(hips.X, 0, hips.Z) + forward * reach;
         var ground = supports.HighestUnder(foot.X, foot.Z, floor - 0.05f, sittingHeight - 0.12f) ?? floor;
-        var (thigh, knee) = LegAngles(size.ThighLength, size.ShinLength + size.FootHeight, reach, sittingHeight - ground);
+        var (thigh, knee) = SeatedLegs(size.ThighLength, size.ShinLength + size.FootHeight, sittingHeight - ground);
         TurnFurther(figure.LegLeft.Transform, (-thigh - CharacterAnimation.SeatedThigh) * seated);
         TurnFurther(figure.LegRight.Transform, (-thigh - CharacterAnimation.SeatedThigh) * seated);
         TurnFurther(figure.KneeLeft.Transform, (knee - CharacterAnimation.SeatedKnee) * seated);
         TurnFurther(figure.KneeRight.Transform, (knee - CharacterAnimation.SeatedKnee) * seated);
         return seated;
+    }
+
+    /// <summary>
+    /// A flaring skirt that stands out round the thighs standing lies over them sitting: across the lap it
+    /// is drawn in, most of all up and down, where standing it stood out in front and behind.
+    /// </summary>
+    private static void FoldLap(Figure figure, float seated)
+    {
+        var fold = new Vector3(1f - LapNarrowing * seated, 1f, 1f - LapFlattening * seated);
+        foreach (var piece in figure.LapFolds) piece.Transform.LocalScale = fold;
     }
 
     /// <summary>Fits a lying figure to the bed under it; how far it has lain down, from 0 to 1.</summary>
@@ -85,6 +105,24 @@ internal sealed class PostureFitting : IFrameStep
         if (supports.HighestUnder(hips.X, hips.Z, floor - 0.05f, floor + 1.2f) is { } bed)
             body.LocalPosition += new Vector3(0, (bed - floor - CharacterAnimation.BedHeight) * lying, 0);
         return lying;
+    }
+
+    /// <summary>
+    /// The thigh's turn and the knee's bend, in degrees, of a figure whose hips sit <paramref name="drop"/>
+    /// above the ground under its feet, with a lower leg (shin and foot) of <paramref name="lower"/>. On a seat
+    /// no higher than the lower leg the sole rests well in front, the knees coming up as the seat is low; on a
+    /// higher one the shin stands upright under the knee and the thigh slopes down to it; on one too high for
+    /// the feet to reach the floor without the thigh hanging steeply down (a suitcase on a bed), the thighs
+    /// stay near level and the feet hang clear of the floor, as they would, rather than the legs standing
+    /// straight and the sitter looking stood.
+    /// </summary>
+    public static (float Thigh, float Knee) SeatedLegs(float thigh, float lower, float drop)
+    {
+        if (drop <= lower) return LegAngles(thigh, lower, thigh * 0.9f, drop);
+        var fall = (drop - lower) / thigh;
+        if (fall > MathF.Cos(SteepestThigh * MathF.PI / 180f)) return (HangingThigh, HangingThigh);
+        var slope = MathF.Acos(fall) * 180f / MathF.PI;
+        return (slope, slope);
     }
 
     /// <summary>

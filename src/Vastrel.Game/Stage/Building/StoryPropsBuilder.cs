@@ -55,7 +55,7 @@ internal static class StoryPropsBuilder
         return props;
     }
 
-    /// <summary>The foot end of the bed, where Tove sits on the suitcase once it is shut.</summary>
+    /// <summary>The foot end of the bed, where Tove sits on the suitcase once it is shut, her legs over the end.</summary>
     private static readonly Vector3 OnTheBed = new(-1.4f, 0.525f, 0.3f);
 
     private static GameObject Prop(GameObject parent, string name, Vector3 position)

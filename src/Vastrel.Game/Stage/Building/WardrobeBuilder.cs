@@ -22,6 +22,7 @@ internal sealed class WardrobeBuilder
     private readonly GameObject _spine;
     private readonly GameObject _neck;
     private readonly Dictionary<GameObject, ShapeSketch> _parts = new();
+    private readonly HashSet<GameObject> _folding = new();
 
     private WardrobeBuilder(Figure figure)
     {
@@ -42,6 +43,7 @@ internal sealed class WardrobeBuilder
     private void Add(ClothingItem item, bool isWorn)
     {
         _parts.Clear();
+        _folding.Clear();
         Shape(item.Name, item.Color, item.Trim);
         if (_parts.Count == 0) throw new ArgumentException($"No shape is known for the clothing item '{item.Name}' of {_figure.Look.Name}.", nameof(item));
         var pieces = new List<GameObject>();
@@ -50,6 +52,7 @@ internal sealed class WardrobeBuilder
             var piece = FigureBuilder.Shape(joint, item.Name + "_" + joint.Name, sketch);
             piece.SetActive(false);
             pieces.Add(piece);
+            if (_folding.Contains(joint)) _figure.LapFolds.Add(piece);
         }
         var holder = _figure.Wardrobe.CreateChild(item.Name);
         holder.SetActive(isWorn);
@@ -195,15 +198,21 @@ internal sealed class WardrobeBuilder
         }
     }
 
-    /// <summary>A skirt, a dress's or a coat's flaring part: one half round each thigh, and the hips.</summary>
+    /// <summary>
+    /// A skirt, a dress's or a coat's flaring part: one half round each thigh, and the hips; below the knee
+    /// the half hangs from the knee. The thigh's halves fold over the lap when their wearer sits.
+    /// </summary>
     private void Flared(Color color, float length, float flare, float thickness, Color? hem = null)
     {
         _body.Pelvis(On(_figure.Hips), color, thickness);
-        foreach (var (leg, side) in new[] { (_figure.LegLeft, 1f), (_figure.LegRight, -1f) })
+        foreach (var (leg, knee, side) in new[] { (_figure.LegLeft, _figure.KneeLeft, 1f), (_figure.LegRight, _figure.KneeRight, -1f) })
         {
             _body.FlaredHalf(On(leg), color, side, length, flare, thickness);
+            _folding.Add(leg);
+            var below = length - _size.ThighLength;
+            if (below > 0) _body.FlaredFall(On(knee), color, side, length, flare, thickness);
             if (hem is { } band)
-                On(leg).Ring(new Vector3(side * _size.LegSpread * 0.35f, -length + 0.005f, 0), _size.ThighRadius * flare + thickness, 0.012f, band, Quaternion.Identity, 0.7f);
+                On(below > 0 ? knee : leg).Ring(new Vector3(side * _size.LegSpread * 0.35f, -(below > 0 ? below : length) + 0.005f, 0), _size.ThighRadius * flare + thickness, 0.012f, band, Quaternion.Identity, 0.7f);
         }
     }
 
