@@ -335,7 +335,9 @@ public sealed class StageLayer : IViewLayer, IDisposable
         foreach (var sprite in _contents.Sprites) Add(sprite.SortingOrder, sprite, view);
         foreach (var system in _contents.ParticleSystems) Add(0, system, view);
         foreach (var mesh in _contents.SeeThroughMeshes) Add(0, mesh, view);
-        _transparent.Sort();
+        // Sorted with a comparison of its own: without one, a sort whose code was compiled ahead of time makes
+        // a new comparison object every time.
+        _transparent.Sort(static (a, b) => a.CompareTo(b));
     }
 
     private void Add(int order, Component drawable, StageView view)
