@@ -5,7 +5,11 @@ cd "$(dirname "$0")"
 
 need_apt=()
 as_root() { [ "$(id -u)" = 0 ]; }
-if ! command -v fc-match >/dev/null 2>&1 || ! fc-list 2>/dev/null | grep -qi dejavu; then
+# The listings are read whole before they are searched: under pipefail, grep -q leaving a pipe early
+# kills its writer with SIGPIPE and the pipe reads as failed, as if the thing were missing.
+fonts=$(fc-list 2>/dev/null || true)
+libs=$(ldconfig -p 2>/dev/null || true)
+if ! command -v fc-match >/dev/null 2>&1 || ! grep -qi dejavu <<<"$fonts"; then
   need_apt+=(fontconfig fonts-dejavu-core)
 fi
 # Xvfb serves the tests' display when none is set, and a test of the display connection runs one of its own.
@@ -16,16 +20,17 @@ fi
 if ! command -v xdotool >/dev/null 2>&1; then
   need_apt+=(xdotool)
 fi
-if ! ldconfig -p 2>/dev/null | grep -q 'libGL.so.1'; then
+if ! grep -q 'libGL.so.1' <<<"$libs"; then
   need_apt+=(libgl1 libgl1-mesa-dri libglx-mesa0)
 fi
 for lib in libX11.so.6 libXrandr.so.2 libXi.so.6 libXcursor.so.1 libXinerama.so.1 libasound.so.2; do
-  ldconfig -p 2>/dev/null | grep -q "$lib" || { need_apt+=(libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2); break; }
+  grep -q "$lib" <<<"$libs" || { need_apt+=(libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2); break; }
 done
 if [ ${#need_apt[@]} -gt 0 ]; then
   if as_root; then
-    apt-get update -qq
-    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need_apt[@]}" >/dev/null
+    # Another install on the machine may hold the package lock for a while: wait for it, not fail.
+    apt-get update -qq -o DPkg::Lock::Timeout=600
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq -o DPkg::Lock::Timeout=600 "${need_apt[@]}" >/dev/null
   else
     echo "test.sh: please install: ${need_apt[*]}" >&2
   fi

@@ -12,6 +12,7 @@ if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1920x1080x24" "$PWD/bench/frames.sh" "$@"
 fi
 command -v xdotool >/dev/null || { echo "frames.sh plays the game with xdotool (apt-get install xdotool)" >&2; exit 1; }
+command -v clang >/dev/null || { echo "frames.sh publishes the game as it ships, linked by clang (apt-get install clang zlib1g-dev)" >&2; exit 1; }
 
 out=bench/Vastrel.Bench/bin/frames
 dotnet publish src/Vastrel.Desktop -c Release -o "$out/game" -v quiet -nologo >/dev/null

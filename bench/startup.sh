@@ -10,6 +10,8 @@ if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1280x1024x24" "$PWD/bench/startup.sh" "$@"
 fi
 
+command -v clang >/dev/null || { echo "startup.sh publishes the game as it ships, linked by clang (apt-get install clang zlib1g-dev)" >&2; exit 1; }
+
 out=bench/Vastrel.Bench/bin/startup
 dotnet publish src/Vastrel.Desktop -c Release -o "$out/game" -v quiet -nologo >/dev/null
 dotnet publish bench/BareWindow -c Release -o "$out/bare" -v quiet -nologo >/dev/null

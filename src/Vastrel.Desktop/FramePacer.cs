@@ -15,7 +15,6 @@ public sealed class FramePacer
 {
     public const int BackgroundRate = 10;
     private const double RefreshSeconds = 1.0;
-    private const double SpinSeconds = 0.001;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _frameStart = double.NaN;
@@ -58,13 +57,13 @@ public sealed class FramePacer
     }
 
     /// <summary>
-    /// Sleeps until a little before <paramref name="until"/> and spins the rest, so the frame starts on
-    /// time; the spin is at most a millisecond however long the wait, which keeps a slow window idle.
+    /// Sleeps until a little before <paramref name="until"/> (<see cref="FineSleep.Margin"/>) and spins the rest,
+    /// so the frame starts on time and the spin stays short however long the wait, which keeps a slow window idle.
     /// </summary>
     private void Wait(double until)
     {
-        var sleep = until - _clock.Elapsed.TotalSeconds - SpinSeconds;
-        if (sleep > 0) Thread.Sleep(TimeSpan.FromSeconds(sleep));
+        double sleep;
+        while ((sleep = until - _clock.Elapsed.TotalSeconds - FineSleep.Margin) > 0) FineSleep.For(sleep);
         while (_clock.Elapsed.TotalSeconds < until) Thread.SpinWait(64);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Raylib_cs;
 using Vastrel.Engine.Input;
 
@@ -6,7 +7,8 @@ namespace Vastrel.Desktop;
 /// <summary>The keyboard keys the game reads, as the window names them.</summary>
 public static class KeyMap
 {
-    public static IReadOnlyDictionary<KeyboardKey, Key> Keys { get; } = Build();
+    /// <summary>Walked every frame: its own enumerator is a struct, where one taken through an interface is an object.</summary>
+    public static FrozenDictionary<KeyboardKey, Key> Keys { get; } = Build().ToFrozenDictionary();
 
     private static Dictionary<KeyboardKey, Key> Build()
     {

@@ -128,10 +128,9 @@ public sealed class StageLayer : IViewLayer, IDisposable
         var view = StageView.Of(camera);
         SortTransparent(view);
         // The still picture serves the window; a picture of the frame asked for (a capture) is drawn whole.
-        if (KeepsStillPicture && Rlgl.GetActiveFramebuffer() == 0 && SplitStill(view, camera, frame, out var firstMoving, out var key)
-            && (_still.Key == key || DrawStill(view, camera, frame, firstMoving, key)))
-            DrawOverStill(view, camera, frame, firstMoving);
-        else DrawWhole(view, camera, frame);
+        if (!(KeepsStillPicture && Rlgl.GetActiveFramebuffer() == 0 && SplitStill(view, camera, frame, out var firstMoving, out var key)
+            && (_still.Key == key || DrawStill(view, camera, frame, firstMoving, key)) && DrawOverStill(view, camera, frame, firstMoving)))
+            DrawWhole(view, camera, frame);
         _transparent.Clear();
         _stillSolids.Clear();
         _movingSolids.Clear();
@@ -225,19 +224,19 @@ public sealed class StageLayer : IViewLayer, IDisposable
         return drawing;
     }
 
-    private void DrawOverStill(StageView view, Camera camera, GameView frame, int firstMoving)
+    /// <summary>Lays the still picture, which takes the place of every pixel, its depths included, and draws what moves over it; false when the picture could not be laid.</summary>
+    private bool DrawOverStill(StageView view, Camera camera, GameView frame, int firstMoving)
     {
         var (x, y, _, height) = frame.DestinationPixels;
         var bottom = (int)frame.SurfaceSize.Y - (y + height);
-        // The picture takes the place of every pixel, its depths included, where it can.
-        if (!_still.ReplacesDepths) Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        if (!_still.Lay(x, bottom)) return false;
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         BeginStage(view, camera, frame, x, bottom);
         Rlgl.DisableBackfaceCulling();
-        _still.Lay(x, bottom);
         DrawSolids(view, _movingSolids);
         DrawTransparent(view, firstMoving, _transparent.Count);
         EndStage(frame);
+        return true;
     }
 
     private void DrawWhole(StageView view, Camera camera, GameView frame)
@@ -336,7 +335,9 @@ public sealed class StageLayer : IViewLayer, IDisposable
         foreach (var sprite in _contents.Sprites) Add(sprite.SortingOrder, sprite, view);
         foreach (var system in _contents.ParticleSystems) Add(0, system, view);
         foreach (var mesh in _contents.SeeThroughMeshes) Add(0, mesh, view);
-        _transparent.Sort();
+        // Sorted with a comparison of its own: without one, a sort whose code was compiled ahead of time makes
+        // a new comparison object every time.
+        _transparent.Sort(static (a, b) => a.CompareTo(b));
     }
 
     private void Add(int order, Component drawable, StageView view)

@@ -1,4 +1,5 @@
 using Vastrel.Engine.Core;
+using Vastrel.Game.Story;
 
 namespace Vastrel.Game.Dialogue;
 
@@ -18,5 +19,7 @@ internal sealed class ChapterTitle : Component
         // indicators blinking while the view was hidden; it does so now.
         if (sceneController?.GetComponent<InkTyping>() is { _isTyping: false } && sceneController.GetComponent<InkUI>() is { } ui)
             ui.SetBlink(true);
+        // The chapter's first line is seen from now on: it is saved as any other line.
+        sceneController?.GetComponent<InkSaveData>()?.ChapterCardGone();
     }
 }

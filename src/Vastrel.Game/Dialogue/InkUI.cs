@@ -240,6 +240,7 @@ public sealed class InkUI : Component, IExecReceiver, IReloadReceiver, ICommandA
         cover.GetComponent<AnimationClipPlayer>()?.Play(screenCovered ? CoverStandingClip : CoverRisingClip);
         if (cover.GetComponentInChildren<Text>(includeInactive: true) is { } title) title.Value = coverName;
         Master.NoteChapter(coverName);
+        GetComponent<InkSaveData>()?.ChapterCardShown();
     }
 
     /// <summary>The cover's clip that rises from the stage, holds the title and goes.</summary>

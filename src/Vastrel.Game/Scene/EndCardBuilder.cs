@@ -22,7 +22,7 @@ internal static class EndCardBuilder
         var ending = AddText(Placed(card, "Ending", Margin, 550, Width, 260), "", 76, DialogueStyle.CoverTitle, TextAlignment.UpperCenter, DialogueStyle.TitleFont);
         AddText(Placed(card, "Title", Margin, 930, Width, 180), "Vastrel", 140, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
         AddText(Placed(card, "Credits", Margin, 1130, Width, 200),
-            new Wording("História, arte, música e código\nfeitos pela equipa do jogo.", "Story, art, music and code\nmade by the game's team."),
+            new Wording("História, arte, música e código\nfeitos pela equipe do jogo.", "Story, art, music and code\nmade by the game's team."),
             42, DialogueStyle.MenuSubtitle, TextAlignment.UpperCenter);
         AddText(Placed(card, "To The Menu", Margin, 1640, Width, 80),
             new Wording("Toque para voltar ao menu", "Tap to return to the menu"), 40, DialogueStyle.MenuSubtitle.WithAlpha(0.8f), TextAlignment.MiddleCenter);

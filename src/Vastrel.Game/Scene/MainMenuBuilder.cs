@@ -189,7 +189,7 @@ internal static class MainMenuBuilder
         var panel = Placed(menu, CreditsName + menuButtons.PanelSuffix, 90, 860, 900, 760);
         AddImage(panel, DialogueStyle.Card, DialogueStyle.BoxRadius);
         AddText(Stretched(panel, "Text", 50, 50, 50, 200),
-            new Wording("Vastrel\n\nHistória, arte, música e código\nfeitos pela equipa do jogo.", "Vastrel\n\nStory, art, music and code\nmade by the game's team."),
+            new Wording("Vastrel\n\nHistória, arte, música e código\nfeitos pela equipe do jogo.", "Vastrel\n\nStory, art, music and code\nmade by the game's team."),
             36, DialogueStyle.Ink, TextAlignment.UpperCenter);
         var back = Placed(panel, "Back", 250, 610, 400, 110);
         AddButton(back, DialogueStyle.Accent, new Wording("Voltar", "Back"), DialogueStyle.PlateText, 42, 55).OnClick.AddListener(() =>

@@ -30,7 +30,7 @@ internal static class MenuSettingsPanelBuilder
     /// </summary>
     public static AudioManager Build(GameObject panel, GameObject sceneController, PlayerSettings settings, SettingsCard settingsCard)
     {
-        AddText(Placed(panel, "Heading", 60, 300, 960, 120), new Wording("Definições", "Settings"), 72, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
+        AddText(Placed(panel, "Heading", 60, 300, 960, 120), new Wording("Configurações", "Settings"), 72, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
 
         var (soundButton, soundIcon) = SwitchRow(panel, SoundSwitchName, 560, new Wording("Sons", "Sounds"));
         var (musicButton, musicIcon) = SwitchRow(panel, MusicSwitchName, 780, new Wording("Música", "Music"));
@@ -50,7 +50,7 @@ internal static class MenuSettingsPanelBuilder
         musicButton.OnClick.AddListener(audio.OnClickMusic);
 
         BuildLanguageSwitch(panel);
-        AddButton(Placed(panel, MoreSettingsName, 240, 1390, 600, 130), DialogueStyle.Control, new Wording("Mais definições", "More settings"), DialogueStyle.Ink, 44, 65)
+        AddButton(Placed(panel, MoreSettingsName, 240, 1390, 600, 130), DialogueStyle.Control, new Wording("Mais configurações", "More settings"), DialogueStyle.Ink, 44, 65)
             .OnClick.AddListener(settingsCard.Open);
         return audio;
     }

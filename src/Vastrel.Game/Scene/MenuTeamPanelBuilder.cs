@@ -23,7 +23,7 @@ internal static class MenuTeamPanelBuilder
 
     public static void Build(GameObject panel, CreditLinks links)
     {
-        AddText(Placed(panel, "Heading", 60, 300, 960, 120), new Wording("Equipa", "Team"), 72, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
+        AddText(Placed(panel, "Heading", 60, 300, 960, 120), new Wording("Equipe", "Team"), 72, DialogueStyle.MenuTitle, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
         AddText(Placed(panel, "Subtitle", 60, 430, 960, 80), new Wording("quem fez o jogo", "who made the game"), 40, DialogueStyle.MenuSubtitle, TextAlignment.MiddleCenter);
 
         var opener = panel.AddComponent<ExternalLinkButton>(button => button.links = links);
@@ -44,7 +44,7 @@ internal static class MenuTeamPanelBuilder
         }
         if (row == 0)
             AddText(Placed(panel, NoPagesName, ButtonX, FirstButtonY, ButtonWidth, 400),
-                new Wording("História, arte, música e código\nfeitos pela equipa do jogo.", "Story, art, music and code\nmade by the game's team."),
+                new Wording("História, arte, música e código\nfeitos pela equipe do jogo.", "Story, art, music and code\nmade by the game's team."),
                 44, DialogueStyle.MenuTitle, TextAlignment.UpperCenter);
     }
 }

@@ -33,7 +33,7 @@ internal static class PauseMenuBuilder
         var resume = MenuButton(menu, "Resume", 690, new Wording("Continuar", "Resume"));
         MenuButton(menu, "Exit", 1030, new Wording("Menu", "Menu"));
         MenuButton(menu, "Start Over", 1200, new Wording("Recomeçar", "Start over"));
-        MenuButton(menu, SettingsName, 860, new Wording("Definições", "Settings")).OnClick.AddListener(settingsCard.Open);
+        MenuButton(menu, SettingsName, 860, new Wording("Configurações", "Settings")).OnClick.AddListener(settingsCard.Open);
         // Last, so that it stands over every button of the menu.
         var question = StartOverQuestion(menu);
         menu.SetActive(false);
@@ -51,7 +51,7 @@ internal static class PauseMenuBuilder
         var card = Placed(holder, "Card", 120, 700, 840, 520);
         AddImage(card, DialogueStyle.Card, 48);
         AddText(Placed(card, "Question", 50, 50, 740, 230),
-            new Wording("Recomeçar a história do início?\nO ponto onde está fica para trás.", "Start the story over from the beginning?\nThe place you have reached is left behind."),
+            new Wording("Recomeçar a história do início?\nO ponto onde você está fica para trás.", "Start the story over from the beginning?\nThe place you have reached is left behind."),
             40, DialogueStyle.Ink, TextAlignment.MiddleCenter);
         var no = AddButton(Placed(card, "No", 50, 330, 350, 130), DialogueStyle.Control, new Wording("Cancelar", "Cancel"), DialogueStyle.Ink, 42, 65);
         var yes = AddButton(Placed(card, "Yes", 440, 330, 350, 130), DialogueStyle.Accent, new Wording("Recomeçar", "Start over"), DialogueStyle.PlateText, 42, 65);

@@ -48,7 +48,7 @@ internal static class SettingsCardBuilder
         AddImage(Stretched(holder, "Dim"), DialogueStyle.Dim);
         var card = Placed(holder, "Card", CardX, CardY, CardWidth, CardHeight);
         AddImage(card, DialogueStyle.Card, DialogueStyle.BoxRadius);
-        AddText(Placed(card, "Title", 0, 50, CardWidth, 110), new Wording("Definições", "Settings"), 60, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
+        AddText(Placed(card, "Title", 0, 50, CardWidth, 110), new Wording("Configurações", "Settings"), 60, DialogueStyle.Ink, TextAlignment.MiddleCenter, DialogueStyle.TitleFont);
         var mark = Placed(card, "Chosen Row", 20, FirstRowY - CardY, CardWidth - 40, RowHeight);
         AddImage(mark, DialogueStyle.Accent.WithAlpha(0.14f), DialogueStyle.ButtonRadius, catchesPointer: false);
 
@@ -62,9 +62,9 @@ internal static class SettingsCardBuilder
             Next("Text Speed", new("Velocidade do texto", "Text speed"), PlayerSettings.TextSpeed, SettingRowKind.Steps, TextSpeeds),
             Next("Text Size", new("Tamanho do texto", "Text size"), PlayerSettings.TextSize, SettingRowKind.Steps, TextSizes),
             Next("Auto Read Wait", new("Espera da leitura", "Auto-read wait"), PlayerSettings.AutoReadWait, SettingRowKind.Steps, AutoReadWaits),
-            Next("Skip Unread", new("Saltar o não lido", "Skip unread text"), PlayerSettings.SkipUnread, SettingRowKind.Switch, OffOn),
+            Next("Skip Unread", new("Pular o não lido", "Skip unread text"), PlayerSettings.SkipUnread, SettingRowKind.Switch, OffOn),
             Next("High Contrast", new("Alto contraste", "High contrast"), PlayerSettings.HighContrast, SettingRowKind.Switch, OffOn),
-            Next("Full Screen", new("Ecrã inteiro", "Full screen"), PlayerSettings.FullScreen, SettingRowKind.Switch, OffOn),
+            Next("Full Screen", new("Tela cheia", "Full screen"), PlayerSettings.FullScreen, SettingRowKind.Switch, OffOn),
         ];
 
         var close = AddButton(Placed(card, CloseName, (CardWidth - 400) / 2, CardHeight - 170, 400, 120), DialogueStyle.Accent, new Wording("Fechar", "Close"), DialogueStyle.PlateText, 44, 60);

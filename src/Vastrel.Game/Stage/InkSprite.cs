@@ -10,9 +10,10 @@ namespace Vastrel.Game.Stage;
 /// The picture layers behind the dialogue: a background, a portrait on each side and the big face
 /// framed above the text box. The story names their sprites in the presentation variables "bg",
 /// "char_l", "char_r" and "bigface"; every "Reload" resolves the names and redraws the layers under
-/// <see cref="ContentParent"/>. A portrait shows only while its character is on stage (one left named after
-/// the character went home draws nothing), and only over a line's text box, whose top edge it stands on:
-/// a question, whose box stands higher, shows none.
+/// <see cref="ContentParent"/>. A portrait shows only while its character is on stage or speaks the line
+/// under its name plate from off it (one left named after the character went home draws nothing on the
+/// lines that follow), and only over a line's text box, whose top edge it stands on: a question, whose box
+/// stands higher, shows none.
 /// </summary>
 public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, ICommandAnswerer, IStageNames
 {
@@ -106,14 +107,18 @@ public sealed class InkSprite : Component, IExecReceiver, IReloadReceiver, IComm
 
     /// <summary>
     /// A portrait shows over a line's box while its character is on stage, or speaks the line from off it
-    /// (through a door, from another room): the name plate then has its face beside it.
+    /// (through a door, from another room): the name plate then has its face beside it. The name the story
+    /// last gave outlives its plate, so a line told with no plate shows no one who is away.
     /// </summary>
     private Sprite? OnStage(Sprite? portrait)
     {
         if (portrait == null || Master.HasPendingChoices) return null;
         if (!portraitOwners.TryGetValue(portrait.Name, out var character) || character.ActiveSelf) return portrait;
-        return string.Equals(Master.Presentation.Name, character.Name, StringComparison.Ordinal) ? portrait : null;
+        return string.Equals(Speaker, character.Name, StringComparison.Ordinal) ? portrait : null;
     }
+
+    /// <summary>The name on the line's plate, if any: the dialogue, set up before the stage, has read it at this "Reload" already.</summary>
+    private string Speaker => GetComponent<IDialogueView>()?.Speaker ?? "";
 
     private static bool Has(List<Sprite> sprites, HashSet<string> awaited, string name) => Find(sprites, name) != null || awaited.Contains(name);
 

@@ -32,6 +32,13 @@ internal sealed class InkSaveData : Component
     // so: the next start plays the line again and its minigame afresh, instead of reading on past it.
     private bool _lineAwaitsMinigame;
 
+    // Set while a chapter card stands over the line on screen, the chapter's first line: it has not been seen
+    // yet, so, as for a minigame's line, pause and quit keep the save from before it and the next start opens
+    // the chapter again with its card.
+    private bool _lineUnderChapterCard;
+
+    private bool LineHeldBack => _lineAwaitsMinigame || _lineUnderChapterCard;
+
     // Set while a save that failed to load is replaced by its last good copy and loaded in turn: a copy that
     // fails too is set aside without a further try.
     private bool _onLastGoodCopy;
@@ -70,6 +77,7 @@ internal sealed class InkSaveData : Component
     {
         // Every step saves first; the line it produces is a new one.
         _lineAwaitsMinigame = false;
+        _lineUnderChapterCard = false;
         var master = Master;
         // A story still waiting for its content has not reached the saved line yet: the save stays as it is.
         if (master.story == null || master.WaitsForContent || !Autoload) return null;
@@ -238,20 +246,26 @@ internal sealed class InkSaveData : Component
 
     public void MinigameWon() => _lineAwaitsMinigame = false;
 
+    /// <summary>A chapter card stands over the line on screen: until it gives the view back, pause and quit keep the save from before the line.</summary>
+    public void ChapterCardShown() => _lineUnderChapterCard = true;
+
+    public void ChapterCardGone() => _lineUnderChapterCard = false;
+
     /// <summary>
-    /// Saves when sent to the background and reloads on return; while a minigame's line waits to be won the
-    /// game in memory is left as it is, and so is the save from before that line.
+    /// Saves when sent to the background and reloads on return; while a minigame's line waits to be won or a
+    /// chapter card stands over the line, the game in memory is left as it is, and so is the save from before
+    /// that line.
     /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (_lineAwaitsMinigame || Master.WaitsForContent) return;
+        if (LineHeldBack || Master.WaitsForContent) return;
         if (paused) SaveGame();
         else if (Master.story != null) LoadGame();
     }
 
     protected override void OnApplicationQuit()
     {
-        if (!_lineAwaitsMinigame) SaveGame();
+        if (!LineHeldBack) SaveGame();
     }
 
     /// <summary>

@@ -51,18 +51,18 @@ internal sealed class SaveWatch : Component
         board?.Post(NoticeOf(problem));
     }
 
-    public static readonly Notice SavedAgain = new("O progresso volta a ser guardado.", "Progress is being saved again.");
+    public static readonly Notice SavedAgain = new("O progresso voltou a ser salvo.", "Progress is being saved again.");
 
     /// <summary>What the player is told about a preferences file found damaged; the log holds the whole account.</summary>
     public static Notice NoticeOf(PreferencesDamage damage)
     {
         var kept = damage.AsidePath is { } aside ? Path.GetFileName(aside) : null;
-        var keptPt = kept != null ? $" O ficheiro danificado fica guardado como {kept}." : "";
+        var keptPt = kept != null ? $" O arquivo danificado foi mantido como {kept}." : "";
         var keptEn = kept != null ? $" The damaged file is kept as {kept}." : "";
         return damage.LastGoodCopyFound
-            ? new($"Os dados guardados estavam danificados; o que faltava foi recuperado da última cópia boa.{keptPt}",
+            ? new($"Os dados salvos estavam danificados; o que faltava foi recuperado da última cópia boa.{keptPt}",
                 $"The saved data was damaged; what it lacked was taken from its last good copy.{keptEn}")
-            : new($"Os dados guardados estavam danificados e não havia cópia boa: parte deles perdeu-se.{keptPt}",
+            : new($"Os dados salvos estavam danificados e não havia cópia boa: parte deles se perdeu.{keptPt}",
                 $"The saved data was damaged and there was no good copy: part of it is lost.{keptEn}");
     }
 
@@ -73,25 +73,25 @@ internal sealed class SaveWatch : Component
         return problem.Kind switch
         {
             SaveProblemKind.ReadOnly => new(
-                $"O progresso não pode ser guardado: não é permitido escrever em {path}. O jogo continua a tentar.",
+                $"O progresso não pode ser salvo: não é permitido escrever em {path}. O jogo continua tentando.",
                 $"Progress cannot be saved: {path} may not be written to. The game keeps trying."),
             SaveProblemKind.NotAFolder => new(
-                $"O progresso não pode ser guardado: {path} é um ficheiro, não uma pasta. O jogo continua a tentar.",
+                $"O progresso não pode ser salvo: {path} é um arquivo, não uma pasta. O jogo continua tentando.",
                 $"Progress cannot be saved: {path} is a file, not a folder. The game keeps trying."),
             SaveProblemKind.FolderInTheWay => new(
-                $"O progresso não pode ser guardado: há uma pasta em {path}, onde vai o ficheiro. O jogo continua a tentar.",
+                $"O progresso não pode ser salvo: há uma pasta em {path}, onde deveria ficar o arquivo. O jogo continua tentando.",
                 $"Progress cannot be saved: a folder stands at {path}, where the file goes. The game keeps trying."),
             SaveProblemKind.DiskFull => new(
-                "O progresso não pode ser guardado: o disco está cheio. O jogo continua a tentar.",
+                "O progresso não pode ser salvo: o disco está cheio. O jogo continua tentando.",
                 "Progress cannot be saved: the disk is full. The game keeps trying."),
             SaveProblemKind.NoDataFolder => new(
-                "O progresso não será guardado nesta sessão: não foi encontrada nenhuma pasta para os dados do jogo.",
+                "O progresso não será salvo nesta sessão: nenhuma pasta para os dados do jogo foi encontrada.",
                 "Progress will not be saved this session: no folder for the game's data was found."),
             SaveProblemKind.Unreadable => new(
-                $"O progresso não será guardado nesta sessão: {path} não pode ser lido, e fica como está.",
+                $"O progresso não será salvo nesta sessão: não é possível ler {path}, que fica como está.",
                 $"Progress will not be saved this session: {path} cannot be read, and is left as it is."),
             _ => new(
-                $"O progresso não pode ser guardado ({problem.Detail.TrimEnd('.')}). O jogo continua a tentar.",
+                $"O progresso não pode ser salvo ({problem.Detail.TrimEnd('.')}). O jogo continua tentando.",
                 $"Progress cannot be saved ({problem.Detail.TrimEnd('.')}). The game keeps trying."),
         };
     }

@@ -90,4 +90,66 @@ public sealed class ChapterCoverTests
         Assert.True(game.Ui.ViewRoot.ActiveInHierarchy);
         Assert.True(game.TextBox.textPrefab.GameObject.ActiveInHierarchy);
     }
+
+    /// <summary>Plays to the second chapter's cover, its first line produced behind it.</summary>
+    private static GameHarness AtTheSecondCover(GameHarness game)
+    {
+        game.Click(game.Dialogue.StartButton);
+        LiftCover(game);
+        game.ReadOn();
+        game.Tap();
+        game.RunUntil(() => game.Ui.cover.ActiveInHierarchy && !game.Fade._onFadeOut, "the second chapter's cover");
+        Assert.Equal("The first line of the second chapter.", game.Master.story!.CurrentText.Trim());
+        return game;
+    }
+
+    public static TheoryData<string> WaysToLeaveUnderACover() => ["quit", "background and back, then quit", "menu, then quit"];
+
+    [Theory]
+    [MemberData(nameof(WaysToLeaveUnderACover))]
+    public void A_game_left_under_a_chapter_cover_resumes_at_the_cover_and_the_chapters_first_line(string way)
+    {
+        var game = AtTheSecondCover(NewGame(TwoChapters));
+        if (way.StartsWith("background"))
+        {
+            game.PauseApplication();
+            game.ResumeApplication();
+            Assert.True(game.Ui.cover.ActiveInHierarchy, "coming back from the background leaves the cover standing");
+        }
+        else if (way.StartsWith("menu"))
+        {
+            Press(game.PauseButton());
+            Press(game.PauseMenuButton("Exit"));
+            game.RunUntil(() => game.MenuShown, "the main menu");
+        }
+        game.Quit();
+
+        var next = game.Relaunch();
+        next.Click(next.Dialogue.StartButton);
+        next.WaitForStoryOpening();
+        next.RunUntil(() => next.Ui.cover.ActiveInHierarchy, "the second chapter's cover again");
+        Assert.Equal("Chapter 2", next.Ui.cover.GetComponentInChildren<Text>(includeInactive: true)!.Value);
+        LiftCover(next);
+        Assert.Equal("The first line of the second chapter.", next.ShownText);
+    }
+
+    [Fact]
+    public void A_game_left_under_the_first_chapters_cover_starts_anew_and_once_past_it_resumes_after_the_line()
+    {
+        var game = NewGame(TwoChapters);
+        game.Click(game.Dialogue.StartButton);
+        game.RunUntil(() => game.Ui.cover.ActiveInHierarchy, "the first chapter's cover");
+        game.Quit();
+        Assert.False(game.SaveData.HasGameToContinue(game.Locale.Language), "nothing was read yet");
+
+        var next = game.Relaunch();
+        next.Click(next.Dialogue.StartButton);
+        LiftCover(next);
+        Assert.Equal("The first line of the first chapter.", next.ShownText);
+        next.Quit();
+
+        var after = next.Relaunch();
+        after.Start();
+        Assert.Equal("The second line.", after.ShownText);
+    }
 }

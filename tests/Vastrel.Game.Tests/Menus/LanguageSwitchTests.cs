@@ -63,7 +63,7 @@ public sealed class LanguageSwitchTests
     public static TheoryData<SystemLanguage, string, string[]> LabelLanguages => new()
     {
         { SystemLanguage.Portuguese, MenuSettingsPanelBuilder.EnglishName, ["Start", "Settings", "Sounds", "Story language", "Credits", "Resume", "Start over", "Paused"] },
-        { SystemLanguage.English, MenuSettingsPanelBuilder.PortugueseName, ["Começar", "Definições", "Sons", "Idioma da história", "Créditos", "Continuar", "Recomeçar", "Pausa"] },
+        { SystemLanguage.English, MenuSettingsPanelBuilder.PortugueseName, ["Começar", "Configurações", "Sons", "Idioma da história", "Créditos", "Continuar", "Recomeçar", "Pausa"] },
     };
 
     [Theory]

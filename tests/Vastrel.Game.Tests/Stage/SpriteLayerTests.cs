@@ -76,6 +76,7 @@ public sealed class SpriteLayerTests
             Renka comes in. #char:renka ON #char:tove ON #char_l:portrait_tove #char_r:portrait_renka
             Renka goes home. #char:renka OFF
             Her voice through the door. #name:Renka #namer #char_r:portrait_renka
+            The door stays shut. #noname
             She comes back. #char:renka ON
             Stay for tea? #name:Renka #namer
             * [Yes]
@@ -84,14 +85,15 @@ public sealed class SpriteLayerTests
             """));
         var layers = game.Stage<InkSprite>();
         var seen = new List<(string?, string?)> { (Shown(layers.CharL), Shown(layers.CharR)) };
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 5; i++)
         {
             game.ReadOn();
             seen.Add((Shown(layers.CharL), Shown(layers.CharR)));
         }
 
+        // Away, she shows only while her name is on the plate, though "name" still holds it after.
         // A question's box stands higher than a line's, whose top edge the portraits stand on: none shows.
-        Assert.Equal([("portrait_tove", "portrait_renka"), ("portrait_tove", null), ("portrait_tove", "portrait_renka"), ("portrait_tove", "portrait_renka"), (null, null)], seen);
+        Assert.Equal([("portrait_tove", "portrait_renka"), ("portrait_tove", null), ("portrait_tove", "portrait_renka"), ("portrait_tove", null), ("portrait_tove", "portrait_renka"), (null, null)], seen);
     }
 
     [Fact]

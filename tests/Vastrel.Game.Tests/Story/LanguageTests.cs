@@ -58,7 +58,7 @@ public sealed class LanguageTests
         game.Start();
 
         Assert.Equal("Começar", startLabel);
-        Assert.Equal("A história em inglês não foi encontrada; joga-se em português.", Vastrel.Game.Notices.NoticeBoard.Of(game.Engine)!.Shown);
+        Assert.Equal("A história em inglês não foi encontrada; ela será jogada em português.", Vastrel.Game.Notices.NoticeBoard.Of(game.Engine)!.Shown);
     }
 
     [Fact]

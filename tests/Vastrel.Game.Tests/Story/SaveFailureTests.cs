@@ -19,9 +19,9 @@ public sealed class SaveFailureTests : IDisposable
     // How the data folder is broken, what the player is told (in the device's language) and how it is mended.
     public static TheoryData<string, SystemLanguage, string> BrokenFolders() => new()
     {
-        { "the data folder is a file", SystemLanguage.Portuguese, "O progresso não pode ser guardado: {data} é um ficheiro, não uma pasta." },
+        { "the data folder is a file", SystemLanguage.Portuguese, "O progresso não pode ser salvo: {data} é um arquivo, não uma pasta." },
         { "the data folder is a file", SystemLanguage.English, "Progress cannot be saved: {data} is a file, not a folder." },
-        { "the preferences file is a folder", SystemLanguage.Portuguese, "há uma pasta em {data}/preferences.json, onde vai o ficheiro" },
+        { "the preferences file is a folder", SystemLanguage.Portuguese, "há uma pasta em {data}/preferences.json, onde deveria ficar o arquivo" },
         { "the temporary file is a folder", SystemLanguage.English, "a folder stands at {data}/preferences.json.tmp, where the file goes" },
     };
 

@@ -54,7 +54,7 @@ public sealed class StoryFailureTests
         game.Step(10);
 
         Assert.False(game.Master._maxContinueIsOn);
-        Assert.StartsWith("A história parou num erro e voltou ao menu: ", NoticeBoard.Of(game.Engine)!.Shown);
+        Assert.StartsWith("A história parou em um erro e voltou ao menu: ", NoticeBoard.Of(game.Engine)!.Shown);
     }
 
     [Fact]
