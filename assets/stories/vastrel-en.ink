@@ -263,7 +263,7 @@ Tove walks down the stairs in her new skirt. Below, the hall is far too dark. #n
 #scenery:2 #bg:bg_hall #char:tove ON #char:odila ON #char:renka ON #char:sabet ON #char:bal ON #props:none
 #charPos:tove,-0.45,0,0.4 #charRot:tove,0,0,0 #anim:tove,emPe,Blend 0.5
 #charPos:odila,-1.3,0,-0.3 #charRot:odila,0,45,0 #anim:odila,emPe
-#charPos:renka,1.15,0,0.3 #charRot:renka,0,-45,0 #charClothes:renka,hoodie,overalls,sneakers,party_hat #anim:renka,emPe
+#charPos:renka,0.8,0,0.5 #charRot:renka,0,-45,0 #charClothes:renka,hoodie,overalls,sneakers,party_hat #anim:renka,emPe
 #charPos:sabet,0,0,-1.75 #charRot:sabet,0,0,0 #anim:sabet,emPe
 #charPos:bal,1.45,0,-0.45 #charRot:bal,0,-90,0 #charClothes:bal,shirt,trousers,shoes,jacket #anim:bal,emPe,Blend 0.4
 The hall is dark. Someone is trying not to laugh. Someone steps on someone's foot. #clear #noname

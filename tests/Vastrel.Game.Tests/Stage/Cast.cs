@@ -19,6 +19,8 @@ internal sealed class Cast
     private readonly Animator _animator;
     private readonly List<(Vector3 From, Vector3 To, float Radius)> _solids = new();
     private List<(Vector3 Point, string Joint)>? _surface;
+    private List<Vector3>? _headCorners;
+    private float? _headwearReach;
 
     public Cast(Figure figure)
     {
@@ -113,13 +115,24 @@ internal sealed class Cast
     {
         const int steps = 400;
         var hair = _figure.Size.HeadRadius * 1.2f;
+        var headwear = HeadwearReach;
         for (var i = 0; i < steps; i++)
         {
             var point = Vector3.Lerp(from, to, i / (float)steps);
             if (BodyHolds(point) || Vector3.Distance(point, HeadCenter) < hair) return true;
+            // Bunches, curls and a hat stand out of the round head: near them, the head's own drawn corners tell.
+            if (Vector3.Distance(point, HeadCenter) < headwear && HeadCorners.Any(corner => Vector3.DistanceSquared(corner, point) < HeadwearGap * HeadwearGap)) return true;
         }
         return false;
     }
+
+    /// <summary>How near a corner of the head's drawn shapes (hair, hat) a line passes and is hidden by it.</summary>
+    private const float HeadwearGap = 0.025f;
+
+    private List<Vector3> HeadCorners => _headCorners ??= Surface().Where(corner => corner.Joint == "head").Select(corner => corner.Point).ToList();
+
+    /// <summary>How far from the head's centre its drawn shapes reach.</summary>
+    private float HeadwearReach => _headwearReach ??= HeadCorners.Select(corner => Vector3.Distance(corner, HeadCenter)).DefaultIfEmpty(0f).Max() + HeadwearGap;
 
     private List<(Vector3 Point, string Joint)> Corners(Func<MeshRenderer, bool> which)
     {

@@ -141,13 +141,13 @@ internal sealed class StagePlacement
 
     /// <summary>
     /// The other character that stands between the camera and half or more of this one's face (its eyes,
-    /// its middle, its mouth), if the face looks out at all.
+    /// its middle, its mouth), if the face looks out at all, side on included; hair and a hat hide as much as the head.
     /// </summary>
     private Cast? HiddenFace(Cast character)
     {
         var eye = _camera.Transform.Position;
         var face = character.FacePoints().ToList();
-        if (Vector3.Dot(character.Looking, Vector3.Normalize(eye - face[2])) < 0.25f) return null;
+        if (Vector3.Dot(character.Looking, Vector3.Normalize(eye - face[2])) < -0.05f) return null;
         return _cast.FirstOrDefault(other => other != character && face.Count(point => other.BodyCrosses(eye, point)) * 2 >= face.Count);
     }
 
