@@ -144,7 +144,8 @@ internal static class ParticleBuilder
             system.StartLifetime = new ParticleRange(2.8f, 3.4f);
             system.StartSize = new ParticleRange(0.07f, 0.11f);
             system.StartColor = new ParticleColorRange(Color.FromHex("#4caf6a"), Color.FromHex("#4a6fa5"));
-            system.Gravity = new Vector3(0, -0.6f, 0);
+            // Enough to bring the shortest-lived to the floor: none vanishes in mid-air.
+            system.Gravity = new Vector3(0, -0.8f, 0);
             system.MaxParticles = 24;
             system.SimulationSpace = ParticleSimulationSpace.World;
         });
