@@ -97,7 +97,7 @@ Tove, my girl. Come and see me later. I have something for you. #name:Sabet #nam
 What kind of something, Mrs Sabet? #name:Tove #namel
 An old thing. Like me. Now go and dry off, you're dripping on my rug. #name:Sabet #namer
 See? Everybody loves that rug. #name:Odila #namer #char_r:portrait_odila
-Sabet's door closes. Tove and Odila climb the stairs in silence. #noname #fade
+Sabet's door closes. Tove and Odila climb the stairs in silence. #noname #fade #char:sabet OFF
 -> bedroom
 
 === bedroom ===
@@ -229,7 +229,7 @@ She opens a cardboard box. A cloud of dust rises, and Tove sneezes. #noname #par
 Inside, folded in tissue paper, lies a dark green skirt, embroidered at the hem.
 Mrs Sabet... did you make this? #name:Tove #namel
 With these hands. Back when they still did as they were told. #name:Sabet #namer #anim:sabet,Nod
-Well? Are you just going to stare, or will you ask me something?
+Well? Are you just going to stare, or will you ask me something? #charPos:sabet,0.7,0,0.2 #anim:sabet,emPe
 * [Ask her why she stayed]
   ~ bonds += 1
   Why did you stay? On the morning of the train? #name:Tove #namel
@@ -242,8 +242,8 @@ Well? Are you just going to stare, or will you ask me something?
   A skirt is made for twirling, not for gathering dust. #anim:sabet,Shrug
 -
 Now try it on. Let's see if I can still take measurements by eye. #name:Sabet #namer
-Tove goes behind the wardrobe door and tries on the skirt. #noname #particlestart:none #particlestop:dust
-#charClothes:tove,blouse,skirt,boots #particlestop:none #particlestart:sparkles #anim:tove,Blend 1 #minigame:saia
+Tove goes behind the wardrobe door and tries on the skirt. #noname #particlestart:none #particlestop:dust #char:tove OFF
+#char:tove ON #charClothes:tove,blouse,skirt,boots #particlestop:none #particlestart:sparkles #anim:tove,Blend 1 #minigame:saia
 When she steps out from behind the door, the skirt twirls by itself around her knees. #props:box_empty
 Ah. There it is. #name:Sabet #namer #bigface:bigface_sabet
 I was right. It was waiting for you. #bigface:none

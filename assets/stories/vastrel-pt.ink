@@ -97,7 +97,7 @@ Tove, minha filha. Mais tarde, passe lá em casa. Tenho uma coisa para você. #n
 Que coisa, dona Sabet? #name:Tove #namel
 Uma coisa velha. Como eu. Agora vá se secar, que você está pingando no meu tapete. #name:Sabet #namer
 Viu? Todo mundo ama esse tapete. #name:Odila #namer #char_r:portrait_odila
-A porta de Sabet se fecha. Tove e Odila sobem a escada em silêncio. #noname #fade
+A porta de Sabet se fecha. Tove e Odila sobem a escada em silêncio. #noname #fade #char:sabet OFF
 -> bedroom
 
 === bedroom ===
@@ -229,7 +229,7 @@ Ela abre uma caixa de papelão. Sobe uma nuvem de poeira, e Tove espirra. #nonam
 Lá dentro, dobrada em papel de seda, há uma saia verde-escura, bordada na barra.
 Dona Sabet... foi a senhora que fez isso? #name:Tove #namel
 Com estas mãos. Quando elas ainda me obedeciam. #name:Sabet #namer #anim:sabet,Nod
-E então? Vai ficar só olhando ou vai me perguntar alguma coisa?
+E então? Vai ficar só olhando ou vai me perguntar alguma coisa? #charPos:sabet,0.7,0,0.2 #anim:sabet,emPe
 * [Perguntar por que ela ficou]
   ~ bonds += 1
   Por que a senhora ficou? Na manhã do trem? #name:Tove #namel
@@ -242,8 +242,8 @@ E então? Vai ficar só olhando ou vai me perguntar alguma coisa?
   Saia foi feita para girar, não para juntar poeira. #anim:sabet,Shrug
 -
 Agora experimente. Quero ver se eu ainda sei tirar medidas no olho. #name:Sabet #namer
-Tove vai para trás da porta do armário e experimenta a saia. #noname #particlestart:none #particlestop:dust
-#charClothes:tove,blouse,skirt,boots #particlestop:none #particlestart:sparkles #anim:tove,Blend 1 #minigame:saia
+Tove vai para trás da porta do armário e experimenta a saia. #noname #particlestart:none #particlestop:dust #char:tove OFF
+#char:tove ON #charClothes:tove,blouse,skirt,boots #particlestop:none #particlestart:sparkles #anim:tove,Blend 1 #minigame:saia
 Quando ela sai de trás da porta, a saia gira sozinha em volta dos joelhos. #props:box_empty
 Ah. Aí está. #name:Sabet #namer #bigface:bigface_sabet
 Eu tinha razão. Ela estava esperando você. #bigface:none

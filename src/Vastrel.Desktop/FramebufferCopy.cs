@@ -138,6 +138,23 @@ internal sealed unsafe class FramebufferCopy
         return _getError() == 0;
     }
 
+    /// <summary>
+    /// Copies the rectangle of <paramref name="width"/> by <paramref name="height"/> pixels at <paramref name="x"/>,
+    /// <paramref name="y"/> of one off-screen picture to the same place of another of the same formats, colours
+    /// and depths; false when the driver refused it. The scissor test is off afterwards: it would cut the copy.
+    /// </summary>
+    public bool CopyBetween(uint from, uint to, int x, int y, int width, int height)
+    {
+        ClearErrors();
+        Rlgl.DisableScissorTest();
+        _bindFramebuffer(ReadFramebuffer, from);
+        _bindFramebuffer(DrawFramebuffer, to);
+        _blitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, _buffers, Nearest);
+        _bindFramebuffer(ReadFramebuffer, 0);
+        _bindFramebuffer(DrawFramebuffer, 0);
+        return _getError() == 0;
+    }
+
     /// <summary>Errors left by earlier calls, so that the next check sees only its own.</summary>
     private void ClearErrors()
     {

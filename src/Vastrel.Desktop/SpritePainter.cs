@@ -21,9 +21,9 @@ public sealed class SpritePainter
     }
 
     /// <summary>Adds to the fingerprint everything <see cref="Draw"/> reads of the renderer.</summary>
-    public static void AddTo(PictureFingerprint fingerprint, SpriteRenderer renderer)
+    public static void AddTo(PictureFingerprint fingerprint, SpriteRenderer renderer, bool withPixels = true)
     {
-        AddSprite(fingerprint, renderer.Sprite!);
+        AddSprite(fingerprint, renderer.Sprite!, withPixels);
         fingerprint.Add(renderer.Color);
         fingerprint.Add(renderer.FlipX);
         fingerprint.Add(renderer.FlipY);
@@ -42,11 +42,52 @@ public sealed class SpritePainter
     }
 
     /// <summary>A sprite counts by identity, and its texture by identity and version, since its pixels may change.</summary>
-    private static void AddSprite(PictureFingerprint fingerprint, Sprite sprite)
+    private static void AddSprite(PictureFingerprint fingerprint, Sprite sprite, bool withPixels = true)
     {
         fingerprint.AddIdentity(sprite);
         fingerprint.AddIdentity(sprite.Texture);
-        fingerprint.Add(sprite.Texture.Version);
+        if (withPixels) fingerprint.Add(sprite.Texture.Version);
+    }
+
+    /// <summary>
+    /// The pixels of the frame that the sprite's texels in <paramref name="texels"/> (rows from the bottom) can
+    /// colour, with what filtering and smoothing read around them; false where it cannot be told (a corner
+    /// nearer than the camera's near plane).
+    /// </summary>
+    public static bool AreaOf(SpriteRenderer renderer, PixelRect texels, in FramePixels frame, out PixelRect area)
+    {
+        // Filtering reads a texel either side; smoothed edges ramp over about two pixels; rounding adds one.
+        const int texelMargin = 1, pixelMargin = 3;
+        area = PixelRect.Empty;
+        var sprite = renderer.Sprite!;
+        var region = sprite.Region;
+        var x0 = MathF.Max(region.X, texels.X - texelMargin);
+        var x1 = MathF.Min(region.XMax, texels.XMax + texelMargin);
+        var y0 = MathF.Max(region.Y, texels.Y - texelMargin);
+        var y1 = MathF.Min(region.YMax, texels.YMax + texelMargin);
+        if (texels.IsEmpty || x0 >= x1 || y0 >= y1) return true;
+        if (renderer.FlipX) (x0, x1) = (region.X + region.XMax - x1, region.X + region.XMax - x0);
+        if (renderer.FlipY) (y0, y1) = (region.Y + region.YMax - y1, region.Y + region.YMax - y0);
+        var size = sprite.WorldSize;
+        var left = -sprite.Pivot.X * size.X - region.X / sprite.PixelsPerUnit;
+        var bottom = sprite.Pivot.Y * size.Y - size.Y - region.Y / sprite.PixelsPerUnit;
+        var world = renderer.Transform.LocalToWorld;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        Span<Vector2> corners = [new(x0, y0), new(x1, y0), new(x0, y1), new(x1, y1)];
+        foreach (var corner in corners)
+        {
+            var local = new Vector2(left, bottom) + corner / sprite.PixelsPerUnit;
+            if (!frame.TryPixel(Corner(local.X, local.Y, world), out var pixel)) return false;
+            min = Vector2.Min(min, pixel);
+            max = Vector2.Max(max, pixel);
+        }
+        var ax0 = Math.Clamp((int)MathF.Floor(min.X) - pixelMargin, 0, frame.Width);
+        var ay0 = Math.Clamp((int)MathF.Floor(min.Y) - pixelMargin, 0, frame.Height);
+        var ax1 = Math.Clamp((int)MathF.Ceiling(max.X) + pixelMargin, 0, frame.Width);
+        var ay1 = Math.Clamp((int)MathF.Ceiling(max.Y) + pixelMargin, 0, frame.Height);
+        area = new PixelRect(ax0, ay0, ax1 - ax0, ay1 - ay0);
+        return true;
     }
 
     /// <summary>The corners of the sprite's quad in Raylib's world: top left, top right, bottom left, bottom right.</summary>

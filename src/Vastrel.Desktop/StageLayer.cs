@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Logging;
 using Vastrel.Engine.Particles;
+using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
 using Vastrel.Engine.UI;
 using Camera = Vastrel.Engine.Stage.Camera;
@@ -17,7 +18,9 @@ namespace Vastrel.Desktop;
 /// Without a live camera the stage draws nothing. The shaders of shapes and sprites, and the particles' spot, are
 /// made when the stage first shows one, so a frame without them (the main menu's) does not wait for their compiling.
 /// In the window, what has stayed still for a while (<see cref="Stillness"/>) is drawn once into a
-/// <see cref="StillPicture"/>, and each frame lays that picture down and draws only what moves over it.
+/// <see cref="StillPicture"/>, and each frame lays that picture down and draws only what moves over it. Where
+/// from one frame to the next nothing changes but the pixels of sprites' textures (a surface being painted),
+/// the whole stage as last drawn is kept too, and only the part of it those pixels reach is drawn again.
 /// </summary>
 public sealed class StageLayer : IViewLayer, IDisposable
 {
@@ -32,6 +35,12 @@ public sealed class StageLayer : IViewLayer, IDisposable
     private readonly PictureFingerprint _stillKey = new();
     private readonly Stillness _stillness = new(FramesToSettle);
     private readonly StillPicture _still;
+    private readonly StillPicture _lastFrame;
+    private readonly PictureFingerprint _frameKey = new();
+    // The texture versions the last frame's moving sprites were drawn with, in drawing order.
+    private readonly List<int> _paintedVersions = new();
+    private ulong _previousFrameKey;
+    private ulong _masksLook;
     private readonly TextureCache _textures;
     private readonly Log _log;
     private ParticlePainter? _particlePainter;
@@ -46,6 +55,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
         _textures = textures;
         _log = log;
         _still = new StillPicture(log);
+        _lastFrame = new StillPicture(log);
     }
 
     /// <summary>Whether the window keeps a picture of what is still (the default); without, the stage is drawn whole every frame.</summary>
@@ -53,6 +63,9 @@ public sealed class StageLayer : IViewLayer, IDisposable
 
     /// <summary>How many times the still picture has been drawn: once each time what it holds changes.</summary>
     public int StillPictureDrawings { get; private set; }
+
+    /// <summary>How many frames were drawn again only where sprites' pixels changed.</summary>
+    public int PaintedFrames { get; private set; }
 
     private MeshPainter Meshes => _meshPainter ??= new MeshPainter(_log);
 
@@ -73,6 +86,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
             _contents.Clear();
             _stillness.Clear();
             _still.Release();
+            _lastFrame.Release();
             return false;
         }
         _contents.Collect(engine.Scene, new ViewVolume(camera, StageView.Of(camera), frameSize.X / frameSize.Y));
@@ -105,6 +119,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
         _look.Reset();
         foreach (var mask in _contents.Masks) SpritePainter.AddTo(_look, mask);
         var masks = _look.Value;
+        _masksLook = masks;
         foreach (var sprite in _contents.Sprites)
         {
             _look.Reset();
@@ -129,7 +144,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
         SortTransparent(view);
         // The still picture serves the window; a picture of the frame asked for (a capture) is drawn whole.
         if (!(KeepsStillPicture && Rlgl.GetActiveFramebuffer() == 0 && SplitStill(view, camera, frame, out var firstMoving, out var key)
-            && (_still.Key == key || DrawStill(view, camera, frame, firstMoving, key)) && DrawOverStill(view, camera, frame, firstMoving)))
+            && (_still.Key == key || DrawStill(view, camera, frame, firstMoving, key)) && DrawMoving(view, camera, frame, firstMoving, key)))
             DrawWhole(view, camera, frame);
         _transparent.Clear();
         _stillSolids.Clear();
@@ -139,6 +154,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
     public void Dispose()
     {
         _still.Dispose();
+        _lastFrame.Dispose();
         _particlePainter?.Dispose();
         _masking?.Dispose();
         _meshPainter?.Dispose();
@@ -222,6 +238,120 @@ public sealed class StageLayer : IViewLayer, IDisposable
         }
         Raylib.BeginScissorMode(x, y, width, height);
         return drawing;
+    }
+
+    /// <summary>
+    /// Draws what moves over the still picture: over the last frame, where only sprites' pixels changed since
+    /// it, else straight over the still picture laid in the window; false when neither picture could be laid.
+    /// </summary>
+    private bool DrawMoving(StageView view, Camera camera, GameView frame, int firstMoving, ulong stillKey)
+    {
+        var frameKey = FrameKey(stillKey, firstMoving);
+        var repeated = frameKey == _previousFrameKey;
+        _previousFrameKey = frameKey;
+        if (repeated && DrawOverLastFrame(view, camera, frame, firstMoving, frameKey)) return true;
+        _lastFrame.Forget();
+        return DrawOverStill(view, camera, frame, firstMoving);
+    }
+
+    /// <summary>
+    /// What the frame shows apart from the pixels of the moving sprites' textures: the still picture's key, and
+    /// each moving thing, in drawing order, with its look (a sprite's without its texture's version).
+    /// </summary>
+    private ulong FrameKey(ulong stillKey, int firstMoving)
+    {
+        _frameKey.Reset();
+        _frameKey.Add(stillKey);
+        foreach (var mesh in _movingSolids) AddToFrameKey(mesh);
+        for (var i = firstMoving; i < _transparent.Count; i++)
+        {
+            var drawable = _transparent[i].Drawable;
+            if (drawable is not SpriteRenderer sprite)
+            {
+                AddToFrameKey(drawable);
+                continue;
+            }
+            _frameKey.AddIdentity(sprite);
+            SpritePainter.AddTo(_frameKey, sprite, withPixels: false);
+            if (sprite.MaskInteraction != SpriteMaskInteraction.None) _frameKey.Add(_masksLook);
+        }
+        return _frameKey.Value;
+    }
+
+    private void AddToFrameKey(Component drawable)
+    {
+        _frameKey.AddIdentity(drawable);
+        _frameKey.Add(_stillness.LookOf(drawable));
+    }
+
+    /// <summary>
+    /// The frame is the last one but for the pixels of moving sprites: in the kept last frame, the part those
+    /// pixels reach is laid again from the still picture and what moves drawn over it there, cut to that part
+    /// (every pixel comes out as drawing it all would make it); the first such frame is drawn in it whole. The
+    /// kept frame is then laid in the window. False when it cannot be kept or laid.
+    /// </summary>
+    private bool DrawOverLastFrame(StageView view, Camera camera, GameView frame, int firstMoving, ulong frameKey)
+    {
+        var (x, y, width, height) = frame.DestinationPixels;
+        var area = PixelRect.Empty;
+        var whole = _lastFrame.Key != frameKey || !PaintedArea(view, camera, frame, firstMoving, out area);
+        if (whole)
+        {
+            if (!_lastFrame.Prepare(width, height)) return false;
+            area = new PixelRect(0, 0, width, height);
+        }
+        if (!area.IsEmpty)
+        {
+            // Rows of the kept pictures count from the frame's top, as they are drawn upside down.
+            Raylib.EndScissorMode();
+            var drawing = _lastFrame.CopyFrom(_still, area.X, area.Y, area.Width, area.Height) && _lastFrame.BeginDrawing(width, height);
+            if (drawing)
+            {
+                Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+                BeginStage(view, camera, frame, 0, 0, upsideDown: true);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(area.X, area.Y, area.Width, area.Height);
+                Rlgl.DisableBackfaceCulling();
+                DrawSolids(view, _movingSolids, upsideDown: true);
+                DrawTransparent(view, firstMoving, _transparent.Count, upsideDown: true);
+                Rlgl.DisableScissorTest();
+                Rlgl.EnableBackfaceCulling();
+                Raylib.EndMode3D();
+                _lastFrame.EndDrawing(frameKey);
+                if (!whole) PaintedFrames++;
+            }
+            Raylib.BeginScissorMode(x, y, width, height);
+            if (!drawing) return false;
+        }
+        _paintedVersions.Clear();
+        for (var i = firstMoving; i < _transparent.Count; i++)
+            if (_transparent[i].Drawable is SpriteRenderer sprite) _paintedVersions.Add(sprite.Sprite!.Texture.Version);
+        return _lastFrame.Lay(x, (int)frame.SurfaceSize.Y - (y + height));
+    }
+
+    /// <summary>
+    /// The part of the frame, in pixels from its top left, that the moving sprites' pixels changed since the
+    /// last frame can reach; false when it cannot be told, or most of the frame, which is as well drawn whole.
+    /// </summary>
+    private bool PaintedArea(StageView view, Camera camera, GameView frame, int firstMoving, out PixelRect area)
+    {
+        area = PixelRect.Empty;
+        var (_, _, width, height) = frame.DestinationPixels;
+        var pixels = new FramePixels(camera, view, frame.FrameSize.X / frame.FrameSize.Y, width, height);
+        var sprites = 0;
+        for (var i = firstMoving; i < _transparent.Count; i++)
+        {
+            if (_transparent[i].Drawable is not SpriteRenderer sprite) continue;
+            if (sprites == _paintedVersions.Count) return false;
+            var texture = sprite.Sprite!.Texture;
+            // The card is brought up to date first, which tells what it changed.
+            _textures.Get(texture);
+            if (!_textures.ChangesSince(texture, _paintedVersions[sprites++], out var texels)
+                || !SpritePainter.AreaOf(sprite, texels, pixels, out var reached)) return false;
+            area = area.Union(reached);
+        }
+        return sprites == _paintedVersions.Count && (long)area.Width * area.Height * 2 <= (long)width * height;
     }
 
     /// <summary>Lays the still picture, which takes the place of every pixel, its depths included, and draws what moves over it; false when the picture could not be laid.</summary>

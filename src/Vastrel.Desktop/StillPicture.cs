@@ -43,6 +43,9 @@ public sealed class StillPicture : IDisposable
         return true;
     }
 
+    /// <summary>The picture no longer holds what it did; it is kept for the next drawing.</summary>
+    public void Forget() => Key = 0;
+
     public void EndDrawing(ulong key)
     {
         Raylib.EndTextureMode();
@@ -62,6 +65,22 @@ public sealed class StillPicture : IDisposable
         Release();
         return Unusable("the graphics driver cannot copy it onto the window");
     }
+
+    /// <summary>
+    /// Copies the rectangle of <paramref name="width"/> by <paramref name="height"/> pixels at <paramref name="x"/>,
+    /// <paramref name="y"/> (rows counted as the picture is drawn, upside down: from the frame's top) of another
+    /// picture of the same size into this one, colours and depths; false when the driver refused it. The scissor
+    /// test is off afterwards.
+    /// </summary>
+    public bool CopyFrom(StillPicture source, int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        return _copy != null && _target.Id != 0 && source._target.Id != 0 && source.Width == Width && source.Height == Height
+            && _copy.CopyBetween(source._target.Id, _target.Id, x, y, width, height);
+    }
+
+    /// <summary>Readies the picture at that size, keeping what it holds where the size is unchanged; false when it cannot be kept.</summary>
+    public bool Prepare(int width, int height) => !_unusable && Ready(width, height);
 
     /// <summary>Frees the picture (it is made again when next drawn).</summary>
     public void Release()

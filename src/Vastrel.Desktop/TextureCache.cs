@@ -21,6 +21,9 @@ public sealed class TextureCache : IDisposable
         public GpuTexture Texture;
         public int Version;
         public long LastUsedFrame;
+        // The last upload of changes: the version the card held before it, and the pixels it brought.
+        public int UploadedFrom;
+        public PixelRect Uploaded;
     }
 
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -38,7 +41,7 @@ public sealed class TextureCache : IDisposable
         if (!_entries.TryGetValue(texture, out var entry))
         {
             var blank = Raylib.GenImageColor(texture.Width, texture.Height, Color.Blank);
-            entry = new Entry { Texture = Raylib.LoadTextureFromImage(blank), Version = texture.Version };
+            entry = new Entry { Texture = Raylib.LoadTextureFromImage(blank), Version = texture.Version, UploadedFrom = -1 };
             Raylib.UnloadImage(blank);
             Raylib.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
             // Clamped, so filtering at an edge never blends in the opposite edge.
@@ -49,11 +52,28 @@ public sealed class TextureCache : IDisposable
         }
         else if (entry.Version != texture.Version)
         {
-            Upload(entry.Texture, texture, texture.TakeAppliedChanges());
+            entry.UploadedFrom = entry.Version;
+            entry.Uploaded = texture.TakeAppliedChanges();
+            Upload(entry.Texture, texture, entry.Uploaded);
             entry.Version = texture.Version;
         }
         entry.LastUsedFrame = _frame;
         return entry.Texture;
+    }
+
+    /// <summary>
+    /// The pixels (rows from the bottom) in which the texture on the card differs from its version
+    /// <paramref name="version"/>, as far as the cache can tell: false when it cannot (the texture is not on the
+    /// card at its latest version, or more than one upload lies between).
+    /// </summary>
+    public bool ChangesSince(EngineTexture texture, int version, out PixelRect changed)
+    {
+        changed = PixelRect.Empty;
+        if (!_entries.TryGetValue(texture, out var entry) || entry.Version != texture.Version) return false;
+        if (version == entry.Version) return true;
+        if (version != entry.UploadedFrom) return false;
+        changed = entry.Uploaded;
+        return true;
     }
 
     private void Upload(GpuTexture target, EngineTexture texture, PixelRect changed)

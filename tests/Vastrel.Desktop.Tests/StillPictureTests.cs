@@ -101,6 +101,38 @@ public sealed class StillPictureTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASpritePaintedEachFrameIsDrawnAgainOnlyWherePaintedAndLooksAsIfDrawnWhole(bool mirrored)
+    {
+        var log = new Log();
+        var engine = new GameEngine(new MemoryPreferences(), new FixedDevice(log), log);
+        engine.Input.SetScreenSize(Width, Height);
+        var steam = BuildFoggedGlass(engine, mirrored);
+        InWindow(Width, Height, () =>
+        {
+            using var textures = new TextureCache();
+            using var stage = new StageLayer(textures, log);
+            using var frame = new GameFrame(Width, Height);
+            var stroke = 0;
+            // A finger wipes a short stroke each frame, across the glass and over its masked middle.
+            void Wipe()
+            {
+                var x = 4 + stroke * 3 % (steam.Width - 12);
+                var y = 6 + stroke * 7 % (steam.Height - 12);
+                for (var row = y; row < y + 4; row++) steam.FillRow(x, row, 5, new Color32(230, 235, 240, 0));
+                steam.Apply();
+                stroke++;
+            }
+            Frames([stage], stage, engine, frame, StageLayer.FramesToSettle + 5, () => { }, moving: null);
+            Frames([stage], stage, engine, frame, 40, Wipe, moving: null);
+            // The steam leaves the still picture once wiped; the first wiped frame is drawn whole, the rest only where wiped.
+            Assert.Equal(2, stage.StillPictureDrawings);
+            Assert.True(stage.PaintedFrames >= 38, $"{stage.PaintedFrames} of 40 wiped frames were drawn only where wiped");
+        });
+    }
+
     [Fact]
     public void TheStreetInTheRainLooksTheSameOverItsStillPicture()
     {
@@ -245,6 +277,50 @@ public sealed class StillPictureTests : IDisposable
             system.SimulationSpace = ParticleSimulationSpace.World;
         });
         return (crate, mover.Transform);
+    }
+
+    /// <summary>
+    /// A tiled wall and a still shape behind a sheet of steam with smooth edges, seen through everywhere but
+    /// outside the mask over the glass's middle; the steam's texture, returned, is what gets wiped.
+    /// </summary>
+    private static EngineTexture BuildFoggedGlass(GameEngine engine, bool mirrored)
+    {
+        engine.Scene.CreateObject("Camera").AddComponent<Camera>(camera =>
+        {
+            camera.IsMain = true;
+            camera.BackgroundColor = Sky;
+            camera.MirrorsLeftRight = mirrored;
+        });
+        var tiles = new EngineTexture(8, 8, "tiles");
+        for (var y = 0; y < 8; y++)
+            for (var x = 0; x < 8; x++)
+                tiles.SetPixel(x, y, (x + y) % 2 == 0 ? new Color32(90, 140, 120, 255) : new Color32(200, 210, 220, 255));
+        var wall = engine.Scene.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 0f, 20f);
+        wall.Transform.LocalScale = new Vector3(300f, 500f, 1f);
+        wall.AddComponent<SpriteRenderer>(sprite => sprite.Sprite = new Sprite("tiles", tiles, pixelsPerUnit: 100f));
+        Shape(engine, "Figure", PrimitiveMesh.Capsule, new Vector3(0.2f, -0.3f, 9f), new Vector3(1.2f, 2.6f, 1.2f), "#d09070");
+
+        var steam = new EngineTexture(48, 80, "steam");
+        steam.Fill(new Color32(230, 235, 240, 255));
+        steam.Apply();
+        var glass = engine.Scene.CreateObject("Steam");
+        glass.Transform.Position = new Vector3(0.1f, 0f, 5f);
+        glass.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.2f, 0f, 0.05f);
+        glass.AddComponent<SpriteRenderer>(sprite =>
+        {
+            sprite.Sprite = new Sprite("steam", steam, pixelsPerUnit: 20f);
+            sprite.Color = EngineColor.White.WithAlpha(0.85f);
+            sprite.SmoothEdges = true;
+            sprite.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
+        });
+        var hole = new EngineTexture(4, 4, "hole");
+        hole.Fill(new Color32(255, 255, 255, 255));
+        hole.Apply();
+        var mask = engine.Scene.CreateObject("Mask");
+        mask.Transform.Position = new Vector3(0.3f, 0.4f, 5f);
+        mask.AddComponent<SpriteMask>(m => m.Sprite = new Sprite("hole", hole, pixelsPerUnit: 4f));
+        return steam;
     }
 
     private static MeshRenderer Shape(GameEngine engine, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, string colour)

@@ -61,8 +61,6 @@ public sealed class AlbumStep : ITourStep
                 _won = minigame;
                 minigame.CanEnd = true;
                 minigame.EndMinigame();
-                // Wiping the mirror to its end brings the story's camera back; a mirror won outright does not.
-                if (minigame is EspelhoMinigame { mirrorController.mainCamera: { } storyCamera }) storyCamera.SetActive(true);
             }
             return StepOutcome.WaitingOn("the minigame to hand the story back");
         }

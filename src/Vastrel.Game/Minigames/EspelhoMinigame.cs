@@ -1,6 +1,10 @@
 namespace Vastrel.Game.Minigames;
 
-/// <summary>The mirror minigame's controller: pause and continue stop and start the painting, a stop brings the story's camera back.</summary>
+/// <summary>
+/// The mirror minigame's controller: pause and continue stop and start the painting. The mirror shows its own
+/// cameras while it is open, so whenever it is switched off (handed back after a wipe to its end or a win
+/// outright, or stopped) the story's camera comes back.
+/// </summary>
 public sealed class EspelhoMinigame : MinigameController
 {
     public MirrorController? mirrorController;
@@ -23,9 +27,12 @@ public sealed class EspelhoMinigame : MinigameController
         mirrorController?.Restart();
     }
 
+    /// <summary>A stop makes the mirror afresh, which switches the story's camera off; it is switched on after that.</summary>
     public override void StopMinigame()
     {
         base.StopMinigame();
         mirrorController?.mainCamera?.SetActive(true);
     }
+
+    protected override void OnDisable() => mirrorController?.mainCamera?.SetActive(true);
 }

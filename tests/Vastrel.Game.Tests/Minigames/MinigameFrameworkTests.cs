@@ -35,6 +35,24 @@ public sealed class MinigameFrameworkTests
         Assert.Equal("After.", game.ShownText);
     }
 
+    /// <summary>Won in the frame it opens, before it has run a frame of its own, as the story playing itself wins it.</summary>
+    [Fact]
+    public void A_mirror_won_outright_as_it_opens_gives_the_story_its_camera_back()
+    {
+        var game = new GameHarness(StorySource.Inline("minigame-espelho", StoryOf("espelho")));
+        game.Start();
+        game.Settle();
+        var mirror = game.Minigames!.Mirror;
+        game.Ui.Continue();
+        game.RunUntil(() => mirror.GameObject.ActiveSelf, "the mirror opening");
+        mirror.CanEnd = true;
+        mirror.EndMinigame();
+        MinigamePlayer.WaitForHandBack(game, mirror.GameObject);
+
+        Assert.True(mirror.mirrorController!.mainCamera!.ActiveSelf, "the story's camera is off");
+        Assert.True(game.ViewShown());
+    }
+
     [Theory]
     [InlineData(SystemLanguage.Portuguese, "Empurre a mão de Tove\naté a campainha.")]
     [InlineData(SystemLanguage.English, "Push Tove's hand\nto the doorbell.")]

@@ -85,14 +85,22 @@ public sealed class MirrorTests
         Assert.False(mirror.Root.ActiveSelf);
     }
 
-    [Fact]
-    public void A_stop_leaves_the_story_camera_on_and_a_new_start_switches_it_off_with_a_clean_mirror()
+    [Theory]
+    [InlineData("stopped")]
+    [InlineData("won outright")]
+    public void However_it_ends_the_story_camera_is_on_again_and_a_new_start_switches_it_off_with_a_clean_mirror(string ending)
     {
         var mirror = new MirrorFixture();
         mirror.Clear("legs");
         mirror.Step();
 
-        mirror.Minigame.StopMinigame();
+        if (ending == "stopped") mirror.Minigame.StopMinigame();
+        else
+        {
+            mirror.Minigame.CanEnd = true;
+            mirror.Minigame.EndMinigame();
+            mirror.Step();
+        }
         Assert.True(mirror.StoryCamera.ActiveSelf);
         Assert.False(mirror.Root.ActiveSelf);
 

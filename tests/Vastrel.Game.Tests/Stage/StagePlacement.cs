@@ -13,9 +13,9 @@ namespace Vastrel.Game.Tests.Stage;
 /// character's body (clothes and hair included) inside the furniture or the walls, or inside another
 /// character, an arm through the character's own face, feet that float above or sink into what they
 /// stand on (but for a sitter's feet hanging from a seat too high for them), a seated character with no
-/// seat under the hips, a lying one off the bed, a speaker outside the frame, a face hidden behind
-/// another character. A seated character's hips and thighs may rest on
-/// the seat, and a lying one's body on the bed.
+/// seat under the hips (or perched on its very edge), a lying one off the bed, a speaker outside the
+/// frame or with the face behind the dialogue, a face hidden behind another character. A seated
+/// character's hips and thighs may rest on the seat, and a lying one's body on the bed.
 /// </summary>
 internal sealed class StagePlacement
 {
@@ -24,6 +24,9 @@ internal sealed class StagePlacement
 
     /// <summary>How far feet may float above, or sink into, what they stand on.</summary>
     private const float FootGap = 0.035f;
+
+    /// <summary>How far inside a seat's edge a sitter's hips must be, to be seen sitting on it and not beside it.</summary>
+    private const float SeatHold = 0.06f;
 
     private static readonly string[] SeatJoints = ["hips", "spine", "legL", "legR"];
     private static readonly string[] ArmJoints = ["shoulderL", "shoulderR", "elbowL", "elbowR", "hand"];
@@ -58,8 +61,10 @@ internal sealed class StagePlacement
     /// <summary>
     /// Every fault in view, each a sentence naming who and what. While a gesture plays, only what it may not
     /// do is looked at (meet anything, pass through the face); a character changing posture is left alone.
+    /// The speaker's face must be above <paramref name="dialogueTop"/>, the top of the dialogue on screen
+    /// (the line's box, or a question's box and name plate, which stand higher).
     /// </summary>
-    public IEnumerable<string> Faults(string? speaker)
+    public IEnumerable<string> Faults(string? speaker, float dialogueTop = DialogueStyle.TextBoxTop)
     {
         foreach (var character in _cast)
         {
@@ -70,8 +75,8 @@ internal sealed class StagePlacement
             if (Support(character) is { } support) yield return support;
             if (HiddenFace(character) is { } hider) yield return $"{character.Name}'s face is hidden behind {hider.Name}";
         }
-        if (speaker != null && _cast.FirstOrDefault(character => character.Name == speaker) is { AtRest: true } talking && OutOfFrame(talking) is { } outside)
-            yield return $"{talking.Name} speaks from outside the frame ({outside})";
+        if (speaker != null && _cast.FirstOrDefault(character => character.Name == speaker) is { AtRest: true } talking && Unseen(talking, dialogueTop) is { } outside)
+            yield return $"{talking.Name} speaks {outside}";
     }
 
     private IEnumerable<string> Contacts(Cast character)
@@ -108,8 +113,12 @@ internal sealed class StagePlacement
         switch (character.Posture)
         {
             case "Stand" or "Sit":
-                if (character.Posture == "Sit" && !_obstacles.Any(obstacle => IsSeat(obstacle, character)))
-                    return $"{character.Name} sits on nothing at {Rounded(character.Hips)}";
+                if (character.Posture == "Sit" && _obstacles.Where(obstacle => IsSeat(obstacle, character)).ToList() is var seats)
+                {
+                    if (seats.Count == 0) return $"{character.Name} sits on nothing at {Rounded(character.Hips)}";
+                    if (!seats.Any(seat => seat.Covers(character.Hips, -SeatHold)))
+                        return $"{character.Name} sits on the very edge of the {seats.MaxBy(seat => seat.Top)!.Name}, beside it more than on it, at {Rounded(character.Hips)}";
+                }
                 foreach (var sole in character.Soles())
                 {
                     var ground = _obstacles.Where(obstacle => obstacle.Covers(sole, 0f) && obstacle.Top <= sole.Y + FootGap).Select(obstacle => obstacle.Top).DefaultIfEmpty(0f).Max();
@@ -142,7 +151,7 @@ internal sealed class StagePlacement
         return _cast.FirstOrDefault(other => other != character && face.Count(point => other.BodyCrosses(eye, point)) * 2 >= face.Count);
     }
 
-    private string? OutOfFrame(Cast character)
+    private string? Unseen(Cast character, float dialogueTop)
     {
         var width = _camera.PixelWidth;
         var top = float.MaxValue;
@@ -153,8 +162,10 @@ internal sealed class StagePlacement
             var screen = _camera.WorldToScreenPoint(point);
             (top, left, right) = (MathF.Min(top, screen.Y), MathF.Min(left, screen.X), MathF.Max(right, screen.X));
         }
-        if (left < 0 || right > width) return $"from {left:0} to {right:0} across a screen {width} wide";
-        return top < 0 || top > DialogueStyle.TextBoxTop ? $"the head's top at {top:0}" : null;
+        if (left < 0 || right > width) return $"from outside the frame (from {left:0} to {right:0} across a screen {width} wide)";
+        if (top < 0) return $"from outside the frame (the head's top at {top:0})";
+        var chin = character.FacePoints().Max(point => _camera.WorldToScreenPoint(point).Y);
+        return chin > dialogueTop ? $"with the face behind the dialogue (down to {chin:0}, the dialogue from {dialogueTop:0})" : null;
     }
 
     private static string Rounded(Vector3 point) => FormattableString.Invariant($"({point.X:0.00}, {point.Y:0.00}, {point.Z:0.00})");

@@ -25,7 +25,8 @@ internal static class BathroomSet
         Primitives.Add(basin, "pedestal", PrimitiveMesh.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(0.18f, 0.8f, 0.18f), Color.FromHex("#f4f4f0"));
         Primitives.Add(basin, "bowl", PrimitiveMesh.Sphere, new Vector3(0, 0.82f, 0.05f), new Vector3(0.6f, 0.18f, 0.42f), Color.FromHex("#f4f4f0"));
         Primitives.Add(basin, "tap", PrimitiveMesh.Cylinder, new Vector3(0, 0.97f, -0.12f), new Vector3(0.04f, 0.14f, 0.04f), Color.FromHex("#b8b8b8"));
-        var tub = Primitives.Joint(props, "Bathtub", new Vector3(-1.35f, 0, -0.9f));
+        // The rim's long side runs well under the hips of who sits on it facing the basin (-0.95, 0, -0.6).
+        var tub = Primitives.Joint(props, "Bathtub", new Vector3(-1.22f, 0, -0.9f));
         Primitives.Add(tub, "body", PrimitiveMesh.Cube, new Vector3(0, 0.32f, 0), new Vector3(0.8f, 0.46f, 1.6f), Color.FromHex("#f6f4ee"));
         Support(tub, "rim", PrimitiveMesh.Cube, new Vector3(0, 0.57f, 0), new Vector3(0.86f, 0.06f, 1.66f), Color.White);
         Primitives.Add(tub, "water", PrimitiveMesh.Plane, new Vector3(0, 0.5f, 0), new Vector3(0.7f, 1, 1.5f), Color.FromHex("#a8d2e0"));
