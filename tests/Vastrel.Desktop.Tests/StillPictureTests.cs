@@ -77,6 +77,24 @@ public sealed class StillPictureTests : IDisposable
     }
 
     [Fact]
+    public void UnderALayerThatCoversTheFrameTheStageLetsItsPictureGoAndDrawsItAgainWhenShown()
+    {
+        RunInWindow((stage, frame) =>
+        {
+            var cover = new CoveringLayer();
+            IViewLayer[] layers = [stage, cover];
+            Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 5, () => { }, moving: null);
+            Assert.Equal(1, stage.StillPictureDrawings);
+
+            cover.Covers = true;
+            Frames(layers, stage, _engine, frame, 3, () => { }, moving: null);
+            cover.Covers = false;
+            Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 5, () => { }, moving: null);
+            Assert.Equal(2, stage.StillPictureDrawings);
+        });
+    }
+
+    [Fact]
     public void AWindowOfAnotherSizeHasItsPictureDrawnAgain()
     {
         RunInWindow((stage, frame) =>
@@ -334,6 +352,23 @@ public sealed class StillPictureTests : IDisposable
             renderer.Mesh = mesh;
             renderer.Color = EngineColor.FromHex(colour);
         });
+    }
+
+    /// <summary>A plain colour over the whole frame, hiding what lies beneath while <see cref="Covers"/>.</summary>
+    private sealed class CoveringLayer : IViewLayer
+    {
+        public bool Covers { get; set; }
+
+        public bool Collect(GameEngine engine, PictureFingerprint fingerprint, Vector2 frameSize)
+        {
+            fingerprint.Add(Covers);
+            return Covers;
+        }
+
+        public void Draw(GameEngine engine, GameView view)
+        {
+            if (Covers) Raylib.ClearBackground(Color.White);
+        }
     }
 
     private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
