@@ -68,7 +68,7 @@ internal sealed unsafe class FramebufferCopy
     /// <summary>The copy for the window open now, or null where its functions cannot be reached.</summary>
     public static FramebufferCopy? Find()
     {
-        var getProcAddress = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)(LibrarySymbols.OfRaylib()?.Find("glfwGetProcAddress") ?? IntPtr.Zero);
+        var getProcAddress = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)(LibrarySymbols.OfRaylib("glfwGetProcAddress")?.Find("glfwGetProcAddress") ?? IntPtr.Zero);
         if (getProcAddress == null) return null;
         var missing = false;
         IntPtr Find(string name)

@@ -40,6 +40,7 @@ public sealed class GameFrame : IDisposable
             _firstShownCovers = true;
             break;
         }
+        for (var i = 0; i < _firstShownLayer; i++) layers[i].Hidden();
         return _fingerprint.Value;
     }
 

@@ -19,4 +19,9 @@ public interface IViewLayer
 
     /// <summary>Draws what <see cref="Collect"/> gathered.</summary>
     void Draw(GameEngine engine, GameView view);
+
+    /// <summary>Told instead of <see cref="Collect"/> in a frame where a layer above hides this one: what it keeps only for showing may go.</summary>
+    void Hidden()
+    {
+    }
 }

@@ -41,6 +41,7 @@ public sealed class StageLayer : IViewLayer, IDisposable
     private readonly List<int> _paintedVersions = new();
     private ulong _previousFrameKey;
     private ulong _masksLook;
+    private bool _shown;
     private readonly TextureCache _textures;
     private readonly Log _log;
     private ParticlePainter? _particlePainter;
@@ -83,12 +84,10 @@ public sealed class StageLayer : IViewLayer, IDisposable
         _camera = Camera.Main(engine.Scene);
         if (_camera is not { } camera)
         {
-            _contents.Clear();
-            _stillness.Clear();
-            _still.Release();
-            _lastFrame.Release();
+            LetGo();
             return false;
         }
+        _shown = true;
         _contents.Collect(engine.Scene, new ViewVolume(camera, StageView.Of(camera), frameSize.X / frameSize.Y));
         var observe = engine.Time.FrameCount != _observedFrame;
         _observedFrame = engine.Time.FrameCount;
@@ -151,6 +150,9 @@ public sealed class StageLayer : IViewLayer, IDisposable
         _movingSolids.Clear();
     }
 
+    /// <summary>Under a layer that covers the frame (the menu after a story), the stage keeps nothing of its pictures.</summary>
+    public void Hidden() => LetGo();
+
     public void Dispose()
     {
         _still.Dispose();
@@ -158,6 +160,22 @@ public sealed class StageLayer : IViewLayer, IDisposable
         _particlePainter?.Dispose();
         _masking?.Dispose();
         _meshPainter?.Dispose();
+    }
+
+    /// <summary>
+    /// The stage is not shown: what it gathered and its kept pictures go, and once it has just stopped showing,
+    /// the memory the driver freed of them, and of what the story let go before, goes back to the system.
+    /// </summary>
+    private void LetGo()
+    {
+        _camera = null;
+        _contents.Clear();
+        _stillness.Clear();
+        _still.Release();
+        _lastFrame.Release();
+        if (!_shown) return;
+        _shown = false;
+        NativeHeap.GiveBackFreed();
     }
 
     private void Record(Component drawable, PictureFingerprint fingerprint, bool observe)

@@ -51,7 +51,7 @@ internal sealed unsafe class WindowEvents
     /// </summary>
     public static WindowEvents? Listen(Log log)
     {
-        var symbols = LibrarySymbols.OfRaylib();
+        var symbols = LibrarySymbols.OfRaylib("glfwSetMouseButtonCallback", "glfwSetKeyCallback");
         var window = (IntPtr)Raylib.GetWindowHandle();
         if (symbols == null || window == IntPtr.Zero
             || symbols.Find("glfwSetMouseButtonCallback") == IntPtr.Zero || symbols.Find("glfwSetKeyCallback") == IntPtr.Zero)

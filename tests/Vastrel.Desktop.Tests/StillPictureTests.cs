@@ -77,6 +77,24 @@ public sealed class StillPictureTests : IDisposable
     }
 
     [Fact]
+    public void UnderALayerThatCoversTheFrameTheStageLetsItsPictureGoAndDrawsItAgainWhenShown()
+    {
+        RunInWindow((stage, frame) =>
+        {
+            var cover = new CoveringLayer();
+            IViewLayer[] layers = [stage, cover];
+            Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 5, () => { }, moving: null);
+            Assert.Equal(1, stage.StillPictureDrawings);
+
+            cover.Covers = true;
+            Frames(layers, stage, _engine, frame, 3, () => { }, moving: null);
+            cover.Covers = false;
+            Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 5, () => { }, moving: null);
+            Assert.Equal(2, stage.StillPictureDrawings);
+        });
+    }
+
+    [Fact]
     public void AWindowOfAnotherSizeHasItsPictureDrawnAgain()
     {
         RunInWindow((stage, frame) =>
@@ -242,20 +260,8 @@ public sealed class StillPictureTests : IDisposable
     /// </summary>
     private static (MeshRenderer Crate, Transform Mover) BuildStage(GameEngine engine)
     {
-        engine.Scene.CreateObject("Camera").AddComponent<Camera>(camera =>
-        {
-            camera.IsMain = true;
-            camera.BackgroundColor = Sky;
-        });
-
-        var pattern = new EngineTexture(8, 8, "pattern");
-        for (var y = 0; y < 8; y++)
-            for (var x = 0; x < 8; x++)
-                pattern.SetPixel(x, y, (x + y) % 2 == 0 ? new Color32(90, 40, 120, 255) : new Color32(40, 90, 60, 255));
-        var backdrop = engine.Scene.CreateObject("Backdrop");
-        backdrop.Transform.Position = new Vector3(0f, 0f, 30f);
-        backdrop.Transform.LocalScale = new Vector3(400f, 600f, 1f);
-        backdrop.AddComponent<SpriteRenderer>(sprite => sprite.Sprite = new Sprite("pattern", pattern, pixelsPerUnit: 100f));
+        MainCamera(engine, mirrored: false);
+        Checkered(engine, "Backdrop", new Color32(90, 40, 120, 255), new Color32(40, 90, 60, 255), new Vector3(0f, 0f, 30f), new Vector3(400f, 600f, 1f));
 
         Shape(engine, "Wall", PrimitiveMesh.Cube, new Vector3(0.8f, 0.5f, 12f), new Vector3(3f, 4f, 0.5f), "#808890");
         Shape(engine, "Post", PrimitiveMesh.Cylinder, new Vector3(0.3f, 0f, 4f), new Vector3(0.3f, 5f, 0.3f), "#302820");
@@ -285,20 +291,8 @@ public sealed class StillPictureTests : IDisposable
     /// </summary>
     private static EngineTexture BuildFoggedGlass(GameEngine engine, bool mirrored)
     {
-        engine.Scene.CreateObject("Camera").AddComponent<Camera>(camera =>
-        {
-            camera.IsMain = true;
-            camera.BackgroundColor = Sky;
-            camera.MirrorsLeftRight = mirrored;
-        });
-        var tiles = new EngineTexture(8, 8, "tiles");
-        for (var y = 0; y < 8; y++)
-            for (var x = 0; x < 8; x++)
-                tiles.SetPixel(x, y, (x + y) % 2 == 0 ? new Color32(90, 140, 120, 255) : new Color32(200, 210, 220, 255));
-        var wall = engine.Scene.CreateObject("Wall");
-        wall.Transform.Position = new Vector3(0f, 0f, 20f);
-        wall.Transform.LocalScale = new Vector3(300f, 500f, 1f);
-        wall.AddComponent<SpriteRenderer>(sprite => sprite.Sprite = new Sprite("tiles", tiles, pixelsPerUnit: 100f));
+        MainCamera(engine, mirrored);
+        Checkered(engine, "Wall", new Color32(90, 140, 120, 255), new Color32(200, 210, 220, 255), new Vector3(0f, 0f, 20f), new Vector3(300f, 500f, 1f));
         Shape(engine, "Figure", PrimitiveMesh.Capsule, new Vector3(0.2f, -0.3f, 9f), new Vector3(1.2f, 2.6f, 1.2f), "#d09070");
 
         var steam = new EngineTexture(48, 80, "steam");
@@ -323,6 +317,27 @@ public sealed class StillPictureTests : IDisposable
         return steam;
     }
 
+    private static void MainCamera(GameEngine engine, bool mirrored) =>
+        engine.Scene.CreateObject("Camera").AddComponent<Camera>(camera =>
+        {
+            camera.IsMain = true;
+            camera.BackgroundColor = Sky;
+            camera.MirrorsLeftRight = mirrored;
+        });
+
+    /// <summary>A far picture of 8 by 8 squares in two colours, stretched to <paramref name="scale"/>.</summary>
+    private static void Checkered(GameEngine engine, string name, Color32 one, Color32 other, Vector3 position, Vector3 scale)
+    {
+        var pattern = new EngineTexture(8, 8, name);
+        for (var y = 0; y < 8; y++)
+            for (var x = 0; x < 8; x++)
+                pattern.SetPixel(x, y, (x + y) % 2 == 0 ? one : other);
+        var picture = engine.Scene.CreateObject(name);
+        picture.Transform.Position = position;
+        picture.Transform.LocalScale = scale;
+        picture.AddComponent<SpriteRenderer>(sprite => sprite.Sprite = new Sprite(name, pattern, pixelsPerUnit: 100f));
+    }
+
     private static MeshRenderer Shape(GameEngine engine, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, string colour)
     {
         var shape = engine.Scene.CreateObject(name);
@@ -334,6 +349,23 @@ public sealed class StillPictureTests : IDisposable
             renderer.Mesh = mesh;
             renderer.Color = EngineColor.FromHex(colour);
         });
+    }
+
+    /// <summary>A plain colour over the whole frame, hiding what lies beneath while <see cref="Covers"/>.</summary>
+    private sealed class CoveringLayer : IViewLayer
+    {
+        public bool Covers { get; set; }
+
+        public bool Collect(GameEngine engine, PictureFingerprint fingerprint, Vector2 frameSize)
+        {
+            fingerprint.Add(Covers);
+            return Covers;
+        }
+
+        public void Draw(GameEngine engine, GameView view)
+        {
+            if (Covers) Raylib.ClearBackground(Color.White);
+        }
     }
 
     private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B;

@@ -90,6 +90,16 @@ for (const [what, change, expected, marker] of CASES) {
   expect(`${what}: the check exits with 1`, code === 1, String(code));
 }
 
+// What a path lacks from a line on (a character on stage never dressed) is found once, at that line, so
+// that it does not fill the list at every line after it and hide the other findings.
+{
+  const source = STORY.replace('First line. #noname #bg:bg_hall', 'First line. #noname #bg:bg_hall #char:tove ON #charPos:tove,0,0,0');
+  const { result } = check(source);
+  const found = result.findings.filter((f) => /tove is on stage but was never dressed/.test(f.message));
+  const line = source.split('\n').findIndex((l) => l.includes('First line.')) + 1;
+  expect('a character never dressed is found once, at the first line it stands undressed', found.length === 1 && found[0].line === line, shown(found));
+}
+
 // A story in two files: a finding in the included one names that file and its line.
 {
   fs.writeFileSync(path.join(dir, 'second.ink'), '=== second ===\nIn the second file. #bg:bg_attic\n-> END\n');

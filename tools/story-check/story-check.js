@@ -103,7 +103,7 @@ function drawable(ranges) {
 function freshStage(names) {
   const vars = {};
   for (const v of names.variableNames) vars[v] = '';
-  return { vars, sets: {}, on: {}, placed: [], dressed: [], scenery: null, minigames: [], lines: 0 };
+  return { vars, sets: {}, on: {}, placed: [], dressed: [], told: [], scenery: null, minigames: [], lines: 0 };
 }
 
 class Checker {
@@ -132,6 +132,14 @@ class Checker {
   fault(message, where, at = null, level = 'warning') {
     const key = this.options.bundled ? message : `${at?.file}:${at?.line}: ${message}`;
     if (!this.faults.has(key)) this.faults.set(key, { message, where, at, level });
+  }
+
+  // A finding about the path so far is told at the first line it holds for, not again at every line after
+  // it: one missing tag would otherwise fill the list and hide the other findings.
+  pathFault(stage, message, where, at) {
+    if (stage.told.includes(message)) return;
+    stage.told.push(message);
+    this.fault(message, where, at);
   }
 
   use(feature) {
@@ -378,8 +386,8 @@ class Checker {
     if (line.first && !this.firstLine) this.firstLine = { switched: lineState.switched, scenery: stage.scenery, where, at: line.at() };
     for (const key of this.names.characterKeys) {
       if (!stage.on[key]) continue;
-      if (!stage.placed.includes(key)) this.fault(`${key} is on stage but was never placed (charPos) on this path`, where, line.at());
-      if (!stage.dressed.includes(key)) this.fault(`${key} is on stage but was never dressed (charClothes) on this path`, where, line.at());
+      if (!stage.placed.includes(key)) this.pathFault(stage, `${key} is on stage but was never placed (charPos) on this path`, where, line.at());
+      if (!stage.dressed.includes(key)) this.pathFault(stage, `${key} is on stage but was never dressed (charClothes) on this path`, where, line.at());
     }
     const side = vars.boxdir;
     if (side === 'L' || side === 'R') {

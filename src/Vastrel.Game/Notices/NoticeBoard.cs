@@ -87,7 +87,9 @@ internal sealed class NoticeBoard : Component, INoticeBoard
             return;
         }
         _shown = next;
-        var lines = NoticeWrap.Lines(next.In(IsPortuguese), MaxLettersPerLine, MaxLines);
+        // A path of thousands of letters keeps its start and end on two lines, leaving the rest of the message room.
+        var message = NoticeWrap.ShortenLongWords(next.In(IsPortuguese), 2 * MaxLettersPerLine);
+        var lines = NoticeWrap.Lines(message, MaxLettersPerLine, MaxLines);
         text.Value = string.Join('\n', lines);
         if (panel.GetComponent<RectTransform>() is { } layout)
             layout.SizeDelta = layout.SizeDelta with { Y = PanelPadding + lines.Count * text.LineHeight };

@@ -26,8 +26,18 @@ public sealed class BoundedTextTests
         Assert.Equal(expected, string.Join('|', NoticeWrap.Lines(message, width, maxLines)));
     }
 
+    [Theory]
+    [InlineData("a /short/path stays", 11, "a /short/path stays")]
+    [InlineData("at /abcdefghijklmnop it", 7, "at /ab…nop it")]
+    [InlineData("two  spaces /abcdefghij stay", 6, "two  spaces /a…hij stay")]
+    [InlineData("x 😀😀😀😀😀😀 y", 8, "x 😀…😀😀 y")]
+    public void A_word_longer_than_allowed_keeps_its_start_and_end(string message, int maxLength, string expected)
+    {
+        Assert.Equal(expected, NoticeWrap.ShortenLongWords(message, maxLength));
+    }
+
     [Fact]
-    public void A_notice_naming_a_path_of_thousands_of_letters_keeps_to_its_lines()
+    public void A_notice_naming_a_path_of_thousands_of_letters_keeps_to_its_lines_and_still_says_what_happened()
     {
         var path = "/" + string.Join('/', Enumerable.Repeat("folder-of-the-player", 200));
         var scene = new MenuScene(language: SystemLanguage.English);
@@ -36,8 +46,10 @@ public sealed class BoundedTextTests
         board.Post(SaveWatch.NoticeOf(new SaveProblem(SaveProblemKind.ReadOnly, path, "denied")));
 
         var shown = board.text.Value.Split('\n');
-        Assert.Equal(board.MaxLines, shown.Length);
-        Assert.EndsWith(NoticeWrap.Ellipsis, shown[^1]);
+        Assert.InRange(shown.Length, 1, board.MaxLines);
+        var words = string.Join(' ', shown);
+        Assert.StartsWith("Progress cannot be saved: /folder-of-the-player/folder", words);
+        Assert.EndsWith("folder-of-the-player may not be written to. The game keeps trying.", words);
         Assert.True(board.panel.GetComponent<RectTransform>()!.SizeDelta.Y <= board.PanelPadding + board.MaxLines * board.text.LineHeight);
         Assert.Contains(scene.Log.Entries, entry => entry.Message.Contains(path));
     }
