@@ -15,5 +15,8 @@ public sealed class TemporaryFolder : IDisposable
     public string[] FileNames() =>
         Directory.EnumerateFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order().ToArray()!;
 
+    public string[] FileNamesUnder(string folder) =>
+        Directory.EnumerateFileSystemEntries(Combine(folder)).Select(System.IO.Path.GetFileName).Order().ToArray()!;
+
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }
