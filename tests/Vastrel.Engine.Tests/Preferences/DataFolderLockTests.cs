@@ -17,7 +17,7 @@ public sealed class DataFolderLockTests : IDisposable
         var firstLog = new Log();
         var firstStore = first.OpenPreferences(firstLog, writeInBackground: false);
         firstStore.SetString("vastrel-en_InkStateEnglish", "first, step 1");
-        var filesBefore = _folder.FileNamesUnder("data");
+        var filesBefore = _folder.FileNames("data");
 
         using var second = DataFolderLock.Take(Data);
         var secondLog = new Log();
@@ -26,7 +26,7 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal("first, step 1", secondStore.GetString("vastrel-en_InkStateEnglish"));
         secondStore.SetString("vastrel-en_InkStateEnglish", "second, step 1");
         secondStore.SetInt("MusicOn", 0);
-        Assert.Equal(filesBefore, _folder.FileNamesUnder("data"));
+        Assert.Equal(filesBefore, _folder.FileNames("data"));
         firstStore.SetString("vastrel-en_InkStateEnglish", "first, step 2");
 
         var saved = new FilePreferences(Data.PreferencesFile, new Log());
@@ -43,14 +43,14 @@ public sealed class DataFolderLockTests : IDisposable
         File.WriteAllText(Data.PreferencesFile + FilePreferences.LastGoodSuffix, """{ "Language": "English", "MusicOn": 0 }""");
         File.WriteAllText(Data.PreferencesFile, """{ "Language": "Portugues", "Mus""");
         using var first = DataFolderLock.Take(Data);
-        var filesBefore = _folder.FileNamesUnder("data");
+        var filesBefore = _folder.FileNames("data");
         var bytesBefore = File.ReadAllBytes(Data.PreferencesFile);
 
         using var second = DataFolderLock.Take(Data);
         var store = second.OpenPreferences(new Log(), writeInBackground: false);
 
         Assert.Equal(("Portugues", 0, true), (store.GetString("Language"), store.GetInt("MusicOn", 1), store.HasKey("MusicOn")));
-        Assert.Equal(filesBefore, _folder.FileNamesUnder("data"));
+        Assert.Equal(filesBefore, _folder.FileNames("data"));
         Assert.Equal(bytesBefore, File.ReadAllBytes(Data.PreferencesFile));
     }
 
