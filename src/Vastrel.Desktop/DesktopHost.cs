@@ -75,19 +75,25 @@ public sealed class DesktopHost
         // Before any other thread starts: the choice is written into the process's environment.
         var rasterThreads = SoftwareDriver.ChooseThreads(WindowWidth, WindowHeight, display.OffersDirectRendering);
 
+        // Held until the process ends; a second game on the same folder writes nothing there, not even its log.
+        using var folderLock = folder != null ? DataFolderLock.Take(folder) : null;
         // The game runs whatever its data folder is like: a log that cannot be kept goes to standard error only.
         string? logProblem = null;
-        using var logFile = folder != null ? FileLogSink.TryOpen(folder.LogFile, out logProblem) : null;
+        using var logFile = folder != null && folderLock is not { InUse: true } ? FileLogSink.TryOpen(folder.LogFile, out logProblem) : null;
         var log = logFile != null ? new Log(new StandardErrorLogSink(), logFile) : new Log(new StandardErrorLogSink());
         if (folder == null) log.Warning($"The game plays without saving and logs to standard error only: {DataFolder.NoneFound}.");
-        else if (logFile == null) log.Warning($"The log cannot be kept in '{folder.LogFile}' ({logProblem}); it goes to standard error only.");
+        else if (!folderLock!.InUse)
+        {
+            if (folderLock.NotHeldBecause is { } unlocked) log.Warning($"The data folder is not kept from a second game: {unlocked}.");
+            if (logFile == null) log.Warning($"The log cannot be kept in '{folder.LogFile}' ({logProblem}); it goes to standard error only.");
+        }
         if (rasterThreads != null) log.Info(rasterThreads);
         var fontLocator = new FontLocator(log);
         var fonts = new FontLibrary(fontLocator, log);
         // The engine, its scene and the sound card are made while the window opens; only the maker
         // touches them, and the fonts, until the window's thread has waited for it.
         _ = Task.Run(fontLocator.Initialise);
-        var made = Task.Run(() => MakeGame(folder, log, fonts, story));
+        var made = Task.Run(() => MakeGame(folderLock, log, fonts, story));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -116,15 +122,15 @@ public sealed class DesktopHost
     /// Makes the engine, builds the scene (on the writer's story, when one is given), opens the sound card and
     /// rasterises the fonts of the texts the first frame shows.
     /// </summary>
-    private MadeGame MakeGame(DataFolder? folder, Log log, FontLibrary fonts, WriterStory? story)
+    private MadeGame MakeGame(DataFolderLock? folderLock, Log log, FontLibrary fonts, WriterStory? story)
     {
-        IPreferences preferences = folder != null
-            ? new FilePreferences(folder.PreferencesFile, log, writeInBackground: true)
-            : new SessionPreferences(new SaveProblem(SaveProblemKind.NoDataFolder, "", DataFolder.NoneFound));
+        var folder = folderLock?.Folder;
+        var preferences = folderLock?.OpenPreferences(log, writeInBackground: true)
+            ?? new SessionPreferences(new SaveProblem(SaveProblemKind.NoDataFolder, "", DataFolder.NoneFound));
         var engine = new GameEngine(preferences, new SystemDevice(log), log);
         log.FrameSource = () => engine.Time.FrameCount;
         if (_options.StageTest) StageTestScene.Build(engine);
-        else if (story != null && folder != null) VastrelScene.Build(engine, WriterSession.Open(story, InkCompiler.Find(), new KeptVersion(folder.Path, story.Name, log)));
+        else if (story != null && folder != null) VastrelScene.Build(engine, WriterSession.Open(story, InkCompiler.Find(), new KeptVersion(folder.Path, story.Name, log, readOnly: folderLock!.InUse)));
         else VastrelScene.Build(engine);
         var audio = new AudioOutput(log);
         fonts.Prepare(TextFaces(engine, includeHidden: false));

@@ -52,7 +52,8 @@ public sealed record DesktopOptions
           --report-lines    print every line of the story as it comes on screen, on
                             standard output ("line Hi. You again."), and again once it
                             has typed out and nothing moves over the dialogue, when a
-                            tap reads on ("settled Hi. You again.")
+                            tap reads on ("settled Hi. You again."); "minigame shown"
+                            once a minigame has the screen and no fade covers it
           --write-vocabulary PATH
                             write the story's vocabulary (every tag, presentation
                             variable and name the scene has) as JSON to PATH and quit,

@@ -31,7 +31,7 @@ public sealed class DoorbellWindowTests : IDisposable
         game.WaitForLine(line => line == DesktopOptions.FirstFrameReport, Patience, "its first frame");
         var mouse = new WindowMouse(game, data);
         mouse.Click(new Vector2(540, 1112));
-        WindowSession.WaitForLog(data, "minigame: campainha", Patience);
+        game.WaitForLine(line => line == LineReport.MinigameShown, Patience, "the doorbell with nothing over it");
         var during = mouse.TakePicture();
 
         // The stops send the hand back twice; the third push reaches the bell, and the bell's beat passes.

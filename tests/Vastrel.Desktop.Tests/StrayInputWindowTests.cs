@@ -37,6 +37,8 @@ public sealed class StrayInputWindowTests : IDisposable
         Thread.Sleep(500);
         Assert.True(InstructionShown(mouse.TakePicture()), "a tap off the hand hid the doorbell's instruction");
 
+        // The fade the game resumed under catches presses until it is gone.
+        game.WaitForLine(line => line == LineReport.MinigameShown, Patience, "the doorbell with nothing over it");
         for (var push = 0; push < 3; push++)
         {
             mouse.Drag(hand, bell with { X = bell.X + 60 }, moves: 25, millisecondsPerMove: 30);

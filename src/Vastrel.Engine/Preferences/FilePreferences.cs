@@ -304,25 +304,6 @@ public sealed class FilePreferences : MemoryPreferences, IPreferencesStatus
         }
     }
 
-    /// <summary>Takes every value of <paramref name="copy"/> whose key the store lacks; returns how many.</summary>
-    private int TakeMissing(PreferencesContent copy)
-    {
-        var taken = 0;
-        foreach (var (key, text) in copy.Texts)
-        {
-            if (HasKey(key)) continue;
-            Texts[key] = text;
-            taken++;
-        }
-        foreach (var (key, integer) in copy.Integers)
-        {
-            if (HasKey(key)) continue;
-            Integers[key] = integer;
-            taken++;
-        }
-        return taken;
-    }
-
     private static void WriteJson(Stream stream, Snapshot snapshot)
     {
         var texts = snapshot.Texts.ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);

@@ -52,6 +52,25 @@ public class MemoryPreferences : IPreferences
         if (Texts.Remove(key) | Integers.Remove(key)) OnChanged();
     }
 
+    /// <summary>Takes every value of <paramref name="copy"/> whose key the store lacks; returns how many.</summary>
+    protected int TakeMissing(PreferencesContent copy)
+    {
+        var taken = 0;
+        foreach (var (key, text) in copy.Texts)
+        {
+            if (HasKey(key)) continue;
+            Texts[key] = text;
+            taken++;
+        }
+        foreach (var (key, integer) in copy.Integers)
+        {
+            if (HasKey(key)) continue;
+            Integers[key] = integer;
+            taken++;
+        }
+        return taken;
+    }
+
     /// <summary>
     /// Whether the store can keep <paramref name="key"/> with the text <paramref name="text"/> (null for an
     /// integer); a value refused leaves the key as it was.

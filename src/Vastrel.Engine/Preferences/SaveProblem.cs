@@ -21,6 +21,9 @@ public enum SaveProblemKind
     /// <summary>No folder for the game's data could be found: the game keeps nothing this session.</summary>
     NoDataFolder,
 
+    /// <summary>Another running game holds the data folder: this one writes nothing there this session.</summary>
+    InUse,
+
     /// <summary>Any other failure of the file system.</summary>
     Other,
 }

@@ -87,6 +87,9 @@ internal sealed class SaveWatch : Component
             SaveProblemKind.NoDataFolder => new(
                 "O progresso não será salvo nesta sessão: nenhuma pasta para os dados do jogo foi encontrada.",
                 "Progress will not be saved this session: no folder for the game's data was found."),
+            SaveProblemKind.InUse => new(
+                "O jogo já está aberto em outra janela com estes dados. Esta janela não salva nada: feche-a e continue na outra.",
+                "The game is already open in another window on this data. This window saves nothing: close it and play on in the other one."),
             SaveProblemKind.Unreadable => new(
                 $"O progresso não será salvo nesta sessão: não é possível ler {path}, que fica como está.",
                 $"Progress will not be saved this session: {path} cannot be read, and is left as it is."),

@@ -12,13 +12,16 @@ public sealed class KeptVersion
     public const string FolderName = "writer";
 
     private readonly Log _log;
+    private readonly bool _readOnly;
     private bool _warned;
 
     /// <param name="dataFolder">The game's data folder; the version is kept in its "writer" folder, named after the story.</param>
-    public KeptVersion(string dataFolder, string storyName, Log log)
+    /// <param name="readOnly">True when another running game holds the data folder: the version is read, never kept.</param>
+    public KeptVersion(string dataFolder, string storyName, Log log, bool readOnly = false)
     {
         Path = System.IO.Path.Combine(dataFolder, FolderName, storyName + WriterStory.CompiledExtension);
         _log = log;
+        _readOnly = readOnly;
     }
 
     public string Path { get; }
@@ -40,6 +43,7 @@ public sealed class KeptVersion
     /// <summary>Keeps <paramref name="json"/>, whole or not at all; a folder that cannot be written is reported once.</summary>
     public void Keep(string json)
     {
+        if (_readOnly) return;
         var part = Path + ".part";
         try
         {

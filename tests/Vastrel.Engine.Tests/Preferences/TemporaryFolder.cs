@@ -12,8 +12,9 @@ public sealed class TemporaryFolder : IDisposable
 
     public string Combine(string name) => System.IO.Path.Combine(Path, name);
 
-    public string[] FileNames() =>
-        Directory.EnumerateFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order().ToArray()!;
+    /// <summary>The names in the folder, or in its subfolder <paramref name="under"/>, in order.</summary>
+    public string[] FileNames(string under = "") =>
+        Directory.EnumerateFileSystemEntries(Combine(under)).Select(System.IO.Path.GetFileName).Order().ToArray()!;
 
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }
