@@ -44,27 +44,51 @@ internal sealed class BodyShapes
     public static Func<Vector3, Vector3, Vector3> OpenFront(float halfAngleCosine) => (around, point) =>
         around.Z > halfAngleCosine ? point with { X = point.X * 0.7f, Z = point.Z * 0.7f } : point;
 
-    /// <summary>The hips and seat, on the hips joint.</summary>
-    public void Pelvis(ShapeSketch sketch, Color color, float inflate = 0f, Func<Vector3, Vector3, Vector3>? bend = null)
+    private float PelvisDepthRatio => _size.TorsoDepth * 0.92f / (2 * HipRadius);
+
+    /// <summary>
+    /// The hips and seat, on the hips joint. A top worn over trousers is <paramref name="hemmed"/>: it ends
+    /// round the hips in a flat hem, where the seat would curve in under them and meet the thighs at a
+    /// glancing angle, in a jagged line.
+    /// </summary>
+    public void Pelvis(ShapeSketch sketch, Color color, float inflate = 0f, Func<Vector3, Vector3, Vector3>? bend = null, bool hemmed = false)
     {
         var r = HipRadius + inflate;
         var top = _size.SpineRise + 0.03f;
-        sketch.Lathe(Vector3.Zero,
-        [
-            (top, 0), (top, r * 0.78f), (top * 0.4f, r * 0.97f), (-0.02f, r), (-0.06f, r * 0.92f),
-            (-0.1f - inflate, r * 0.6f), (-0.12f - inflate, 0),
-        ], color, _size.TorsoDepth * 0.92f / (2 * HipRadius), Quaternion.Identity, Slices, bend ?? Unbent);
+        (float, float)[] seat = hemmed
+            ? [(-0.05f, r), (-0.052f, 0)]
+            : [(-0.06f, r * 0.92f), (-0.1f - inflate, r * 0.6f), (-0.12f - inflate, 0)];
+        sketch.Lathe(Vector3.Zero, [(top, 0), (top, r * 0.78f), (top * 0.4f, r * 0.97f), (-0.02f, r), .. seat],
+            color, PelvisDepthRatio, Quaternion.Identity, Slices, bend ?? Unbent);
     }
 
-    /// <summary>From the hips up to the ribs, on the spine joint.</summary>
-    public void Waist(ShapeSketch sketch, Color color, float inflate = 0f, Func<Vector3, Vector3, Vector3>? bend = null)
+    /// <summary>
+    /// From the hips up to the ribs, on the spine joint; the body itself, and a top <paramref name="tucked"/>
+    /// into a skirt or trousers, are flattened towards the foot to the depth of the hips, so that they go
+    /// in under the waistband all the way round: deeper than it, it would stand out of it in front and sink under it at
+    /// the sides, in a waistline wandering round the body.
+    /// </summary>
+    public void Waist(ShapeSketch sketch, Color color, float inflate = 0f, Func<Vector3, Vector3, Vector3>? bend = null, bool tucked = false)
     {
         var height = _size.ChestHeight;
         sketch.Lathe(Vector3.Zero,
         [
             (height + 0.03f, 0), (height + 0.02f, ChestRadius * 0.9f + inflate), (height * 0.55f, WaistRadius + inflate),
             (0, HipRadius * 0.92f + inflate), (-0.04f, HipRadius * 0.8f + inflate), (-0.05f, 0),
-        ], color, TorsoDepthRatio * 0.95f, Quaternion.Identity, Slices, bend ?? Unbent);
+        ], color, TorsoDepthRatio * 0.95f, Quaternion.Identity, Slices, tucked ? FlatteningToThePelvis(bend ?? Unbent) : bend ?? Unbent);
+    }
+
+    private Func<Vector3, Vector3, Vector3> FlatteningToThePelvis(Func<Vector3, Vector3, Vector3> bend)
+    {
+        var foot = PelvisDepthRatio / (TorsoDepthRatio * 0.95f);
+        var height = _size.ChestHeight * 0.55f;
+        return (around, point) =>
+        {
+            var low = Math.Clamp(1f - point.Y / height, 0f, 1f);
+            // Drawn in a little too, to stay clear of the waistband where that narrows to its top.
+            var inward = 1f - 0.1f * low;
+            return bend(around, point with { X = point.X * inward, Z = point.Z * inward * (1f + (foot - 1f) * low) });
+        };
     }
 
     /// <summary>The chest and rounded shoulders, on the chest joint.</summary>
@@ -108,9 +132,13 @@ internal sealed class BodyShapes
             width * 0.3f, width * 0.24f, color);
     }
 
-    /// <summary>The thigh from the hip joint to the knee, or the part of it from the top a garment covers.</summary>
+    /// <summary>
+    /// The thigh from the hip joint to the knee, or the part of it from the top a garment covers. A garment's
+    /// thigh starts lower, the more it is let out, so that its rounded top stays inside the hips of whatever
+    /// is worn over it rather than coming out through their flatter front.
+    /// </summary>
     public void Thigh(ShapeSketch sketch, Color color, float side, float inflate = 0f, float share = 1f) =>
-        sketch.Limb(new Vector3(side * _size.ThighRadius * 0.15f, 0.02f, 0), new Vector3(0, -_size.ThighLength * share, 0),
+        sketch.Limb(new Vector3(side * _size.ThighRadius * 0.15f, 0.02f - 2f * inflate, 0), new Vector3(0, -_size.ThighLength * share, 0),
             _size.ThighRadius * 1.1f + inflate, _size.ThighRadius * (1.1f - 0.28f * share) + inflate, color);
 
     /// <summary>The shin from the knee to the ankle, or the part of it from the top a garment covers.</summary>

@@ -36,7 +36,7 @@ internal static class FigureBuilder
         var neck = Primitives.Joint(chest, "neck", new Vector3(0, size.ShoulderHeight, 0));
         var head = Primitives.Joint(neck, "head", new Vector3(0, size.NeckLength, 0), new Vector3(-look.Stoop * 0.6f, 0, 0));
         Skin(hips, sketch => body.Pelvis(sketch, Undershirt));
-        Skin(spine, sketch => body.Waist(sketch, Undershirt));
+        Skin(spine, sketch => body.Waist(sketch, Undershirt, tucked: true));
         Skin(chest, sketch => body.Chest(sketch, Undershirt));
         Skin(neck, sketch => body.Neck(sketch, look.Skin));
         var headShape = new HeadShape(look, size);

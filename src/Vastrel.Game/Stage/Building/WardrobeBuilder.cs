@@ -179,8 +179,8 @@ internal sealed class WardrobeBuilder
     private void Top(Color color, float thickness, bool fullSleeves, bool withHips, Func<Vector3, Vector3, Vector3>? opening = null)
     {
         _body.Chest(On(_figure.Chest), color, thickness, opening);
-        _body.Waist(On(_spine), color, thickness, opening);
-        if (withHips) _body.Pelvis(On(_figure.Hips), color, thickness, opening);
+        _body.Waist(On(_spine), color, thickness, opening, tucked: !withHips);
+        if (withHips) _body.Pelvis(On(_figure.Hips), color, thickness, opening, hemmed: true);
         foreach (var (shoulder, elbow) in new[] { (_figure.ShoulderLeft, _figure.ElbowLeft), (_figure.ShoulderRight, _figure.ElbowRight) })
         {
             _body.UpperArm(On(shoulder), color, thickness, fullSleeves ? 1f : 0.45f);
