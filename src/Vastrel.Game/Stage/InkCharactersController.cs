@@ -93,7 +93,7 @@ public sealed class InkCharactersController : Component, ICharacterStage, IStage
         var character = Select(fields[0], text, nameof(SetCharClothes));
         if (character != null)
         {
-            var path = CharactersRootName + "/" + character.Name + "/" + character.Name + "/" + WardrobeName;
+            var path = WardrobePath(character);
             var wardrobe = Engine.Scene.Find(path);
             if (wardrobe == null)
                 Engine.Log.Warning($"SetCharClothes: wardrobe '{path}' is not among the active objects; '{text}' dresses nobody.");
@@ -109,7 +109,7 @@ public sealed class InkCharactersController : Component, ICharacterStage, IStage
         var fields = text.Split(',');
         var character = Select(fields[0], text, nameof(SetAnimParameters));
         if (character == null) return;
-        var path = CharactersRootName + "/" + character.Name;
+        var path = AnimatorPath(character);
         var animator = Engine.Scene.Find(path)?.GetComponent<Animator>();
         if (animator == null)
         {
@@ -134,6 +134,58 @@ public sealed class InkCharactersController : Component, ICharacterStage, IStage
             }
         }
     }
+
+    StagingReview ICharacterStage.Review(string tagKey, string value)
+    {
+        var separator = tagKey == TagKeys.CharacterSwitch ? ' ' : ',';
+        var fields = value.Split(separator);
+        if (Character(fields[0]) is not { } character)
+            return StagingReview.Refused($"the stage has no character \"{fields[0]}\" (it has {string.Join(", ", CharacterKeys.All)}); nobody is staged");
+        return tagKey switch
+        {
+            TagKeys.CharacterSwitch when fields.Length < 2 || fields[1] is not (StoryValues.On or StoryValues.Off) =>
+                StagingReview.Refused($"it switches {fields[0]} neither {StoryValues.On} nor {StoryValues.Off}; nothing changes"),
+            TagKeys.CharacterPosition or TagKeys.CharacterRotation when !TryParseVector(fields, out _) =>
+                StagingReview.Refused($"it does not give three numbers after \"{fields[0]}\"; {fields[0]} stays as placed before"),
+            TagKeys.CharacterClothes => ReviewOutfit(character, fields),
+            TagKeys.Animation => ReviewAnimation(character, fields),
+            _ => StagingReview.Usable,
+        };
+    }
+
+    /// <summary>Items the wardrobe lacks are left out; an outfit of nothing but such items leaves the clothes as they are.</summary>
+    private StagingReview ReviewOutfit(GameObject character, string[] fields)
+    {
+        if (Engine.Scene.Find(WardrobePath(character)) is not { } wardrobe) return StagingReview.Usable;
+        var missing = fields.Skip(1).Where(item => !wardrobe.Children.Any(worn => worn.Name == item)).ToList();
+        if (missing.Count == 0) return StagingReview.Usable;
+        var named = $"{fields[0]} has no wardrobe item {Quoted(missing)}";
+        return missing.Count == fields.Length - 1
+            ? StagingReview.Refused($"{named}; {fields[0]} stays dressed as before")
+            : StagingReview.Partly($"{named}; the rest of the outfit is worn");
+    }
+
+    /// <summary>Arguments the animator has no use for are left out; an animation of nothing but such arguments leaves the current one playing.</summary>
+    private StagingReview ReviewAnimation(GameObject character, string[] fields)
+    {
+        if (Engine.Scene.Find(AnimatorPath(character))?.GetComponent<Animator>() is not { } animator) return StagingReview.Usable;
+        var unknown = fields.Skip(1).Where(argument => !Animates(animator, argument)).ToList();
+        if (unknown.Count == 0) return StagingReview.Usable;
+        var named = $"the animator of {fields[0]} has no posture, trigger or float parameter {Quoted(unknown)}";
+        return unknown.Count == fields.Length - 1
+            ? StagingReview.Refused($"{named}; the current animation plays on")
+            : StagingReview.Partly($"{named}; the rest is applied");
+    }
+
+    private static bool Animates(Animator animator, string argument) => animator.Parameters.Any(parameter => parameter.Type switch
+    {
+        AnimatorParameterType.Bool => Postures.All.Contains(argument),
+        AnimatorParameterType.Trigger => parameter.Name == argument,
+        AnimatorParameterType.Float => parameter.Name == argument.Split(' ')[0],
+        _ => false,
+    });
+
+    private static string Quoted(IReadOnlyList<string> names) => string.Join(", ", names.Select(name => $"\"{name}\""));
 
     IStageMoment IStageMemory.Remember()
     {
@@ -202,18 +254,26 @@ public sealed class InkCharactersController : Component, ICharacterStage, IStage
 
     private bool TryReadVector(string[] fields, string text, string operation, out Vector3 vector)
     {
+        if (TryParseVector(fields, out vector)) return true;
+        Engine.Log.Warning($"{operation}: '{text}' does not give three numbers after the key; nothing is changed.");
+        return false;
+    }
+
+    private static bool TryParseVector(string[] fields, out Vector3 vector)
+    {
         vector = default;
         if (fields.Length < 4
             || !TryParseNumber(fields[1], out var x)
             || !TryParseNumber(fields[2], out var y)
             || !TryParseNumber(fields[3], out var z))
-        {
-            Engine.Log.Warning($"{operation}: '{text}' does not give three numbers after the key; nothing is changed.");
             return false;
-        }
         vector = new Vector3(x, y, z);
         return true;
     }
+
+    private static string WardrobePath(GameObject character) => CharactersRootName + "/" + character.Name + "/" + character.Name + "/" + WardrobeName;
+
+    private static string AnimatorPath(GameObject character) => CharactersRootName + "/" + character.Name;
 
     private static bool TryParseNumber(string field, out float value) =>
         float.TryParse(field, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);

@@ -15,4 +15,10 @@ internal interface ICharacterStage
     void SetCharClothes(string value);
 
     void SetAnimParameters(string value);
+
+    /// <summary>
+    /// What the stage can use of a character tag's value ("charClothes" and "odila,skirt,cape"), told before
+    /// the tag is staged so that a name the stage lacks is reported with the line it is on.
+    /// </summary>
+    StagingReview Review(string tagKey, string value);
 }

@@ -92,24 +92,36 @@ internal sealed class InkInterpreter : Component
                 if (!Master.SteppingBack) GetComponent<IDialogueView>()?.ChapterOpening(value);
                 break;
             case TagKeys.CharacterSwitch:
-                GetComponent<ICharacterStage>()?.SetCharOn(value);
+                if (Staged(tag, key, value) is { } switching) switching.SetCharOn(value);
                 break;
             case TagKeys.CharacterPosition:
-                GetComponent<ICharacterStage>()?.SetCharPos(value);
+                if (Staged(tag, key, value) is { } placing) placing.SetCharPos(value);
                 break;
             case TagKeys.CharacterRotation:
-                GetComponent<ICharacterStage>()?.SetCharRot(value);
+                if (Staged(tag, key, value) is { } turning) turning.SetCharRot(value);
                 break;
             case TagKeys.CharacterClothes:
-                GetComponent<ICharacterStage>()?.SetCharClothes(value);
+                if (Staged(tag, key, value) is { } dressing) dressing.SetCharClothes(value);
                 break;
             case TagKeys.Animation:
-                GetComponent<ICharacterStage>()?.SetAnimParameters(value);
+                if (Staged(tag, key, value) is { } animating) animating.SetAnimParameters(value);
                 break;
             default:
                 if (Reviewed(tag, key, value) is { } kept) Master.SetStoryVar(key, kept == StoryValues.None ? "" : kept);
                 break;
         }
+    }
+
+    /// <summary>The characters' stage when the tag is to be staged, after reporting what of its value the stage lacks.</summary>
+    private ICharacterStage? Staged(string tag, string key, string value)
+    {
+        if (GetComponent<ICharacterStage>() is not { } characters) return null;
+        var review = characters.Review(key, value);
+        if (review.Problem is { } problem)
+        {
+            Report(tag, review.Stages ? "is staged in part" : "is skipped", problem);
+        }
+        return review.Stages ? characters : null;
     }
 
     /// <summary>Runs every action defined for the object, in the order defined; the definitions stay.</summary>
@@ -208,7 +220,9 @@ internal sealed class InkInterpreter : Component
         return value;
     }
 
-    private void Skip(string tag, string reason) => Engine.Log.Warning($"The tag \"{tag}\"{OnTheLine()} is skipped: {reason}.");
+    private void Skip(string tag, string reason) => Report(tag, "is skipped", reason);
+
+    private void Report(string tag, string outcome, string reason) => Engine.Log.Warning($"The tag \"{tag}\"{OnTheLine()} {outcome}: {reason}.");
 
     private void Warn(string tag, string what) => Engine.Log.Warning($"The tag \"{tag}\"{OnTheLine()} {what}.");
 

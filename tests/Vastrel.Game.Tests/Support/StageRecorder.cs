@@ -26,6 +26,8 @@ public sealed class StageRecorder : Component, ICharacterStage, ISceneryStage, I
 
     public void SetAnimParameters(string value) => Calls.Add($"SetAnimParameters({value})");
 
+    StagingReview ICharacterStage.Review(string tagKey, string value) => StagingReview.Usable;
+
     public void ChangeToScenery(int id) => Calls.Add($"ChangeToScenery({id})");
 
     public void StartCampainhaMinigame() => Calls.Add("StartCampainhaMinigame()");
