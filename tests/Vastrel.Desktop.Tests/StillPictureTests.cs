@@ -9,6 +9,7 @@ using Vastrel.Engine.Preferences;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
 using Vastrel.Game.Dialogue;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Story;
 using Camera = Vastrel.Engine.Stage.Camera;
@@ -95,6 +96,25 @@ public sealed class StillPictureTests : IDisposable
     }
 
     [Fact]
+    public void UnderACardOverAPausedStageWhatWasMovingIsStillDrawn()
+    {
+        RunInWindow((stage, frame) =>
+        {
+            var card = new CardLayer();
+            IViewLayer[] layers = [stage, card];
+            Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 5, Move, IsMover);
+
+            // Paused: the mover and the rain hold where they were, under a card over the top of the frame.
+            card.Shown = true;
+            _engine.Time.TimeScale = 0f;
+            Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 10, () => { }, IsMover);
+            card.Shown = false;
+            _engine.Time.TimeScale = 1f;
+            Frames(layers, stage, _engine, frame, 5, Move, IsMover);
+        });
+    }
+
+    [Fact]
     public void AWindowOfAnotherSizeHasItsPictureDrawnAgain()
     {
         RunInWindow((stage, frame) =>
@@ -152,7 +172,7 @@ public sealed class StillPictureTests : IDisposable
     }
 
     [Fact]
-    public void TheStreetInTheRainLooksTheSameOverItsStillPicture()
+    public void TheStreetInTheRainLooksTheSameOverItsStillPictureAndUnderThePauseMenu()
     {
         const int width = 270, height = 480;
         var log = new Log();
@@ -185,6 +205,16 @@ public sealed class StillPictureTests : IDisposable
 
             Frames(layers.All, layers.Stage, engine, frame, StageLayer.FramesToSettle + 30, () => { }, moving: null);
             Assert.Equal(1, layers.Stage.StillPictureDrawings);
+
+            // The pause menu and the settings card lie over part of the stage, which shows around them as it stood.
+            ui.Pause();
+            Frames(layers.All, layers.Stage, engine, frame, StageLayer.FramesToSettle + 5, () => { }, moving: null);
+            var settings = engine.Scene.FindFirst<SettingsCard>(includeInactive: true)!;
+            settings.Open();
+            Frames(layers.All, layers.Stage, engine, frame, 5, () => { }, moving: null);
+            settings.Close();
+            ui.Resume();
+            Frames(layers.All, layers.Stage, engine, frame, 5, () => { }, moving: null);
         });
     }
 
@@ -213,8 +243,9 @@ public sealed class StillPictureTests : IDisposable
     }
 
     /// <summary>Runs frames as the window does, the mover going back and forth.</summary>
-    private void Frames(StageLayer stage, GameFrame frame, int count) =>
-        Frames([stage], stage, _engine, frame, count, () => _mover.Position = new Vector3(MathF.Sin(_frames * 0.15f) * 1.6f, -0.2f, 6f), IsMover);
+    private void Frames(StageLayer stage, GameFrame frame, int count) => Frames([stage], stage, _engine, frame, count, Move, IsMover);
+
+    private void Move() => _mover.Position = new Vector3(MathF.Sin(_frames * 0.15f) * 1.6f, -0.2f, 6f);
 
     /// <summary>
     /// Runs frames as the window does and draws each a second time with the stage drawn whole, to compare.
@@ -365,6 +396,23 @@ public sealed class StillPictureTests : IDisposable
         public void Draw(GameEngine engine, GameView view)
         {
             if (Covers) Raylib.ClearBackground(Color.White);
+        }
+    }
+
+    /// <summary>While <see cref="Shown"/>, an opaque card over the top of the frame that leaves the stage around it in sight.</summary>
+    private sealed class CardLayer : IViewLayer
+    {
+        public bool Shown { get; set; }
+
+        public bool Collect(GameEngine engine, PictureFingerprint fingerprint, Vector2 frameSize)
+        {
+            fingerprint.Add(Shown);
+            return false;
+        }
+
+        public void Draw(GameEngine engine, GameView view)
+        {
+            if (Shown) Raylib.DrawRectangle(Width / 4, Height / 10, Width / 2, Height / 4, Color.White);
         }
     }
 
