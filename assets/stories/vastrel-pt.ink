@@ -273,8 +273,8 @@ Bandeirinhas de papel, um bolo torto e a vitrola da Sabet. #noname #textsize:non
 E todos os vizinhos que cabem num corredor.
 Vocês... vocês são péssimos para guardar segredo. #name:Tove #namel #char_l:portrait_tove #anim:tove,Blend 1
 A Renka é péssima. Nós somos ótimos. Fingimos muito bem que ela não falou nada. #name:Odila #namer #char_r:portrait_odila
-#charPos:bal,0.45,0,-0.1 #anim:bal,Nod
-Baltor avança com o bolo nas mãos, sério como quem carrega uma bomba. #noname
+#charPos:bal,0.6,0,-0.1 #anim:bal,Nod
+Baltor avança com o bolo nas mãos, sério como quem carrega uma bomba. #noname #props:bunting,cake_table,record_player,cake_carried
 Fui eu que fiz. O bolo. Está escrito boa viagem. O V ficou torto. #name:Baltor #namer #char_r:portrait_bal #bigface:bigface_bal
 Está perfeito, Baltor. #name:Tove #namel #bigface:none #anim:tove,Hug
 No meio da festa, o telefone de Odila toca. #noname #soundstart:sfx_phone #props:bunting,cake,record_player,phone
