@@ -16,6 +16,7 @@ using Camera = Vastrel.Engine.Stage.Camera;
 using Transform = Vastrel.Engine.Core.Transform;
 using Color = Raylib_cs.Color;
 using EngineColor = Vastrel.Engine.Rendering.Color;
+using EngineRect = Vastrel.Engine.Rendering.Rect;
 using EngineTexture = Vastrel.Engine.Rendering.Texture2D;
 
 namespace Vastrel.Desktop.Tests;
@@ -82,14 +83,14 @@ public sealed class StillPictureTests : IDisposable
     {
         RunInWindow((stage, frame) =>
         {
-            var cover = new CoveringLayer();
+            var cover = new CardLayer();
             IViewLayer[] layers = [stage, cover];
             Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 5, () => { }, moving: null);
             Assert.Equal(1, stage.StillPictureDrawings);
 
-            cover.Covers = true;
+            cover.Card = CardLayer.WholeFrame;
             Frames(layers, stage, _engine, frame, 3, () => { }, moving: null);
-            cover.Covers = false;
+            cover.Card = null;
             Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 5, () => { }, moving: null);
             Assert.Equal(2, stage.StillPictureDrawings);
         });
@@ -105,10 +106,10 @@ public sealed class StillPictureTests : IDisposable
             Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 5, Move, IsMover);
 
             // Paused: the mover and the rain hold where they were, under a card over the top of the frame.
-            card.Shown = true;
+            card.Card = new EngineRect(Width / 4, Height / 10, Width / 2, Height / 4);
             _engine.Time.TimeScale = 0f;
             Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 10, () => { }, IsMover);
-            card.Shown = false;
+            card.Card = null;
             _engine.Time.TimeScale = 1f;
             Frames(layers, stage, _engine, frame, 5, Move, IsMover);
         });
@@ -382,37 +383,25 @@ public sealed class StillPictureTests : IDisposable
         });
     }
 
-    /// <summary>A plain colour over the whole frame, hiding what lies beneath while <see cref="Covers"/>.</summary>
-    private sealed class CoveringLayer : IViewLayer
-    {
-        public bool Covers { get; set; }
-
-        public bool Collect(GameEngine engine, PictureFingerprint fingerprint, Vector2 frameSize)
-        {
-            fingerprint.Add(Covers);
-            return Covers;
-        }
-
-        public void Draw(GameEngine engine, GameView view)
-        {
-            if (Covers) Raylib.ClearBackground(Color.White);
-        }
-    }
-
-    /// <summary>While <see cref="Shown"/>, an opaque card over the top of the frame that leaves the stage around it in sight.</summary>
+    /// <summary>
+    /// A plain white card over <see cref="Card"/> (frame pixels), or nothing while it is null; a card over the
+    /// whole frame hides what lies beneath.
+    /// </summary>
     private sealed class CardLayer : IViewLayer
     {
-        public bool Shown { get; set; }
+        public EngineRect? Card { get; set; }
+
+        public static EngineRect WholeFrame => new(0, 0, Width, Height);
 
         public bool Collect(GameEngine engine, PictureFingerprint fingerprint, Vector2 frameSize)
         {
-            fingerprint.Add(Shown);
-            return false;
+            fingerprint.Add(Card ?? default);
+            return Card == WholeFrame;
         }
 
         public void Draw(GameEngine engine, GameView view)
         {
-            if (Shown) Raylib.DrawRectangle(Width / 4, Height / 10, Width / 2, Height / 4, Color.White);
+            if (Card is { } card) Raylib.DrawRectangleRec(new Rectangle(card.X, card.Y, card.Width, card.Height), Color.White);
         }
     }
 
