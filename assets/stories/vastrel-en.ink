@@ -247,8 +247,8 @@ Tove goes behind the wardrobe door and tries on the skirt. #noname #particlestar
 When she steps out from behind the door, the skirt twirls by itself around her knees. #props:box_empty
 Ah. There it is. #name:Sabet #namer #bigface:bigface_sabet
 I was right. It was waiting for you. #bigface:none
-#char:odila ON #charPos:odila,-1.3,0,0.7 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
-#char:renka ON #charPos:renka,-0.9,0,0.6 #charRot:renka,0,90,0 #anim:renka,emPe
+#char:odila ON #charPos:odila,-1.3,0,1 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
+#char:renka ON #charPos:renka,-0.9,0,1.3 #charRot:renka,0,90,0 #anim:renka,emPe
 The door opens. Odila and Renka appear in the doorway, one above the other. #noname
 WOW. #name:Renka #namer #char_r:portrait_renka #textsize:84
 Tove. You look... you look like you. #name:Odila #namer #char_r:portrait_odila #textsize:none #bigface:bigface_odila
@@ -273,8 +273,8 @@ Paper bunting, a lopsided cake and Sabet's record player. #noname #textsize:none
 And every neighbour that fits into one hall.
 You... you are terrible at keeping secrets. #name:Tove #namel #char_l:portrait_tove #anim:tove,Blend 1
 Renka is terrible. We are great. We pretended very well that she said nothing. #name:Odila #namer #char_r:portrait_odila
-#charPos:bal,0.45,0,-0.1 #anim:bal,Nod
-Baltor steps forward with the cake, as solemn as a man carrying a bomb. #noname
+#charPos:bal,0.6,0,-0.1 #anim:bal,Nod
+Baltor steps forward with the cake, as solemn as a man carrying a bomb. #noname #props:bunting,cake_table,record_player,cake_carried
 I made it. The cake. It says safe journey. The J came out crooked. #name:Baltor #namer #char_r:portrait_bal #bigface:bigface_bal
 It's perfect, Baltor. #name:Tove #namel #bigface:none #anim:tove,Hug
 In the middle of the party, Odila's phone rings. #noname #soundstart:sfx_phone #props:bunting,cake,record_player,phone

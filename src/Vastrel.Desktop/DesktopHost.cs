@@ -77,6 +77,7 @@ public sealed class DesktopHost
 
         // Held until the process ends; a second game on the same folder writes nothing there, not even its log.
         using var folderLock = folder != null ? DataFolderLock.Take(folder) : null;
+        var shaderCache = DriverShaderCache.Choose(folderLock is { InUse: false } ? folder!.Path : null);
         // The game runs whatever its data folder is like: a log that cannot be kept goes to standard error only.
         string? logProblem = null;
         using var logFile = folder != null && folderLock is not { InUse: true } ? FileLogSink.TryOpen(folder.LogFile, out logProblem) : null;
@@ -88,6 +89,7 @@ public sealed class DesktopHost
             if (logFile == null) log.Warning($"The log cannot be kept in '{folder.LogFile}' ({logProblem}); it goes to standard error only.");
         }
         if (rasterThreads != null) log.Info(rasterThreads);
+        if (shaderCache != null) log.Info(shaderCache);
         var fontLocator = new FontLocator(log);
         var fonts = new FontLibrary(fontLocator, log);
         // The engine, its scene and the sound card are made while the window opens; only the maker

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Vastrel.Desktop;
 
@@ -13,7 +12,7 @@ namespace Vastrel.Desktop;
 /// starts threads of its own, since changing the environment while another thread reads it is unsafe; a
 /// count the player set in <see cref="ThreadsVariable"/> is left as it is.
 /// </summary>
-internal static partial class SoftwareDriver
+internal static class SoftwareDriver
 {
     public const string ThreadsVariable = "LP_NUM_THREADS";
     public const string SoftwareVariable = "LIBGL_ALWAYS_SOFTWARE";
@@ -26,13 +25,11 @@ internal static partial class SoftwareDriver
     /// </summary>
     public static string? ChooseThreads(int windowWidth, int windowHeight, bool displayOffersDirectRendering)
     {
-        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ThreadsVariable))) return null;
+        if (!OperatingSystem.IsLinux() || ProcessEnvironment.IsSet(ThreadsVariable)) return null;
         if (!SoftwareAskedFor() && displayOffersDirectRendering) return null;
         var threads = ThreadsFor(windowWidth, windowHeight);
         var count = threads.ToString(CultureInfo.InvariantCulture);
-        // The driver reads the process's own environment, which .NET's copy does not reach.
-        if (setenv(ThreadsVariable, count, overwrite: false) != 0) return null;
-        Environment.SetEnvironmentVariable(ThreadsVariable, count);
+        if (!ProcessEnvironment.SetUnlessSet(ThreadsVariable, count)) return null;
         return $"The window is drawn by the software graphics driver: {threads} raster thread(s) for its {windowWidth}x{windowHeight} pixels ({ThreadsVariable} sets another count).";
     }
 
@@ -41,7 +38,4 @@ internal static partial class SoftwareDriver
         Math.Max(1, (int)Math.Ceiling((double)windowWidth * windowHeight / PixelsPerThread));
 
     private static bool SoftwareAskedFor() => Environment.GetEnvironmentVariable(SoftwareVariable) is { Length: > 0 } asked && asked != "0";
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, [MarshalAs(UnmanagedType.I4)] bool overwrite);
 }

@@ -9,12 +9,14 @@ using Vastrel.Engine.Preferences;
 using Vastrel.Engine.Rendering;
 using Vastrel.Engine.Stage;
 using Vastrel.Game.Dialogue;
+using Vastrel.Game.Menus;
 using Vastrel.Game.Scene;
 using Vastrel.Game.Story;
 using Camera = Vastrel.Engine.Stage.Camera;
 using Transform = Vastrel.Engine.Core.Transform;
 using Color = Raylib_cs.Color;
 using EngineColor = Vastrel.Engine.Rendering.Color;
+using EngineRect = Vastrel.Engine.Rendering.Rect;
 using EngineTexture = Vastrel.Engine.Rendering.Texture2D;
 
 namespace Vastrel.Desktop.Tests;
@@ -81,16 +83,35 @@ public sealed class StillPictureTests : IDisposable
     {
         RunInWindow((stage, frame) =>
         {
-            var cover = new CoveringLayer();
+            var cover = new CardLayer();
             IViewLayer[] layers = [stage, cover];
             Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 5, () => { }, moving: null);
             Assert.Equal(1, stage.StillPictureDrawings);
 
-            cover.Covers = true;
+            cover.Card = CardLayer.WholeFrame;
             Frames(layers, stage, _engine, frame, 3, () => { }, moving: null);
-            cover.Covers = false;
+            cover.Card = null;
             Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 5, () => { }, moving: null);
             Assert.Equal(2, stage.StillPictureDrawings);
+        });
+    }
+
+    [Fact]
+    public void UnderACardOverAPausedStageWhatWasMovingIsStillDrawn()
+    {
+        RunInWindow((stage, frame) =>
+        {
+            var card = new CardLayer();
+            IViewLayer[] layers = [stage, card];
+            Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 5, Move, IsMover);
+
+            // Paused: the mover and the rain hold where they were, under a card over the top of the frame.
+            card.Card = new EngineRect(Width / 4, Height / 10, Width / 2, Height / 4);
+            _engine.Time.TimeScale = 0f;
+            Frames(layers, stage, _engine, frame, StageLayer.FramesToSettle + 10, () => { }, IsMover);
+            card.Card = null;
+            _engine.Time.TimeScale = 1f;
+            Frames(layers, stage, _engine, frame, 5, Move, IsMover);
         });
     }
 
@@ -152,7 +173,7 @@ public sealed class StillPictureTests : IDisposable
     }
 
     [Fact]
-    public void TheStreetInTheRainLooksTheSameOverItsStillPicture()
+    public void TheStreetInTheRainLooksTheSameOverItsStillPictureAndUnderThePauseMenu()
     {
         const int width = 270, height = 480;
         var log = new Log();
@@ -185,6 +206,16 @@ public sealed class StillPictureTests : IDisposable
 
             Frames(layers.All, layers.Stage, engine, frame, StageLayer.FramesToSettle + 30, () => { }, moving: null);
             Assert.Equal(1, layers.Stage.StillPictureDrawings);
+
+            // The pause menu and the settings card lie over part of the stage, which shows around them as it stood.
+            ui.Pause();
+            Frames(layers.All, layers.Stage, engine, frame, StageLayer.FramesToSettle + 5, () => { }, moving: null);
+            var settings = engine.Scene.FindFirst<SettingsCard>(includeInactive: true)!;
+            settings.Open();
+            Frames(layers.All, layers.Stage, engine, frame, 5, () => { }, moving: null);
+            settings.Close();
+            ui.Resume();
+            Frames(layers.All, layers.Stage, engine, frame, 5, () => { }, moving: null);
         });
     }
 
@@ -213,8 +244,9 @@ public sealed class StillPictureTests : IDisposable
     }
 
     /// <summary>Runs frames as the window does, the mover going back and forth.</summary>
-    private void Frames(StageLayer stage, GameFrame frame, int count) =>
-        Frames([stage], stage, _engine, frame, count, () => _mover.Position = new Vector3(MathF.Sin(_frames * 0.15f) * 1.6f, -0.2f, 6f), IsMover);
+    private void Frames(StageLayer stage, GameFrame frame, int count) => Frames([stage], stage, _engine, frame, count, Move, IsMover);
+
+    private void Move() => _mover.Position = new Vector3(MathF.Sin(_frames * 0.15f) * 1.6f, -0.2f, 6f);
 
     /// <summary>
     /// Runs frames as the window does and draws each a second time with the stage drawn whole, to compare.
@@ -351,20 +383,25 @@ public sealed class StillPictureTests : IDisposable
         });
     }
 
-    /// <summary>A plain colour over the whole frame, hiding what lies beneath while <see cref="Covers"/>.</summary>
-    private sealed class CoveringLayer : IViewLayer
+    /// <summary>
+    /// A plain white card over <see cref="Card"/> (frame pixels), or nothing while it is null; a card over the
+    /// whole frame hides what lies beneath.
+    /// </summary>
+    private sealed class CardLayer : IViewLayer
     {
-        public bool Covers { get; set; }
+        public EngineRect? Card { get; set; }
+
+        public static EngineRect WholeFrame => new(0, 0, Width, Height);
 
         public bool Collect(GameEngine engine, PictureFingerprint fingerprint, Vector2 frameSize)
         {
-            fingerprint.Add(Covers);
-            return Covers;
+            fingerprint.Add(Card ?? default);
+            return Card == WholeFrame;
         }
 
         public void Draw(GameEngine engine, GameView view)
         {
-            if (Covers) Raylib.ClearBackground(Color.White);
+            if (Card is { } card) Raylib.DrawRectangleRec(new Rectangle(card.X, card.Y, card.Width, card.Height), Color.White);
         }
     }
 

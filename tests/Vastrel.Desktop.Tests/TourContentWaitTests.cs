@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Vastrel.Desktop.Tour;
 using Vastrel.Engine.Core;
@@ -15,6 +16,8 @@ namespace Vastrel.Desktop.Tests;
 /// </summary>
 public sealed class TourContentWaitTests
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
     [Fact]
     public void The_frames_a_story_waits_for_its_content_count_against_no_step()
     {
@@ -32,12 +35,20 @@ public sealed class TourContentWaitTests
         };
         var runner = new TourRunner(steps, new TourContext(engine, pictureFolder: ""), log);
 
+        // The frames of the steps are bounded; the wait for the content is not a number of frames but the time
+        // the other threads take to make it, held back and then as slow as the machine is.
         var held = 0;
-        for (var frame = 0; runner.BeginFrame(new Vector2(DesktopHost.FrameWidth, DesktopHost.FrameHeight)); frame++)
+        var stepped = 0;
+        var patience = Stopwatch.StartNew();
+        while (runner.BeginFrame(new Vector2(DesktopHost.FrameWidth, DesktopHost.FrameHeight)))
         {
-            Assert.True(frame < 5000, "The tour never ended.");
-            if (runner.HoldsForContent && ++held == 200) released.Set();
-            if (runner.HoldsForContent) Thread.Sleep(1);
+            if (runner.HoldsForContent)
+            {
+                if (++held == 200) released.Set();
+                Assert.True(patience.Elapsed < Patience, $"The story's content was still not made after {Patience.TotalSeconds} s.");
+                Thread.Sleep(1);
+            }
+            else Assert.True(++stepped < 5000, "The tour never ended.");
             engine.Tick(1f / 60f);
         }
 

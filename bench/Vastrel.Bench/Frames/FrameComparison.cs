@@ -51,7 +51,7 @@ public static class FrameComparison
         try
         {
             var states = new List<StateFigures>();
-            states.Add(StartUp(Path.Combine(folder, "start-up")));
+            states.AddRange(StartUp(Path.Combine(folder, "start-up")));
             // The saved games are made before any window runs, so their making weighs on no measurement.
             var after = Path.Combine(folder, "after-doorbell");
             var end = Path.Combine(folder, "end");
@@ -151,19 +151,30 @@ public static class FrameComparison
     /// <summary>
     /// Start-up to the first frame on screen, each program started <see cref="StartsEach"/> times in turn: the
     /// game up to the first frame of its main menu (--report-first-frame), the bare window up to its one frame.
-    /// The milliseconds stand where the CPU per frame stands in the other rows.
+    /// Cold, each start has an empty data folder of its own, so the driver compiles every shader; warm, each
+    /// program starts again on the folder it has used before, where the driver keeps what it compiled. The
+    /// milliseconds stand where the CPU per frame stands in the other rows.
     /// </summary>
-    private static StateFigures StartUp(string data)
+    private static StateFigures[] StartUp(string data)
     {
-        var game = new List<double>();
-        var bare = new List<double>();
+        var cold = (Game: new List<double>(), Bare: new List<double>());
+        var warm = (Game: new List<double>(), Bare: new List<double>());
+        string Folder(string name) => Directory.CreateDirectory(Path.Combine(data, name)).FullName;
         for (var i = 0; i < StartsEach; i++)
         {
-            bare.Add(MillisecondsToFirstFrame(Program(BareWindowVariable)));
-            game.Add(MillisecondsToFirstFrame(Program(GameVariable), "--frames", "1", "--report-first-frame", "--data-dir", data));
+            cold.Bare.Add(MillisecondsToFirstFrame(Program(BareWindowVariable), "--data-dir", Folder($"bare-cold-{i}")));
+            cold.Game.Add(MillisecondsToFirstFrame(Program(GameVariable), "--frames", "1", "--report-first-frame", "--data-dir", Folder($"game-cold-{i}")));
+        }
+        for (var i = 0; i < StartsEach; i++)
+        {
+            // The last cold start's folders hold what their driver compiled.
+            warm.Bare.Add(MillisecondsToFirstFrame(Program(BareWindowVariable), "--data-dir", Folder($"bare-cold-{StartsEach - 1}")));
+            warm.Game.Add(MillisecondsToFirstFrame(Program(GameVariable), "--frames", "1", "--report-first-frame", "--data-dir", Folder($"game-cold-{StartsEach - 1}")));
         }
         var none = ProcessFigures.Nothing;
-        return new StateFigures("start-up to the first frame (ms)", none with { CpuMsPerFrame = Median(game) }, none with { CpuMsPerFrame = Median(bare) }, none, LoadAverage());
+        StateFigures Row(string state, (List<double> Game, List<double> Bare) starts) =>
+            new(state, none with { CpuMsPerFrame = Median(starts.Game) }, none with { CpuMsPerFrame = Median(starts.Bare) }, none, LoadAverage());
+        return [Row("start-up to the first frame, cold (ms)", cold), Row("start-up to the first frame, warm (ms)", warm)];
     }
 
     private static double MillisecondsToFirstFrame(string program, params string[] arguments)

@@ -20,6 +20,7 @@ public class StartupBenchmarks
     private const string FirstFrame = "first frame";
 
     private string _dataFolder = null!;
+    private string _bareDataFolder = null!;
     private Process? _running;
 
     [GlobalSetup]
@@ -28,13 +29,18 @@ public class StartupBenchmarks
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("The start-up benchmark opens windows and needs a display: run it through bench/startup.sh.");
         _dataFolder = Directory.CreateTempSubdirectory("vastrel-startup-").FullName;
+        _bareDataFolder = Directory.CreateTempSubdirectory("vastrel-startup-bare-").FullName;
     }
 
     [GlobalCleanup]
-    public void CleanUp() => Directory.Delete(_dataFolder, recursive: true);
+    public void CleanUp()
+    {
+        Directory.Delete(_dataFolder, recursive: true);
+        Directory.Delete(_bareDataFolder, recursive: true);
+    }
 
     [Benchmark(Baseline = true)]
-    public void BareWindow() => StartUntilFirstFrame(Program(BareWindowVariable));
+    public void BareWindow() => StartUntilFirstFrame(Program(BareWindowVariable), "--data-dir", _bareDataFolder);
 
     [Benchmark]
     public void Game() => StartUntilFirstFrame(Program(GameVariable), "--frames", "1", "--report-first-frame", "--data-dir", _dataFolder);

@@ -21,6 +21,21 @@ public sealed class ContentDeliveryTests
 
     private ContentDelivery Delivery => ContentDelivery.Of(_engine);
 
+    /// <summary>How long a piece may take to start and be made: the thread pool is shared with the tests beside this one.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>Steps frames a millisecond of real time apart until <paramref name="condition"/> holds; fails after <see cref="Patience"/>.</summary>
+    private void StepUntil(Func<bool> condition, string what)
+    {
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(waiting.Elapsed < Patience, $"After {Patience.TotalSeconds} s still not: {what}.");
+            Thread.Sleep(1);
+            _engine.Tick(1f / 60);
+        }
+    }
+
     [Fact]
     public void A_piece_starts_after_the_first_frame_and_arrives_at_the_first_frame_after_it_is_made_only_once()
     {
@@ -37,16 +52,12 @@ public sealed class ContentDeliveryTests
         _engine.Tick(1f / 60);
         Assert.False(started.Wait(50), "the making started before the first frame was drawn");
         _engine.Tick(1f / 60);
-        Assert.True(started.Wait(5000), "the making did not start after the first frame");
+        Assert.True(started.Wait(Patience), "the making did not start after the first frame");
         _engine.Tick(1f / 60);
         Assert.Empty(arrived);
 
         finish.Set();
-        for (var frame = 0; arrived.Count == 0 && frame < 5000; frame++)
-        {
-            Thread.Sleep(1);
-            _engine.Tick(1f / 60);
-        }
+        StepUntil(() => arrived.Count > 0, "the picture arrived");
         _engine.Tick(1f / 60);
 
         Assert.Equal(["painted"], arrived);
@@ -105,11 +116,7 @@ public sealed class ContentDeliveryTests
         Assert.Empty(arrived);
 
         finish.Set();
-        for (var frame = 0; frame < 5000 && arrived.Count == 0; frame++)
-        {
-            Thread.Sleep(1);
-            _engine.Tick(1f / 60);
-        }
+        StepUntil(() => arrived.Count > 0, "the menu music arrived");
         Assert.Equal(["theme"], arrived);
     }
 
@@ -129,11 +136,7 @@ public sealed class ContentDeliveryTests
             return "mirror";
         }, arrived.Add);
 
-        for (var frame = 0; frame < 5000 && !Delivery.IsStartUpComplete; frame++)
-        {
-            Thread.Sleep(1);
-            _engine.Tick(1f / 60);
-        }
+        StepUntil(() => Delivery.IsStartUpComplete, "the menu's content arrived");
         Assert.True(Delivery.IsStartUpComplete && !Delivery.IsComplete, "the menu's content is not all there, or the story's came with it");
         Assert.Equal(0, made);
         Assert.Equal(["bg_street"], arrived);
@@ -170,11 +173,7 @@ public sealed class ContentDeliveryTests
         _engine.Tick(1f / 60);
         Assert.False(gate.IsOpen);
         finish.Set();
-        for (var frame = 0; frame < 5000 && !gate.IsOpen; frame++)
-        {
-            Thread.Sleep(1);
-            _engine.Tick(1f / 60);
-        }
+        StepUntil(() => gate.IsOpen, "the story opened");
 
         Assert.True(gate.IsOpen);
         Assert.Equal(fails ? [] : ["bg_street"], arrived);

@@ -347,9 +347,7 @@ public sealed class MinigameFrameworkTests
         }
         Frames(240);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Engine.Tests.SteadyAllocation.Of(() => Frames(120), out _));
         Assert.NotEqual(start, piece.Position);
     }
 

@@ -54,4 +54,32 @@ public sealed class PostureFittingTests
         Assert.True(kneeDegrees < 8f, $"the knee is bent {kneeDegrees} degrees");
         Assert.InRange(thighDegrees - MathF.Atan2(0.37f, 1.2f) * 180f / MathF.PI, 0f, 4f);
     }
+
+    [Theory]
+    [InlineData("emPe")]
+    [InlineData("Nod")]
+    public void A_cake_carried_in_both_hands_rests_level_on_the_palms_before_the_carrier(string gesture)
+    {
+        var stage = new StageScene();
+        stage.Characters.SetCharOn("bal ON");
+        stage.Characters.SetAnimParameters("bal," + gesture);
+        var baltor = stage.Figure("Baltor");
+        var cake = baltor.CarriedInBothHands.Single();
+        cake.SetActive(true);
+        stage.Step(30);
+
+        var up = cake.Transform.Up;
+        Assert.True(Vector3.Dot(up, Vector3.UnitY) > 0.99f, $"the cake leans {MathF.Acos(Vector3.Dot(up, Vector3.UnitY)) * 180f / MathF.PI:F0} degrees");
+        var plate = cake.Transform.Position;
+        foreach (var elbow in new[] { baltor.ElbowLeft, baltor.ElbowRight })
+        {
+            var palm = elbow.FindChild("hand")!.Transform.TransformPoint(new Vector3(0, -baltor.Size.HandLength * 0.5f, 0));
+            var across = new Vector2(palm.X - plate.X, palm.Z - plate.Z).Length();
+            Assert.True(across < 0.17f, $"{elbow.Name}'s palm is {across:F2} m from the plate's middle, outside it");
+            Assert.InRange(plate.Y - palm.Y, 0f, 0.05f);
+        }
+        var body = baltor.Chest.Transform.Position;
+        var before = Vector3.Dot(plate - body, baltor.Root.Transform.Forward);
+        Assert.True(before > baltor.Size.TorsoDepth / 2 + 0.12f, $"the plate's middle is {before:F2} m in front of the chest: the cake is in the body");
+    }
 }

@@ -28,4 +28,7 @@ internal sealed class Figure
 
     /// <summary>The flaring clothes' parts on the thighs, which fold over the lap as the figure sits.</summary>
     public List<GameObject> LapFolds { get; } = new();
+
+    /// <summary>What the figure carries before it in both hands while it shows: the arms bend to hold it level on the palms.</summary>
+    public List<GameObject> CarriedInBothHands { get; } = new();
 }

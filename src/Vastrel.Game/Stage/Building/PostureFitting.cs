@@ -9,7 +9,7 @@ namespace Vastrel.Game.Stage.Building;
 /// hips come down (or up) onto the seat under them and its legs reach the floor or the step in front,
 /// knees bending as far as the seat's height asks, or hang from a seat too high for them; a lying figure rests on the bed. The fit follows the
 /// posture in: half sat down, it is half applied. Where the set has nothing to sit or lie on, the pose is
-/// left as the animation has it.
+/// left as the animation has it. A figure carrying something in both hands holds it out before it.
 /// </summary>
 internal sealed class PostureFitting : IFrameStep
 {
@@ -43,8 +43,39 @@ internal sealed class PostureFitting : IFrameStep
         {
             if (!figure.Root.ActiveInHierarchy) continue;
             if (FitSeat(figure, supports) + FitBed(figure, supports) < 0.01f) FitStanding(figure, supports);
+            FitCarrying(figure);
         }
     }
+
+    /// <summary>
+    /// A figure carrying something in both hands holds its forearms out before it, the thing resting level
+    /// on its palms between them, whatever the arms' own gesture.
+    /// </summary>
+    private static void FitCarrying(Figure figure)
+    {
+        var carried = figure.CarriedInBothHands.Find(thing => thing.ActiveSelf);
+        if (carried == null) return;
+        foreach (var (shoulder, side) in new[] { (figure.ShoulderLeft, 1f), (figure.ShoulderRight, -1f) })
+        {
+            TurnFurther(shoulder.Transform, CarryingShoulder);
+            shoulder.Transform.LocalRotation = Quaternion.Concatenate(shoulder.Transform.LocalRotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * CarryingInwards * MathF.PI / 180f));
+        }
+        foreach (var elbow in new[] { figure.ElbowLeft, figure.ElbowRight }) TurnFurther(elbow.Transform, CarryingElbow);
+        var left = figure.ElbowLeft.FindChild("hand")!.Transform;
+        var right = figure.ElbowRight.FindChild("hand")!.Transform;
+        var palms = (left.TransformPoint(Palm(figure)) + right.TransformPoint(Palm(figure))) / 2f;
+        carried.Transform.Position = palms + figure.Root.Transform.Up * (figure.Size.ArmRadius * 0.9f);
+        carried.Transform.Rotation = figure.Root.Transform.Rotation;
+    }
+
+    /// <summary>Degrees the arms swing further forwards, and the elbows bend further, to carry something before the figure.</summary>
+    private const float CarryingShoulder = -6f, CarryingElbow = -48f;
+
+    /// <summary>Degrees the arms come in towards each other, so that the hands meet the edges of what they carry.</summary>
+    private const float CarryingInwards = 24f;
+
+    /// <summary>The middle of the hand, in its joint's space.</summary>
+    private static Vector3 Palm(Figure figure) => new(0, -figure.Size.HandLength * 0.5f, 0);
 
     /// <summary>A standing figure stands on the step or the rug under it, not in it.</summary>
     private static void FitStanding(Figure figure, SupportSurfaces supports)

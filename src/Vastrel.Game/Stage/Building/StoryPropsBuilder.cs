@@ -12,7 +12,8 @@ namespace Vastrel.Game.Stage.Building;
 /// the bed and Sabet's cardboard box with the skirt in it; the envelope on the bathroom floor; in the hall
 /// the bunting, the cake on its table, the record player, the bunting fallen after the party and the
 /// suitcase by the door; the crooked sign on number nine's door; and what the characters hold: Tove's
-/// broken umbrella, the letter and the suitcase, Baltor's bag of cheese rolls, Odila's phone.
+/// broken umbrella, the letter and the suitcase, Baltor's bag of cheese rolls and the cake he carries in
+/// both hands, Odila's phone.
 /// Sabet's cane never leaves her hand.
 /// </summary>
 internal static class StoryPropsBuilder
@@ -49,6 +50,7 @@ internal static class StoryPropsBuilder
             Letter(Held(tove, right: true, "letter")),
             CarriedSuitcase(Held(tove, right: false, "suitcase_carried")),
             Rolls(Held(Cast("bal"), right: false, "rolls")),
+            CarriedCake(Cast("bal")),
             Phone(Held(Cast("odila"), right: true, "phone")),
         };
         Cane(Cast("sabet"));
@@ -157,6 +159,15 @@ internal static class StoryPropsBuilder
         Primitives.Add(prop, "top layer", PrimitiveMesh.Cylinder, new Vector3(0.025f, 0.15f, 0), new Vector3(0.24f, 0.08f, 0.24f), Color.FromHex("#f8f0e6"), new Vector3(0, 0, -9));
         Primitives.Add(prop, "letters", PrimitiveMesh.Cube, new Vector3(0.02f, 0.19f, 0.02f), new Vector3(0.14f, 0.012f, 0.03f), Color.FromHex("#c8463a"), new Vector3(0, 12, -9));
         Primitives.Add(prop, "cherry", PrimitiveMesh.Sphere, new Vector3(0.06f, 0.205f, -0.05f), new Vector3(0.035f), Color.FromHex("#c8202a"));
+        return prop;
+    }
+
+    /// <summary>The cake on its plate, carried before him in both hands, which hold it level.</summary>
+    private static GameObject CarriedCake(Figure figure)
+    {
+        var prop = Held(figure, right: true, "cake_carried");
+        figure.CarriedInBothHands.Add(prop);
+        Cake(prop);
         return prop;
     }
 
