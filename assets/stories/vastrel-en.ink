@@ -247,8 +247,8 @@ Tove goes behind the wardrobe door and tries on the skirt. #noname #particlestar
 When she steps out from behind the door, the skirt twirls by itself around her knees. #props:box_empty
 Ah. There it is. #name:Sabet #namer #bigface:bigface_sabet
 I was right. It was waiting for you. #bigface:none
-#char:odila ON #charPos:odila,-1.3,0,0.7 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
-#char:renka ON #charPos:renka,-0.9,0,0.6 #charRot:renka,0,90,0 #anim:renka,emPe
+#char:odila ON #charPos:odila,-1.3,0,1 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
+#char:renka ON #charPos:renka,-0.9,0,1.3 #charRot:renka,0,90,0 #anim:renka,emPe
 The door opens. Odila and Renka appear in the doorway, one above the other. #noname
 WOW. #name:Renka #namer #char_r:portrait_renka #textsize:84
 Tove. You look... you look like you. #name:Odila #namer #char_r:portrait_odila #textsize:none #bigface:bigface_odila

@@ -247,8 +247,8 @@ Tove vai para trás da porta do armário e experimenta a saia. #noname #particle
 Quando ela sai de trás da porta, a saia gira sozinha em volta dos joelhos. #props:box_empty
 Ah. Aí está. #name:Sabet #namer #bigface:bigface_sabet
 Eu tinha razão. Ela estava esperando você. #bigface:none
-#char:odila ON #charPos:odila,-1.3,0,0.7 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
-#char:renka ON #charPos:renka,-0.9,0,0.6 #charRot:renka,0,90,0 #anim:renka,emPe
+#char:odila ON #charPos:odila,-1.3,0,1 #charRot:odila,0,90,0 #charClothes:odila,cardigan,tshirt,trousers,glasses #anim:odila,emPe
+#char:renka ON #charPos:renka,-0.9,0,1.3 #charRot:renka,0,90,0 #anim:renka,emPe
 A porta se abre. Odila e Renka aparecem no vão, uma por cima da outra. #noname
 UAU. #name:Renka #namer #char_r:portrait_renka #textsize:84
 Tove. Você está... você está parecendo você. #name:Odila #namer #char_r:portrait_odila #textsize:none #bigface:bigface_odila

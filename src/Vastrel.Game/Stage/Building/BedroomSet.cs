@@ -27,7 +27,7 @@ internal static class BedroomSet
         // The front legs stand back under the seat, clear of a skirt that falls over its front edge.
         foreach (var (x, z) in new[] { (-0.2f, -0.2f), (0.2f, -0.2f), (-0.19f, 0.06f), (0.19f, 0.06f) })
             Primitives.Add(chair, "leg", PrimitiveMesh.Cylinder, new Vector3(x, 0.21f, z), new Vector3(0.04f, 0.42f, 0.04f), DarkWood);
-        var door = Primitives.Joint(props, "Bedroom Door", new Vector3(-2.05f, 0, 1.0f));
+        var door = Primitives.Joint(props, "Bedroom Door", new Vector3(-1.55f, 0, 1.05f));
         Primitives.Add(door, "panel", PrimitiveMesh.Cube, new Vector3(0, 1.0f, 0), new Vector3(0.06f, 2.0f, 0.85f), Color.FromHex("#b08a60"));
         Primitives.Add(door, "handle", PrimitiveMesh.Sphere, new Vector3(0.05f, 1.0f, -0.3f), new Vector3(0.06f), Brass);
         var table = Primitives.Joint(props, "Bedside Table", new Vector3(-0.65f, 0, -1.35f));
