@@ -1,7 +1,5 @@
 using Vastrel.Engine.Content;
 using Vastrel.Engine.Device;
-using Vastrel.Engine.Logging;
-using Vastrel.Game.Content;
 using Vastrel.Game.Story;
 using Vastrel.Game.Tests.Minigames;
 using Vastrel.Game.Tests.Support;
@@ -30,8 +28,7 @@ public sealed class BundledPlaythroughs
 
     public BundledPlaythroughs()
     {
-        var assets = GameAssets.FindFolder() ?? throw new InvalidOperationException("The game's assets folder was not found above the test binaries.");
-        var stories = StoryLibrary.Load(assets, new Log());
+        var stories = LineByLineWalk.BundledStories();
         var languages = new (SystemLanguage Device, string Text, TextAsset? Story)[]
         {
             (SystemLanguage.Portuguese, InkLocale.Portuguese, stories.Portuguese),

@@ -2,12 +2,9 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Device;
-using Vastrel.Engine.Logging;
 using Vastrel.Engine.Stage;
-using Vastrel.Game.Content;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Stage;
-using Vastrel.Game.Tests.Minigames;
 using Vastrel.Game.Tests.Playthrough;
 using Vastrel.Game.Tests.Support;
 
@@ -47,36 +44,23 @@ public sealed partial class PropCheckTests
     {
         var needs = Needs();
         Assert.NotEmpty(needs);
-        var assets = GameAssets.FindFolder() ?? throw new InvalidOperationException("The game's assets folder was not found above the test binaries.");
-        var stories = StoryLibrary.Load(assets, new Log());
-        var scripts = StoryMap.Explore(stories.English!.Text).CoveringPaths();
         var seen = new HashSet<string>();
-        // One way after another: the thread pool is left to the tests that wait on it.
-        var faults = scripts.SelectMany(script => FaultsAlong(stories, script, needs, seen)).Distinct().ToList();
+        var faults = LineByLineWalk.Faults(LineByLineWalk.BundledStories(), SystemLanguage.English, (game, line, found) => Look(game, line, found, needs, seen));
         faults.AddRange(needs.Where(need => !seen.Contains(need.Line)).Select(need => $"\"{need.Line}\" is never shown"));
 
         Assert.True(faults.Count == 0, $"{faults.Count} lines without their props:\n" + string.Join("\n", faults.Select(fault => "- " + fault)));
     }
 
-    private static List<string> FaultsAlong(StoryLibrary stories, StoryPath script, IReadOnlyList<Need> needs, HashSet<string> seen)
+    private static void Look(GameHarness game, ShownLine line, List<string> faults, IReadOnlyList<Need> needs, HashSet<string> seen)
     {
-        var game = new GameHarness(stories, SystemLanguage.English);
-        var faults = new List<string>();
-        void Look(ShownLine line)
-        {
-            if (needs.FirstOrDefault(need => need.Line == line.Text) is not { } need) return;
-            seen.Add(need.Line);
-            game.Step(30);
-            foreach (var name in need.Shows)
-                if (Prop(game, name) is not { } prop) faults.Add($"\"{line.Text}\": the stage has no prop named {name}");
-                else if (!Seen(game, prop)) faults.Add($"\"{line.Text}\": {name} is not in the picture");
-            foreach (var name in need.Gone)
-                if (Prop(game, name) is { ActiveInHierarchy: true }) faults.Add($"\"{line.Text}\": {name} is still on stage");
-        }
-        var player = new StoryPlayer(game) { MinigameWinner = new MinigamePlayer(), LineShown = Look };
-        var play = player.Play(script.Choices, "English", script.Name);
-        if (play.Failure != null) faults.Add($"script {script.Name}: {play.Failure}");
-        return faults;
+        if (needs.FirstOrDefault(need => need.Line == line.Text) is not { } need) return;
+        seen.Add(need.Line);
+        game.Step(30);
+        foreach (var name in need.Shows)
+            if (Prop(game, name) is not { } prop) faults.Add($"\"{line.Text}\": the stage has no prop named {name}");
+            else if (!Seen(game, prop)) faults.Add($"\"{line.Text}\": {name} is not in the picture");
+        foreach (var name in need.Gone)
+            if (Prop(game, name) is { ActiveInHierarchy: true }) faults.Add($"\"{line.Text}\": {name} is still on stage");
     }
 
     /// <summary>A prop the story names, or the object of that name a character holds.</summary>

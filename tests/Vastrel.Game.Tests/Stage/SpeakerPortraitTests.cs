@@ -1,10 +1,7 @@
 using Vastrel.Engine.Device;
-using Vastrel.Engine.Logging;
 using Vastrel.Engine.Stage;
-using Vastrel.Game.Content;
 using Vastrel.Game.Content.Art;
 using Vastrel.Game.Stage;
-using Vastrel.Game.Tests.Minigames;
 using Vastrel.Game.Tests.Playthrough;
 using Vastrel.Game.Tests.Support;
 
@@ -22,37 +19,25 @@ public sealed class SpeakerPortraitTests
     [InlineData(SystemLanguage.Portuguese)]
     public void Every_speaker_has_their_face_beside_their_name_and_no_one_gone_shows_theirs(SystemLanguage language)
     {
-        var assets = GameAssets.FindFolder() ?? throw new InvalidOperationException("The game's assets folder was not found above the test binaries.");
-        var stories = StoryLibrary.Load(assets, new Log());
-        var story = language == SystemLanguage.English ? stories.English! : stories.Portuguese!;
-        var faults = StoryMap.Explore(story.Text).CoveringPaths().SelectMany(script => FaultsAlong(stories, language, script)).Distinct().ToList();
+        var faults = LineByLineWalk.Faults(LineByLineWalk.BundledStories(), language, Look);
 
         Assert.True(faults.Count == 0, $"{faults.Count} lines with the wrong faces:\n" + string.Join("\n", faults.Select(fault => "- " + fault)));
     }
 
-    private static List<string> FaultsAlong(StoryLibrary stories, SystemLanguage language, StoryPath script)
+    private static void Look(GameHarness game, ShownLine line, List<string> faults)
     {
-        var game = new GameHarness(stories, language);
         var layers = game.Stage<InkSprite>();
-        var faults = new List<string>();
-        void Look(ShownLine line)
+        var plate = game.NamePlate;
+        var beside = game.TextBox.namePrefabL.GameObject.ActiveInHierarchy ? layers.CharL : layers.CharR;
+        foreach (var figure in game.StageObjects!.Characters)
         {
-            var plate = game.NamePlate;
-            var beside = game.TextBox.namePrefabL.GameObject.ActiveInHierarchy ? layers.CharL : layers.CharR;
-            foreach (var figure in game.StageObjects!.Characters)
-            {
-                var face = ArtLibrary.PortraitName(figure.Look);
-                var speaks = plate == figure.Root.Name;
-                if (speaks && line.Choices.Count == 0 && Shown(beside) != face)
-                    faults.Add($"\"{line.Text}\": {plate} speaks without their face beside the name plate");
-                if (!speaks && !figure.Root.ActiveSelf && (Shown(layers.CharL) == face || Shown(layers.CharR) == face))
-                    faults.Add($"\"{line.Text}\": {figure.Root.Name} has left, yet their face shows");
-            }
+            var face = ArtLibrary.PortraitName(figure.Look);
+            var speaks = plate == figure.Root.Name;
+            if (speaks && line.Choices.Count == 0 && Shown(beside) != face)
+                faults.Add($"\"{line.Text}\": {plate} speaks without their face beside the name plate");
+            if (!speaks && !figure.Root.ActiveSelf && (Shown(layers.CharL) == face || Shown(layers.CharR) == face))
+                faults.Add($"\"{line.Text}\": {figure.Root.Name} has left, yet their face shows");
         }
-        var player = new StoryPlayer(game) { MinigameWinner = new MinigamePlayer(), LineShown = Look };
-        var play = player.Play(script.Choices, language.ToString(), script.Name);
-        if (play.Failure != null) faults.Add($"script {script.Name}: {play.Failure}");
-        return faults;
     }
 
     private static string? Shown(SpriteRenderer layer) => layer.Color.A > 0 ? layer.Sprite?.Name : null;

@@ -1,13 +1,10 @@
 using Vastrel.Engine.Core;
 using Vastrel.Engine.Device;
-using Vastrel.Engine.Logging;
 using Vastrel.Engine.UI;
-using Vastrel.Game.Content;
 using Vastrel.Game.Menus;
 using Vastrel.Game.Stage;
 using Vastrel.Game.Stage.Building;
 using Vastrel.Game.Story;
-using Vastrel.Game.Tests.Minigames;
 using Vastrel.Game.Tests.Playthrough;
 using Vastrel.Game.Tests.Support;
 
@@ -37,40 +34,29 @@ public sealed class StagePlacementTests
     [Fact]
     public void Every_place_and_pose_the_story_uses_keeps_the_characters_clear_of_the_set_and_of_one_another()
     {
-        var assets = GameAssets.FindFolder() ?? throw new InvalidOperationException("The game's assets folder was not found above the test binaries.");
-        var stories = StoryLibrary.Load(assets, new Log());
-        var scripts = StoryMap.Explore(stories.English!.Text).CoveringPaths();
-        // One way after another: the thread pool is left to the tests that wait on it.
         var exitsSeen = new HashSet<string>();
-        var faults = scripts.SelectMany(script => FaultsAlong(stories, script, exitsSeen)).Distinct().ToList();
+        var faults = LineByLineWalk.Faults(LineByLineWalk.BundledStories(), SystemLanguage.English, (game, line, found) => Look(game, line, found, exitsSeen));
         faults.AddRange(Exits.Where(exit => !exitsSeen.Contains(exit.Line)).Select(exit => $"\"{exit.Line}…\" is never shown"));
 
         Assert.True(faults.Count == 0, $"{faults.Count} faults of placement:\n" + string.Join("\n", faults.Select(fault => "- " + fault)));
     }
 
-    private static List<string> FaultsAlong(StoryLibrary stories, StoryPath script, HashSet<string> exitsSeen)
+    /// <summary>A line looked at while its gestures play, then at rest.</summary>
+    private static void Look(GameHarness game, ShownLine line, List<string> faults, HashSet<string> exitsSeen)
     {
-        var game = new GameHarness(stories, SystemLanguage.English);
         var figures = game.StageObjects!.Characters;
-        var faults = new List<string>();
-        void Look(ShownLine line)
+        game.Step(GestureFrames);
+        var speaker = game.Master.GetStoryVar("name");
+        faults.AddRange(StagePlacement.Of(game.SceneController, figures).Faults(null).Select(fault => $"\"{line.Text}\": {fault}"));
+        game.Step(RestFrames);
+        faults.AddRange(StagePlacement.Of(game.SceneController, figures).Faults(speaker, DialogueTop(game)).Select(fault => $"\"{line.Text}\": {fault}"));
+        faults.AddRange(Undressed(game, figures).Select(fault => $"\"{line.Text}\": {fault}"));
+        foreach (var exit in Exits.Where(exit => line.Text.StartsWith(exit.Line, StringComparison.Ordinal)))
         {
-            var speaker = game.Master.GetStoryVar("name");
-            faults.AddRange(StagePlacement.Of(game.SceneController, figures).Faults(null).Select(fault => $"\"{line.Text}\": {fault}"));
-            game.Step(RestFrames);
-            faults.AddRange(StagePlacement.Of(game.SceneController, figures).Faults(speaker, DialogueTop(game)).Select(fault => $"\"{line.Text}\": {fault}"));
-            faults.AddRange(Undressed(game, figures).Select(fault => $"\"{line.Text}\": {fault}"));
-            foreach (var exit in Exits.Where(exit => line.Text.StartsWith(exit.Line, StringComparison.Ordinal)))
-            {
-                exitsSeen.Add(exit.Line);
-                if (figures.Any(figure => figure.Look.Name == exit.Gone && figure.Root.ActiveInHierarchy))
-                    faults.Add($"\"{line.Text}\": {exit.Gone} is still on stage");
-            }
+            exitsSeen.Add(exit.Line);
+            if (figures.Any(figure => figure.Look.Name == exit.Gone && figure.Root.ActiveInHierarchy))
+                faults.Add($"\"{line.Text}\": {exit.Gone} is still on stage");
         }
-        var player = new StoryPlayer(game) { MinigameWinner = new MinigamePlayer(), LineShown = line => { game.Step(GestureFrames); Look(line); } };
-        var play = player.Play(script.Choices, "English", script.Name);
-        if (play.Failure != null) faults.Add($"script {script.Name}: {play.Failure}");
-        return faults;
     }
 
     /// <summary>Each character on stage who does not wear what the story last dressed them in (as a dressing given while they were off stage is lost).</summary>
